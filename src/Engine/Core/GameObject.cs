@@ -1,0 +1,187 @@
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// A scene object: name, tag, layer, active flag, transform and components. An object made with
+/// the constructor belongs to no scene and serves as a template; <see cref="Scene.CreateObject"/>
+/// and <see cref="AddChild"/> make objects inside a scene.
+/// </summary>
+public sealed class GameObject : EngineObject
+{
+    readonly List<Component> components = new();
+    bool activeSelfFlag = true;
+    bool activeInHierarchyCache;
+    /// <summary>Whether the activation hooks have run for the current active state (they do not in a scene still being built).</summary>
+    internal bool hooksActive;
+    internal long creationOrder;
+
+    public GameObject(string name)
+    {
+        this.name = name;
+        Transform = new Transform(this);
+    }
+
+    public override string name { get; set; }
+    public string tag { get; set; } = "Untagged";
+
+    /// <summary>Physics layer 0-31.</summary>
+    public int layer { get; set; }
+
+    public Transform Transform { get; }
+    public Scene? Scene { get; private set; }
+
+    public bool activeSelf => activeSelfFlag;
+
+    /// <summary>Active itself and all its parents are.</summary>
+    public bool activeInHierarchy => Scene is not null && !removed && activeInHierarchyCache;
+
+    public bool CompareTag(string t) => tag == t;
+
+    public IReadOnlyList<Component> Components => components;
+    internal int IndexOf(Component c) => components.IndexOf(c);
+    internal Component ComponentAt(int index) => components[index];
+
+    /// <summary>Makes a child object in the same scene (or template).</summary>
+    public GameObject AddChild(string childName)
+    {
+        var child = new GameObject(childName) { layer = layer };
+        child.Transform.SetParent(Transform, false);
+        return child;
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+        if (Scene is not null) Scene.Runtime.Lifecycle.ComponentAdded(this, component);
+        return component;
+    }
+
+    internal void RemoveComponentEntry(Component c) => components.Remove(c);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.removed) return t;
+        return null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.removed) list.Add(t);
+        return list.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchyOrTemplate) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchyOrTemplate) return;
+        foreach (var c in components)
+            if (c is T t && !c.removed) list.Add(t);
+        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+    }
+
+    bool activeInHierarchyOrTemplate => Scene is null ? activeSelfFlag : activeInHierarchy;
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.parent)
+        {
+            var c = t.GameObject.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Activates or deactivates the object. The activation and deactivation hooks of its enabled
+    /// components (and of its children whose state changes) run at once, inside this call.
+    /// </summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelfFlag == value) return;
+        activeSelfFlag = value;
+        if (Scene is { IsLoaded: true }) Scene.Runtime.Lifecycle.RefreshActivity(this);
+        else RefreshHierarchyCacheQuietly();
+    }
+
+    internal bool ComputeActiveInHierarchy()
+    {
+        var p = Transform.parent;
+        return activeSelfFlag && (p is null || p.GameObject.activeInHierarchyCache);
+    }
+
+    internal void SetHierarchyCache(bool v) => activeInHierarchyCache = v;
+
+    internal void RefreshHierarchyCacheQuietly()
+    {
+        activeInHierarchyCache = ComputeActiveInHierarchy();
+        foreach (var c in Transform.Children) c.GameObject.RefreshHierarchyCacheQuietly();
+    }
+
+    internal void OnParentChanged()
+    {
+        var parentScene = Transform.parent?.GameObject.Scene;
+        if (parentScene is not null && Scene is null) AttachTo(parentScene);
+        else if (Scene is { IsLoaded: true }) Scene.Runtime.Lifecycle.RefreshActivity(this);
+        else RefreshHierarchyCacheQuietly();
+    }
+
+    /// <summary>Puts this object and its subtree into a scene; in a loaded scene its components wake.</summary>
+    internal void AttachTo(Scene scene)
+    {
+        SetSceneRecursive(scene);
+        if (scene.IsLoaded) scene.Runtime.Lifecycle.RefreshActivity(this);
+        else RefreshHierarchyCacheQuietly();
+    }
+
+    void SetSceneRecursive(Scene scene)
+    {
+        Scene = scene;
+        scene.Register(this);
+        foreach (var child in Transform.Children) child.GameObject.SetSceneRecursive(scene);
+    }
+
+    internal void MoveToScene(Scene scene) => Scene = scene;
+
+    /// <summary>Calls every method of that name on this object's components; nobody answering is no error.</summary>
+    public void SendMessage(string methodName, object? argument = null)
+    {
+        foreach (var c in components.ToArray())
+        {
+            if (c.removed) continue;
+            var m = MethodCache.Find(c.GetType(), methodName, argument is not null);
+            if (m is null) continue;
+            MethodCache.Invoke(m, c, m.GetParameters().Length == 0 ? null : [argument]);
+        }
+    }
+
+    /// <summary>Sends the message to this object and every object below it.</summary>
+    public void BroadcastMessage(string methodName, object? argument = null)
+    {
+        SendMessage(methodName, argument);
+        foreach (var child in Transform.Children.ToArray()) child.GameObject.BroadcastMessage(methodName, argument);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// The clock of the game. One global time scale, kept across scene changes; at 0 nothing scaled
+/// moves. Game time is kept in double precision so long sessions do not drift.
+/// </summary>
+public sealed class GameTime
+{
+    public const float FixedStep = 0.02f;
+    /// <summary>Longest real time one frame may account for, so a stall does not explode the simulation.</summary>
+    public const float MaxFrameTime = 1f / 3f;
+
+    float scale = 1f;
+    internal double gameTime;
+    internal double unscaledClock;
+    internal double fixedTime;
+    internal float frameDelta;
+    internal float unscaledFrameDelta;
+    internal bool inFixedStep;
+
+    /// <summary>Global factor on game time; negative values are taken as 0.</summary>
+    public float timeScale
+    {
+        get => scale;
+        set => scale = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    /// <summary>Scaled seconds of this frame; inside a physics-step hook, the fixed step.</summary>
+    public float deltaTime => inFixedStep ? FixedStep : frameDelta;
+
+    public float unscaledDeltaTime => unscaledFrameDelta;
+    public float fixedDeltaTime => FixedStep;
+
+    /// <summary>Scaled seconds since the runtime started; inside a physics-step hook, the time of that step.</summary>
+    public float time => (float)(inFixedStep ? fixedTime : gameTime);
+
+    public double timeAsDouble => gameTime;
+    public float unscaledTime => (float)unscaledClock;
+    public float realtimeSinceStartup => (float)unscaledClock;
+    public int frameCount { get; internal set; }
+}

@@ -1,0 +1,200 @@
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Wakes, enables, starts, disables and removes components, and keeps the lists the frame loop
+/// walks. Every hook call goes through <see cref="Guard"/> so one faulty behaviour is logged and
+/// the frame goes on.
+/// </summary>
+internal sealed class Lifecycle
+{
+    readonly Runtime runtime;
+    long nextOrder;
+    readonly List<Component> pendingStart = new();
+    internal readonly List<Component> updaters = new();
+    internal readonly List<Component> fixedUpdaters = new();
+    internal readonly List<Component> lateUpdaters = new();
+    readonly List<EngineObject> pendingRemoval = new();
+    bool listsDirty;
+
+    public Lifecycle(Runtime runtime) => this.runtime = runtime;
+
+    public void Guard(Component c, Action call, string hook)
+    {
+        if (runtime.HookFailures == HookFailurePolicy.Throw)
+        {
+            call();
+            return;
+        }
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            runtime.Log.LogError($"{c.GetType().Name} on '{(c.IsRemoved ? "removed object" : c.name)}' failed in {hook}: {e}");
+        }
+    }
+
+    public void ObjectCreated(GameObject go) => go.creationOrder = nextOrder++;
+
+    public void ComponentAdded(GameObject go, Component c)
+    {
+        c.creationOrder = nextOrder++;
+        Register(c);
+        if (go.Scene is { IsLoaded: true } && go.activeInHierarchy) Enable(c);
+    }
+
+    void Register(Component c)
+    {
+        var mask = HookMasks.Of(c.GetType());
+        if ((mask & HookMask.Update) != 0) updaters.Add(c);
+        if ((mask & HookMask.FixedUpdate) != 0) fixedUpdaters.Add(c);
+        if ((mask & HookMask.LateUpdate) != 0) lateUpdaters.Add(c);
+    }
+
+    /// <summary>Registers the components of an object that just joined a scene.</summary>
+    public void RegisterComponents(GameObject go)
+    {
+        foreach (var c in go.Components)
+        {
+            c.creationOrder = nextOrder++;
+            Register(c);
+        }
+    }
+
+    /// <summary>Wakes (once) and enables a component of an active object.</summary>
+    public void Enable(Component c)
+    {
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Guard(c, c.Awake, "Awake");
+        }
+        if (!c.enabled || !c.GameObject.activeInHierarchy || c.enableHookRan || c.removed) return;
+        c.enableHookRan = true;
+        Guard(c, c.OnEnable, "OnEnable");
+        if (!c.started) pendingStart.Add(c);
+    }
+
+    public void Disable(Component c)
+    {
+        if (!c.enableHookRan) return;
+        c.enableHookRan = false;
+        Guard(c, c.OnDisable, "OnDisable");
+    }
+
+    /// <summary>
+    /// Brings the subtree's hierarchy-active flags up to date, running the hooks of every object
+    /// whose state changed: wake and enable when it became active, disable and stop routines
+    /// when it became inactive.
+    /// </summary>
+    public void RefreshActivity(GameObject go)
+    {
+        bool now = go.ComputeActiveInHierarchy();
+        bool was = go.hooksActive;
+        go.SetHierarchyCache(now);
+        go.hooksActive = now;
+        if (now && !was)
+        {
+            foreach (var c in go.Components.ToArray())
+            {
+                if (!go.activeInHierarchy) break;
+                if (c.enabled || !c.awoken) Enable(c);
+            }
+        }
+        else if (!now && was)
+        {
+            foreach (var c in go.Components.ToArray()) Disable(c);
+            runtime.Routines.StopAllOf(go);
+        }
+        foreach (var child in go.Transform.Children.ToArray()) RefreshActivity(child.GameObject);
+    }
+
+    /// <summary>Start hooks of components that became active and enabled, in creation order.</summary>
+    public void RunStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        var batch = pendingStart.ToArray();
+        pendingStart.Clear();
+        Array.Sort(batch, (a, b) => a.creationOrder.CompareTo(b.creationOrder));
+        foreach (var c in batch)
+        {
+            if (c.started || !c.isActiveAndEnabled) continue;
+            c.started = true;
+            Guard(c, c.Start, "Start");
+        }
+    }
+
+    public void RunHook(List<Component> list, Action<Component> hook, string name)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.removed || !c.started || !c.isActiveAndEnabled) continue;
+            Guard(c, () => hook(c), name);
+        }
+    }
+
+    public void RequestRemoval(EngineObject target)
+    {
+        if (target.removed || target.removalPending) return;
+        target.removalPending = true;
+        pendingRemoval.Add(target);
+    }
+
+    /// <summary>End of frame: removals take effect.</summary>
+    public void FlushRemovals()
+    {
+        while (pendingRemoval.Count > 0)
+        {
+            var batch = pendingRemoval.ToArray();
+            pendingRemoval.Clear();
+            foreach (var target in batch)
+            {
+                switch (target)
+                {
+                    case GameObject go: RemoveObjectNow(go); break;
+                    case Component c: RemoveComponentNow(c); break;
+                }
+            }
+        }
+        if (listsDirty) Compact();
+    }
+
+    public void RemoveObjectNow(GameObject go)
+    {
+        if (go.removed) return;
+        foreach (var child in go.Transform.Children.ToArray()) RemoveObjectNow(child.GameObject);
+        foreach (var c in go.Components.ToArray()) RemoveComponentNow(c, detach: false);
+        runtime.Routines.StopAllOf(go);
+        go.Transform.DetachFromParentForRemoval();
+        go.Scene?.Unregister();
+        go.removed = true;
+        go.Transform.removed = true;
+    }
+
+    void RemoveComponentNow(Component c, bool detach = true)
+    {
+        if (c.removed) return;
+        if (c.GameObject.Scene is not null)
+        {
+            Disable(c);
+            if (c.awoken) Guard(c, c.OnDestroy, "OnDestroy");
+        }
+        runtime.Routines.StopAll(c);
+        runtime.DelayedCalls.Cancel(c, null);
+        c.removed = true;
+        if (detach) c.GameObject.RemoveComponentEntry(c);
+        listsDirty = true;
+    }
+
+    void Compact()
+    {
+        updaters.RemoveAll(c => c.removed);
+        fixedUpdaters.RemoveAll(c => c.removed);
+        lateUpdaters.RemoveAll(c => c.removed);
+        pendingStart.RemoveAll(c => c.removed);
+        listsDirty = false;
+    }
+}

@@ -1,0 +1,82 @@
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// The objects of one loaded (or loading) scene, in creation order. While a scene is being built
+/// for an asynchronous load it is not loaded: its objects exist but none of their hooks run until
+/// it takes over.
+/// </summary>
+public sealed class Scene
+{
+    readonly List<GameObject> objects = new();
+    bool objectsDirty;
+
+    internal Scene(Runtime runtime, string name, int buildIndex)
+    {
+        Runtime = runtime;
+        this.name = name;
+        this.buildIndex = buildIndex;
+    }
+
+    public Runtime Runtime { get; }
+    public string name { get; }
+    public int buildIndex { get; }
+    public bool IsLoaded { get; internal set; }
+
+    /// <summary>Per-scene data that engine systems keep (physics world, navigation grid, render settings).</summary>
+    public Dictionary<Type, object> Services { get; } = new();
+
+    public T GetService<T>(Func<Scene, T> create) where T : class
+    {
+        if (Services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = create(this);
+        Services[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>Creates an object at the root of this scene, or under <paramref name="parent"/>.</summary>
+    public GameObject CreateObject(string objectName, Transform? parent = null)
+    {
+        var go = new GameObject(objectName);
+        if (parent is not null)
+        {
+            go.layer = parent.GameObject.layer;
+            go.Transform.SetParent(parent, false);
+            if (go.Scene is null) go.AttachTo(this);
+        }
+        else go.AttachTo(this);
+        return go;
+    }
+
+    internal void Register(GameObject go)
+    {
+        Runtime.Lifecycle.ObjectCreated(go);
+        Runtime.Lifecycle.RegisterComponents(go);
+        objects.Add(go);
+    }
+
+    internal void Adopt(GameObject go)
+    {
+        objects.Add(go);
+        go.MoveToScene(this);
+    }
+
+    internal void Unregister() => objectsDirty = true;
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            if (objectsDirty)
+            {
+                objects.RemoveAll(o => o.removed || !ReferenceEquals(o.Scene, this));
+                objectsDirty = false;
+            }
+            return objects;
+        }
+    }
+
+    internal void Release(GameObject go) => objects.Remove(go);
+
+    public IEnumerable<GameObject> RootObjects => Objects.Where(o => o.Transform.parent is null && !o.removed);
+}

@@ -1,0 +1,73 @@
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Runs one frame of the engine in a fixed order:
+/// 1 input; 2 clocks; 3 start hooks; 4 fixed physics steps (hooks, then the world, then contacts);
+/// 5 frame steps; 6 delayed calls, then routines; 7 animation; 8 late steps; 9 render, then
+/// end-of-frame routines; 10 removals and scene changes.
+/// </summary>
+public sealed class FrameLoop
+{
+    const int MaxPhysicsStepsPerFrame = 8;
+    double physicsAccumulator;
+
+    public FrameLoop(Runtime runtime) => Runtime = runtime;
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        var rt = Runtime;
+        var time = rt.Time;
+        var life = rt.Lifecycle;
+
+        rt.Input.Poll();
+        foreach (var s in rt.Systems) s.AfterInput();
+
+        float real = Math.Clamp(realSeconds, 0f, GameTime.MaxFrameTime);
+        time.frameCount++;
+        time.unscaledFrameDelta = real;
+        time.unscaledClock += real;
+        time.frameDelta = real * time.timeScale;
+        time.gameTime += time.frameDelta;
+
+        life.RunStarts();
+
+        physicsAccumulator += time.frameDelta;
+        int steps = 0;
+        while (physicsAccumulator >= GameTime.FixedStep - 1e-7 && steps < MaxPhysicsStepsPerFrame)
+        {
+            physicsAccumulator -= GameTime.FixedStep;
+            time.fixedTime += GameTime.FixedStep;
+            time.inFixedStep = true;
+            try
+            {
+                life.RunHook(life.fixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
+                foreach (var s in rt.Systems) s.PhysicsStep(GameTime.FixedStep);
+            }
+            finally
+            {
+                time.inFixedStep = false;
+            }
+            steps++;
+        }
+        if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = Math.Min(physicsAccumulator, GameTime.FixedStep);
+
+        life.RunHook(life.updaters, static c => c.Update(), "Update");
+
+        rt.DelayedCalls.RunDue();
+        rt.Routines.ResumeFrameWaits();
+
+        foreach (var s in rt.Systems) s.AnimationStep(time.frameDelta);
+
+        life.RunHook(life.lateUpdaters, static c => c.LateUpdate(), "LateUpdate");
+
+        rt.Renderer.Render(rt);
+        rt.Routines.ResumeEndOfFrame();
+
+        life.FlushRemovals();
+        rt.Scenes.EndOfFrame();
+        life.FlushRemovals();
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// All engine state of one running game: clock, store, scenes, input, log, delayed calls and
+/// routines, and the systems the frame loop drives. Components reach it through their scene.
+/// </summary>
+public sealed class Runtime
+{
+    readonly List<IFrameSystem> systems = new();
+
+    public Runtime(SceneCatalogue catalogue, RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        HookFailures = options.HookFailures;
+        Log = new EngineLog();
+        Time = new GameTime();
+        Random = new RandomSource(options.RandomSeed);
+        Prefs = new Preferences(options.PreferencesPath, Log);
+        Input = new InputState(options.Bindings ?? InputBindings.CreateDefault());
+        Lifecycle = new Lifecycle(this);
+        DelayedCalls = new DelayedCalls(this);
+        Routines = new Routines(this);
+        Scenes = new SceneManager(this, catalogue);
+    }
+
+    public HookFailurePolicy HookFailures { get; }
+    public EngineLog Log { get; }
+    public GameTime Time { get; }
+    public RandomSource Random { get; }
+    public Preferences Prefs { get; }
+    public InputState Input { get; }
+    public SceneManager Scenes { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public Routines Routines { get; }
+    public ScreenInfo Screen { get; } = new();
+    public IRenderer Renderer { get; set; } = new NullRenderer();
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Set when the game asked to quit; the window backend closes at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    public IReadOnlyList<IFrameSystem> Systems => systems;
+
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
+
+    internal void SceneUnloaded(Scene scene)
+    {
+        foreach (var s in systems) s.SceneUnloaded(scene);
+    }
+
+    /// <summary>Copies a template (or a live object) into a scene; see <see cref="TemplateCopier"/>.</summary>
+    public GameObject Instantiate(GameObject template, Scene scene, Transform? parent, Vector3? position, Quaternion? rotation)
+    {
+        var copy = TemplateCopier.Copy(template);
+        if (template.Scene is not null) copy.name = template.name + "(Clone)";
+        if (parent is not null) copy.Transform.SetParent(parent, false);
+        if (position is { } p) copy.Transform.position = p;
+        if (rotation is { } r) copy.Transform.rotation = r;
+        if (copy.Scene is null) copy.AttachTo(scene);
+        return copy;
+    }
+
+    /// <summary>Removes an object or component at the end of the frame, or after a scaled delay.</summary>
+    public void Remove(EngineObject target, float delay = 0f)
+    {
+        if (target is Transform t) target = t.GameObject;
+        if (delay <= 0f)
+        {
+            Lifecycle.RequestRemoval(target);
+            return;
+        }
+        var owner = target switch
+        {
+            Component c => c,
+            GameObject g => g.Components.FirstOrDefault() ?? g.AddComponent<RemovalMarker>(),
+            _ => null,
+        };
+        if (owner is null) return;
+        DelayedCalls.Schedule(owner, () => Lifecycle.RequestRemoval(target), delay);
+    }
+
+    /// <summary>Tells every component that the app lost or regained the player's focus.</summary>
+    public void NotifyApplicationPause(bool paused) =>
+        ForEveryComponent(c => c.OnApplicationPause(paused), "OnApplicationPause");
+
+    /// <summary>Tells every component that the app is about to quit.</summary>
+    public void NotifyApplicationQuit() => ForEveryComponent(c => c.OnApplicationQuit(), "OnApplicationQuit");
+
+    void ForEveryComponent(Action<Component> hook, string name)
+    {
+        var all = new List<Component>();
+        if (Scenes.HasActiveScene)
+            foreach (var o in Scenes.ActiveScene.Objects) all.AddRange(o.Components);
+        foreach (var o in Scenes.Persistent.Objects) all.AddRange(o.Components);
+        foreach (var c in all)
+            if (!c.removed && c.isActiveAndEnabled) Lifecycle.Guard(c, () => hook(c), name);
+    }
+}

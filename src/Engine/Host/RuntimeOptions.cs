@@ -1,0 +1,11 @@
+namespace Steelhammer.Engine;
+
+/// <summary>How a runtime is set up: where the store lives, how hook failures are handled, the random seed.</summary>
+public sealed record RuntimeOptions
+{
+    /// <summary>Path of the preferences file; null keeps the store in memory.</summary>
+    public string? PreferencesPath { get; init; }
+    public HookFailurePolicy HookFailures { get; init; } = HookFailurePolicy.Log;
+    public int RandomSeed { get; init; } = 12345;
+    public InputBindings? Bindings { get; init; }
+}

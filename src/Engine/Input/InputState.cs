@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// This frame's input: what went down, is held and came up, the pointer, and the named axes and
+/// buttons of <see cref="InputBindings"/>, to which the on-screen controls add their own values.
+/// </summary>
+public sealed class InputState
+{
+    RawInput current = new();
+    RawInput previous = new();
+    readonly Dictionary<string, float> virtualAxes = new(StringComparer.Ordinal);
+    readonly HashSet<string> virtualHeld = new(StringComparer.Ordinal);
+    readonly HashSet<string> virtualHeldBefore = new(StringComparer.Ordinal);
+    readonly HashSet<string> virtualPending = new(StringComparer.Ordinal);
+
+    public InputState(InputBindings bindings) => Bindings = bindings;
+
+    public InputBindings Bindings { get; }
+    public IInputSource Source { get; set; } = new NoInput();
+
+    /// <summary>True when the pointer was taken by a user-interface element this frame, so the world should ignore clicks.</summary>
+    public bool pointerOverUi { get; set; }
+
+    /// <summary>Start of a frame: the old state becomes the previous one and the source is read.</summary>
+    internal void Poll()
+    {
+        (previous, current) = (current, previous);
+        current.Clear();
+        current.pointer = previous.pointer;
+        Source.Read(current);
+        virtualHeldBefore.Clear();
+        virtualHeldBefore.UnionWith(virtualHeld);
+        virtualHeld.Clear();
+        virtualHeld.UnionWith(virtualPending);
+        pointerOverUi = false;
+    }
+
+    public bool GetKey(Key k) => current.keys.Contains(k);
+    public bool GetKeyDown(Key k) => current.keys.Contains(k) && !previous.keys.Contains(k);
+    public bool GetKeyUp(Key k) => !current.keys.Contains(k) && previous.keys.Contains(k);
+    public bool anyKeyDown => current.keys.Any(k => !previous.keys.Contains(k)) ||
+                              current.mouseButtons.Any(b => !previous.mouseButtons.Contains(b));
+
+    public bool GetMouseButton(MouseButton b) => current.mouseButtons.Contains(b);
+    public bool GetMouseButtonDown(MouseButton b) => current.mouseButtons.Contains(b) && !previous.mouseButtons.Contains(b);
+    public bool GetMouseButtonUp(MouseButton b) => !current.mouseButtons.Contains(b) && previous.mouseButtons.Contains(b);
+
+    /// <summary>Pointer position in window pixels, origin top left.</summary>
+    public Vector2 mousePosition => current.pointer;
+    public Vector2 mouseDelta => current.pointerDelta;
+    public float mouseWheel => current.wheel;
+
+    public bool GetGamepadButton(GamepadButton b) => current.gamepadButtons.Contains(b);
+    public bool GetGamepadButtonDown(GamepadButton b) => current.gamepadButtons.Contains(b) && !previous.gamepadButtons.Contains(b);
+
+    // ---- named axes and buttons ----------------------------------------------------------------
+
+    /// <summary>The value of a named axis from -1 to 1 (look axes may exceed it with fast mouse movement).</summary>
+    public float GetAxis(string name) => GetAxisRaw(name);
+
+    public float GetAxisRaw(string name)
+    {
+        float best = virtualAxes.GetValueOrDefault(name);
+        var a = Bindings.FindAxis(name);
+        if (a is null) return best;
+        foreach (var (neg, pos) in a.keys)
+        {
+            float v = (GetKey(pos) ? 1f : 0f) - (GetKey(neg) ? 1f : 0f);
+            if (MathF.Abs(v) > MathF.Abs(best)) best = v;
+        }
+        if (a.pad is { } pad && current.gamepadAxes.TryGetValue(pad, out var pv) && MathF.Abs(pv) > 0.15f)
+        {
+            pv = a.padInverted ? -pv : pv;
+            if (MathF.Abs(pv) > MathF.Abs(best)) best = pv;
+        }
+        if (a.mouseAxis != 0 && GetMouseButton(Bindings.LookButton))
+        {
+            float mv = (a.mouseAxis == 1 ? current.pointerDelta.X : -current.pointerDelta.Y) * a.mouseSensitivity;
+            if (MathF.Abs(mv) > MathF.Abs(best)) best = mv;
+        }
+        return best;
+    }
+
+    public bool GetButton(string name) => ButtonHeld(name, current) || virtualHeld.Contains(name);
+
+    public bool GetButtonDown(string name) =>
+        (ButtonHeld(name, current) && !ButtonHeld(name, previous)) ||
+        (virtualHeld.Contains(name) && !virtualHeldBefore.Contains(name));
+
+    public bool GetButtonUp(string name) =>
+        (!ButtonHeld(name, current) && ButtonHeld(name, previous)) ||
+        (!virtualHeld.Contains(name) && virtualHeldBefore.Contains(name));
+
+    bool ButtonHeld(string name, RawInput state)
+    {
+        var b = Bindings.FindButton(name);
+        if (b is null) return false;
+        foreach (var k in b.keys) if (state.keys.Contains(k)) return true;
+        foreach (var m in b.mouse)
+            if (state.mouseButtons.Contains(m) && !(m == MouseButton.Left && pointerOverUiFor(state))) return true;
+        foreach (var p in b.pad) if (state.gamepadButtons.Contains(p)) return true;
+        if (b.padTrigger is { } t && state.gamepadAxes.TryGetValue(t, out var v) && v > 0.5f) return true;
+        return false;
+    }
+
+    bool pointerOverUiFor(RawInput state) => ReferenceEquals(state, current) && pointerOverUi;
+
+    // ---- on-screen controls -------------------------------------------------------------------
+
+    /// <summary>The on-screen stick writes its axes here every frame (0 when released).</summary>
+    public void SetVirtualAxis(string name, float value) => virtualAxes[name] = Mathx.Clamp(value, -1f, 1f);
+
+    /// <summary>An on-screen button is held (or released); the change shows from the next frame on.</summary>
+    public void SetVirtualButton(string name, bool held)
+    {
+        if (held) virtualPending.Add(name);
+        else virtualPending.Remove(name);
+    }
+}

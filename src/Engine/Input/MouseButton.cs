@@ -1,0 +1,8 @@
+namespace Steelhammer.Engine;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,30 @@
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// An asynchronous scene load. Progress goes up to 0.9 while activation is held back; once
+/// activation is allowed the new scene takes over at the end of that frame and the load is done.
+/// </summary>
+public sealed class SceneLoad
+{
+    internal SceneLoad(string sceneName, int buildIndex)
+    {
+        this.sceneName = sceneName;
+        this.buildIndex = buildIndex;
+    }
+
+    public string sceneName { get; }
+    public int buildIndex { get; }
+
+    /// <summary>0 to 0.9 while loading or waiting for activation; 1 when done.</summary>
+    public float progress { get; internal set; }
+
+    public bool isDone { get; internal set; }
+
+    /// <summary>While false the loaded scene waits at progress 0.9.</summary>
+    public bool allowSceneActivation { get; set; } = true;
+
+    /// <summary>The load named a scene that the catalogue does not have; it never completes.</summary>
+    public bool failed { get; internal set; }
+
+    internal Scene? built;
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Runs timed routines. A routine runs at once up to its first wait; afterwards it resumes after
+/// the frame's delayed calls (scaled waits, one-frame waits, conditions) or after drawing (end of
+/// frame). Routines stop with their component, when their object is deactivated, or on request.
+/// </summary>
+public sealed class Routines
+{
+    const double Epsilon = 1e-6;
+    readonly Runtime runtime;
+    readonly List<Routine> running = new();
+
+    internal Routines(Runtime runtime) => this.runtime = runtime;
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body);
+        if (owner.removed || !owner.GameObject.activeInHierarchy)
+        {
+            runtime.Log.LogWarning($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!");
+            r.IsDone = true;
+            return r;
+        }
+        running.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    internal void Stop(Routine r)
+    {
+        r.IsDone = true;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var r in running)
+            if (ReferenceEquals(r.Owner, owner)) r.IsDone = true;
+    }
+
+    internal void StopAllOf(GameObject go)
+    {
+        foreach (var r in running)
+            if (ReferenceEquals(r.Owner.GameObject, go)) r.IsDone = true;
+    }
+
+    public int RunningCount => running.Count(r => !r.IsDone);
+
+    /// <summary>Resumes routines whose scaled, realtime, one-frame or condition waits have passed.</summary>
+    internal void ResumeFrameWaits() => Resume(endOfFrame: false);
+
+    /// <summary>Resumes routines that wait for the end of the frame.</summary>
+    internal void ResumeEndOfFrame() => Resume(endOfFrame: true);
+
+    void Resume(bool endOfFrame)
+    {
+        if (running.Count == 0) return;
+        foreach (var r in running.ToArray())
+        {
+            if (r.IsDone || r.endOfFrame != endOfFrame || !Ready(r)) continue;
+            Advance(r);
+        }
+        running.RemoveAll(r => r.IsDone);
+    }
+
+    bool Ready(Routine r)
+    {
+        var t = runtime.Time;
+        return r.wait switch
+        {
+            null => t.frameCount > r.resumeAfterFrame,
+            WaitForSeconds => t.gameTime + Epsilon >= r.waitUntil,
+            WaitForSecondsRealtime => t.unscaledClock + Epsilon >= r.waitUntil,
+            WaitForEndOfFrame => true,
+            WaitUntil w => w.Condition(),
+            Routine other => other.IsDone,
+            SceneLoad load => load.isDone,
+            _ => t.frameCount > r.resumeAfterFrame,
+        };
+    }
+
+    void Advance(Routine r)
+    {
+        var owner = r.Owner;
+        runtime.Lifecycle.Guard(owner, () => Step(r), "coroutine");
+    }
+
+    void Step(Routine r)
+    {
+        try
+        {
+            while (!r.IsDone)
+            {
+                if (r.stack.Count == 0) { r.IsDone = true; return; }
+                var top = r.stack.Peek();
+                if (!top.MoveNext())
+                {
+                    r.stack.Pop();
+                    continue;
+                }
+                var y = top.Current;
+                if (y is IEnumerator nested)
+                {
+                    r.stack.Push(nested);
+                    continue;
+                }
+                SetWait(r, y);
+                return;
+            }
+        }
+        catch
+        {
+            r.IsDone = true;
+            throw;
+        }
+    }
+
+    void SetWait(Routine r, object? y)
+    {
+        var t = runtime.Time;
+        r.wait = y;
+        r.endOfFrame = y is WaitForEndOfFrame;
+        r.resumeAfterFrame = t.frameCount;
+        r.waitUntil = y switch
+        {
+            WaitForSeconds w => t.gameTime + w.Seconds,
+            WaitForSecondsRealtime w => t.unscaledClock + w.Seconds,
+            _ => 0,
+        };
+    }
+}

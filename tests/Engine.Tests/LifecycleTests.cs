@@ -1,0 +1,135 @@
+namespace Steelhammer.Engine.Tests;
+
+public class LifecycleTests
+{
+    static (TestWorld world, List<string> journal) WorldWith(params string[] labels)
+    {
+        var journal = new List<string>();
+        var world = new TestWorld(scene =>
+        {
+            foreach (var l in labels)
+            {
+                var r = scene.CreateObject(l).AddComponent<Recorder>();
+                r.label = l;
+                r.journal = journal;
+            }
+        });
+        return (world, journal);
+    }
+
+    [Fact]
+    public void First_frame_runs_wake_enable_then_start_physics_frame_and_late_steps_in_order()
+    {
+        var (world, journal) = WorldWith("a", "b");
+        Assert.Equal(["a:Awake", "a:OnEnable", "b:Awake", "b:OnEnable"], journal);
+        journal.Clear();
+        world.Step(1, 0.02f);
+        Assert.Equal(
+            ["a:Start", "b:Start", "a:FixedUpdate", "b:FixedUpdate", "a:Update", "b:Update", "a:LateUpdate", "b:LateUpdate"],
+            journal);
+    }
+
+    [Fact]
+    public void Deactivation_and_disabling_run_their_hooks_at_once_and_activation_wakes_late_objects_once()
+    {
+        var journal = new List<string>();
+        GameObject parent = null!, child = null!;
+        var world = new TestWorld(scene =>
+        {
+            parent = scene.CreateObject("parent");
+            child = parent.AddChild("child");
+            var r = child.AddComponent<Recorder>();
+            r.label = "c";
+            r.journal = journal;
+            parent.SetActive(false);
+        });
+        Assert.Empty(journal);
+        Assert.False(child.activeInHierarchy);
+        Assert.True(child.activeSelf);
+
+        parent.SetActive(true);
+        Assert.Equal(["c:Awake", "c:OnEnable"], journal);
+        journal.Clear();
+        parent.SetActive(false);
+        Assert.Equal(["c:OnDisable"], journal);
+        journal.Clear();
+        parent.SetActive(true);
+        Assert.Equal(["c:OnEnable"], journal);
+
+        journal.Clear();
+        var rec = child.GetComponent<Recorder>()!;
+        rec.enabled = false;
+        Assert.Equal(["c:OnDisable"], journal);
+        world.Step();
+        Assert.DoesNotContain("c:Update", journal);
+    }
+
+    [Fact]
+    public void Removal_takes_effect_at_end_of_frame_and_references_then_equal_none()
+    {
+        var (world, journal) = WorldWith("a");
+        world.Step();
+        var go = world.Scene.Objects[0];
+        var rec = go.GetComponent<Recorder>()!;
+        rec.Destroy(go);
+        Assert.True((bool)go);
+        Assert.False(go == null);
+        journal.Clear();
+        world.Step();
+        Assert.Equal(["a:Update", "a:LateUpdate", "a:OnDisable", "a:OnDestroy"], journal.Where(j => j != "a:FixedUpdate"));
+        Assert.True(go == null);
+        Assert.True(rec == null);
+        Assert.False((bool)rec);
+        Assert.Null(world.Runtime.Scenes.Find("a"));
+    }
+
+    [Fact]
+    public void Timed_removal_waits_scaled_seconds()
+    {
+        var (world, _) = WorldWith("a");
+        var go = world.Scene.Objects[0];
+        go.GetComponent<Recorder>()!.Destroy(go, 0.5f);
+        world.Runtime.Time.timeScale = 0f;
+        world.RunFor(2f);
+        Assert.True((bool)go);
+        world.Runtime.Time.timeScale = 1f;
+        world.RunFor(0.55f);
+        Assert.False((bool)go);
+    }
+
+    [Fact]
+    public void Messages_reach_every_component_with_the_method_public_or_not_and_nobody_answering_is_fine()
+    {
+        var (world, journal) = WorldWith("a");
+        var go = world.Scene.Objects[0];
+        var second = go.AddComponent<Recorder>();
+        second.label = "a2";
+        second.journal = journal;
+        journal.Clear();
+        go.SendMessage("Ping");
+        go.SendMessage("Hidden");
+        go.SendMessage("NobodyHasThis");
+        Assert.Equal(["a:Ping", "a2:Ping", "a:Hidden", "a2:Hidden"], journal);
+    }
+
+    [Fact]
+    public void World_pose_follows_parent_and_reparenting_keeps_it()
+    {
+        var world = new TestWorld();
+        var parent = world.Scene.CreateObject("p");
+        parent.Transform.position = new(10, 0, 0);
+        parent.Transform.rotation = Rotations.Euler(0, 90, 0);
+        var child = world.Scene.CreateObject("c");
+        child.Transform.position = new(10, 0, 5);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: true);
+        AssertNear(new(10, 0, 5), child.Transform.position);
+        AssertNear(new(-5, 0, 0), child.Transform.localPosition);
+        parent.Transform.position = new(0, 1, 0);
+        AssertNear(new(0, 1, 5), child.Transform.position);
+        AssertNear(System.Numerics.Vector3.UnitX, parent.Transform.forward);
+        Assert.Equal(90f, parent.Transform.eulerAngles.Y, 3);
+    }
+
+    static void AssertNear(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>
+        Assert.True(System.Numerics.Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+
+namespace Steelhammer.Engine.Tests;
+
+public class TimingTests
+{
+    sealed class Timed : Component
+    {
+        public readonly List<string> log = new();
+        public Func<float> now = () => 0f;
+
+        public void A() => log.Add($"A@{now():F2}");
+        public void B() => log.Add($"B@{now():F2}");
+
+        public IEnumerator Waits()
+        {
+            log.Add("r0");
+            yield return null;
+            log.Add("r1");
+            yield return new WaitForSeconds(1f);
+            log.Add($"r2@{now():F2}");
+            yield return new WaitForEndOfFrame();
+            log.Add("r3");
+        }
+    }
+
+    static (TestWorld, Timed) Make()
+    {
+        var world = new TestWorld();
+        var t = world.Scene.CreateObject("t").AddComponent<Timed>();
+        t.now = () => world.Runtime.Time.time;
+        return (world, t);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.2f, 5f)]
+    public void Delayed_calls_fire_after_scaled_seconds_in_scheduled_order(float scale, float realSeconds)
+    {
+        var (world, t) = Make();
+        world.Runtime.Time.timeScale = scale;
+        t.Invoke("B", 1f);
+        t.Invoke("A", 1f);
+        world.RunFor(realSeconds - 0.05f);
+        Assert.Empty(t.log);
+        world.RunFor(0.1f);
+        Assert.Equal(2, t.log.Count);
+        Assert.StartsWith("B@", t.log[0]);
+        Assert.StartsWith("A@", t.log[1]);
+    }
+
+    [Fact]
+    public void Nothing_scaled_moves_at_time_scale_zero_but_realtime_waits_do()
+    {
+        var (world, t) = Make();
+        world.Runtime.Time.timeScale = 0f;
+        t.Invoke("A", 0.1f);
+        t.StartCoroutine(t.Waits());
+        world.RunFor(3f);
+        Assert.Equal(["r0", "r1"], t.log);
+        Assert.Equal(0f, world.Runtime.Time.time);
+        Assert.True(world.Runtime.Time.unscaledTime > 2.9f);
+    }
+
+    [Fact]
+    public void Routine_waits_one_frame_then_scaled_seconds_then_end_of_frame()
+    {
+        var (world, t) = Make();
+        world.Step();
+        t.StartCoroutine(t.Waits());
+        Assert.Equal(["r0"], t.log);
+        world.Step();
+        Assert.Equal(["r0", "r1"], t.log);
+        world.RunFor(0.98f);
+        Assert.Equal(2, t.log.Count);
+        world.Step(2);
+        Assert.Equal(["r0", "r1", "r2@1.03", "r3"], t.log);
+    }
+
+    [Fact]
+    public void Cancel_and_stop_all_routines_and_deactivation_stops_routines_but_not_delayed_calls()
+    {
+        var (world, t) = Make();
+        t.Invoke("A", 0.5f);
+        t.Invoke("B", 0.5f);
+        t.CancelInvoke("B");
+        t.StartCoroutine(t.Waits());
+        t.GameObject.SetActive(false);
+        world.RunFor(2f);
+        Assert.Equal(["r0", "A@0.50"], t.log);
+        Assert.False(t.IsInvoking("A"));
+    }
+}
