@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Steelhammer.Engine.Tests;
+
+public class TemplateTests
+{
+    [Serializable]
+    public sealed class Slot
+    {
+        public string label = "";
+        public GameObject? target;
+    }
+
+    sealed class Holder : Component
+    {
+        public GameObject? inside;
+        public Holder? sibling;
+        public GameObject? outside;
+        public GameObject[] many = [];
+        public List<Slot> slots = new();
+        public int count;
+        [NonSerialized] public int runtimeOnly;
+        [NonSerialized] public int woke;
+
+        protected internal override void Awake() => woke++;
+    }
+
+    [Fact]
+    public void Copy_remaps_references_inside_the_tree_keeps_outside_ones_and_deep_copies_collections()
+    {
+        var world = new TestWorld();
+        var outsider = world.Scene.CreateObject("outsider");
+        var template = new GameObject("enemy") { tag = "Enemy", layer = 9 };
+        var hand = template.AddChild("hand");
+        hand.SetActive(false);
+        var a = template.AddComponent<Holder>();
+        var b = hand.AddComponent<Holder>();
+        a.inside = hand;
+        a.sibling = b;
+        a.outside = outsider;
+        a.many = [hand, outsider];
+        a.slots.Add(new Slot { label = "x", target = hand });
+        a.count = 7;
+        a.runtimeOnly = 3;
+
+        var copy = world.Runtime.Instantiate(template, world.Scene, null, new Vector3(1, 2, 3), Rotations.Euler(0, 90, 0));
+        var ca = copy.GetComponent<Holder>()!;
+        var chand = copy.Transform.Find("hand")!.GameObject;
+
+        Assert.Equal(("enemy", "Enemy", 9), (copy.name, copy.tag, copy.layer));
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.position);
+        Assert.False(chand.activeSelf);
+        Assert.Same(chand, ca.inside);
+        Assert.Same(chand.GetComponent<Holder>(), ca.sibling);
+        Assert.Same(outsider, ca.outside);
+        Assert.Equal([chand, outsider], ca.many);
+        Assert.NotSame(a.slots[0], ca.slots[0]);
+        Assert.Same(chand, ca.slots[0].target);
+        Assert.Equal(7, ca.count);
+        Assert.Equal(0, ca.runtimeOnly);
+        Assert.Equal(1, ca.woke);
+        Assert.Equal(0, a.woke);
+        Assert.Equal(0, chand.GetComponent<Holder>()!.woke);
+    }
+
+    [Fact]
+    public void Copy_of_a_live_object_is_named_as_a_clone_and_removing_the_original_leaves_it()
+    {
+        var world = new TestWorld();
+        var live = world.Scene.CreateObject("crate");
+        var h = live.AddComponent<Holder>();
+        var copy = h.Instantiate(live);
+        Assert.Equal("crate(Clone)", copy.name);
+        h.Destroy(live);
+        world.Step();
+        Assert.True(live == null);
+        Assert.True((bool)copy);
+        Assert.Equal(1, copy.GetComponent<Holder>()!.woke);
+    }
+}
