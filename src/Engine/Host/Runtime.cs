@@ -18,6 +18,7 @@ public sealed class Runtime
         Time = new GameTime();
         Random = new RandomSource(options.RandomSeed);
         Prefs = new Preferences(options.PreferencesPath, Log);
+        Analytics = new AnalyticsStandIn(options.AnalyticsPath, Log);
         Input = new InputState(options.Bindings ?? InputBindings.CreateDefault());
         Lifecycle = new Lifecycle(this);
         DelayedCalls = new DelayedCalls(this);
@@ -30,6 +31,7 @@ public sealed class Runtime
     public GameTime Time { get; }
     public RandomSource Random { get; }
     public Preferences Prefs { get; }
+    public AnalyticsStandIn Analytics { get; }
     public InputState Input { get; }
     public SceneManager Scenes { get; }
     public DelayedCalls DelayedCalls { get; }

@@ -5,6 +5,8 @@ public sealed record RuntimeOptions
 {
     /// <summary>Path of the preferences file; null keeps the store in memory.</summary>
     public string? PreferencesPath { get; init; }
+    /// <summary>Path of the analytics stand-in's JSON-lines file; null records events to the log only.</summary>
+    public string? AnalyticsPath { get; init; }
     public HookFailurePolicy HookFailures { get; init; } = HookFailurePolicy.Log;
     public int RandomSeed { get; init; } = 12345;
     public InputBindings? Bindings { get; init; }
