@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Moves its object along a <see cref="WaypointPath"/> at a set speed and turns it toward the way
+/// ahead, rounding corners by facing a point a little further along the path. It can be started
+/// (from the first point), stopped, paused and resumed; a disabled follower does not move.
+/// </summary>
+public sealed class PathFollower : Component
+{
+    public WaypointPath? path;
+
+    /// <summary>World units per scaled second.</summary>
+    public float speed = 5f;
+
+    /// <summary>At the end, go round again: over the closing segment of a closed path, from the first point of an open one.</summary>
+    public bool loop = true;
+
+    /// <summary>Start following when the component starts (otherwise a script calls <see cref="StartFollow"/>).</summary>
+    public bool followOnStart;
+
+    /// <summary>Turn the object to face along the path.</summary>
+    public bool orientToPath = true;
+
+    /// <summary>How far ahead along the path the object looks; larger values round corners more widely.</summary>
+    public float lookAhead = 2f;
+
+    /// <summary>Degrees per scaled second the heading may change.</summary>
+    public float turnSpeed = 180f;
+
+    [NonSerialized] float travelled;
+    [NonSerialized] bool moving;
+    [NonSerialized] bool paused;
+    [NonSerialized] bool finished;
+
+    /// <summary>Following and not paused.</summary>
+    public bool isMoving => moving && !paused;
+
+    public bool isPaused => moving && paused;
+
+    /// <summary>An open, non-looping path was followed to its last point.</summary>
+    public bool reachedEnd => finished;
+
+    /// <summary>Distance along the path from its first point.</summary>
+    public float distanceAlongPath => travelled;
+
+    protected internal override void Start()
+    {
+        if (followOnStart) StartFollow();
+    }
+
+    /// <summary>Puts the object on the path's first point, facing along it, and starts moving.</summary>
+    public void StartFollow()
+    {
+        if (path == null || path.pointCount < 2)
+        {
+            Debug.LogWarning($"PathFollower on '{name}' has no path of two or more points to follow.");
+            return;
+        }
+        travelled = 0f;
+        moving = true;
+        paused = false;
+        finished = false;
+        Transform.position = path.PointAt(0f);
+        if (orientToPath) Face(float.PositiveInfinity);
+    }
+
+    /// <summary>Ends the follow; only <see cref="StartFollow"/> sets off again.</summary>
+    public void Stop()
+    {
+        moving = false;
+        paused = false;
+    }
+
+    /// <summary>Holds the object where it is until <see cref="Resume"/>.</summary>
+    public void Pause()
+    {
+        if (moving) paused = true;
+    }
+
+    /// <summary>Goes on from where a pause left off; does nothing after a stop.</summary>
+    public void Resume() => paused = false;
+
+    protected internal override void Update()
+    {
+        if (!isMoving || path == null) return;
+        float dt = Time.deltaTime;
+        if (dt <= 0f) return;
+        float total = path.length;
+        travelled += speed * dt;
+        if (travelled >= total)
+        {
+            if (loop) travelled = path.Wrap(travelled);
+            else
+            {
+                travelled = total;
+                moving = false;
+                finished = true;
+            }
+        }
+        Transform.position = path.PointAt(travelled);
+        if (orientToPath) Face(turnSpeed * dt);
+    }
+
+    void Face(float maxDegrees)
+    {
+        var here = path!.PointAt(travelled);
+        float ahead = travelled + MathF.Max(lookAhead, 0.01f);
+        var there = path.PointAt(loop && path.closed ? path.Wrap(ahead) : ahead);
+        var dir = there - here;
+        if (dir.LengthSquared() < 1e-8f) return;
+        var want = Rotations.LookRotation(dir, Vector3.UnitY);
+        Transform.rotation = Rotations.RotateTowards(Transform.rotation, want, maxDegrees);
+    }
+}
