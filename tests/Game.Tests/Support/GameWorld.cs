@@ -1,0 +1,48 @@
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+/// <summary>
+/// A runtime whose scene at <c>buildIndex</c> is built by the test, driven frame by frame by a
+/// fixed clock, with scripted input, an in-memory store that the test may fill before the scene
+/// wakes, and the analytics facade attached. Hooks that throw fail the test.
+/// </summary>
+public sealed class GameWorld
+{
+    public const float Frame = 1f / 60f;
+
+    public GameWorld(Action<Scene> build, Action<Preferences>? prefs = null, int buildIndex = 0, string sceneName = "Level")
+    {
+        var catalogue = new SceneCatalogue();
+        for (int i = 0; i < buildIndex; i++) catalogue.Add($"Scene {i}", _ => { });
+        catalogue.Add(sceneName, build);
+        catalogue.Add("MainScene", _ => { });
+        catalogue.Add("RobotSelection", _ => { });
+        Runtime = new Runtime(catalogue, new RuntimeOptions { HookFailures = HookFailurePolicy.Throw });
+        Runtime.Input.Source = Keys;
+        CustomAnalytics.Attach(Runtime);
+        prefs?.Invoke(Runtime.Prefs);
+        Loop = new FrameLoop(Runtime);
+        Runtime.Scenes.Open(sceneName);
+    }
+
+    public Runtime Runtime { get; }
+    public FrameLoop Loop { get; }
+    public ScriptedInput Keys { get; } = new();
+    public Scene Scene => Runtime.Scenes.ActiveScene;
+    public Preferences Prefs => Runtime.Prefs;
+    public GameTime Time => Runtime.Time;
+    public IReadOnlyList<string> Log => Runtime.Log.Texts;
+
+    public void Step(int frames = 1, float seconds = Frame)
+    {
+        for (int i = 0; i < frames; i++) Loop.RunFrame(seconds);
+    }
+
+    /// <summary>Runs frames until <paramref name="scaledSeconds"/> of game time have passed (at the current time scale).</summary>
+    public void RunGameTime(float scaledSeconds, float frame = Frame)
+    {
+        double end = Time.timeAsDouble + scaledSeconds - 1e-6;
+        while (Time.timeAsDouble < end) Loop.RunFrame(frame);
+    }
+}
