@@ -24,6 +24,7 @@ public sealed class Runtime
         DelayedCalls = new DelayedCalls(this);
         Routines = new Routines(this);
         Scenes = new SceneManager(this, catalogue);
+        WebAddresses = new WebAddressOpener(Log, options.WebLauncher);
     }
 
     public HookFailurePolicy HookFailures { get; }
@@ -36,6 +37,7 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
     public DelayedCalls DelayedCalls { get; }
     public Routines Routines { get; }
+    public WebAddressOpener WebAddresses { get; }
     public ScreenInfo Screen { get; } = new();
     public IRenderer Renderer { get; set; } = new NullRenderer();
     internal Lifecycle Lifecycle { get; }

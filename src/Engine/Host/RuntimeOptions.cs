@@ -10,4 +10,7 @@ public sealed record RuntimeOptions
     public HookFailurePolicy HookFailures { get; init; } = HookFailurePolicy.Log;
     public int RandomSeed { get; init; } = 12345;
     public InputBindings? Bindings { get; init; }
+
+    /// <summary>Starts the desktop's web-address opener; null records addresses without starting anything.</summary>
+    public Action<System.Diagnostics.ProcessStartInfo>? WebLauncher { get; init; }
 }
