@@ -1,0 +1,32 @@
+using System.Text;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+public class StorePagesTests
+{
+    [Fact]
+    public void The_build_carries_two_https_store_addresses()
+    {
+        var log = new EngineLog();
+        var pages = StorePages.Read(log);
+
+        Assert.Empty(log.Lines);
+        Assert.StartsWith("https://", pages.appPage);
+        Assert.StartsWith("https://", pages.developerPage);
+        Assert.NotEqual(pages.appPage, pages.developerPage);
+    }
+
+    [Theory]
+    [InlineData("{ \"appPage\": ")]
+    [InlineData("{ \"appPage\": \"https://a.example/\" }")]
+    [InlineData("[]")]
+    public void Damaged_settings_are_logged_and_give_addresses_the_opener_refuses(string json)
+    {
+        var log = new EngineLog();
+        var pages = StorePages.Parse(new MemoryStream(Encoding.UTF8.GetBytes(json)), log);
+
+        Assert.Single(log.Lines, l => l.level == EngineLog.Level.Error);
+        Assert.False(new WebAddressOpener(log, null).Open(pages.developerPage));
+    }
+}
