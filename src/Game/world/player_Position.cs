@@ -1,0 +1,23 @@
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>Puts its object (the player robot) at the start point of the current mission.</summary>
+public class player_Position : Component
+{
+    /// <summary>One start point per mission, in mission order.</summary>
+    public Transform[] playerPos = [];
+    /// <summary>The index used, written when the component starts.</summary>
+    public int posNo;
+
+    protected override void Start()
+    {
+        posNo = PlayerPrefs.GetInt(PrefKeys.CurrentMission) - 1;
+        if (posNo < 0 || posNo >= playerPos.Length)
+        {
+            Debug.LogWarning($"No start point for mission {posNo + 1}; the robot stays where the scene put it.");
+            return;
+        }
+        Transform.SetPositionAndRotation(playerPos[posNo].position, playerPos[posNo].rotation);
+    }
+}
