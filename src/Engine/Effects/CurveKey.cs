@@ -1,0 +1,5 @@
+namespace Steelhammer.Engine;
+
+/// <summary>A value at a point of a particle's life, 0 at birth and 1 at death.</summary>
+[Serializable]
+public readonly record struct CurveKey(float time, float value) : ITimedKey;

@@ -1,0 +1,5 @@
+namespace Steelhammer.Engine;
+
+/// <summary>A number of particles emitted at once, <paramref name="time"/> seconds into every cycle of the system.</summary>
+[Serializable]
+public readonly record struct ParticleBurst(float time, int count);
