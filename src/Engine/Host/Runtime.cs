@@ -26,6 +26,7 @@ public sealed class Runtime
         Scenes = new SceneManager(this, catalogue);
         WebAddresses = new WebAddressOpener(Log, options.WebLauncher);
         AddSystem(new EffectsSystem());
+        AddSystem(new RenderWorld());
     }
 
     public HookFailurePolicy HookFailures { get; }

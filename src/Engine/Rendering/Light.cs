@@ -1,0 +1,15 @@
+namespace Steelhammer.Engine;
+
+/// <summary>The sun: a directional light shining along its object's forward axis. The first enabled one lights the scene and casts the shadows.</summary>
+public sealed class Light : Component
+{
+    /// <summary>A warm late-afternoon sun.</summary>
+    public Color color = Color.FromBytes(255, 236, 204);
+    public float intensity = 1.1f;
+    public bool shadows = true;
+
+    public System.Numerics.Vector3 direction => Transform.forward;
+
+    protected internal override void OnEnable() => RenderWorld.Of(Runtime).Add(this);
+    protected internal override void OnDisable() => RenderWorld.Of(Runtime).Remove(this);
+}

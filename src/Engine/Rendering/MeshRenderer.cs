@@ -1,0 +1,96 @@
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Draws a mesh at its object's transform, sub-mesh i with material i (the last material serves
+/// any extra sub-meshes). <see cref="sharedMaterials"/> are shared assets; the first read of
+/// <see cref="materials"/> or <see cref="material"/> gives this renderer its own copies, so
+/// recolouring one wreck leaves the others alone.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? mesh;
+    public Material[] sharedMaterials = [];
+    public bool castShadows = true;
+    public bool receiveShadows = true;
+
+    [NonSerialized] bool ownsMaterials;
+    [NonSerialized] internal int registryIndex = -1;
+
+    public Material? sharedMaterial
+    {
+        get => sharedMaterials.Length > 0 ? sharedMaterials[0] : null;
+        set
+        {
+            if (value is null) sharedMaterials = [];
+            else if (sharedMaterials.Length == 0) sharedMaterials = [value];
+            else
+            {
+                var copy = (Material[])sharedMaterials.Clone();
+                copy[0] = value;
+                sharedMaterials = copy;
+            }
+        }
+    }
+
+    /// <summary>This renderer's own materials, copied from the shared ones on first access.</summary>
+    public Material[] materials
+    {
+        get
+        {
+            if (!ownsMaterials)
+            {
+                sharedMaterials = sharedMaterials.Select(m => new Material(m)).ToArray();
+                ownsMaterials = true;
+            }
+            return sharedMaterials;
+        }
+        set
+        {
+            sharedMaterials = value;
+            ownsMaterials = true;
+        }
+    }
+
+    /// <summary>The first of this renderer's own materials (a fresh white one if it had none).</summary>
+    public Material material
+    {
+        get
+        {
+            var own = materials;
+            if (own.Length == 0) materials = own = [new Material()];
+            return own[0];
+        }
+        set
+        {
+            var own = materials;
+            if (own.Length == 0) materials = [value];
+            else own[0] = value;
+        }
+    }
+
+    /// <summary>The material that draws sub-mesh <paramref name="subMesh"/>, or null when there is none.</summary>
+    public Material? MaterialFor(int subMesh) =>
+        sharedMaterials.Length == 0 ? null : sharedMaterials[Math.Min(subMesh, sharedMaterials.Length - 1)];
+
+    /// <summary>The world-space box around the mesh as placed now.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (mesh is null) return new Bounds(Transform.position, default);
+            var b = mesh.bounds;
+            var m = Transform.localToWorldMatrix;
+            var result = new Bounds(System.Numerics.Vector3.Transform(b.center, m), default);
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new System.Numerics.Vector3((i & 1) == 0 ? b.min.X : b.max.X, (i & 2) == 0 ? b.min.Y : b.max.Y,
+                    (i & 4) == 0 ? b.min.Z : b.max.Z);
+                result = result.Encapsulate(System.Numerics.Vector3.Transform(corner, m));
+            }
+            return result;
+        }
+    }
+
+    protected internal override void OnEnable() => RenderWorld.Of(Runtime).Add(this);
+    protected internal override void OnDisable() => RenderWorld.Of(Runtime).Remove(this);
+}

@@ -1,0 +1,29 @@
+namespace Steelhammer.Engine;
+
+/// <summary>An image in memory: RGBA, 8 bits a channel, rows from the top. The renderer uploads it on first use.</summary>
+public sealed class Texture2D
+{
+    readonly byte[] pixels;
+
+    public Texture2D(string name, int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentException($"Texture '{name}' has no pixels ({width}x{height}).");
+        if (rgba.Length != width * height * 4)
+            throw new ArgumentException($"Texture '{name}' is {width}x{height} but has {rgba.Length} bytes, not {width * height * 4}.");
+        this.name = name;
+        this.width = width;
+        this.height = height;
+        pixels = rgba;
+    }
+
+    public string name { get; }
+    public int width { get; }
+    public int height { get; }
+    public ReadOnlySpan<byte> rgba => pixels;
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)) * 4;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+}
