@@ -27,6 +27,7 @@ public sealed class Runtime
         WebAddresses = new WebAddressOpener(Log, options.WebLauncher);
         AddSystem(new EffectsSystem());
         AddSystem(new RenderWorld());
+        AddSystem(new UiSystem(this));
     }
 
     public HookFailurePolicy HookFailures { get; }

@@ -23,6 +23,8 @@ public sealed class InputState
     /// <summary>True when the pointer was taken by a user-interface element this frame, so the world should ignore clicks.</summary>
     public bool pointerOverUi { get; set; }
 
+    bool pointerOverUiBefore;
+
     /// <summary>Start of a frame: the old state becomes the previous one and the source is read.</summary>
     internal void Poll()
     {
@@ -34,6 +36,7 @@ public sealed class InputState
         virtualHeldBefore.UnionWith(virtualHeld);
         virtualHeld.Clear();
         virtualHeld.UnionWith(virtualPending);
+        pointerOverUiBefore = pointerOverUi;
         pointerOverUi = false;
     }
 
@@ -105,7 +108,7 @@ public sealed class InputState
         return false;
     }
 
-    bool pointerOverUiFor(RawInput state) => ReferenceEquals(state, current) && pointerOverUi;
+    bool pointerOverUiFor(RawInput state) => ReferenceEquals(state, current) ? pointerOverUi : pointerOverUiBefore;
 
     // ---- on-screen controls -------------------------------------------------------------------
 
@@ -117,5 +120,12 @@ public sealed class InputState
     {
         if (held) virtualPending.Add(name);
         else virtualPending.Remove(name);
+    }
+
+    /// <summary>Lets the on-screen buttons pressed while the pointer was handled count in this same frame.</summary>
+    internal void ApplyVirtualButtons()
+    {
+        virtualHeld.Clear();
+        virtualHeld.UnionWith(virtualPending);
     }
 }

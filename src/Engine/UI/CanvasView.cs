@@ -1,0 +1,28 @@
+namespace Steelhammer.Engine;
+
+/// <summary>A shown canvas with its objects in drawing order (parents before children, siblings in order).</summary>
+public sealed class CanvasView
+{
+    internal CanvasView(Canvas canvas, List<long> hierarchyPath)
+    {
+        this.canvas = canvas;
+        this.hierarchyPath = hierarchyPath;
+    }
+
+    public Canvas canvas { get; }
+    public List<UiNode> nodes { get; } = new();
+
+    /// <summary>Creation order of the top object, then the child index at each level: the place in the hierarchy.</summary>
+    internal List<long> hierarchyPath { get; }
+
+    internal static int DrawOrder(CanvasView a, CanvasView b)
+    {
+        int bySorting = a.canvas.sortingOrder.CompareTo(b.canvas.sortingOrder);
+        if (bySorting != 0) return bySorting;
+        var pa = a.hierarchyPath;
+        var pb = b.hierarchyPath;
+        for (int i = 0; i < Math.Min(pa.Count, pb.Count); i++)
+            if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
+        return pa.Count.CompareTo(pb.Count);
+    }
+}
