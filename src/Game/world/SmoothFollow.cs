@@ -42,8 +42,8 @@ public class SmoothFollow : Component
     /// <summary>The follow step; its factors are rates times the frame's scaled step, so at time scale 0 the camera rests.</summary>
     protected override void LateUpdate()
     {
-        if (!target) return;
-        var targetPosition = target!.position;
+        if (target == null) return;
+        var targetPosition = target.position;
         float wantedHeading = target.eulerAngles.Y + X;
         float wantedHeight = targetPosition.Y + height;
 

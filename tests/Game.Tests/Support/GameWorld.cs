@@ -5,14 +5,18 @@ namespace Steelhammer.Game.Tests;
 /// <summary>
 /// A runtime whose scene at <c>buildIndex</c> is built by the test, driven frame by frame by a
 /// fixed clock, with scripted input, an in-memory store that the test may fill before the scene
-/// wakes, and the analytics facade attached. Hooks that throw fail the test.
+/// wakes, and the analytics facade attached. Hooks that throw fail the test. A new world ends
+/// the previous one by leaving its level, so that no static slot keeps an object of an old game.
 /// </summary>
 public sealed class GameWorld
 {
     public const float Frame = 1f / 60f;
+    static GameWorld? previous;
 
     public GameWorld(Action<Scene> build, Action<Preferences>? prefs = null, int buildIndex = 0, string sceneName = "Level")
     {
+        previous?.Leave();
+        previous = this;
         var catalogue = new SceneCatalogue();
         for (int i = 0; i < buildIndex; i++) catalogue.Add($"Scene {i}", _ => { });
         catalogue.Add(sceneName, build);
@@ -34,15 +38,21 @@ public sealed class GameWorld
     public GameTime Time => Runtime.Time;
     public IReadOnlyList<string> Log => Runtime.Log.Texts;
 
+    void Leave()
+    {
+        Runtime.Scenes.LoadScene("MainScene");
+        Step();
+    }
+
     public void Step(int frames = 1, float seconds = Frame)
     {
         for (int i = 0; i < frames; i++) Loop.RunFrame(seconds);
     }
 
-    /// <summary>Runs frames until <paramref name="scaledSeconds"/> of game time have passed (at the current time scale).</summary>
+    /// <summary>Runs frames until <paramref name="scaledSeconds"/> of game time have passed, or until the game freezes (time scale 0).</summary>
     public void RunGameTime(float scaledSeconds, float frame = Frame)
     {
         double end = Time.timeAsDouble + scaledSeconds - 1e-6;
-        while (Time.timeAsDouble < end) Loop.RunFrame(frame);
+        while (Time.timeAsDouble < end && Time.timeScale > 0f) Loop.RunFrame(frame);
     }
 }

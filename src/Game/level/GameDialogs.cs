@@ -1,0 +1,157 @@
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>
+/// Opens and closes the level's panels (success, failure, pause, rate), hides and shows the in-game
+/// controls around them, freezes and unfreezes the game through the time scale, and keeps the
+/// guard that lets only one outcome dialog open per level.
+/// </summary>
+public class GameDialogs : Component
+{
+    public static GameDialogs? instance;
+    /// <summary>True once an outcome dialog has opened; cleared when the component starts.</summary>
+    public static bool isGameOver;
+
+    public GameObject? successPanel;
+    public GameObject? failedPanel;
+    public GameObject? pausedPanel;
+    public GameObject? RateUsPanel;
+    /// <summary>The in-game control set; may be empty.</summary>
+    public GameObject? GameControls;
+    public GameObject? PauseBtn;
+    /// <summary>The on-screen joystick and buttons; may be empty.</summary>
+    public GameObject? mobileControls;
+    /// <summary>The outcome guard: set once the success, rate or failure dialog has opened; the revive clears it.</summary>
+    public bool diaCalled;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        isGameOver = false;
+        diaCalled = false;
+    }
+
+    /// <summary>Hides the on-screen controls, the pause button and the control set.</summary>
+    public void ClearUI() => SetControls(false);
+
+    /// <summary>Shows the on-screen controls, the pause button and the control set.</summary>
+    public void ShowUI() => SetControls(true);
+
+    void SetControls(bool state)
+    {
+        if (mobileControls != null) mobileControls.SetActive(state);
+        PauseBtn!.SetActive(state);
+        if (GameControls != null) GameControls.SetActive(state);
+    }
+
+    public void Dia_Success()
+    {
+        if (!OpenOutcome()) return;
+        successPanel!.SetActive(true);
+        RaiseLevelOpen();
+        Freeze();
+    }
+
+    public void Dia_Rate()
+    {
+        if (!OpenOutcome()) return;
+        RateUsPanel!.SetActive(true);
+        Freeze();
+    }
+
+    public void Dia_Failed()
+    {
+        // This runs on every failure, also behind an outcome that is already open.
+        PlayerPrefs.SetInt(PrefKeys.InventoryStoredToLoad, 0);
+        if (diaCalled) return;
+        if (GameControls != null) GameControls.SetActive(false);
+        OpenOutcome();
+        failedPanel!.SetActive(true);
+        CountFailure();
+        Freeze();
+    }
+
+    /// <summary>Takes the outcome guard and clears the controls; false when an outcome is already open.</summary>
+    bool OpenOutcome()
+    {
+        if (diaCalled) return false;
+        diaCalled = true;
+        isGameOver = true;
+        ClearUI();
+        return true;
+    }
+
+    void Freeze()
+    {
+        PauseBtn!.SetActive(false);
+        Time.timeScale = 0f;
+    }
+
+    // "LevelOpen" only ever rises, to the build index of the scene that was won.
+    void RaiseLevelOpen()
+    {
+        int buildIndex = GameObject.Scene!.buildIndex;
+        if (PlayerPrefs.GetInt(PrefKeys.LevelOpen, 0) <= buildIndex) PlayerPrefs.SetInt(PrefKeys.LevelOpen, buildIndex);
+    }
+
+    // "onfail" runs 1, 2, 3, 4, 0, 1, ... over successive failures.
+    void CountFailure()
+    {
+        int failures = PlayerPrefs.GetInt(PrefKeys.onfail, 0);
+        PlayerPrefs.SetInt(PrefKeys.onfail, failures < 4 ? failures + 1 : 0);
+    }
+
+    public void Dia_Paused()
+    {
+        Time.timeScale = 0f;
+        if (GameControls != null) GameControls.SetActive(false);
+        pausedPanel!.SetActive(true);
+        ClearUI();
+    }
+
+    /// <summary>Closes the pause dialog; the level controller has set the time scale back already.</summary>
+    public void Dia_Resume()
+    {
+        PauseBtn!.SetActive(true);
+        ShowUI();
+        if (GameControls != null) GameControls.SetActive(true);
+        pausedPanel!.SetActive(false);
+    }
+
+    /// <summary>Opens the failure panel when time runs out; it bypasses the outcome guard.</summary>
+    public void Dia_TimesUp()
+    {
+        PlayerPrefs.SetInt(PrefKeys.InventoryStoredToLoad, 0);
+        StopAllCoroutines();
+        Time.timeScale = 0f;
+        if (GameControls != null) GameControls.SetActive(false);
+        PauseBtn!.SetActive(false);
+        ClearUI();
+        failedPanel!.SetActive(true);
+    }
+
+    public void Btn_Main() { }
+
+    public void Btn_Next() { }
+
+    public void Btn_Restart()
+    {
+        PlayerPrefs.SetInt(PrefKeys.InventoryStoredToLoad, 0);
+        Time.timeScale = 1f;
+    }
+
+    /// <summary>Resumes play.</summary>
+    public void Btn_Resume()
+    {
+        PauseBtn!.SetActive(true);
+        Time.timeScale = 1f;
+        ShowUI();
+    }
+
+    // Ads at these moments come from the panels' own ad components; these bindings stay for the scene.
+    public void PlayGame() { }
+    public void HideBanner() { }
+    public void ShowAdd() { }
+}
