@@ -1,15 +1,16 @@
 namespace Steelhammer.Engine;
 
 /// <summary>
-/// The picture an image shows: a picture file, a rounded rectangle or a circle (an ellipse in a
-/// rectangle that is not square). Shared between images like any other asset.
+/// The picture an image shows: a picture (a file or a texture in memory), a rounded rectangle or
+/// a circle (an ellipse in a rectangle that is not square). Shared between images like any asset.
 /// </summary>
 public sealed class Sprite
 {
-    Sprite(SpriteShape shape, string? path, float cornerRadius)
+    Sprite(SpriteShape shape, string? path, Texture2D? texture, float cornerRadius)
     {
         this.shape = shape;
         this.path = path;
+        this.texture = texture;
         this.cornerRadius = cornerRadius;
     }
 
@@ -18,14 +19,19 @@ public sealed class Sprite
     /// <summary>The picture file (PNG or JPEG); relative paths start at the game's folder.</summary>
     public string? path { get; }
 
+    /// <summary>A picture already in memory (made by code or read by the game).</summary>
+    public Texture2D? texture { get; }
+
     /// <summary>Corner radius of a rounded rectangle, in canvas units.</summary>
     public float cornerRadius { get; }
 
-    public static Sprite FromFile(string path) => new(SpriteShape.Picture, path, 0f);
+    public static Sprite FromFile(string path) => new(SpriteShape.Picture, path, null, 0f);
 
-    public static Sprite RoundedRect(float cornerRadius) => new(SpriteShape.RoundedRect, null, MathF.Max(0f, cornerRadius));
+    public static Sprite FromTexture(Texture2D texture) => new(SpriteShape.Picture, null, texture, 0f);
 
-    public static readonly Sprite Circle = new(SpriteShape.Circle, null, 0f);
+    public static Sprite RoundedRect(float cornerRadius) => new(SpriteShape.RoundedRect, null, null, MathF.Max(0f, cornerRadius));
 
-    public override string ToString() => shape == SpriteShape.Picture ? $"picture '{path}'" : shape.ToString();
+    public static readonly Sprite Circle = new(SpriteShape.Circle, null, null, 0f);
+
+    public override string ToString() => shape == SpriteShape.Picture ? $"picture '{path ?? texture!.name}'" : shape.ToString();
 }

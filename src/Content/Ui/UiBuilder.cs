@@ -1,0 +1,101 @@
+using Steelhammer.Engine;
+
+namespace Steelhammer.Content;
+
+/// <summary>
+/// Builds the game's interface pieces in the one style of <see cref="UiStyle"/>, so every scene
+/// shares one look. Works in scenes and in templates alike: each piece becomes a child of the
+/// given parent.
+/// </summary>
+public static class UiBuilder
+{
+    public static Canvas Canvas(Scene scene, string name, int sortingOrder = 0)
+    {
+        var canvas = scene.CreateObject(name).AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    /// <summary>An empty element: a child with its place, to group or position other pieces.</summary>
+    public static GameObject Element(Transform parent, string name, UiPlace place)
+    {
+        var go = parent.GameObject.AddChild(name);
+        place.ApplyTo(go.AddComponent<RectLayout>());
+        return go;
+    }
+
+    public static Image Image(Transform parent, string name, UiPlace place, Sprite? sprite, Color color)
+    {
+        var image = Element(parent, name, place).AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+        return image;
+    }
+
+    /// <summary>A rounded panel with a lighter rim; pieces added to it draw over its face.</summary>
+    public static GameObject Panel(Transform parent, string name, UiPlace place)
+    {
+        var panel = Image(parent, name, place, Sprite.RoundedRect(UiStyle.CornerRadius), UiStyle.PanelRim).GameObject;
+        Image(panel.Transform, "Face", UiPlace.Fill(UiStyle.RimWidth),
+            Sprite.RoundedRect(UiStyle.CornerRadius - UiStyle.RimWidth), UiStyle.PanelFace);
+        return panel;
+    }
+
+    public static Text Label(Transform parent, string name, string text, UiPlace place, float size = UiStyle.BodySize,
+        TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
+    {
+        var label = Element(parent, name, place).AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.alignment = alignment;
+        label.color = color ?? UiStyle.TextMain;
+        return label;
+    }
+
+    /// <summary>A rounded button with a centred label, in the accent colour unless another is given.</summary>
+    public static Button Button(Transform parent, string name, string label, UiPlace place, Color? color = null)
+    {
+        var face = Image(parent, name, place, Sprite.RoundedRect(UiStyle.ButtonCornerRadius), color ?? UiStyle.Accent);
+        var button = face.GameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.colors = UiStyle.ButtonLook;
+        Label(face.Transform, "Label", label, UiPlace.Fill(8f), UiStyle.ButtonTextSize, color: UiStyle.TextOnButton);
+        return button;
+    }
+
+    /// <summary>A bar: a dark rounded track and an accent fill that follows the value.</summary>
+    public static Slider Slider(Transform parent, string name, UiPlace place)
+    {
+        var track = Image(parent, name, place, Sprite.RoundedRect(UiStyle.ButtonCornerRadius), UiStyle.Track);
+        var area = Element(track.Transform, "Fill Area", UiPlace.Fill(6f));
+        var fill = Image(area.Transform, "Fill", UiPlace.Fill(), Sprite.RoundedRect(UiStyle.ButtonCornerRadius - 6f), UiStyle.Accent);
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.fillRect = fill.GetComponent<RectLayout>();
+        slider.value = 0f;
+        return slider;
+    }
+
+    /// <summary>The movement stick: a see-through round base with a knob that follows the drag.</summary>
+    public static Joystick Stick(Transform parent, UiPlace place)
+    {
+        var stickBase = Image(parent, "Stick", place, Sprite.Circle, UiStyle.ControlBase);
+        float knob = MathF.Min(place.size.X, place.size.Y) * 0.45f;
+        var handle = Image(stickBase.Transform, "Knob", UiPlace.At(UiPlace.Center, knob, knob), Sprite.Circle, UiStyle.ControlKnob);
+        var stick = stickBase.GameObject.AddComponent<Joystick>();
+        stick.handle = handle.GetComponent<RectLayout>();
+        return stick;
+    }
+
+    /// <summary>A round on-screen button that holds the named input button while pressed.</summary>
+    public static OnScreenButton HoldButton(Transform parent, string buttonName, string label, UiPlace place)
+    {
+        var face = Image(parent, buttonName + " Button", place, Sprite.Circle, UiStyle.ControlButton);
+        var button = face.GameObject.AddComponent<OnScreenButton>();
+        button.buttonName = buttonName;
+        Label(face.Transform, "Label", label, UiPlace.Fill(6f), UiStyle.SmallSize, color: UiStyle.TextOnButton);
+        return button;
+    }
+
+    /// <summary>An invisible area that turns the view while dragged.</summary>
+    public static LookArea LookArea(Transform parent, UiPlace place) => Element(parent, "Look Area", place).AddComponent<LookArea>();
+}
