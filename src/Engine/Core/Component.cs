@@ -94,7 +94,11 @@ public abstract class Component : EngineObject
     /// <summary>After the physics step in which the overlap ended.</summary>
     protected internal virtual void OnTriggerExit(Collider other) { }
 
-    /// <summary>When the object's animator applies root motion: the position change of this update. Without an override the object moves by it.</summary>
+    /// <summary>
+    /// After each update of the object's animator (frame step 7, once a frame), with the root motion of that
+    /// update in world space. A component that overrides it takes the motion itself; without one, the
+    /// animator moves the object when its <c>applyRootMotion</c> is on.
+    /// </summary>
     protected internal virtual void OnAnimatorMove(Vector3 deltaPosition, Quaternion deltaRotation) { }
 
     // ---- engine access -----------------------------------------------------------------------

@@ -11,6 +11,8 @@ internal enum HookMask
     Update = 1,
     FixedUpdate = 2,
     LateUpdate = 4,
+    /// <summary>Takes the animator's root motion itself.</summary>
+    AnimatorMove = 8,
 }
 
 internal static class HookMasks
@@ -23,12 +25,13 @@ internal static class HookMasks
         if (Overrides(t, "Update")) mask |= HookMask.Update;
         if (Overrides(t, "FixedUpdate")) mask |= HookMask.FixedUpdate;
         if (Overrides(t, "LateUpdate")) mask |= HookMask.LateUpdate;
+        if (Overrides(t, "OnAnimatorMove", typeof(System.Numerics.Vector3), typeof(System.Numerics.Quaternion))) mask |= HookMask.AnimatorMove;
         return mask;
     });
 
-    static bool Overrides(Type t, string name)
+    static bool Overrides(Type t, string name, params Type[] parameters)
     {
-        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m is not null && m.DeclaringType != typeof(Component);
     }
 }

@@ -18,16 +18,19 @@ internal sealed class Lifecycle
 
     public Lifecycle(Runtime runtime) => this.runtime = runtime;
 
-    public void Guard(Component c, Action call, string hook)
+    public void Guard(Component c, Action call, string hook) => Guard(c, call, static (_, a) => a(), hook);
+
+    /// <summary>The same, for callers on a hot path: a static lambda and its state need no closure.</summary>
+    public void Guard<TState>(Component c, TState state, Action<Component, TState> call, string hook)
     {
         if (runtime.HookFailures == HookFailurePolicy.Throw)
         {
-            call();
+            call(c, state);
             return;
         }
         try
         {
-            call();
+            call(c, state);
         }
         catch (Exception e)
         {

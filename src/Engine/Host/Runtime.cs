@@ -25,6 +25,7 @@ public sealed class Runtime
         Routines = new Routines(this);
         Scenes = new SceneManager(this, catalogue);
         WebAddresses = new WebAddressOpener(Log, options.WebLauncher);
+        AddSystem(new AnimationSystem());
         AddSystem(new EffectsSystem());
         AddSystem(new RenderWorld());
         AddSystem(new UiSystem(this));
