@@ -11,7 +11,6 @@ public sealed class MeshRenderer : Component
     public Mesh? mesh;
     public Material[] sharedMaterials = [];
     public bool castShadows = true;
-    public bool receiveShadows = true;
 
     [NonSerialized] bool ownsMaterials;
     [NonSerialized] internal int registryIndex = -1;

@@ -1,0 +1,16 @@
+namespace Steelhammer.App;
+
+/// <summary>Where the game keeps what it writes: preferences, the log, screenshots, analytics.</summary>
+public static class DataFolder
+{
+    /// <summary>--data-dir, else $XDG_DATA_HOME/steelhammer, else ~/.local/share/steelhammer; always absolute.</summary>
+    public static string Resolve(string? fromCommandLine)
+    {
+        if (!string.IsNullOrWhiteSpace(fromCommandLine)) return Path.GetFullPath(fromCommandLine);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        // The XDG rules say a relative value is to be ignored.
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "steelhammer");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "steelhammer");
+    }
+}

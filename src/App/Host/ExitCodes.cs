@@ -1,0 +1,11 @@
+namespace Steelhammer.App;
+
+/// <summary>How the game ends, for scripts and tests that start it.</summary>
+public static class ExitCodes
+{
+    public const int Ok = 0;
+    /// <summary>Something went wrong while running (the log says what), e.g. the screenshot could not be written.</summary>
+    public const int Failure = 1;
+    public const int BadCommandLine = 2;
+    public const int NoDisplay = 3;
+}

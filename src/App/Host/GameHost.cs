@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.App;
+
+/// <summary>
+/// The running game: opens the window, wires the engine to Raylib (renderer, input), drives the
+/// frame loop until the window closes, the game quits or the frame budget of --frames is spent.
+/// Every Raylib call happens on this thread, between the window opening and closing.
+/// </summary>
+public sealed class GameHost
+{
+    public const string NoDisplayMessage =
+        "Steelhammer needs a graphical display, but none is available (DISPLAY and WAYLAND_DISPLAY are unset); run it on a desktop or under xvfb-run.";
+    const float FixedFrame = 1f / 60f;
+
+    readonly LaunchOptions options;
+
+    public GameHost(LaunchOptions options) => this.options = options;
+
+    public int Run()
+    {
+        string dataFolder = DataFolder.Resolve(options.DataDirectory);
+        string? screenshot = options.Screenshot is { } s ? Path.GetFullPath(s) : null;
+        var catalogue = GameScenes.Create();
+        var runtime = new Runtime(catalogue, new RuntimeOptions
+        {
+            PreferencesPath = Path.Combine(dataFolder, "preferences.json"),
+            AnalyticsPath = Path.Combine(dataFolder, "analytics.jsonl"),
+            WebLauncher = info => Process.Start(info)?.Dispose(),
+        });
+        ConsoleLog.Attach(runtime.Log);
+        using var logFile = LogFile.Attach(runtime.Log, dataFolder);
+        runtime.Log.Log($"Steelhammer starting; data folder '{dataFolder}'.");
+
+        var size = options.WindowSize ?? (1280, 720);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Frames is null ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(size.Item1, size.Item2, "Steelhammer");
+        if (!Raylib.IsWindowReady())
+        {
+            runtime.Log.LogError(NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+        try
+        {
+            return RunWindow(runtime, catalogue, dataFolder, screenshot);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    int RunWindow(Runtime runtime, SceneCatalogue catalogue, string dataFolder, string? screenshot)
+    {
+        // Raylib's own F12 capture writes into the working directory: make that the data folder.
+        Directory.SetCurrentDirectory(dataFolder);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        if (options.Frames is null) Raylib.SetTargetFPS(60);
+        if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
+
+        using var renderer = new RaylibRenderer(runtime.Log);
+        renderer.Passes.Add(new MeshPass(renderer.Meshes, renderer.Textures, options.Shadows, runtime.Log));
+        runtime.Renderer = renderer;
+        runtime.Input.Source = new RaylibInput();
+
+        string first = catalogue.NameAt(0)!;
+        if (options.Scene is { } wanted && wanted != first && !runtime.Scenes.Open(wanted))
+            runtime.Log.LogWarning($"Starting at the start scene '{first}' instead.");
+        if (!runtime.Scenes.HasActiveScene) runtime.Scenes.Open(first);
+
+        var loop = new FrameLoop(runtime);
+        var screenshots = new ScreenshotKey(dataFolder, runtime.Log);
+        bool focused = true;
+        int frames = 0;
+        int exitCode = ExitCodes.Ok;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            UpdateScreen(runtime.Screen);
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                runtime.NotifyApplicationPause(!focused);
+            }
+            bool last = options.Frames is { } budget && frames + 1 >= budget;
+            if (last && screenshot is not null) renderer.CaptureNextFrame(screenshot);
+            loop.RunFrame(options.FixedStep ? FixedFrame : Raylib.GetFrameTime());
+            frames++;
+            // Keys pressed are read after the frame: Raylib polls the keyboard at the end of drawing.
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Pressed();
+            if (last) break;
+        }
+        runtime.NotifyApplicationQuit();
+        if (screenshot is not null && !File.Exists(screenshot)) exitCode = ExitCodes.Failure;
+        runtime.Log.Log($"Steelhammer closing after {frames} frames.");
+        return exitCode;
+    }
+
+    static void UpdateScreen(ScreenInfo screen)
+    {
+        screen.width = Raylib.GetRenderWidth();
+        screen.height = Raylib.GetRenderHeight();
+        screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Steelhammer.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? Scene { get; init; }
+    public string? DataDirectory { get; init; }
+    public (int width, int height)? WindowSize { get; init; }
+    public bool FullScreen { get; init; }
+    public bool Mute { get; init; }
+    /// <summary>Quit after this many frames.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Save the last frame drawn to this file.</summary>
+    public string? Screenshot { get; init; }
+    /// <summary>Advance every frame by exactly 1/60 s, whatever the clock says, for runs that repeat exactly.</summary>
+    public bool FixedStep { get; init; }
+    public bool Shadows { get; init; } = true;
+    public bool Help { get; init; }
+}

@@ -1,0 +1,20 @@
+using Steelhammer.App;
+
+var options = CommandLine.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine($"steelhammer: {error}");
+    return ExitCodes.BadCommandLine;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return ExitCodes.Ok;
+}
+if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+    string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+{
+    Console.Error.WriteLine(GameHost.NoDisplayMessage);
+    return ExitCodes.NoDisplay;
+}
+return new GameHost(options).Run();

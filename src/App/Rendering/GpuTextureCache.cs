@@ -1,0 +1,37 @@
+using Raylib_cs;
+using EngineTexture = Steelhammer.Engine.Texture2D;
+
+namespace Steelhammer.App;
+
+/// <summary>GPU copies of engine textures, uploaded on first use and kept while the window lives.</summary>
+public sealed class GpuTextureCache : IDisposable
+{
+    readonly Dictionary<EngineTexture, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+
+    public unsafe Texture2D Get(EngineTexture texture)
+    {
+        if (textures.TryGetValue(texture, out var t)) return t;
+        fixed (byte* p = texture.rgba)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = texture.width,
+                Height = texture.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            // Uploading copies the pixels, so the pinned managed array may move again afterwards.
+            t = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        textures[texture] = t;
+        return t;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        textures.Clear();
+    }
+}

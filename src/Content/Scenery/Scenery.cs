@@ -1,0 +1,41 @@
+using System.Numerics;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Content;
+
+/// <summary>Helpers that scene builders share to put up the sun, the camera and solid shapes.</summary>
+public static class Scenery
+{
+    /// <summary>An object that draws <paramref name="mesh"/> with <paramref name="material"/>.</summary>
+    public static MeshRenderer Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 position,
+        float yaw = 0f, Transform? parent = null)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.Transform.localPosition = position;
+        go.Transform.localRotation = Rotations.Euler(0f, yaw, 0f);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterials = [material];
+        return r;
+    }
+
+    /// <summary>The sun, shining from <paramref name="pitch"/> degrees above the horizon toward <paramref name="yaw"/>.</summary>
+    public static Light Sun(Scene scene, float pitch = 50f, float yaw = 35f)
+    {
+        var go = scene.CreateObject("Sun");
+        go.Transform.rotation = Rotations.Euler(pitch, yaw, 0f);
+        return go.AddComponent<Light>();
+    }
+
+    /// <summary>The camera tagged "MainCamera" at <paramref name="position"/>, looking at <paramref name="target"/>.</summary>
+    public static Camera MainCamera(Scene scene, Vector3 position, Vector3 target, float fieldOfView = 50f)
+    {
+        var go = scene.CreateObject("Main Camera");
+        go.tag = Camera.MainCameraTag;
+        go.Transform.position = position;
+        go.Transform.LookAt(target);
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = fieldOfView;
+        return cam;
+    }
+}

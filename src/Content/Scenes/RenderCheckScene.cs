@@ -1,0 +1,25 @@
+using System.Numerics;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Content;
+
+/// <summary>
+/// A plain test card for the window's own tests: a red block to the camera's right (+X), a blue
+/// one to its left, and a pillar whose shadow falls toward the camera.
+/// </summary>
+public static class RenderCheckScene
+{
+    public const string Name = "RenderCheck";
+
+    public static void Build(Scene scene)
+    {
+        RenderSettings.Of(scene).fog = false;
+        Scenery.Sun(scene, pitch: 35f, yaw: 160f);
+        Scenery.MainCamera(scene, new Vector3(0, 3f, -12f), new Vector3(0, 1f, 0), fieldOfView: 60f);
+        Scenery.Solid(scene, "Ground", MeshBuilder.Plane(200f, 200f), new Material(Palette.Grass, "Grass"), Vector3.Zero);
+        var block = MeshBuilder.Box(new Vector3(2f, 2f, 2f));
+        Scenery.Solid(scene, "Right marker", block, new Material(Color.FromHex("#E02020"), "Red"), new Vector3(5f, 1f, 0));
+        Scenery.Solid(scene, "Left marker", block, new Material(Color.FromHex("#2040E0"), "Blue"), new Vector3(-5f, 1f, 0));
+        Scenery.Solid(scene, "Pillar", MeshBuilder.Box(new Vector3(1f, 6f, 1f)), new Material(Palette.Cream, "Stone"), new Vector3(0, 3f, 2f));
+    }
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+
+namespace Steelhammer.App.Tests;
+
+/// <summary>
+/// Starts the real game executable (built next to the tests) with its own data folder and waits
+/// for it. Without a display it runs the game under xvfb-run, so the tests need no set-up.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public GameProcess() => DataFolder = Directory.CreateTempSubdirectory("steelhammer-test-").FullName;
+
+    public string DataFolder { get; }
+
+    public sealed record Result(int ExitCode, string Output, string Errors)
+    {
+        public string[] ErrorLines => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
+    }
+
+    /// <summary>Runs the game; <paramref name="withDisplay"/> false takes the display away on purpose.</summary>
+    public Result Run(bool withDisplay, params string[] args)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Steelhammer.dll");
+        var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
+        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+                          !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (withDisplay && !hasDisplay)
+        {
+            info.FileName = "xvfb-run";
+            info.ArgumentList.Add("-a");
+            info.ArgumentList.Add(dotnet);
+        }
+        else info.FileName = dotnet;
+        info.ArgumentList.Add(game);
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(DataFolder);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (!withDisplay)
+        {
+            info.Environment["DISPLAY"] = "";
+            info.Environment["WAYLAND_DISPLAY"] = "";
+        }
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game ran longer than {Limit} with: {string.Join(' ', args)}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    public string PathInData(string name) => Path.Combine(DataFolder, name);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is no reason to fail a test.
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using StbImageSharp;
+
+namespace Steelhammer.App.Tests;
+
+/// <summary>A decoded screenshot with the pixel questions the tests ask.</summary>
+public sealed class Picture
+{
+    readonly byte[] rgba;
+
+    Picture(ImageResult image)
+    {
+        rgba = image.Data;
+        Width = image.Width;
+        Height = image.Height;
+    }
+
+    public static Picture Load(string path) => new(ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha));
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public (int r, int g, int b) At(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return (rgba[i], rgba[i + 1], rgba[i + 2]);
+    }
+
+    public IEnumerable<(int x, int y, int r, int g, int b)> Pixels(int fromRow = 0, int toRow = int.MaxValue)
+    {
+        for (int y = fromRow; y < Math.Min(toRow, Height); y++)
+        for (int x = 0; x < Width; x++)
+        {
+            var (r, g, b) = At(x, y);
+            yield return (x, y, r, g, b);
+        }
+    }
+
+    public int DistinctColours => Pixels().Select(p => (p.r << 16) | (p.g << 8) | p.b).Distinct().Count();
+
+    /// <summary>The share of pixels in the rows that the test calls sky: clearly more blue than red.</summary>
+    public double ShareOf(Func<int, int, int, bool> test, int fromRow, int toRow)
+    {
+        var rows = Pixels(fromRow, toRow).ToArray();
+        return rows.Count(p => test(p.r, p.g, p.b)) / (double)rows.Length;
+    }
+
+    public double MeanBrightness(int fromRow, int toRow) => Pixels(fromRow, toRow).Average(p => (p.r + p.g + p.b) / 3.0);
+}
