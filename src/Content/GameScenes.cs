@@ -10,5 +10,6 @@ public static class GameScenes
 
     public static SceneCatalogue Create() => new SceneCatalogue()
         .Add(Start, StartScene.Build)
-        .Add(RenderCheckScene.Name, RenderCheckScene.Build);
+        .Add(RenderCheckScene.Name, RenderCheckScene.Build)
+        .Add(VaskScene.Name, VaskScene.Build);
 }

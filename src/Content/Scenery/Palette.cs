@@ -23,6 +23,33 @@ public static class Palette
     public static readonly Color Signal = Color.FromHex("#F28C28");
     public static readonly Color Glow = Color.FromHex("#FFD23F");
 
+    // The district's streets and blocks.
+    public static readonly Color Kerb = Color.FromBytes(150, 142, 132);
+    public static readonly Color GrassDark = Color.FromBytes(78, 146, 60);
+    public static readonly Color Path = Color.FromBytes(222, 198, 150);
+    public static readonly Color GlassLit = Color.FromBytes(250, 214, 130);
+    public static readonly Color Wood = Color.FromBytes(150, 96, 56);
+    public static readonly Color Water = Color.FromBytes(80, 170, 220);
+    public static readonly Color Stone = Color.FromBytes(210, 206, 196);
+    public static readonly Color LampLight = Color.FromBytes(255, 236, 170);
+    public static readonly Color Red = Color.FromBytes(220, 64, 56);
+
+    /// <summary>Facade colours, picked per building.</summary>
+    public static readonly Color[] Facades =
+    [
+        Coral, Color.FromBytes(64, 170, 170), Sunflower, Color.FromBytes(110, 160, 220), Color.FromBytes(170, 130, 200),
+        Color.FromBytes(130, 200, 150), Color.FromBytes(200, 110, 70), Cream, Color.FromBytes(226, 96, 130),
+    ];
+
+    /// <summary>Awning and shop-front colours.</summary>
+    public static readonly Color[] Awnings =
+    [
+        Color.FromBytes(230, 70, 60), Color.FromBytes(40, 120, 200), Color.FromBytes(250, 170, 40), Color.FromBytes(60, 160, 90),
+    ];
+
+    /// <summary>A lighter or darker opaque version of a colour.</summary>
+    public static Color Shade(Color c, float k) => new(Math.Min(1f, c.r * k), Math.Min(1f, c.g * k), Math.Min(1f, c.b * k));
+
     /// <summary>A material that takes its colour from the mesh's vertex colours.</summary>
     public static readonly Material VertexColored = new(Color.white, "Vertex coloured");
 }

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Steelhammer.Engine;
+using Steelhammer.Game;
+
+namespace Steelhammer.Content;
+
+/// <summary>
+/// The user interface of a gameplay level: the play-time overlay (caption, kill counter, pause
+/// button, on-screen controls, intro skip and briefing), and the dialogs (mission description,
+/// success, failure, pause, rate prompt, the CAdd panel), wired to the level controller.
+/// </summary>
+public static class LevelInterface
+{
+    static readonly Color Backdrop = Color.black.WithAlpha(0.55f);
+    static readonly Vector2 Left = new(0f, 0.5f);
+    static readonly Vector2 Right = new(1f, 0.5f);
+
+    public static void Build(Scene scene, GameManager manager, GameDialogs dialogs, MissionHandler handler, Missions briefing)
+    {
+        var overlay = UiBuilder.Canvas(scene, "Play Canvas").Transform;
+        BuildOverlay(overlay, manager, dialogs, handler, briefing);
+        var dialogCanvas = UiBuilder.Canvas(scene, "Dialog Canvas", sortingOrder: 10).Transform;
+        BuildMissionPanel(dialogCanvas, manager);
+        dialogs.successPanel = SuccessPanel(dialogCanvas, manager);
+        dialogs.failedPanel = FailurePanel(dialogCanvas, manager, dialogs);
+        dialogs.pausedPanel = PausePanel(dialogCanvas, manager);
+        dialogs.RateUsPanel = RatePanel(dialogCanvas, manager);
+        manager.CAdd = CAddPanel(dialogCanvas, manager);
+        manager._failpannel = dialogs.failedPanel;
+    }
+
+    static void BuildOverlay(Transform canvas, GameManager manager, GameDialogs dialogs, MissionHandler handler, Missions briefing)
+    {
+        manager.MC = UiBuilder.Label(canvas, "MC", "Smash every target of the mission!",
+            UiPlace.At(UiPlace.Top, 1200f, 80f, 0f, -150f), UiStyle.HeadingSize);
+
+        var hud = UiBuilder.Element(canvas, "Game Controls", UiPlace.Fill());
+        var counter = UiBuilder.Panel(hud.Transform, "Kill Counter", UiPlace.At(UiPlace.TopLeft, 330f, 120f, 40f, -40f));
+        UiBuilder.Label(counter.Transform, "Caption", "TARGETS", UiPlace.At(UiPlace.Top, 300f, 40f, 0f, -14f), UiStyle.SmallSize,
+            color: UiStyle.TextMuted);
+        var kills = UiBuilder.Label(counter.Transform, "Kills", "0 / 0", UiPlace.At(UiPlace.Bottom, 300f, 64f, 0f, 12f), UiStyle.HeadingSize,
+            color: UiStyle.Accent);
+        hud.AddComponent<KillCounter>().label = kills;
+        hud.SetActive(false);
+        manager.GameControls = hud;
+        dialogs.GameControls = hud;
+        manager.canvasss = hud;
+
+        var pause = UiBuilder.Button(canvas, "Pause Button", "II", UiPlace.At(UiPlace.TopRight, 110f, 110f, -40f, -40f), UiStyle.Secondary);
+        pause.onClick.AddCall(manager, nameof(GameManager.OnTapPause));
+        pause.GameObject.SetActive(false);
+        dialogs.PauseBtn = pause.GameObject;
+
+        var controls = UiBuilder.Element(canvas, "Mobile Controls", UiPlace.Fill());
+        UiBuilder.LookArea(controls.Transform, new UiPlace(UiPlace.Center, Vector2.Zero, Vector2.Zero, 0f));
+        UiBuilder.Stick(controls.Transform, UiPlace.At(UiPlace.BottomLeft, 300f, 300f, 90f, 80f));
+        UiBuilder.HoldButton(controls.Transform, "hit1", "SMASH", UiPlace.At(UiPlace.BottomRight, 170f, 170f, -90f, 90f));
+        UiBuilder.HoldButton(controls.Transform, "hit2", "SWING", UiPlace.At(UiPlace.BottomRight, 130f, 130f, -300f, 70f));
+        UiBuilder.HoldButton(controls.Transform, "hit3", "SLAM", UiPlace.At(UiPlace.BottomRight, 130f, 130f, -110f, 290f));
+        UiBuilder.HoldButton(controls.Transform, "Jump", "JUMP", UiPlace.At(UiPlace.BottomRight, 120f, 120f, -300f, 250f));
+        controls.SetActive(false);
+        manager.MobileControls = controls;
+        dialogs.mobileControls = controls;
+        manager.controlss = controls;
+
+        var skip = UiBuilder.Button(canvas, "Skip Button", "SKIP", UiPlace.At(UiPlace.BottomRight, 220f, 90f, -40f, 40f), UiStyle.Secondary);
+        skip.onClick.AddCall(handler, nameof(MissionHandler.Skip));
+        handler.SkipBtn = skip.GameObject;
+        var label = UiBuilder.Label(canvas, "Briefing Label", "", UiPlace.At(UiPlace.Bottom, 1400f, 90f, 0f, 160f), UiStyle.HeadingSize);
+        label.GameObject.SetActive(false);
+        briefing.missionTextMesh = label;
+    }
+
+    /// <summary>A full-screen dimmed backdrop holding one centred card; hidden until its dialog opens.</summary>
+    static (GameObject root, Transform card) Dialog(Transform canvas, string name, float width, float height, string title, Color titleColor)
+    {
+        var root = UiBuilder.Image(canvas, name, UiPlace.Fill(), null, Backdrop).GameObject;
+        var card = UiBuilder.Panel(root.Transform, "Card", UiPlace.At(UiPlace.Center, width, height)).Transform;
+        var banner = UiBuilder.Image(card, "Banner", UiPlace.At(UiPlace.Top, width - 120f, 110f, 0f, 55f),
+            Sprite.RoundedRect(UiStyle.ButtonCornerRadius), titleColor);
+        UiBuilder.Label(banner.Transform, "Title", title, UiPlace.Fill(6f), UiStyle.HeadingSize, color: UiStyle.TextOnButton);
+        root.SetActive(false);
+        return (root, card);
+    }
+
+    /// <summary>A row of buttons along the bottom of a card, each calling the controller by name.</summary>
+    static void ButtonRow(Transform card, float width, params (string label, Color color, (Component target, string method)[] calls)[] buttons)
+    {
+        float buttonWidth = (width - 80f - (buttons.Length - 1) * 30f) / buttons.Length;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            float x = -width / 2f + 40f + buttonWidth / 2f + i * (buttonWidth + 30f);
+            var (label, color, calls) = buttons[i];
+            var button = UiBuilder.Button(card, label + " Button", label, UiPlace.At(UiPlace.Bottom, buttonWidth, 110f, x, 45f), color);
+            foreach (var (target, method) in calls) button.onClick.AddCall(target, method);
+        }
+    }
+
+    static void Stars(Transform card, int count, float y)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float x = (i - (count - 1) / 2f) * 110f;
+            var star = UiBuilder.Image(card, "Star", UiPlace.At(UiPlace.Center, 86f, 86f, x, y), Sprite.Circle, UiStyle.Accent);
+            UiBuilder.Image(star.Transform, "Shine", UiPlace.Fill(16f), Sprite.Circle, Color.FromHex("#FFC15C"));
+        }
+    }
+
+    static void BuildMissionPanel(Transform canvas, GameManager manager)
+    {
+        var (root, card) = Dialog(canvas, "Mission Panel", 1240f, 700f, "MISSION BRIEFING", UiStyle.Secondary);
+        var frame = UiBuilder.Image(card, "Picture Frame", UiPlace.At(Left, 500f, 330f, 60f, 50f),
+            Sprite.RoundedRect(UiStyle.ButtonCornerRadius), UiStyle.PanelRim);
+        manager.MissionImage = UiBuilder.Image(frame.Transform, "Mission Picture", UiPlace.Fill(8f), null, Color.white);
+        manager.GamePlayStartTxt = UiBuilder.Label(card, "Mission Description", "", UiPlace.At(Right, 580f, 360f, -60f, 50f),
+            UiStyle.BodySize, TextAnchor.MiddleLeft);
+        var play = UiBuilder.Button(card, "Play Button", "PLAY", UiPlace.At(UiPlace.Bottom, 420f, 120f, 0f, 50f));
+        play.onClick.AddCall(manager, nameof(GameManager.StartGame));
+        play.onClick.AddListener(() => root.SetActive(false));
+        play.GameObject.SetActive(false);
+        manager.PlayButton = play.GameObject;
+        root.SetActive(true);
+    }
+
+    static GameObject SuccessPanel(Transform canvas, GameManager manager)
+    {
+        var (root, card) = Dialog(canvas, "Success Panel", 1000f, 620f, "MISSION COMPLETE!", UiStyle.Accent);
+        Stars(card, 3, 90f);
+        UiBuilder.Label(card, "Message", "Every target is down. The district breathes again.", UiPlace.At(UiPlace.Center, 860f, 80f, 0f, -40f));
+        ButtonRow(card, 1000f,
+            ("NEXT", UiStyle.Accent, [(manager, nameof(GameManager.OnTapNext))]),
+            ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
+            ("MENU", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapMain))]));
+        return root;
+    }
+
+    static GameObject FailurePanel(Transform canvas, GameManager manager, GameDialogs dialogs)
+    {
+        var (root, card) = Dialog(canvas, "Failure Panel", 1000f, 620f, "MISSION FAILED", Color.FromHex("#C8443A"));
+        manager.Failed = UiBuilder.Label(card, "Failed Message", "Well! You Tried", UiPlace.At(UiPlace.Center, 860f, 90f, 0f, 80f),
+            UiStyle.HeadingSize);
+        UiBuilder.Label(card, "Hint", "Get back up with full health, or try the mission again.", UiPlace.At(UiPlace.Center, 860f, 70f, 0f, -30f),
+            color: UiStyle.TextMuted);
+        // The revive brings the robot back; showing the controls again also brings back the pause button.
+        ButtonRow(card, 1000f,
+            ("REVIVE", UiStyle.Accent, [(manager, nameof(GameManager._rewarded)), (dialogs, nameof(GameDialogs.ShowUI))]),
+            ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
+            ("MENU", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapMain))]));
+        return root;
+    }
+
+    static GameObject PausePanel(Transform canvas, GameManager manager)
+    {
+        var (root, card) = Dialog(canvas, "Pause Panel", 1000f, 560f, "PAUSED", UiStyle.Secondary);
+        UiBuilder.Label(card, "Message", "Take a breath. The city will wait.", UiPlace.At(UiPlace.Center, 860f, 80f, 0f, 40f));
+        ButtonRow(card, 1000f,
+            ("RESUME", UiStyle.Accent, [(manager, nameof(GameManager.OnTapResume))]),
+            ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
+            ("MENU", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapMain))]));
+        return root;
+    }
+
+    static GameObject RatePanel(Transform canvas, GameManager manager)
+    {
+        var (root, card) = Dialog(canvas, "Rate Panel", 1000f, 620f, "ENJOYING STEELHAMMER?", UiStyle.Accent);
+        Stars(card, 5, 90f);
+        UiBuilder.Label(card, "Message", "A few stars help the robot find new friends.", UiPlace.At(UiPlace.Center, 860f, 80f, 0f, -40f));
+        ButtonRow(card, 1000f,
+            ("RATE NOW", UiStyle.Accent, [(manager, nameof(GameManager.OnRate)), (manager, nameof(GameManager.OnRated))]),
+            ("LATER", UiStyle.Secondary, [(manager, nameof(GameManager.OnLater))]));
+        return root;
+    }
+
+    static GameObject CAddPanel(Transform canvas, GameManager manager)
+    {
+        var (root, card) = Dialog(canvas, "CAdd Panel", 900f, 560f, "MORE ROBOT ACTION", UiStyle.Secondary);
+        UiBuilder.Label(card, "Message", "More games from the makers of Steelhammer.", UiPlace.At(UiPlace.Center, 760f, 80f, 0f, 40f));
+        ButtonRow(card, 900f, ("CLOSE", UiStyle.Accent, [(manager, nameof(GameManager.closeCAdds))]));
+        return root;
+    }
+}

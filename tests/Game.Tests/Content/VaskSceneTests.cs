@@ -1,0 +1,77 @@
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+/// <summary>The real gameplay scene, played through its own controls.</summary>
+public sealed class VaskSceneTests
+{
+    static GameWorld Vask(int? currentMission = null) =>
+        new(VaskScene.Build, p => { if (currentMission is { } m) p.SetInt(PrefKeys.CurrentMission, m); }, buildIndex: 6, sceneName: VaskScene.Name);
+
+    static GameObject Named(GameWorld world, string name) => world.Scene.Objects.First(o => o.name == name);
+
+    static void Press(GameWorld world, string buttonName)
+    {
+        var button = Named(world, buttonName).GetComponent<Button>()!;
+        Assert.True(button.GameObject.activeInHierarchy, $"'{buttonName}' should be on screen");
+        button.Click();
+    }
+
+    [Fact]
+    public void The_level_opens_on_the_mission_description_with_its_play_button()
+    {
+        var world = Vask(currentMission: 2);
+        world.Step();
+        var manager = GameManager.instance!;
+        Assert.Equal(MissionHandler.instance!.MissionList[1].Description, manager.GamePlayStartTxt!.text);
+        Assert.NotNull(manager.MissionImage!.sprite);
+        Assert.True(manager.PlayButton!.activeInHierarchy);
+        Assert.Equal(5, MissionHandler.instance.MissionList.Length);
+        Assert.Null(world.Runtime.Scenes.FindObjectOfType<SmoothFollow>());
+        Assert.NotNull(world.Runtime.Scenes.FindObjectOfType<Light>());
+    }
+
+    [Fact]
+    public void Playing_mission_one_and_smashing_its_targets_wins_it()
+    {
+        var world = Vask();
+        world.Step();
+        Press(world, "Play Button");
+        world.Step();
+        Assert.False(Named(world, "Mission Panel").activeSelf);
+        Assert.True(Named(world, "Pause Button").activeInHierarchy);
+
+        var missions = MissionHandler.instance!.MissionList;
+        Assert.All(missions[0].AIs, ai => Assert.True(ai.Controller!.activeInHierarchy));
+        Assert.All(missions.Skip(1).SelectMany(m => m.AIs), ai => Assert.False(ai.Controller!.activeSelf));
+
+        foreach (var ai in missions[0].AIs) ai.Controller!.GetComponent<TargetDummy>()!.Smash();
+        Assert.Equal("3 / 3", WhenShown(world, "Kills"));
+        world.RunGameTime(1.01f);
+        Assert.True(Named(world, "Success Panel").activeSelf);
+        Assert.Equal(2, world.Prefs.GetInt(PrefKeys.CurrentMission));
+        Assert.Equal(6, world.Prefs.GetInt(PrefKeys.LevelOpen));
+    }
+
+    [Fact]
+    public void Pause_panel_buttons_pause_and_resume()
+    {
+        var world = Vask();
+        world.Step();
+        Press(world, "Play Button");
+        world.Step();
+        Press(world, "Pause Button");
+        Assert.True(Named(world, "Pause Panel").activeSelf);
+        Assert.Equal(0f, world.Time.timeScale);
+        Press(world, "RESUME Button");
+        Assert.False(Named(world, "Pause Panel").activeSelf);
+        Assert.Equal(1f, world.Time.timeScale);
+    }
+
+    static string WhenShown(GameWorld world, string labelName)
+    {
+        world.Step();
+        return Named(world, labelName).GetComponent<Text>()!.text;
+    }
+}
