@@ -32,6 +32,7 @@ public sealed class GameHost
             WebLauncher = info => Process.Start(info)?.Dispose(),
         });
         ConsoleLog.Attach(runtime.Log);
+        Steelhammer.Game.CustomAnalytics.Attach(runtime);
         using var logFile = LogFile.Attach(runtime.Log, dataFolder);
         runtime.Log.Log($"Steelhammer starting; data folder '{dataFolder}'.");
 
