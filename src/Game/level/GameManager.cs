@@ -223,6 +223,8 @@ public class GameManager : Component
     {
         Time.timeScale = 1f;
         _failpannel!.SetActive(false);
+        var animator = _player!.GetComponent<Animator>();
+        if (animator != null) animator.SetBool("Respawn", true);
         controlss!.SetActive(true);
         canvasss!.SetActive(true);
         Dialogs.diaCalled = false;

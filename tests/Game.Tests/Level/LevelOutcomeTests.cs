@@ -139,6 +139,7 @@ public sealed class LevelOutcomeTests
             Assert.Equal(1f, level.World.Time.timeScale);
             Assert.False(level.Dialogs.failedPanel.activeSelf);
             Assert.False(level.Dialogs.diaCalled);
+            Assert.True(level.Manager._player!.GetComponent<Animator>()!.GetBool("Respawn"));
             Assert.True(level.Manager.canvasss!.activeSelf && level.Manager.controlss!.activeSelf);
             Assert.Equal(1, level.Stored(PrefKeys.InventoryStoredToLoad));
             Assert.Equal("You killed 2 Enemies", level.Manager.Failed!.text);

@@ -50,6 +50,7 @@ public sealed class LevelFixture
 
         var player = scene.CreateObject("Robot");
         player.tag = "Player";
+        player.AddComponent<Animator>().controller = new AnimatorController("Robot").AddBool("Respawn");
 
         var manager = scene.CreateObject("GameManager");
         Manager = manager.AddComponent<GameManager>();
