@@ -36,7 +36,9 @@ public static class VaskScene
         follow.distance = 14f;
         follow.height = 7f;
 
-        var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
+        var managerObject = scene.CreateObject("GameManager");
+        var manager = managerObject.AddComponent<GameManager>();
+        managerObject.AddComponent<PauseKey>();
         manager._Cam = rig;
         manager._player = player;
         var dialogs = scene.CreateObject("GameDialogs").AddComponent<GameDialogs>();

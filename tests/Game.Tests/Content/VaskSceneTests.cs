@@ -69,6 +69,30 @@ public sealed class VaskSceneTests
         Assert.Equal(1f, world.Time.timeScale);
     }
 
+    [Fact]
+    public void Escape_pauses_only_in_play_and_resumes_from_the_pause_panel()
+    {
+        var world = Vask();
+        world.Step();
+        Tap(world, Key.Escape);
+        Assert.False(Named(world, "Pause Panel").activeSelf);    // no pause over the mission description
+
+        Press(world, "Play Button");
+        Tap(world, Key.Escape);
+        Assert.True(Named(world, "Pause Panel").activeSelf);
+        Tap(world, Key.Escape);
+        Assert.False(Named(world, "Pause Panel").activeSelf);
+        Assert.Equal(1f, world.Time.timeScale);
+    }
+
+    static void Tap(GameWorld world, Key key)
+    {
+        world.Keys.Hold(key);
+        world.Step();
+        world.Keys.Release(key);
+        world.Step();
+    }
+
     static string WhenShown(GameWorld world, string labelName)
     {
         world.Step();
