@@ -23,7 +23,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void Plus_x_shows_on_the_right_and_shadows_darken_the_ground_unless_turned_off()
+    public void Plus_x_shows_on_the_right_instances_draw_and_shadows_darken_the_ground_unless_turned_off()
     {
         using var game = new GameProcess();
         var lit = game.PathInData("shadows.png");
@@ -43,6 +43,9 @@ public class WindowTests
         Assert.True(red.Average(p => p.x) > picture.Width * 0.6, "the block at +X is not on the right");
         Assert.True(blue.Average(p => p.x) < picture.Width * 0.4, "the block at -X is not on the left");
         Assert.True(picture.ShareOf(IsSky, 0, 10) > 0.9, "no sky at the top");
+        var yellow = picture.Pixels().Where(p => p.r > 90 && p.g > 70 && p.b < p.g / 2 && p.r > p.g - 30 && p.g > p.r - 60).ToArray();
+        Assert.Contains(yellow, p => p.x < picture.Width / 2);
+        Assert.Contains(yellow, p => p.x > picture.Width / 2);
 
         int groundFrom = picture.Height * 2 / 3;
         double shaded = picture.MeanBrightness(groundFrom, picture.Height);

@@ -6,10 +6,14 @@ namespace Steelhammer.App;
 /// <summary>What a render pass needs to know about the frame and the camera it draws for.</summary>
 public sealed class RenderContext
 {
-    public RenderContext(Runtime runtime) => Runtime = runtime;
+    public RenderContext(Runtime runtime)
+    {
+        Runtime = runtime;
+        World = RenderWorld.Of(runtime);
+    }
 
     public Runtime Runtime { get; }
-    public RenderWorld World => RenderWorld.Of(Runtime);
+    public RenderWorld World { get; }
     public int ScreenWidth { get; internal set; }
     public int ScreenHeight { get; internal set; }
     /// <summary>The active scene's look (defaults when no scene is loaded).</summary>

@@ -30,13 +30,17 @@ public static class ShaderSources
         }
         """;
 
-    /// <summary>Here <c>mvp</c> is view times projection only; each instance brings its own model matrix.</summary>
+    /// <summary>
+    /// Here <c>mvp</c> is view times projection only; each instance brings its own model matrix.
+    /// Left to the linker, the instance matrix landed on the vertex colours' attribute slots, so it
+    /// is pinned past every attribute Raylib binds itself (0 to 7).
+    /// </summary>
     public const string LitInstancedVertex = "#version 330\n" + """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in vec2 vertexTexCoord;
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
         """ + LitVaryings + """
 
@@ -115,7 +119,7 @@ public static class ShaderSources
 
     public const string DepthInstancedVertex = "#version 330\n" + """
         in vec3 vertexPosition;
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
         void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
         """;

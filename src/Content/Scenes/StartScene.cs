@@ -13,7 +13,7 @@ public static class StartScene
         look.fogEndDistance = 190f;
 
         Scenery.Sun(scene, pitch: 42f, yaw: 58f);
-        Scenery.MainCamera(scene, new Vector3(-3.5f, 4.2f, -11f), new Vector3(0.5f, 2.3f, 4f));
+        Scenery.MainCamera(scene, new Vector3(-7f, 5.5f, -15f), new Vector3(1.5f, 3.2f, 6f));
 
         Scenery.Solid(scene, "Ground", MeshBuilder.Plane(600f, 600f), new Material(Palette.Grass, "Grass"), Vector3.Zero);
         Scenery.Solid(scene, "Road", Models.Road(400f, 8f), Palette.VertexColored, new Vector3(0, 0, 14f));
