@@ -32,10 +32,13 @@ public static class UiBuilder
         return image;
     }
 
-    /// <summary>A rounded panel with a lighter rim; pieces added to it draw over its face.</summary>
+    /// <summary>A rounded panel with a lighter rim and a soft shadow; pieces added to it draw over its face.</summary>
     public static GameObject Panel(Transform parent, string name, UiPlace place)
     {
-        var panel = Image(parent, name, place, Sprite.RoundedRect(UiStyle.CornerRadius), UiStyle.PanelRim).GameObject;
+        var panel = Element(parent, name, place);
+        var shadow = Image(panel.Transform, "Shadow", UiPlace.Fill(), Sprite.RoundedRect(UiStyle.CornerRadius), UiStyle.PanelShadow);
+        shadow.GetComponent<RectLayout>()!.anchoredPosition = new System.Numerics.Vector2(0f, -UiStyle.ShadowDrop);
+        Image(panel.Transform, "Rim", UiPlace.Fill(), Sprite.RoundedRect(UiStyle.CornerRadius), UiStyle.PanelRim);
         Image(panel.Transform, "Face", UiPlace.Fill(UiStyle.RimWidth),
             Sprite.RoundedRect(UiStyle.CornerRadius - UiStyle.RimWidth), UiStyle.PanelFace);
         return panel;

@@ -6,7 +6,8 @@ namespace Steelhammer.Content;
 public static class UiStyle
 {
     // Deep steel-blue panels with a lighter rim, warm orange for what the player should press.
-    public static readonly Color PanelRim = Color.FromHex("#4F7396");
+    public static readonly Color PanelRim = Color.FromHex("#6F95BC");
+    public static readonly Color PanelShadow = Color.black.WithAlpha(0.35f);
     public static readonly Color PanelFace = Color.FromHex("#1B2838").WithAlpha(0.94f);
     public static readonly Color Accent = Color.FromHex("#FF8A1F");
     public static readonly Color Secondary = Color.FromHex("#3C7DD9");
@@ -20,6 +21,7 @@ public static class UiStyle
 
     public const float CornerRadius = 22f;
     public const float RimWidth = 4f;
+    public const float ShadowDrop = 10f;
     public const float ButtonCornerRadius = 18f;
 
     public const float TitleSize = 72f;

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Raylib_cs;
+using Steelhammer.Engine;
+using EngineImage = Steelhammer.Engine.Image;
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Steelhammer.App;
+
+/// <summary>
+/// Draws an image in its element's own units (the caller has set the element's transform on the
+/// matrix stack): plain and rounded rectangles, circles and pictures, whole or partly filled.
+/// </summary>
+public sealed class UiImagePainter
+{
+    const int CornerPoints = 10;
+    const int EllipsePoints = 72;
+
+    readonly Func<Sprite, RlTexture?> pictures;
+
+    /// <param name="pictures">The GPU texture of a picture sprite, or none when it could not be loaded.</param>
+    public UiImagePainter(Func<Sprite, RlTexture?> pictures) => this.pictures = pictures;
+
+    public void Draw(EngineImage image, UiGeometry geometry, RlColor color)
+    {
+        float fill = image.fillAmount;
+        if (fill <= 0f) return;
+        var rect = geometry.rect;
+        var sprite = image.sprite;
+        RlTexture? texture = sprite is { shape: SpriteShape.Picture } ? pictures(sprite) : null;
+        if (sprite is { shape: SpriteShape.Picture } && texture is null) return;
+
+        if (fill >= 1f) DrawWhole(sprite, texture, rect, color);
+        else if (image.fillMethod == ImageFillMethod.Horizontal) DrawClipped(sprite, texture, geometry, color, fill);
+        else DrawRadial(sprite, texture, rect, color, fill);
+    }
+
+    static void DrawWhole(Sprite? sprite, RlTexture? texture, UiRect r, RlColor color)
+    {
+        var rl = new Rectangle(r.x, r.y, r.width, r.height);
+        switch (sprite?.shape)
+        {
+            case SpriteShape.RoundedRect:
+                float shortSide = MathF.Max(1e-3f, MathF.Min(r.width, r.height));
+                Raylib.DrawRectangleRounded(rl, Math.Clamp(2f * sprite.cornerRadius / shortSide, 0f, 1f), CornerPoints, color);
+                break;
+            case SpriteShape.Circle:
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(r.center.X, r.center.Y, 0f);
+                Rlgl.Scalef(r.width * 0.5f, r.height * 0.5f, 1f);
+                Raylib.DrawCircleSector(Vector2.Zero, 1f, 0f, 360f, EllipsePoints, color);
+                Rlgl.PopMatrix();
+                break;
+            case SpriteShape.Picture:
+                var t = texture!.Value;
+                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rl, Vector2.Zero, 0f, color);
+                break;
+            default:
+                Raylib.DrawRectangleRec(rl, color);
+                break;
+        }
+    }
+
+    /// <summary>A horizontal fill shows the left part of the whole shape, cut by the window's scissor (exact while the element is not turned).</summary>
+    static void DrawClipped(Sprite? sprite, RlTexture? texture, UiGeometry g, RlColor color, float fill)
+    {
+        var r = g.rect;
+        var shown = new UiGeometry(g.toScreen, r with { width = r.width * fill }).screenBounds;
+        int x0 = (int)MathF.Floor(shown.x), y0 = (int)MathF.Floor(shown.y);
+        Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(shown.xMax) - x0, (int)MathF.Ceiling(shown.yMax) - y0);
+        DrawWhole(sprite, texture, r, color);
+        Raylib.EndScissorMode();
+    }
+
+    static void DrawRadial(Sprite? sprite, RlTexture? texture, UiRect r, RlColor color, float fill)
+    {
+        var outline = sprite?.shape switch
+        {
+            SpriteShape.RoundedRect => UiOutline.RoundedRectangle(r, sprite.cornerRadius, CornerPoints),
+            SpriteShape.Circle => UiOutline.Ellipse(r, EllipsePoints),
+            _ => UiOutline.Rectangle(r),
+        };
+        var fan = UiOutline.RadialFan(outline, r.center, fill);
+        if (texture is not { } t)
+        {
+            for (int i = 1; i + 1 < fan.Count; i++) Raylib.DrawTriangle(fan[0], fan[i], fan[i + 1], color);
+            return;
+        }
+        // Raylib's own textured path: quads, each triangle with its last corner doubled.
+        Rlgl.SetTexture(t.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 1; i + 1 < fan.Count; i++)
+        {
+            Vertex(fan[0], r);
+            Vertex(fan[i], r);
+            Vertex(fan[i + 1], r);
+            Vertex(fan[i + 1], r);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Vertex(Vector2 p, UiRect r)
+    {
+        Rlgl.TexCoord2f((p.X - r.x) / r.width, (p.Y - r.y) / r.height);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}
