@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Steelhammer.Engine;
 using EngineImage = Steelhammer.Engine.Image;
-using EngineTexture = Steelhammer.Engine.Texture2D;
 using RlColor = Raylib_cs.Color;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -13,7 +12,7 @@ namespace Steelhammer.App;
 /// images and texts in hierarchy order, and a ring around the button that has the keyboard focus.
 /// Texts are drawn at whole pixel sizes from atlases of exactly that size so they stay crisp.
 /// </summary>
-public sealed class UiRenderPass : IDisposable
+public sealed class UiRenderPass : IRenderPass, IDisposable
 {
     const float FocusRingGap = 6f;
     const float FocusRingWidth = 4f;
@@ -22,21 +21,22 @@ public sealed class UiRenderPass : IDisposable
     readonly EngineLog log;
     readonly UiFonts fonts;
     readonly UiImagePainter images;
-    readonly Func<EngineTexture, RlTexture> upload;
+    readonly GpuTextureCache textures;
     readonly Dictionary<Sprite, RlTexture?> pictureFiles = new(ReferenceEqualityComparer.Instance);
 
-    /// <param name="upload">The GPU copy of an engine texture (the renderer's texture cache).</param>
-    public UiRenderPass(EngineLog log, Func<EngineTexture, RlTexture> upload)
+    public UiRenderPass(GpuTextureCache textures, EngineLog log)
     {
         this.log = log;
-        this.upload = upload;
+        this.textures = textures;
         fonts = new UiFonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf"), log);
         images = new UiImagePainter(PictureOf);
     }
 
-    public void Draw(Runtime runtime)
+    public RenderStage Stage => RenderStage.Overlay;
+
+    public void Draw(RenderContext context)
     {
-        var ui = runtime.GetSystem<UiSystem>();
+        var ui = context.Runtime.GetSystem<UiSystem>();
         if (ui is null) return;
         var views = ui.UpdateLayout();
         if (views.Count == 0) return;
@@ -60,7 +60,7 @@ public sealed class UiRenderPass : IDisposable
         {
             if (c is not Graphic graphic || c.IsRemoved || !c.enabled) continue;
             var tint = graphic.drawColor;
-            var color = ToRaylib(tint with { a = tint.a * node.alpha });
+            var color = RaylibConvert.Color(tint with { a = tint.a * node.alpha });
             if (color.A == 0) continue;
             switch (graphic)
             {
@@ -108,14 +108,14 @@ public sealed class UiRenderPass : IDisposable
         var m = g.toScreen;
         var numerics = new Matrix4x4(m.M11, m.M12, 0f, 0f, m.M21, m.M22, 0f, 0f, 0f, 0f, 1f, 0f, m.M31, m.M32, 0f, 1f);
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(numerics));
+        Rlgl.MultMatrixf(RaylibConvert.Matrix(numerics));
         draw();
         Rlgl.PopMatrix();
     }
 
     RlTexture? PictureOf(Sprite sprite)
     {
-        if (sprite.texture is { } texture) return upload(texture);
+        if (sprite.texture is { } texture) return textures.Get(texture);
         if (pictureFiles.TryGetValue(sprite, out var known)) return known;
         var path = Path.IsPathRooted(sprite.path!) ? sprite.path! : Path.Combine(AppContext.BaseDirectory, sprite.path!);
         RlTexture? loaded = null;
@@ -132,10 +132,6 @@ public sealed class UiRenderPass : IDisposable
         pictureFiles[sprite] = loaded;
         return loaded;
     }
-
-    static RlColor ToRaylib(Engine.Color c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
-
-    static byte Byte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
     public void Dispose()
     {

@@ -22,6 +22,7 @@ public static class StartScene
 
         var robot = Scenery.Solid(scene, "Robot", Models.Robot(), Palette.VertexColored, new Vector3(0, 0.12f, 0), yaw: 15f);
         robot.sharedMaterials = [Palette.VertexColored, new Material(Palette.Glow, "Visor") { emission = Palette.Glow * 0.8f }];
+        Overlay(scene, robot.Transform);
 
         var town = scene.CreateObject("Town");
         (float x, float z, float w, float d, float h, Color c)[] blocks =
@@ -45,5 +46,22 @@ public static class StartScene
             var t = Scenery.Solid(scene, "Tree", tree, Palette.VertexColored, new Vector3(x, 0, z), yaw, town.Transform);
             t.Transform.localScale = new Vector3(s);
         }
+    }
+
+    /// <summary>The title and a button that turns the robot, counting the turns.</summary>
+    static void Overlay(Scene scene, Transform robot)
+    {
+        var canvas = UiBuilder.Canvas(scene, "Canvas");
+        var panel = UiBuilder.Panel(canvas.Transform, "Title Panel", UiPlace.At(UiPlace.TopLeft, 620, 250, 40, -40));
+        UiBuilder.Label(panel.Transform, "Title", "STEELHAMMER", UiPlace.At(UiPlace.Top, 560, 90, 0, -24), UiStyle.TitleSize);
+        var turns = UiBuilder.Label(panel.Transform, "Turns", "Turns: 0", UiPlace.At(UiPlace.Bottom, 240, 60, -150, 40),
+            UiStyle.BodySize, color: UiStyle.TextMuted);
+        var turn = UiBuilder.Button(panel.Transform, "Turn Button", "TURN", UiPlace.At(UiPlace.Bottom, 260, 84, 140, 32));
+        int count = 0;
+        turn.onClick.AddListener(() =>
+        {
+            robot.Rotate(0f, 45f, 0f, Space.World);
+            turns.text = $"Turns: {++count}";
+        });
     }
 }
