@@ -77,7 +77,8 @@ public sealed class GameHost
 
         var loop = new FrameLoop(runtime);
         var screenshots = new ScreenshotKey(dataFolder, runtime.Log);
-        bool focused = true;
+        // A window that never had the focus (a headless display without a window manager) is not "paused".
+        bool focused = false, everFocused = false;
         int frames = 0;
         int exitCode = ExitCodes.Ok;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
@@ -87,7 +88,8 @@ public sealed class GameHost
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                runtime.NotifyApplicationPause(!focused);
+                if (everFocused || focused) runtime.NotifyApplicationPause(!focused);
+                everFocused |= focused;
             }
             bool last = options.Frames is { } budget && frames + 1 >= budget;
             if (last && screenshot is not null) renderer.CaptureNextFrame(screenshot);
