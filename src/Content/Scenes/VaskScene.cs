@@ -17,6 +17,7 @@ public static class VaskScene
     {
         BuildCity(scene);
         var player = RobotStandIn.Create(scene, CityPlan.PlayerStart, 0f);
+        player.AddComponent<player_Position>().playerPos = VaskMissions.StartPoints(scene);
 
         var camera = scene.CreateObject("Main Camera");
         camera.tag = Camera.MainCameraTag;
