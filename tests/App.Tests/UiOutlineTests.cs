@@ -1,0 +1,28 @@
+using System.Numerics;
+using Steelhammer.Engine;
+
+namespace Steelhammer.App.Tests;
+
+public class UiOutlineTests
+{
+    static readonly UiRect Square = new(0f, 0f, 100f, 100f);
+
+    [Fact]
+    public void A_quarter_radial_fill_of_a_square_runs_from_the_top_to_the_right_edge()
+    {
+        var fan = UiOutline.RadialFan(UiOutline.Rectangle(Square), Square.center, 0.25f);
+        Assert.Equal([new(50f, 50f), new(50f, 0f), new(100f, 0f), new(100f, 50f)], fan.Select(Round));
+    }
+
+    [Fact]
+    public void Three_quarters_of_a_circle_stop_at_nine_o_clock_and_stay_on_the_rim()
+    {
+        var fan = UiOutline.RadialFan(UiOutline.Ellipse(Square, 72), Square.center, 0.75f);
+        Assert.Equal(new Vector2(50f, 0f), Round(fan[1]));
+        Assert.Equal(new Vector2(0f, 50f), Round(fan[^1]));
+        Assert.All(fan.Skip(1), p => Assert.Equal(50f, Vector2.Distance(p, Square.center), 0.5f));
+        Assert.DoesNotContain(fan.Skip(1), p => p.X < 49f && p.Y < 49f);
+    }
+
+    static Vector2 Round(Vector2 p) => new(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
+}
