@@ -66,6 +66,7 @@ public sealed class GameHost
 
         using var renderer = new RaylibRenderer(runtime.Log);
         renderer.Passes.Add(new MeshPass(renderer.Meshes, renderer.Textures, options.Shadows, runtime.Log));
+        renderer.Passes.Add(new EffectsPass());
         renderer.Passes.Add(new UiRenderPass(renderer.Textures, runtime.Log));
         runtime.Renderer = renderer;
         runtime.Input.Source = new RaylibInput();

@@ -40,6 +40,9 @@ public sealed class ParticleSystem : Component
     /// <summary>Multiplies the start colour over each particle's life.</summary>
     public ColorGradient colorOverLifetime = new();
 
+    /// <summary>Shaded by the sun and the ambient light (smoke, dust); off, the particles show their own colour (fire, sparks).</summary>
+    public bool lit = true;
+
     static readonly Vector3 WorldGravity = new(0f, -9.81f, 0f);
 
     [NonSerialized] Particle[] buffer = [];
