@@ -59,6 +59,10 @@ public sealed class RaylibInput : IInputSource
     {
         foreach (var (key, raylib) in Keys)
             if (Raylib.IsKeyDown(raylib)) into.keys.Add(key);
+        // A tap that went down and up between two frames is only in the pressed queue: count it as
+        // held for this one frame so it still reads as a press.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+            if (Lookup(pressed) is { } tapped) into.keys.Add(tapped);
         foreach (var (button, raylib) in MouseButtons)
             if (Raylib.IsMouseButtonDown(raylib)) into.mouseButtons.Add(button);
         into.pointer = Raylib.GetMousePosition();
@@ -74,6 +78,13 @@ public sealed class RaylibInput : IInputSource
         into.gamepadAxes[EngineAxis.RightY] = -Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightY);
         into.gamepadAxes[EngineAxis.LeftTrigger] = Trigger(Raylib_cs.GamepadAxis.LeftTrigger);
         into.gamepadAxes[EngineAxis.RightTrigger] = Trigger(Raylib_cs.GamepadAxis.RightTrigger);
+    }
+
+    static EngineKey? Lookup(KeyboardKey raylib)
+    {
+        foreach (var (key, r) in Keys)
+            if (r == raylib) return key;
+        return null;
     }
 
     static float Trigger(Raylib_cs.GamepadAxis axis) => Math.Clamp((Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f, 0f, 1f);
