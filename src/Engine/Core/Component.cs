@@ -15,6 +15,7 @@ public abstract class Component : EngineObject
     internal bool started;
     internal bool enableHookRan;
     internal long creationOrder;
+    HookMask? hookMask;
 
     public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
     public Transform Transform => GameObject.Transform;
@@ -23,6 +24,9 @@ public abstract class Component : EngineObject
     public bool CompareTag(string t) => GameObject.CompareTag(t);
 
     internal void Attach(GameObject go) => owner = go;
+
+    /// <summary>Which hooks this component's type overrides.</summary>
+    internal HookMask Hooks => hookMask ??= HookMasks.Of(GetType());
 
     /// <summary>
     /// Enable flag. Turning it off runs <see cref="OnDisable"/> at once (when the object is active);
@@ -110,6 +114,8 @@ public abstract class Component : EngineObject
     protected InputState Input => Runtime.Input;
     protected EngineLog Debug => Runtime.Log;
     protected RandomSource Random => Runtime.Random;
+    /// <summary>The physics world of the active scene: ray casts, sphere casts, overlaps, layer settings.</summary>
+    protected PhysicsWorld Physics => Runtime.Physics.World;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T[] GetComponents<T>() where T : class => GameObject.GetComponents<T>();

@@ -13,6 +13,8 @@ internal enum HookMask
     LateUpdate = 4,
     /// <summary>Takes the animator's root motion itself.</summary>
     AnimatorMove = 8,
+    Collision = 16,
+    Trigger = 32,
 }
 
 internal static class HookMasks
@@ -26,6 +28,12 @@ internal static class HookMasks
         if (Overrides(t, "FixedUpdate")) mask |= HookMask.FixedUpdate;
         if (Overrides(t, "LateUpdate")) mask |= HookMask.LateUpdate;
         if (Overrides(t, "OnAnimatorMove", typeof(System.Numerics.Vector3), typeof(System.Numerics.Quaternion))) mask |= HookMask.AnimatorMove;
+        if (Overrides(t, "OnCollisionEnter", typeof(Collision)) || Overrides(t, "OnCollisionStay", typeof(Collision)) ||
+            Overrides(t, "OnCollisionExit", typeof(Collision)))
+            mask |= HookMask.Collision;
+        if (Overrides(t, "OnTriggerEnter", typeof(Collider)) || Overrides(t, "OnTriggerStay", typeof(Collider)) ||
+            Overrides(t, "OnTriggerExit", typeof(Collider)))
+            mask |= HookMask.Trigger;
         return mask;
     });
 

@@ -26,6 +26,7 @@ public sealed class Runtime
         Scenes = new SceneManager(this, catalogue);
         WebAddresses = new WebAddressOpener(Log, options.WebLauncher);
         AddSystem(new AnimationSystem());
+        AddSystem(Physics = new PhysicsSystem(this));
         AddSystem(new EffectsSystem());
         AddSystem(new RenderWorld());
         AddSystem(new UiSystem(this));
@@ -42,6 +43,8 @@ public sealed class Runtime
     public DelayedCalls DelayedCalls { get; }
     public Routines Routines { get; }
     public WebAddressOpener WebAddresses { get; }
+    /// <summary>Physics settings and the physics world of the active scene.</summary>
+    public PhysicsSystem Physics { get; }
     public ScreenInfo Screen { get; } = new();
     public IRenderer Renderer { get; set; } = new NullRenderer();
     internal Lifecycle Lifecycle { get; }

@@ -1,11 +1,46 @@
+using System.Numerics;
+
 namespace Steelhammer.Engine;
 
-/// <summary>What a contact hook receives: the other collider and its object.</summary>
+/// <summary>
+/// What a contact hook receives about the other side of a touch: its collider, body and object, the
+/// contact points (none on exit), the velocity of the other body relative to this one (before the
+/// step, on enter) and the impulse that pushed this side away in the last step. Jitter2 finds new
+/// contacts at the end of a step and resolves them in the next, so on enter the impulse is zero.
+/// </summary>
 public sealed class Collision
 {
-    public Collision(Collider collider) => this.collider = collider;
+    readonly ContactPoint[] points;
 
+    internal Collision(Collider collider, ContactPoint[] contacts, Vector3 relativeVelocity, Vector3 impulse)
+    {
+        this.collider = collider;
+        points = contacts;
+        rigidbody = collider.attachedRigidbody;
+        this.relativeVelocity = relativeVelocity;
+        this.impulse = impulse;
+    }
+
+    /// <summary>The other collider (it may have left the world by an exit: then it can compare equal to none).</summary>
     public Collider collider { get; }
+
+    /// <summary>The other collider's body, none when it is static.</summary>
+    public Rigidbody? rigidbody { get; }
+
+    /// <summary>The other collider's object.</summary>
     public GameObject gameObject => collider.GameObject;
-    public Transform transform => collider.Transform;
+
+    /// <summary>The other body's transform, or the other collider's when it is static.</summary>
+    public Transform transform => rigidbody ? rigidbody!.Transform : collider.Transform;
+
+    public Vector3 relativeVelocity { get; }
+
+    public Vector3 impulse { get; }
+
+    public int contactCount => points.Length;
+
+    /// <summary>The contact points; the first is "the first contact point".</summary>
+    public ContactPoint[] contacts => (ContactPoint[])points.Clone();
+
+    public ContactPoint GetContact(int index) => points[index];
 }

@@ -1,0 +1,9 @@
+namespace Steelhammer.Engine;
+
+/// <summary>The three moments of a touch or an overlap.</summary>
+internal enum ContactEvent
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Steelhammer.Engine;
+
+/// <summary>One contact point of a Jitter2 arbiter, its normal pointing toward the arbiter's second body.</summary>
+internal readonly record struct ContactSample(Vector3 point, Vector3 normal, float impulse)
+{
+    public static ContactSample[] Read(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var p1 = arbiter.Body1.Position.ToNumerics();
+        var p2 = arbiter.Body2.Position.ToNumerics();
+        var list = new List<ContactSample>(4);
+        uint mask = data.UsageMask;
+        if ((mask & ContactData.MaskContact0) != 0) list.Add(From(ref data.Contact0, p1, p2));
+        if ((mask & ContactData.MaskContact1) != 0) list.Add(From(ref data.Contact1, p1, p2));
+        if ((mask & ContactData.MaskContact2) != 0) list.Add(From(ref data.Contact2, p1, p2));
+        if ((mask & ContactData.MaskContact3) != 0) list.Add(From(ref data.Contact3, p1, p2));
+        return list.ToArray();
+    }
+
+    static ContactSample From(ref ContactData.Contact c, Vector3 body1, Vector3 body2)
+    {
+        var onFirst = body1 + c.RelativePosition1.ToNumerics();
+        var onSecond = body2 + c.RelativePosition2.ToNumerics();
+        return new ContactSample((onFirst + onSecond) * 0.5f, c.Normal.ToNumerics(), c.Impulse);
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Turns Jitter2's begin and end of contact into OnCollisionEnter/Stay/Exit. Jitter2 raises them
+/// during the step (possibly on worker threads), so they are only noted then and worked out after.
+/// A collider that leaves the world ends its touches at once: the side still in the world gets the
+/// exit after the next step. A shape that is rebuilt (new size, new body) keeps its touches if the
+/// next step finds them again.
+/// </summary>
+internal sealed class ContactTracker
+{
+    readonly record struct Raised(ulong Key1, ulong Key2, bool Begins, Vector3 Velocity, ContactSample[] Contacts);
+
+    readonly PhysicsWorld world;
+    readonly object gate = new();
+    List<Raised> raised = new();
+    List<Raised> draining = new();
+    readonly Dictionary<ColliderPair, ContactPair> pairs = new();
+    readonly List<ContactPair> live = new();
+    readonly List<(ContactPair pair, ContactEvent kind)> outbox = new();
+    int step;
+
+    public ContactTracker(PhysicsWorld world) => this.world = world;
+
+    public void Watch(JRigidBody body)
+    {
+        body.BeginCollide += arbiter =>
+        {
+            if (arbiter.Body1 == body) Note(arbiter, begins: true);
+        };
+        body.EndCollide += arbiter =>
+        {
+            if (arbiter.Body1 == body) Note(arbiter, begins: false);
+        };
+    }
+
+    void Note(Arbiter arbiter, bool begins)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var velocity = begins ? (arbiter.Body1.Velocity - arbiter.Body2.Velocity).ToNumerics() : Vector3.Zero;
+        var contacts = begins ? ContactSample.Read(arbiter) : [];
+        lock (gate) raised.Add(new Raised(data.Key.Key1, data.Key.Key2, begins, velocity, contacts));
+    }
+
+    /// <summary>After a step: which pairs began, went on and ended.</summary>
+    public void Collect()
+    {
+        step++;
+        lock (gate) (raised, draining) = (draining, raised);
+        var registry = world.Registry;
+        foreach (var r in draining)
+        {
+            if (!registry.TryGetCollider(r.Key1, out var a) || !registry.TryGetCollider(r.Key2, out var b)) continue;
+            var key = new ColliderPair(a, b);
+            if (r.Begins)
+            {
+                if (pairs.TryGetValue(key, out var known))
+                {
+                    if (known.Pending) known.Bind(a, b, r.Key1, r.Key2);
+                    known.Pending = false;
+                    continue;
+                }
+                var pair = new ContactPair(a, b, r.Key1, r.Key2, step, r.Velocity, r.Contacts);
+                pairs.Add(key, pair);
+                live.Add(pair);
+                a.contactPairs.Add(pair);
+                b.contactPairs.Add(pair);
+                outbox.Add((pair, ContactEvent.Enter));
+            }
+            else if (pairs.TryGetValue(key, out var ended) && ended.Key1 == r.Key1 && ended.Key2 == r.Key2) End(ended);
+        }
+        draining.Clear();
+        foreach (var p in live)
+        {
+            if (p.Ended) continue;
+            if (p.Pending) End(p);
+            else if (p.EnteredStep != step && (IsAwake(p.A) || IsAwake(p.B))) outbox.Add((p, ContactEvent.Stay));
+        }
+        live.RemoveAll(static p => p.Ended);
+    }
+
+    static bool IsAwake(Collider c) => c.body is { } b && b.Jitter.IsActive;
+
+    void End(ContactPair p)
+    {
+        p.Ended = true;
+        pairs.Remove(new ColliderPair(p.A, p.B));
+        p.A.contactPairs.Remove(p);
+        p.B.contactPairs.Remove(p);
+        outbox.Add((p, ContactEvent.Exit));
+    }
+
+    /// <summary>A collider's shape left its body: touches end at once when it leaves the world, else they wait for the next step.</summary>
+    public void ShapeGone(Collider c, bool leaving)
+    {
+        for (int i = c.contactPairs.Count - 1; i >= 0; i--)
+        {
+            var p = c.contactPairs[i];
+            if (p.Other(c).body is { IsStatic: false } other) other.Jitter.SetActivationState(true);
+            if (leaving) End(p);
+            else p.Pending = true;
+        }
+    }
+
+    /// <summary>Two bodies were jointed: whatever touches they had end now.</summary>
+    public void Separate(PhysicsBody x, PhysicsBody y)
+    {
+        foreach (var c in x.Colliders)
+        {
+            for (int i = c.contactPairs.Count - 1; i >= 0; i--)
+            {
+                var p = c.contactPairs[i];
+                if (!ReferenceEquals(p.Other(c).body, y)) continue;
+                if (world.Jitter.GetArbiter(p.Key1, p.Key2, out var arbiter)) world.Jitter.Remove(arbiter);
+                End(p);
+            }
+        }
+    }
+
+    /// <summary>Sends the events worked out after the step; events that handlers cause go out after the next one.</summary>
+    public void Deliver()
+    {
+        if (outbox.Count == 0) return;
+        var batch = outbox.ToArray();
+        outbox.Clear();
+        foreach (var (pair, kind) in batch)
+        {
+            Send(pair, pair.A, pair.B, kind, towardSide: -1f);
+            Send(pair, pair.B, pair.A, kind, towardSide: 1f);
+        }
+    }
+
+    /// <summary><paramref name="towardSide"/> turns the arbiter's normal (toward B) to point from the other collider toward <paramref name="side"/>.</summary>
+    void Send(ContactPair pair, Collider side, Collider other, ContactEvent kind, float towardSide)
+    {
+        if (!side.IsLive || !PhysicsEvents.HasReceivers(side, HookMask.Collision)) return;
+        var samples = kind == ContactEvent.Exit ? []
+            : world.Jitter.GetArbiter(pair.Key1, pair.Key2, out var arbiter) ? ContactSample.Read(arbiter)
+            : pair.EnterContacts;
+        var contacts = new ContactPoint[samples.Length];
+        var impulse = Vector3.Zero;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            var normal = samples[i].normal * towardSide;
+            contacts[i] = new ContactPoint(samples[i].point, normal, side, other);
+            impulse += normal * samples[i].impulse;
+        }
+        var aLessB = kind == ContactEvent.Enter ? pair.EnterVelocity : VelocityOf(pair.A) - VelocityOf(pair.B);
+        var collision = new Collision(other, contacts, towardSide * aLessB, impulse);
+        switch (kind)
+        {
+            case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Collision, c => c.OnCollisionEnter(collision), "OnCollisionEnter"); break;
+            case ContactEvent.Stay: PhysicsEvents.Send(side, HookMask.Collision, c => c.OnCollisionStay(collision), "OnCollisionStay"); break;
+            default: PhysicsEvents.Send(side, HookMask.Collision, c => c.OnCollisionExit(collision), "OnCollisionExit"); break;
+        }
+    }
+
+    static Vector3 VelocityOf(Collider c) => c.body is { } b ? b.Velocity : Vector3.Zero;
+}

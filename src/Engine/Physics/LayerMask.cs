@@ -1,0 +1,19 @@
+namespace Steelhammer.Engine;
+
+/// <summary>A set of physics layers (bit n = layer n), as queries and editor-set fields take it.</summary>
+public readonly record struct LayerMask(int value)
+{
+    public static implicit operator int(LayerMask mask) => mask.value;
+
+    public static implicit operator LayerMask(int value) => new(value);
+
+    public static LayerMask FromLayers(params int[] layers)
+    {
+        int bits = 0;
+        foreach (int layer in layers)
+            if ((uint)layer < LayerTable.Count) bits |= 1 << layer;
+        return new LayerMask(bits);
+    }
+
+    public bool Contains(int layer) => (uint)layer < LayerTable.Count && (value & (1 << layer)) != 0;
+}

@@ -1,0 +1,38 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Decides which shape pairs Jitter2 tests for contact: never triggers (their overlaps are our own
+/// queries), never layers the matrix keeps apart, never bodies that detect no collisions, never
+/// jointed parts. Runs on worker threads in a multithreaded step; everything it reads is written
+/// only between steps.
+/// </summary>
+internal sealed class PairFilter : IBroadPhaseFilter
+{
+    readonly BodyRegistry registry;
+    readonly LayerTable layers;
+
+    public PairFilter(BodyRegistry registry, LayerTable layers)
+    {
+        this.registry = registry;
+        this.layers = layers;
+    }
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        if (!registry.TryGetCollider(a, out var ca) || !registry.TryGetCollider(b, out var cb)) return true;
+        return Collides(ca, cb) && !ca.isTrigger && !cb.isTrigger;
+    }
+
+    /// <summary>Whether two colliders may touch at all, solid or trigger.</summary>
+    internal bool Collides(Collider a, Collider b)
+    {
+        var ba = a.body!;
+        var bb = b.body!;
+        return layers.Collides(a.GameObject.layer, b.GameObject.layer) && ba.DetectsCollisions && bb.DetectsCollisions &&
+               !ba.IsJointedTo(bb);
+    }
+}

@@ -1,0 +1,374 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// The simulation side of a <see cref="Rigidbody"/> (or of one static collider): a Jitter2 body whose
+/// position is the centre of mass, carrying one shape per collider. Game code sees the transform's
+/// origin; the offset between the two is <see cref="CenterOfMass"/>, in the frame's own axes.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    const float PoseTolerance = 1e-5f;
+
+    readonly PhysicsWorld world;
+    Vector3 impulse, velocityChange, angularImpulse, angularVelocityChange;
+    bool forcePending;
+    Vector3? moveTarget;
+    Quaternion? turnTarget;
+    bool movedByCommand;
+    HashSet<PhysicsBody>? jointPartners;
+    Vector3 linearFreedom = Vector3.One;
+    Vector3 angularFreedom = Vector3.One;
+
+    public PhysicsBody(PhysicsWorld world, Transform frame, Rigidbody? owner)
+    {
+        this.world = world;
+        Frame = frame;
+        Owner = owner;
+        Jitter = world.Jitter.CreateRigidBody();
+        Jitter.Tag = this;
+        if (owner is null) Jitter.MotionType = MotionType.Static;
+        else ApplySettings();
+        world.Contacts.Watch(Jitter);
+        Depth = DepthOf(frame);
+    }
+
+    public JRigidBody Jitter { get; }
+    /// <summary>The transform the body moves: the rigid body's object, or the static collider's.</summary>
+    public Transform Frame { get; }
+    public Rigidbody? Owner { get; }
+    public List<Collider> Colliders { get; } = new();
+    public Vector3 CenterOfMass { get; private set; }
+    public int SyncedVersion { get; private set; }
+    Vector3 syncedScale;
+    public int Depth { get; private set; }
+    public List<CharacterJoint> Joints { get; } = new();
+
+    public bool IsStatic => Owner is null;
+    public bool IsDynamic => Owner is not null && !Owner.isKinematic;
+    public bool DetectsCollisions => Owner is null || Owner.detectCollisions;
+
+    public bool IsJointedTo(PhysicsBody other) => jointPartners is not null && jointPartners.Contains(other);
+
+    public void SetJointedTo(PhysicsBody other, bool jointed)
+    {
+        if (jointed) (jointPartners ??= new()).Add(other);
+        else jointPartners?.Remove(other);
+    }
+
+    // ---- settings ----------------------------------------------------------------------------
+
+    /// <summary>Kinematic flag, rotation and position locks and drag of the owner.</summary>
+    public void ApplySettings()
+    {
+        var o = Owner!;
+        var motion = o.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (Jitter.MotionType != motion) Jitter.MotionType = motion;
+        Jitter.AllowedMotion = AllowedMotion(o.constraints);
+        linearFreedom = Freedom(o.constraints, RigidbodyConstraints.FreezePositionX);
+        angularFreedom = Freedom(o.constraints, RigidbodyConstraints.FreezeRotationX);
+        Jitter.Damping = (DragToDamping(o.drag), DragToDamping(o.angularDrag));
+        Jitter.AffectedByGravity = o.useGravity;
+    }
+
+    /// <summary>1 on the axes a body may move along (or turn about), 0 on the frozen ones; <paramref name="x"/> is the X flag of the kind.</summary>
+    static Vector3 Freedom(RigidbodyConstraints c, RigidbodyConstraints x)
+    {
+        int bits = (int)c / (int)x;
+        return new Vector3((bits & 1) == 0 ? 1f : 0f, (bits & 2) == 0 ? 1f : 0f, (bits & 4) == 0 ? 1f : 0f);
+    }
+
+    static MotionAxes AllowedMotion(RigidbodyConstraints c)
+    {
+        var axes = MotionAxes.All;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+
+    /// <summary>Drag d slows a body as v / (1 + d·dt) per step; Jitter2 multiplies by (1 − damping) per step.</summary>
+    static float DragToDamping(float drag)
+    {
+        if (!(drag > 0f)) return 0f;
+        float x = drag * GameTime.FixedStep;
+        return float.IsFinite(x) ? x / (1f + x) : 1f;
+    }
+
+    /// <summary>Rescales the inertia of the solid shapes to the owner's mass; triggers weigh nothing.</summary>
+    public void ApplyMass()
+    {
+        if (Owner is null) return;
+        float mass = Owner.mass;
+        var inertia = JSymmetricMatrix.Zero;
+        float unitMass = 0f;
+        foreach (var c in Colliders)
+        {
+            if (c.shape is null || c.isTrigger) continue;
+            c.shape.CalculateMassInertia(out var shapeInertia, out _, out float m);
+            inertia = JSymmetricMatrix.Add(inertia, shapeInertia);
+            unitMass += m;
+        }
+        if (unitMass > 0f)
+        {
+            inertia = JSymmetricMatrix.Multiply(inertia, mass / unitMass);
+            Jitter.SetMassInertia(inertia, mass);
+        }
+        else
+        {
+            Jitter.SetMassInertia(JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, mass), mass);
+        }
+    }
+
+    // ---- shapes ------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Builds every collider's shape again around the new centre of mass. Contacts of the old
+    /// shapes are kept as pending: the next step's contacts tell whether they still touch.
+    /// </summary>
+    public void Rebuild(BodyRegistry registry)
+    {
+        foreach (var c in Colliders) registry.DropShape(c, leaving: false);
+        var parts = new List<(Collider collider, RigidBodyShape inner, Vector3 offset, Quaternion rotation)>(Colliders.Count);
+        var weighted = Vector3.Zero;
+        float total = 0f;
+        foreach (var c in Colliders)
+        {
+            var (offset, placement, scale) = Placement(c);
+            c.placedOffset = offset;
+            c.placedRotation = placement;
+            c.placedScale = scale;
+            var inner = c.CreateShape(scale, world.Log);
+            if (inner is null) continue;
+            var rotation = Quaternion.Normalize(placement * c.ShapeRotation);
+            parts.Add((c, inner, offset, rotation));
+            if (c.isTrigger) continue;
+            inner.CalculateMassInertia(out _, out var com, out float m);
+            weighted += (offset + Vector3.Transform(com.ToNumerics(), rotation)) * m;
+            total += m;
+        }
+        CenterOfMass = total > 0f ? weighted / total : Vector3.Zero;
+        foreach (var (c, inner, offset, rotation) in parts)
+        {
+            var shift = offset - CenterOfMass;
+            RigidBodyShape shape = shift.LengthSquared() < PoseTolerance * PoseTolerance && Rotations.Angle(rotation, Quaternion.Identity) < 1e-3f
+                ? inner
+                : new TransformedShape(inner, shift.ToJitter(), rotation.ToJitterMatrix());
+            Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            registry.AdoptShape(c, shape);
+            c.syncedVersion = c.Transform.Version;
+        }
+        ApplyMass();
+        PlaceAtFrame();
+        syncedScale = Frame.lossyScale;
+        if (!IsStatic) Jitter.SetActivationState(true);
+    }
+
+    /// <summary>Where a collider's centre and axes sit in the frame's axes, and its world scale.</summary>
+    (Vector3 offset, Quaternion rotation, Vector3 scale) Placement(Collider c)
+    {
+        var t = c.Transform;
+        var inverse = Quaternion.Inverse(Frame.rotation);
+        var offset = Vector3.Transform(t.TransformPoint(c.center) - Frame.position, inverse);
+        return (offset, Quaternion.Normalize(inverse * t.rotation), t.lossyScale);
+    }
+
+    bool MovedAgainstFrame(Collider c)
+    {
+        var (offset, rotation, scale) = Placement(c);
+        return Vector3.DistanceSquared(offset, c.placedOffset) > PoseTolerance * PoseTolerance ||
+               Vector3.DistanceSquared(scale, c.placedScale) > PoseTolerance * PoseTolerance ||
+               Rotations.Angle(rotation, c.placedRotation) > 1e-3f;
+    }
+
+    // ---- pose --------------------------------------------------------------------------------
+
+    public Quaternion Orientation => Jitter.Orientation.ToNumerics();
+
+    /// <summary>Where the frame's origin is: the body's position less the centre-of-mass offset.</summary>
+    public Vector3 OriginPosition => Jitter.Position.ToNumerics() - Vector3.Transform(CenterOfMass, Orientation);
+
+    public Vector3 WorldCenterOfMass => Jitter.Position.ToNumerics();
+
+    public void PlaceAt(Vector3 origin, Quaternion rotation)
+    {
+        Jitter.Orientation = rotation.ToJitter();
+        Jitter.Position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
+    }
+
+    public void PlaceAtFrame()
+    {
+        PlaceAt(Frame.position, Frame.rotation);
+        SyncedVersion = Frame.Version;
+    }
+
+    /// <summary>
+    /// Follows a transform moved since the last step: a new scale or a collider moved against the
+    /// body rebuilds the shapes, anything else teleports the body; a collider re-parented away from
+    /// the body goes back to be placed again.
+    /// </summary>
+    public void FollowFrame(BodyRegistry registry)
+    {
+        if (Frame.Version != SyncedVersion)
+        {
+            Depth = DepthOf(Frame);
+            if (Vector3.DistanceSquared(Frame.lossyScale, syncedScale) > PoseTolerance * PoseTolerance)
+            {
+                registry.MarkDirty(this);
+                return;
+            }
+            PlaceAtFrame();
+        }
+        for (int i = Colliders.Count - 1; i >= 0; i--)
+        {
+            var c = Colliders[i];
+            var t = c.Transform;
+            if (ReferenceEquals(t, Frame) || t.Version == c.syncedVersion) continue;
+            c.syncedVersion = t.Version;
+            if (c.attachedRigidbody != Owner) registry.Replace(c);
+            else if (MovedAgainstFrame(c)) registry.MarkDirty(this);
+        }
+    }
+
+    /// <summary>After a step: the frame takes the body's pose.</summary>
+    public void WriteBack()
+    {
+        Frame.SetPositionAndRotation(OriginPosition, Orientation);
+        SyncedVersion = Frame.Version;
+        foreach (var c in Colliders)
+            if (!ReferenceEquals(c.Transform, Frame)) c.syncedVersion = c.Transform.Version;
+    }
+
+    static int DepthOf(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.parent; p is not null; p = p.parent) depth++;
+        return depth;
+    }
+
+    // ---- motion ------------------------------------------------------------------------------
+
+    public Vector3 Velocity
+    {
+        get => Jitter.Velocity.ToNumerics();
+        set => Jitter.Velocity = value.ToJitter();
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => Jitter.AngularVelocity.ToNumerics();
+        set => Jitter.AngularVelocity = value.ToJitter();
+    }
+
+    /// <summary>Adds a force to act in the next step, as Jitter2's own forces would act one step late.</summary>
+    public void AddForce(Vector3 force, ForceMode mode) => Accumulate(force, mode, ref impulse, ref velocityChange);
+
+    public void AddTorque(Vector3 torque, ForceMode mode) => Accumulate(torque, mode, ref angularImpulse, ref angularVelocityChange);
+
+    /// <summary>A force or acceleration acts over one step; a force or impulse is divided by the mass (or inertia) when applied.</summary>
+    void Accumulate(Vector3 amount, ForceMode mode, ref Vector3 byMass, ref Vector3 direct)
+    {
+        var change = mode is ForceMode.Force or ForceMode.Acceleration ? amount * GameTime.FixedStep : amount;
+        if (mode is ForceMode.Force or ForceMode.Impulse) byMass += change;
+        else direct += change;
+        forcePending = true;
+    }
+
+    public void MoveTo(Vector3 origin) => moveTarget = origin;
+
+    public void TurnTo(Quaternion rotation) => turnTarget = Quaternion.Normalize(rotation);
+
+    /// <summary>
+    /// Right before a step: a kinematic body gets the velocity that carries it to its commanded
+    /// pose during the step; a dynamic body jumps to it, then gains its pending forces and gravity.
+    /// </summary>
+    public void BeforeStep(float dt, Vector3 gravity, int substeps)
+    {
+        if (Owner is null) return;
+        if (Owner.isKinematic)
+        {
+            if (moveTarget is null && turnTarget is null) return;
+            var rotation = turnTarget ?? Orientation;
+            var target = (moveTarget ?? OriginPosition) + Vector3.Transform(CenterOfMass, rotation);
+            Velocity = (target - WorldCenterOfMass) / dt;
+            AngularVelocity = AngularVelocityTowards(Orientation, rotation, dt);
+            moveTarget = null;
+            turnTarget = null;
+            movedByCommand = true;
+            return;
+        }
+        if (moveTarget is not null || turnTarget is not null)
+        {
+            PlaceAt(moveTarget ?? OriginPosition, turnTarget ?? Orientation);
+            moveTarget = null;
+            turnTarget = null;
+        }
+        bool awake = Jitter.IsActive;
+        if (awake)
+        {
+            // Jitter2 spreads gravity over the substeps from a velocity change it works out at the end
+            // of the step before, so a new body would fall one step late; setting it here keeps gravity
+            // on time (and follows a changed gravity or use-gravity switch at once).
+            Jitter.Data.DeltaVelocity = Owner.useGravity ? (gravity * linearFreedom * (dt / substeps)).ToJitter() : JVector.Zero;
+        }
+        if (!forcePending) return;
+        var dv = velocityChange + impulse / Owner.mass;
+        var dw = angularVelocityChange;
+        if (angularImpulse != Vector3.Zero) dw += JitterMath.ApplyInverseInertia(Jitter.InverseInertia, Orientation, angularImpulse);
+        impulse = velocityChange = angularImpulse = angularVelocityChange = Vector3.Zero;
+        forcePending = false;
+        if (awake)
+        {
+            // Straight into the body's data: the velocity setters would restart its sleep timer.
+            ref var data = ref Jitter.Data;
+            data.Velocity += (dv * linearFreedom).ToJitter();
+            data.AngularVelocity += (dw * angularFreedom).ToJitter();
+        }
+        else
+        {
+            Jitter.SetActivationState(true);
+            Velocity += dv;
+            AngularVelocity += dw;
+        }
+    }
+
+    static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to, float dt)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0f) delta = -delta;
+        float sinHalf = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+        if (sinHalf < 1e-7f) return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
+    }
+
+    /// <summary>Right after a step: whether the frame must take the body's pose; a commanded kinematic move stops.</summary>
+    public bool AfterStep()
+    {
+        if (movedByCommand)
+        {
+            movedByCommand = false;
+            Velocity = Vector3.Zero;
+            AngularVelocity = Vector3.Zero;
+            return true;
+        }
+        return IsDynamic && Jitter.IsActive;
+    }
+
+    /// <summary>Drops what was pending (the body leaves the world or changes kind).</summary>
+    public void ClearPending()
+    {
+        impulse = velocityChange = angularImpulse = angularVelocityChange = Vector3.Zero;
+        forcePending = false;
+        moveTarget = null;
+        turnTarget = null;
+    }
+}

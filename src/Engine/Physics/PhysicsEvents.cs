@@ -1,0 +1,49 @@
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Sends contact and trigger hooks for one side of a pair: to the components of the collider's
+/// object and of its body's object, disabled components included, each call guarded.
+/// </summary>
+internal static class PhysicsEvents
+{
+    public static bool HasReceivers(Collider side, HookMask hooks)
+    {
+        if (Receives(side.GameObject, hooks)) return true;
+        var owner = BodyObject(side);
+        return owner is not null && Receives(owner, hooks);
+    }
+
+    public static void Send(Collider side, HookMask hooks, Action<Component> call, string hookName)
+    {
+        var life = side.GameObject.Scene!.Runtime.Lifecycle;
+        SendTo(side.GameObject, hooks, call, hookName, life);
+        var owner = BodyObject(side);
+        if (owner is not null) SendTo(owner, hooks, call, hookName, life);
+    }
+
+    /// <summary>The body's object when it is not the collider's own.</summary>
+    static GameObject? BodyObject(Collider side)
+    {
+        var rb = side.body?.Owner;
+        return rb is null || ReferenceEquals(rb.GameObject, side.GameObject) ? null : rb.GameObject;
+    }
+
+    static bool Receives(GameObject go, HookMask hooks)
+    {
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].removed && (list[i].Hooks & hooks) != 0) return true;
+        return false;
+    }
+
+    static void SendTo(GameObject go, HookMask hooks, Action<Component> call, string hookName, Lifecycle life)
+    {
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.removed || (c.Hooks & hooks) == 0) continue;
+            life.Guard(c, () => call(c), hookName);
+        }
+    }
+}

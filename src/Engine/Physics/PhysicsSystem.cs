@@ -1,0 +1,51 @@
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Runs physics for one runtime: the settings that hold for every scene, and one physics world per
+/// loaded scene, stepped at frame step 4 and disposed when its scene unloads. Bodies, colliders and
+/// joints of objects that survive a scene change move on into the next scene's world.
+/// </summary>
+public sealed class PhysicsSystem : IFrameSystem
+{
+    readonly Runtime runtime;
+    readonly List<Component> survivors = new();
+    PhysicsWorld? current;
+
+    internal PhysicsSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Settings = new PhysicsSettings(runtime.Log);
+    }
+
+    public PhysicsSettings Settings { get; }
+
+    /// <summary>The world of the active scene (of the surviving objects while no scene is loaded).</summary>
+    public PhysicsWorld World
+    {
+        get
+        {
+            var scene = runtime.Scenes.HasActiveScene ? runtime.Scenes.ActiveScene : runtime.Scenes.Persistent;
+            if (current is not null && ReferenceEquals(current.scene, scene)) return current;
+            if (current is not null) Retire();
+            current = new PhysicsWorld(Settings, scene);
+            foreach (var c in survivors) current.Registry.Adopt(c);
+            survivors.Clear();
+            return current;
+        }
+    }
+
+    /// <summary>Frame step 4: one fixed step of the active scene's world, then its contact and trigger events.</summary>
+    void IFrameSystem.PhysicsStep(float dt) => World.Step(dt);
+
+    void IFrameSystem.SceneUnloaded(Scene scene)
+    {
+        if (current is not null && ReferenceEquals(current.scene, scene)) Retire();
+    }
+
+    void Retire()
+    {
+        survivors.AddRange(current!.Registry.ReleaseAll());
+        current.Dispose();
+        current = null;
+    }
+}

@@ -1,0 +1,86 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Trigger events from our own overlap queries: after each step every live trigger asks the tree
+/// for shapes whose boxes meet its own, keeps those that really overlap, and the difference to the
+/// last step gives enter and exit. Jitter2 would not do it for us: it skips kinematic and static
+/// pairs and stops testing sleeping bodies. A pair counts when at least one side has a rigid body.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    readonly PhysicsWorld world;
+    readonly List<IDynamicTreeProxy> candidates = new();
+    HashSet<ColliderPair> previous = new();
+    HashSet<ColliderPair> current = new();
+    List<(Collider a, Collider b)> previousPairs = new();
+    List<(Collider a, Collider b)> currentPairs = new();
+    readonly List<(Collider a, Collider b, ContactEvent kind)> outbox = new();
+
+    public TriggerTracker(PhysicsWorld world) => this.world = world;
+
+    public void Collect()
+    {
+        (previous, current) = (current, previous);
+        (previousPairs, currentPairs) = (currentPairs, previousPairs);
+        current.Clear();
+        currentPairs.Clear();
+        var registry = world.Registry;
+        var filter = (PairFilter)world.Jitter.BroadPhaseFilter!;
+        var triggers = registry.Triggers;
+        for (int t = 0; t < triggers.Count; t++)
+        {
+            var trigger = triggers[t];
+            var shape = trigger.shape!;
+            var box = shape.WorldBoundingBox;
+            candidates.Clear();
+            world.Jitter.DynamicTree.Query(candidates, box);
+            foreach (var proxy in candidates)
+            {
+                if (proxy is not RigidBodyShape other || ReferenceEquals(other.RigidBody, shape.RigidBody)) continue;
+                if (!registry.TryGetCollider(other, out var collider)) continue;
+                if (trigger.body!.IsStatic && collider.body!.IsStatic) continue;
+                var key = new ColliderPair(trigger, collider);
+                if (current.Contains(key) || !filter.Collides(trigger, collider) || !Overlap(shape, other)) continue;
+                current.Add(key);
+                currentPairs.Add((trigger, collider));
+            }
+        }
+        foreach (var (a, b) in currentPairs)
+            outbox.Add((a, b, previous.Contains(new ColliderPair(a, b)) ? ContactEvent.Stay : ContactEvent.Enter));
+        foreach (var (a, b) in previousPairs)
+            if (!current.Contains(new ColliderPair(a, b))) outbox.Add((a, b, ContactEvent.Exit));
+    }
+
+    static bool Overlap(RigidBodyShape a, RigidBodyShape b)
+    {
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        return NarrowPhase.Overlap(a, b, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
+    }
+
+    public void Deliver()
+    {
+        if (outbox.Count == 0) return;
+        var batch = outbox.ToArray();
+        outbox.Clear();
+        foreach (var (a, b, kind) in batch)
+        {
+            Send(a, b, kind);
+            Send(b, a, kind);
+        }
+    }
+
+    static void Send(Collider side, Collider other, ContactEvent kind)
+    {
+        if (!side.IsLive) return;
+        switch (kind)
+        {
+            case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Trigger, c => c.OnTriggerEnter(other), "OnTriggerEnter"); break;
+            case ContactEvent.Stay: PhysicsEvents.Send(side, HookMask.Trigger, c => c.OnTriggerStay(other), "OnTriggerStay"); break;
+            default: PhysicsEvents.Send(side, HookMask.Trigger, c => c.OnTriggerExit(other), "OnTriggerExit"); break;
+        }
+    }
+}

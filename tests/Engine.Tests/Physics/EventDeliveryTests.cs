@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace Steelhammer.Engine.Tests;
+
+public class EventDeliveryTests
+{
+    const float Step = 0.02f;
+
+    [Fact]
+    public void A_body_that_falls_asleep_inside_a_trigger_enters_once_and_exits_once_when_it_leaves()
+    {
+        GameObject zone = null!, crate = null!;
+        var world = new TestWorld(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            zone = PhysicsRig.Box(scene, "zone", new Vector3(0f, 1f, 0f), BodyKind.Static, new Vector3(4f, 2f, 4f), trigger: true);
+            crate = PhysicsRig.Box(scene, "crate", new Vector3(0f, 3f, 0f), BodyKind.Dynamic);
+            PhysicsRig.Log(zone);
+            PhysicsRig.Log(crate);
+        });
+        var body = crate.GetComponent<Rigidbody>()!;
+        world.Step(250, Step);
+        Assert.True(body.IsSleeping(), "the crate has come to rest on the floor");
+        int stays = zone.GetComponent<ContactLog>()!.triggerStays;
+        world.Step(10, Step);
+        Assert.Equal(stays + 10, zone.GetComponent<ContactLog>()!.triggerStays);
+        Assert.Equal(["trigger enter crate"], zone.GetComponent<ContactLog>()!.journal);
+        Assert.Equal(["trigger enter zone", "enter floor"], crate.GetComponent<ContactLog>()!.journal);
+
+        body.position = new Vector3(10f, 0.5f, 0f);
+        world.Step(2, Step);
+        Assert.Equal(["trigger enter crate", "trigger exit crate"], zone.GetComponent<ContactLog>()!.journal);
+    }
+
+    [Fact]
+    public void A_ball_on_the_floor_gets_one_enter_with_its_contact_points_and_one_exit_when_thrown_up()
+    {
+        GameObject ball = null!;
+        var world = new TestWorld(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            ball = PhysicsRig.Sphere(scene, "ball", new Vector3(0f, 2f, 0f), BodyKind.Dynamic);
+            PhysicsRig.Log(ball);
+        });
+        world.Step(60, Step);
+        var log = ball.GetComponent<ContactLog>()!;
+        Assert.Equal(["enter floor"], log.journal);
+        var hit = log.collisions[0];
+        Assert.True(hit.contactCount >= 1);
+        Assert.Equal(0f, hit.GetContact(0).point.Y, 1);
+        Assert.True(Vector3.Dot(hit.GetContact(0).normal, Vector3.UnitY) > 0.99f, "the normal points from the floor toward the ball");
+        Assert.True(hit.relativeVelocity.Y > 3f, $"the floor comes at the falling ball, relative velocity {hit.relativeVelocity}");
+        Assert.True(hit.rigidbody == null);
+        Assert.Equal("floor", hit.transform.name);
+        Assert.True(log.collisionStays > 0, $"stays {log.collisionStays} sleeping {ball.GetComponent<Rigidbody>()!.IsSleeping()} y {ball.Transform.position.Y}");
+        Assert.True(log.lastStay!.impulse.Y > 0f, $"resting on the floor, the ball is pushed up: {log.lastStay.impulse} {string.Join(";", log.lastStay.contacts)}");
+
+        ball.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 6f, 0f);
+        world.Step(5, Step);
+        Assert.Equal(["enter floor", "exit floor"], log.journal);
+    }
+
+    [Fact]
+    public void Events_reach_disabled_components_and_the_body_object_of_a_child_collider()
+    {
+        GameObject robot = null!, foot = null!;
+        var world = new TestWorld(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            robot = scene.CreateObject("robot");
+            robot.Transform.position = new Vector3(0f, 2f, 0f);
+            robot.AddComponent<Rigidbody>();
+            foot = robot.AddChild("foot");
+            foot.AddComponent<SphereCollider>();
+            PhysicsRig.Log(robot).enabled = false;
+            PhysicsRig.Log(foot);
+        });
+        world.Step(60, Step);
+        Assert.Equal(["enter floor"], robot.GetComponent<ContactLog>()!.journal);
+        Assert.Equal(["enter floor"], foot.GetComponent<ContactLog>()!.journal);
+    }
+
+    [Fact]
+    public void A_collider_removed_mid_contact_ends_the_touch_for_the_other_side_only()
+    {
+        GameObject crate = null!, lid = null!, zone = null!;
+        var world = new TestWorld(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            crate = PhysicsRig.Box(scene, "crate", new Vector3(0f, 0.5f, 0f), BodyKind.Dynamic);
+            lid = PhysicsRig.Box(scene, "lid", new Vector3(0f, 1.5f, 0f), BodyKind.Dynamic);
+            zone = PhysicsRig.Box(scene, "zone", new Vector3(0f, 1f, 0f), BodyKind.Static, new Vector3(3f, 3f, 3f), trigger: true);
+            PhysicsRig.Log(crate);
+            PhysicsRig.Log(lid);
+            PhysicsRig.Log(zone);
+        });
+        world.Step(20, Step);
+        Assert.Contains("enter lid", crate.GetComponent<ContactLog>()!.journal);
+        var lidLog = lid.GetComponent<ContactLog>()!;
+        lidLog.Destroy(lid);
+        world.Step(1, Step);
+        var staysBefore = crate.GetComponent<ContactLog>()!.collisionStays;
+        world.Step(3, Step);
+
+        var crateLog = crate.GetComponent<ContactLog>()!.journal;
+        Assert.Equal(1, crateLog.Count(e => e == "exit lid"));
+        Assert.Equal(1, zone.GetComponent<ContactLog>()!.journal.Count(e => e == "trigger exit lid"));
+        Assert.DoesNotContain(lidLog.journal, e => e.StartsWith("exit") || e.StartsWith("trigger exit"));
+        Assert.True(crate.GetComponent<ContactLog>()!.collisionStays - staysBefore <= 3, "only the floor still touches the crate");
+    }
+
+    [Fact]
+    public void A_trigger_turned_solid_starts_to_block()
+    {
+        GameObject plate = null!, ball = null!;
+        var world = new TestWorld(scene =>
+        {
+            plate = PhysicsRig.Box(scene, "plate", new Vector3(0f, 0f, 0f), BodyKind.Static, new Vector3(4f, 0.2f, 4f), trigger: true);
+            ball = PhysicsRig.Sphere(scene, "ball", new Vector3(0f, 3f, 0f), BodyKind.Dynamic);
+            PhysicsRig.Log(ball);
+        });
+        world.Step(5, Step);
+        plate.GetComponent<BoxCollider>()!.isTrigger = false;
+        world.Step(80, Step);
+        Assert.Equal(0.6f, ball.Transform.position.Y, 1);
+        Assert.Equal(["enter plate"], ball.GetComponent<ContactLog>()!.journal);
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_and_the_others_still_run()
+    {
+        GameObject ball = null!;
+        var world = new TestWorld(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            ball = PhysicsRig.Sphere(scene, "ball", new Vector3(0f, 1f, 0f), BodyKind.Dynamic);
+            ball.AddComponent<ThrowsOnContact>();
+            PhysicsRig.Log(ball);
+        }, new RuntimeOptions { HookFailures = HookFailurePolicy.Log });
+        world.Step(40, Step);
+        Assert.Equal(["enter floor"], ball.GetComponent<ContactLog>()!.journal);
+        Assert.Contains(world.Runtime.Log.Lines, l => l.text.Contains("OnCollisionEnter"));
+    }
+
+    sealed class ThrowsOnContact : Component
+    {
+        protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Steelhammer.Engine.Tests;
+
+public class RagdollTests
+{
+    const float Step = 0.02f;
+
+    /// <summary>A chain of three capsule bones along +X, each the child of the one before, jointed at its own origin.</summary>
+    sealed class Chain
+    {
+        public readonly List<GameObject> bones = new();
+        readonly List<Vector3> pivotsOnParent = new();
+
+        public Chain(Scene scene, Vector3 origin, bool kinematic)
+        {
+            Transform? parent = null;
+            for (int i = 0; i < 3; i++)
+            {
+                var bone = parent is null ? scene.CreateObject("bone0") : scene.CreateObject("bone" + i, parent);
+                bone.Transform.position = origin + new Vector3(i, 0f, 0f);
+                var body = bone.AddComponent<Rigidbody>();
+                body.mass = 5f;
+                body.isKinematic = kinematic;
+                var capsule = bone.AddComponent<CapsuleCollider>();
+                capsule.direction = 0;
+                capsule.height = 1f;
+                capsule.radius = 0.15f;
+                capsule.center = new Vector3(0.5f, 0f, 0f);
+                PhysicsRig.Log(bone);
+                if (parent is not null)
+                {
+                    var joint = bone.AddComponent<CharacterJoint>();
+                    joint.connectedBody = parent.GameObject.GetComponent<Rigidbody>();
+                    joint.axis = Vector3.UnitX;
+                    joint.swingLimit = 40f;
+                }
+                bones.Add(bone);
+                parent = bone.Transform;
+            }
+            for (int i = 1; i < bones.Count; i++)
+                pivotsOnParent.Add(bones[i - 1].Transform.InverseTransformPoint(bones[i].Transform.position));
+        }
+
+        /// <summary>The largest distance between where a bone's pivot is and where its parent holds it.</summary>
+        public float Gap()
+        {
+            float gap = 0f;
+            for (int i = 1; i < bones.Count; i++)
+            {
+                var held = bones[i - 1].Transform.TransformPoint(pivotsOnParent[i - 1]);
+                gap = MathF.Max(gap, Vector3.Distance(held, bones[i].Transform.position));
+            }
+            return gap;
+        }
+
+        public IEnumerable<string> Journal => bones.SelectMany(b => b.GetComponent<ContactLog>()!.journal);
+    }
+
+    [Fact]
+    public void A_falling_chain_stays_joined_and_its_parts_do_not_collide_with_each_other()
+    {
+        Chain chain = null!;
+        var world = new TestWorld(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            chain = new Chain(scene, new Vector3(-1f, 5f, 0f), kinematic: false);
+        });
+        world.Step(1, Step);
+        chain.bones[2].GetComponent<Rigidbody>()!.angularVelocity = new Vector3(3f, 0f, 4f);
+        float worst = 0f;
+        for (int i = 0; i < 250; i++)
+        {
+            world.Step(1, Step);
+            worst = MathF.Max(worst, chain.Gap());
+        }
+        Assert.True(worst < 0.1f, $"the joints opened to {worst} m");
+        Assert.True(chain.Gap() < 0.02f, $"at rest the joints are {chain.Gap()} m apart");
+        Assert.All(chain.bones, b => Assert.InRange(b.Transform.position.Y, 0f, 0.6f));
+        Assert.DoesNotContain(chain.Journal, e => e.StartsWith("enter bone"));
+        Assert.Contains("enter floor", chain.Journal);
+    }
+
+    [Fact]
+    public void Kinematic_bones_follow_their_animated_transforms_and_fall_when_made_dynamic()
+    {
+        Chain chain = null!;
+        var world = new TestWorld(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            chain = new Chain(scene, new Vector3(-1f, 3f, 0f), kinematic: true);
+        });
+        var physics = world.Runtime.Physics.World;
+        for (int i = 0; i < 30; i++)
+        {
+            chain.bones[0].Transform.position += new Vector3(0f, 0f, 0.1f);
+            chain.bones[1].Transform.localRotation = Rotations.Euler(0f, i, 0f);
+            world.Step(1, Step);
+        }
+        Assert.Equal(3f, chain.bones[0].Transform.position.Y);
+        Assert.True(physics.Raycast(new Vector3(-0.5f, 10f, 3f), -Vector3.UnitY, out var hit));
+        Assert.Equal("bone0", hit.collider.name);
+        var shin = chain.bones[2].Transform.TransformPoint(new Vector3(0.5f, 0f, 0f));
+        Assert.True(physics.Raycast(shin + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out hit));
+        Assert.Equal("bone2", hit.collider.name);
+
+        foreach (var bone in chain.bones) bone.GetComponent<Rigidbody>()!.isKinematic = false;
+        world.Step(150, Step);
+        Assert.All(chain.bones, b => Assert.InRange(b.Transform.position.Y, 0f, 0.6f));
+        Assert.True(chain.Gap() < 0.02f, $"the joints are {chain.Gap()} m apart");
+    }
+
+    [Fact]
+    public void A_joint_without_a_body_of_its_own_is_logged_and_holds_nothing()
+    {
+        var world = new TestWorld(scene => scene.CreateObject("loose").AddComponent<CharacterJoint>());
+        world.Step(2, Step);
+        Assert.Single(world.Runtime.Log.Lines, l => l.text.Contains("CharacterJoint on 'loose'"));
+    }
+}
