@@ -1,0 +1,166 @@
+using System.Numerics;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Where agents can walk: a grid over the ground plane whose every cell holds the top of the
+/// highest solid over it (no solid, no ground). A cell is walkable when the ground within the
+/// agents' radius around it lies within a step of its own, so cells at the foot of a wall or at the
+/// edge of a roof are not; neighbouring cells join when their heights differ by a step at most.
+/// </summary>
+public sealed class NavigationGrid
+{
+    readonly float[] surface;
+    readonly bool[] walkable;
+    readonly float originX;
+    readonly float originZ;
+
+    NavigationGrid(float originX, float originZ, float cellSize, int width, int depth, float stepHeight)
+    {
+        this.originX = originX;
+        this.originZ = originZ;
+        this.cellSize = cellSize;
+        this.width = width;
+        this.depth = depth;
+        this.stepHeight = stepHeight;
+        surface = new float[width * depth];
+        walkable = new bool[width * depth];
+        Array.Fill(surface, float.NegativeInfinity);
+    }
+
+    public float cellSize { get; }
+    public int width { get; }
+    public int depth { get; }
+    public float stepHeight { get; }
+    public int cellCount => surface.Length;
+
+    /// <summary>
+    /// Lays the grid over the solids' footprint. The cell size grows when the footprint would need
+    /// more than <paramref name="maxCells"/> cells.
+    /// </summary>
+    public static NavigationGrid Build(IReadOnlyList<Bounds> solids, float cellSize, float agentRadius, float stepHeight, int maxCells)
+    {
+        if (solids.Count == 0) return new NavigationGrid(0f, 0f, cellSize, 0, 0, stepHeight);
+        var all = solids[0];
+        foreach (var b in solids) all = all.Encapsulate(b);
+        float spanX = all.size.X + 2f * cellSize, spanZ = all.size.Z + 2f * cellSize;
+        float fit = MathF.Sqrt(spanX * spanZ / Math.Max(maxCells, 1));
+        if (fit > cellSize) cellSize = fit * 1.01f;
+        float ox = all.min.X - cellSize, oz = all.min.Z - cellSize;
+        int w = (int)MathF.Ceiling((all.max.X + cellSize - ox) / cellSize);
+        int d = (int)MathF.Ceiling((all.max.Z + cellSize - oz) / cellSize);
+        var grid = new NavigationGrid(ox, oz, cellSize, w, d, stepHeight);
+        foreach (var b in solids) grid.Raise(b);
+        grid.MarkWalkable(agentRadius);
+        return grid;
+    }
+
+    void Raise(Bounds b)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor((b.min.X - originX) / cellSize));
+        int x1 = Math.Min(width - 1, (int)MathF.Ceiling((b.max.X - originX) / cellSize) - 1);
+        int z0 = Math.Max(0, (int)MathF.Floor((b.min.Z - originZ) / cellSize));
+        int z1 = Math.Min(depth - 1, (int)MathF.Ceiling((b.max.Z - originZ) / cellSize) - 1);
+        for (int z = z0; z <= z1; z++)
+        for (int x = x0; x <= x1; x++)
+        {
+            int c = z * width + x;
+            surface[c] = MathF.Max(surface[c], b.max.Y);
+        }
+    }
+
+    void MarkWalkable(float agentRadius)
+    {
+        // A cell stays walkable when the whole of it keeps the radius from every cell it cannot reach.
+        int reach = (int)MathF.Ceiling(agentRadius / cellSize) + 1;
+        float reachSquared = agentRadius * agentRadius / (cellSize * cellSize);
+        for (int z = 0; z < depth; z++)
+        for (int x = 0; x < width; x++)
+        {
+            float h = surface[z * width + x];
+            bool clear = !float.IsNegativeInfinity(h);
+            for (int dz = -reach; dz <= reach && clear; dz++)
+            for (int dx = -reach; dx <= reach && clear; dx++)
+            {
+                int gapX = Math.Max(0, Math.Abs(dx) - 1), gapZ = Math.Max(0, Math.Abs(dz) - 1);
+                if (gapX * gapX + gapZ * gapZ >= reachSquared) continue;
+                int nx = x + dx, nz = z + dz;
+                clear = nx >= 0 && nz >= 0 && nx < width && nz < depth && MathF.Abs(surface[nz * width + nx] - h) <= stepHeight;
+            }
+            walkable[z * width + x] = clear;
+        }
+    }
+
+    /// <summary>The cell under a point, or -1 off the grid.</summary>
+    public int CellAt(Vector3 p)
+    {
+        int x = (int)MathF.Floor((p.X - originX) / cellSize);
+        int z = (int)MathF.Floor((p.Z - originZ) / cellSize);
+        return x < 0 || z < 0 || x >= width || z >= depth ? -1 : z * width + x;
+    }
+
+    public bool IsWalkable(int cell) => cell >= 0 && walkable[cell];
+
+    public bool IsWalkable(Vector3 p) => IsWalkable(CellAt(p));
+
+    /// <summary>Height of the ground of a cell (negative infinity where there is none).</summary>
+    public float SurfaceOf(int cell) => surface[cell];
+
+    /// <summary>The middle of a cell, on its ground.</summary>
+    public Vector3 CenterOf(int cell)
+    {
+        int x = cell % width, z = cell / width;
+        return new Vector3(originX + (x + 0.5f) * cellSize, surface[cell], originZ + (z + 0.5f) * cellSize);
+    }
+
+    /// <summary>Whether one can walk from cell <paramref name="from"/> straight into its neighbour <paramref name="to"/>.</summary>
+    internal bool Joined(int from, int to) => walkable[to] && MathF.Abs(surface[to] - surface[from]) <= stepHeight;
+
+    internal (int x, int z) Coordinates(int cell) => (cell % width, cell / width);
+
+    internal int CellOf(int x, int z) => x < 0 || z < 0 || x >= width || z >= depth ? -1 : z * width + x;
+
+    /// <summary>The walkable cell nearest to a point within <paramref name="maxDistance"/>, searched ring by ring; -1 if none.</summary>
+    public int NearestWalkable(Vector3 p, float maxDistance)
+    {
+        int x0 = (int)MathF.Floor((p.X - originX) / cellSize);
+        int z0 = (int)MathF.Floor((p.Z - originZ) / cellSize);
+        int rings = (int)MathF.Ceiling(maxDistance / cellSize);
+        int best = -1;
+        float bestDistance = float.PositiveInfinity;
+        for (int ring = 0; ring <= rings && best < 0; ring++)
+        for (int dz = -ring; dz <= ring; dz++)
+        for (int dx = -ring; dx <= ring; dx++)
+        {
+            if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != ring) continue;
+            int c = CellOf(x0 + dx, z0 + dz);
+            if (c < 0 || !walkable[c]) continue;
+            var centre = CenterOf(c);
+            float d = (centre.X - p.X) * (centre.X - p.X) + (centre.Z - p.Z) * (centre.Z - p.Z);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = c;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Whether a straight walk from a to b stays on walkable ground that changes height by a step at most.</summary>
+    public bool ClearLine(Vector3 a, Vector3 b)
+    {
+        int previous = CellAt(a);
+        if (!IsWalkable(previous)) return false;
+        var flat = new Vector2(b.X - a.X, b.Z - a.Z);
+        int samples = (int)MathF.Ceiling(flat.Length() / (cellSize * 0.25f));
+        for (int i = 1; i <= samples; i++)
+        {
+            float t = (float)i / samples;
+            int c = CellAt(new Vector3(a.X + flat.X * t, 0f, a.Z + flat.Y * t));
+            if (c == previous) continue;
+            if (c < 0 || !Joined(previous, c)) return false;
+            previous = c;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// The navigation data of one scene: the walkable grid, built when first asked for from the
+/// scene's static solid colliders (no rigid body, not triggers) and built again after
+/// <see cref="Rebuild"/>, and the agents that walk on it. Grid settings apply at the next build.
+/// </summary>
+public sealed class NavigationWorld
+{
+    readonly Scene scene;
+    readonly GridPathfinder pathfinder = new();
+    readonly List<NavigationAgent> agents = new();
+    NavigationGrid? grid;
+
+    NavigationWorld(Scene scene) => this.scene = scene;
+
+    public static NavigationWorld Of(Scene scene) => scene.GetService(static s => new NavigationWorld(s));
+
+    public float cellSize = 0.5f;
+
+    /// <summary>Clearance kept from walls and drops.</summary>
+    public float agentRadius = 0.5f;
+
+    /// <summary>Largest rise or drop an agent walks over.</summary>
+    public float stepHeight = 0.45f;
+
+    /// <summary>Bigger levels get coarser cells so the grid stays within this count.</summary>
+    public int maxCells = 1 << 20;
+
+    /// <summary>How far from the ground a start or goal may lie and still be brought onto it.</summary>
+    public float searchRadius = 20f;
+
+    /// <summary>Counts the builds, so agents notice a new grid and plan again.</summary>
+    public int version { get; private set; }
+
+    public NavigationGrid Grid => grid ??= Build();
+
+    /// <summary>Throws the grid away; the next query builds it from the colliders as they are then.</summary>
+    public void Rebuild()
+    {
+        grid = null;
+        version++;
+    }
+
+    /// <summary>Plans a path (start first) and tells whether it reaches the goal; see <see cref="GridPathfinder"/>.</summary>
+    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners) => pathfinder.FindPath(Grid, from, to, searchRadius, corners);
+
+    internal IReadOnlyList<NavigationAgent> Agents => agents;
+    internal void Add(NavigationAgent agent) => agents.Add(agent);
+    internal void Remove(NavigationAgent agent) => agents.Remove(agent);
+
+    NavigationGrid Build()
+    {
+        var solids = new List<Bounds>();
+        foreach (var o in scene.Objects)
+            foreach (var c in o.Components)
+                if (c is Collider { isTrigger: false } collider && collider.isActiveAndEnabled && collider.attachedRigidbody == null)
+                    solids.Add(collider.bounds);
+        var built = NavigationGrid.Build(solids, cellSize, agentRadius, stepHeight, maxCells);
+        if (built.cellSize > cellSize)
+            scene.Runtime.Log.Log($"Navigation grid of '{scene.name}' uses {built.cellSize:0.##} m cells to stay within {maxCells} cells.");
+        return built;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+
+namespace Steelhammer.Engine.Tests;
+
+public class NavigationAgentTests
+{
+    /// <summary>A 40 m square street with, optionally, a 6 m building in the middle.</summary>
+    static TestWorld Yard(bool building = true)
+    {
+        var world = new TestWorld();
+        Box(world, "street", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        if (building) Box(world, "building", new Vector3(0, 3, 0), new Vector3(6, 6, 6));
+        return world;
+    }
+
+    static GameObject Box(TestWorld world, string name, Vector3 centre, Vector3 size)
+    {
+        var go = world.Scene.CreateObject(name);
+        go.Transform.position = centre;
+        go.Transform.localScale = size;
+        go.AddComponent<BoxCollider>();
+        return go;
+    }
+
+    static NavigationAgent Agent(TestWorld world, string name, Vector3 at)
+    {
+        var agent = world.Scene.CreateObject(name).AddComponent<NavigationAgent>();
+        agent.Transform.position = at;
+        return agent;
+    }
+
+    static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
+
+    [Fact]
+    public void An_agent_walks_round_a_building_and_stops_at_its_stopping_distance()
+    {
+        var world = Yard();
+        var agent = Agent(world, "walker", new Vector3(-10, 0, 0.5f));
+        agent.stoppingDistance = 1.5f;
+        world.Step();
+        var goal = new Vector3(10, 0, -0.5f);
+        Assert.True(agent.SetDestination(goal));
+        Assert.False(agent.isPathPartial);
+        Assert.True(agent.pathCorners.Count > 2);
+
+        float closestToBuilding = float.PositiveInfinity;
+        for (int i = 0; i < 60 * 15; i++)
+        {
+            world.Step();
+            var p = agent.Transform.position;
+            closestToBuilding = MathF.Min(closestToBuilding, MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)) - 3f);
+        }
+        Assert.True(closestToBuilding >= agent.radius - 0.05f, $"came within {closestToBuilding} of the wall");
+        Assert.Equal(agent.stoppingDistance, Flat(agent.Transform.position, goal), 1);
+        Assert.True(agent.velocity.Length() < 0.01f);
+        Assert.Equal(0f, agent.desiredVelocity.Length());
+        Assert.Equal(0f, agent.Transform.position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(-8f, 0f, 8f, 0f)]  // head on
+    [InlineData(0f, -8f, 0f, 8f)]  // across
+    public void Two_agents_that_cross_never_overlap_and_both_arrive(float bx, float bz, float gx, float gz)
+    {
+        var world = Yard(building: false);
+        var a = Agent(world, "a", new Vector3(-8, 0, 0));
+        var b = Agent(world, "b", new Vector3(bx == -8f ? 8f : bx, 0, bz));
+        world.Step();
+        var goalA = new Vector3(8, 0, 0);
+        var goalB = new Vector3(bx == -8f ? -8f : gx, 0, gz);
+        a.SetDestination(goalA);
+        b.SetDestination(goalB);
+
+        float closest = float.PositiveInfinity;
+        for (int i = 0; i < 60 * 10; i++)
+        {
+            world.Step();
+            closest = MathF.Min(closest, Flat(a.Transform.position, b.Transform.position));
+        }
+        Assert.True(closest >= a.radius + b.radius - 0.01f, $"closest {closest}");
+        Assert.True(Flat(a.Transform.position, goalA) < 0.1f);
+        Assert.True(Flat(b.Transform.position, goalB) < 0.1f);
+    }
+
+    [Fact]
+    public void A_goal_inside_a_building_gets_a_partial_path_to_the_nearest_reachable_ground()
+    {
+        var world = Yard();
+        var agent = Agent(world, "walker", new Vector3(-10, 0, 0));
+        world.Step();
+        agent.SetDestination(new Vector3(-2, 0, 0.2f));
+        Assert.True(agent.isPathPartial);
+        world.RunFor(6f);
+        float x = agent.Transform.position.X;
+        Assert.InRange(x, -3f - agent.radius - 0.6f, -3f - agent.radius + 0.05f);
+    }
+
+    [Theory]
+    [InlineData("static", true)]
+    [InlineData("trigger", false)]
+    [InlineData("body", false)]
+    public void A_rebuilt_grid_takes_in_new_static_solids_only(string kind, bool detour)
+    {
+        var world = Yard(building: false);
+        var agent = Agent(world, "walker", new Vector3(-10, 0, 0));
+        world.Step();
+        agent.SetDestination(new Vector3(10, 0, 0));
+        Assert.Equal(2, agent.pathCorners.Count);
+
+        var late = Box(world, "late building", new Vector3(0, 3, 0), new Vector3(6, 6, 6));
+        if (kind == "trigger") late.GetComponent<BoxCollider>()!.isTrigger = true;
+        if (kind == "body") late.AddComponent<Rigidbody>().isKinematic = true;
+        NavigationWorld.Of(world.Scene).Rebuild();
+        world.Step();
+        Assert.Equal(detour, agent.pathCorners.Count > 2);
+    }
+
+    [Fact]
+    public void Stopped_warped_and_disabled_agents()
+    {
+        var world = Yard(building: false);
+        var agent = Agent(world, "walker", new Vector3(-10, 0, 0));
+        world.Step();
+        agent.SetDestination(new Vector3(10, 0, 0));
+        world.RunFor(1f);
+        agent.isStopped = true;
+        world.RunFor(2f);
+        var held = agent.Transform.position;
+        world.RunFor(1f);
+        Assert.Equal(held, agent.Transform.position);
+        Assert.True(agent.hasPath);
+
+        Assert.True(agent.Warp(new Vector3(5, 3, 5)));
+        Assert.Equal(new Vector3(5, 0, 5), agent.Transform.position);
+        Assert.False(agent.hasPath);
+
+        agent.isStopped = false;
+        agent.enabled = false;
+        Assert.False(agent.SetDestination(new Vector3(-5, 0, 5)));
+        world.RunFor(1f);
+        Assert.Equal(new Vector3(5, 0, 5), agent.Transform.position);
+        agent.enabled = true;
+        world.RunFor(5f);
+        Assert.Equal(new Vector3(-5, 0, 5), agent.Transform.position);
+    }
+}
