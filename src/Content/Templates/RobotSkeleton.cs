@@ -18,6 +18,9 @@ public static class RobotSkeleton
     /// <summary>Height of the hips above the feet in the rest pose.</summary>
     public const float HipHeight = 2.05f;
 
+    /// <summary>The object that carries the skeleton below the root, so a body can sit its model lower or higher.</summary>
+    public const string Model = "Model";
+
     /// <summary>Parents before children.</summary>
     public static readonly RobotBone[] Bones =
     [
@@ -42,24 +45,25 @@ public static class RobotSkeleton
 
     static readonly Dictionary<string, RobotBone> ByName = Bones.ToDictionary(b => b.name);
 
-    /// <summary>The bone's path below the robot's root, as animation clips address it ("Hips/Spine/Chest").</summary>
+    /// <summary>The bone's path below the robot's root, as animation clips address it ("Model/Hips/Spine/Chest").</summary>
     public static string PathOf(string bone)
     {
         var b = ByName[bone];
-        return b.parent is null ? b.name : PathOf(b.parent) + "/" + b.name;
+        return (b.parent is null ? Model : PathOf(b.parent)) + "/" + b.name;
     }
 
     /// <summary>Which side a limb bone is on: -1 left, +1 right, 0 on the middle line.</summary>
     public static float SideOf(string bone) => bone.EndsWith(".L", StringComparison.Ordinal) ? -1f :
         bone.EndsWith(".R", StringComparison.Ordinal) ? 1f : 0f;
 
-    /// <summary>Makes the bones under <paramref name="root"/> in their rest pose.</summary>
+    /// <summary>Makes the bones, under a <see cref="Model"/> object below <paramref name="root"/>, in their rest pose.</summary>
     public static Dictionary<string, Transform> Build(Transform root)
     {
+        var model = root.GameObject.AddChild(Model).Transform;
         var made = new Dictionary<string, Transform>();
         foreach (var b in Bones)
         {
-            var parent = b.parent is null ? root : made[b.parent];
+            var parent = b.parent is null ? model : made[b.parent];
             var bone = parent.GameObject.AddChild(b.name).Transform;
             bone.localPosition = b.rest;
             made[b.name] = bone;

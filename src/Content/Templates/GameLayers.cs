@@ -1,0 +1,34 @@
+using Steelhammer.Engine;
+
+namespace Steelhammer.Content;
+
+/// <summary>
+/// The physics layers of the game's scenes. The code compares only layer 14 (hits from it play no
+/// hit reaction); the rest is how the scenes sort their objects.
+/// </summary>
+public static class GameLayers
+{
+    public const int Default = 0;
+    /// <summary>Streets, pavements and the yard floor.</summary>
+    public const int Ground = 8;
+    /// <summary>The player robot's body.</summary>
+    public const int Player = 9;
+    /// <summary>What the robot hits with: its hammers, its arm blade and the blows of its effects.</summary>
+    public const int PlayerWeapon = 10;
+    /// <summary>Bodies whose hits hurt without the hit reaction.</summary>
+    public const int NoHitReaction = 14;
+
+    /// <summary>What the robot stands on and bumps its head against: the ground and everything built.</summary>
+    public static LayerMask Solid => LayerMask.FromLayers(Default, Ground);
+
+    /// <summary>Names the layers and keeps the robot's own weapons from pushing it.</summary>
+    public static void Configure(PhysicsSettings physics)
+    {
+        var table = physics.layers;
+        table.SetName(Ground, "Ground");
+        table.SetName(Player, "Player");
+        table.SetName(PlayerWeapon, "PlayerWeapon");
+        table.SetName(NoHitReaction, "NoHitReaction");
+        table.IgnoreLayerCollision(Player, PlayerWeapon);
+    }
+}

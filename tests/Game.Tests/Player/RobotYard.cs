@@ -1,0 +1,60 @@
+using System.Numerics;
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+/// <summary>
+/// The player robot on a flat yard with a camera behind it, driven by scripted keys on a fixed
+/// clock. <paramref name="extra"/> adds to the scene before it wakes (walls, ceilings, enemies).
+/// </summary>
+public sealed class RobotYard
+{
+    public RobotYard(Action<Scene>? extra = null, bool withCamera = true, Action<Preferences>? prefs = null)
+    {
+        World = new GameWorld(scene =>
+        {
+            GameLayers.Configure(scene.Runtime.Physics.Settings);
+            var ground = scene.CreateObject("Ground");
+            ground.Transform.position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().size = new Vector3(400f, 1f, 400f);
+            if (withCamera)
+            {
+                var cam = scene.CreateObject("Main Camera");
+                cam.tag = Camera.MainCameraTag;
+                cam.Transform.position = new Vector3(0f, 6f, -12f);
+                cam.Transform.LookAt(new Vector3(0f, 2f, 0f));
+                Camera = cam.AddComponent<Camera>();
+            }
+            Robot = scene.Runtime.Instantiate(PlayerRobot.Template, scene, null, Vector3.Zero, Quaternion.Identity);
+            extra?.Invoke(scene);
+        }, prefs);
+        World.Step();
+    }
+
+    public GameWorld World { get; }
+    public GameObject Robot { get; private set; } = null!;
+    public Camera? Camera { get; private set; }
+    public ScriptedInput Keys => World.Keys;
+    public Animator Animator => Robot.GetComponent<Animator>()!;
+    public Rigidbody Body => Robot.GetComponent<Rigidbody>()!;
+    public MyThirdPersonCharacter Character => Robot.GetComponent<MyThirdPersonCharacter>()!;
+    public Vector3 Position => Robot.Transform.position;
+    public string State => Animator.GetCurrentAnimatorStateInfo(0).name;
+
+    /// <summary>Runs until the robot stands still on the ground after being dropped in.</summary>
+    public RobotYard Settled()
+    {
+        World.RunGameTime(0.5f);
+        return this;
+    }
+
+    public void Run(float scaledSeconds) => World.RunGameTime(scaledSeconds);
+
+    public void Tap(Key key)
+    {
+        Keys.Hold(key);
+        World.Step();
+        Keys.Release(key);
+    }
+}
