@@ -5,7 +5,9 @@ namespace Steelhammer.Engine;
 /// <summary>
 /// Moves its object along a <see cref="WaypointPath"/> at a set speed and turns it toward the way
 /// ahead, rounding corners by facing a point a little further along the path. It can be started
-/// (from the first point), stopped, paused and resumed; a disabled follower does not move.
+/// (from the first point), stopped, paused and resumed; a disabled follower does not move. An
+/// object with a rigid body is driven through it in the physics steps (a kinematic body sweeps
+/// along and pushes what is in the way); one without moves in the frame step.
 /// </summary>
 public sealed class PathFollower : Component
 {
@@ -33,6 +35,7 @@ public sealed class PathFollower : Component
     [NonSerialized] bool moving;
     [NonSerialized] bool paused;
     [NonSerialized] bool finished;
+    [NonSerialized] Rigidbody? body;
 
     /// <summary>Following and not paused.</summary>
     public bool isMoving => moving && !paused;
@@ -47,6 +50,7 @@ public sealed class PathFollower : Component
 
     protected internal override void Start()
     {
+        body = GetComponent<Rigidbody>();
         if (followOnStart) StartFollow();
     }
 
@@ -62,8 +66,8 @@ public sealed class PathFollower : Component
         moving = true;
         paused = false;
         finished = false;
-        Transform.position = path.PointAt(0f);
-        if (orientToPath) Face(float.PositiveInfinity);
+        var rotation = orientToPath ? Facing(Transform.rotation, float.PositiveInfinity) : Transform.rotation;
+        Transform.SetPositionAndRotation(path.PointAt(0f), rotation);
     }
 
     /// <summary>Ends the follow; only <see cref="StartFollow"/> sets off again.</summary>
@@ -84,33 +88,42 @@ public sealed class PathFollower : Component
 
     protected internal override void Update()
     {
-        if (!isMoving || path == null) return;
-        float dt = Time.deltaTime;
-        if (dt <= 0f) return;
-        float total = path.length;
-        travelled += speed * dt;
-        if (travelled >= total)
-        {
-            if (loop) travelled = path.Wrap(travelled);
-            else
-            {
-                travelled = total;
-                moving = false;
-                finished = true;
-            }
-        }
-        Transform.position = path.PointAt(travelled);
-        if (orientToPath) Face(turnSpeed * dt);
+        if (body == null && Advance(Time.deltaTime))
+            Transform.SetPositionAndRotation(path!.PointAt(travelled), orientToPath ? Facing(Transform.rotation, turnSpeed * Time.deltaTime) : Transform.rotation);
     }
 
-    void Face(float maxDegrees)
+    protected internal override void FixedUpdate()
+    {
+        if (body == null || !Advance(Time.deltaTime)) return;
+        body.MovePosition(path!.PointAt(travelled));
+        if (orientToPath) body.MoveRotation(Facing(body.rotation, turnSpeed * Time.deltaTime));
+    }
+
+    /// <summary>Goes on along the path by one step of <paramref name="dt"/>; false when there is nothing to move.</summary>
+    bool Advance(float dt)
+    {
+        if (!isMoving || path == null || dt <= 0f) return false;
+        float total = path.length;
+        travelled += speed * dt;
+        if (travelled < total) return true;
+        if (loop) travelled = path.Wrap(travelled);
+        else
+        {
+            travelled = total;
+            moving = false;
+            finished = true;
+        }
+        return true;
+    }
+
+    /// <summary>The heading toward the look-ahead point, turned from <paramref name="current"/> by at most <paramref name="maxDegrees"/>.</summary>
+    Quaternion Facing(Quaternion current, float maxDegrees)
     {
         var here = path!.PointAt(travelled);
         float ahead = travelled + MathF.Max(lookAhead, 0.01f);
         var there = path.PointAt(loop && path.closed ? path.Wrap(ahead) : ahead);
         var dir = there - here;
-        if (dir.LengthSquared() < 1e-8f) return;
-        var want = Rotations.LookRotation(dir, Vector3.UnitY);
-        Transform.rotation = Rotations.RotateTowards(Transform.rotation, want, maxDegrees);
+        if (dir.LengthSquared() < 1e-8f) return current;
+        return Rotations.RotateTowards(current, Rotations.LookRotation(dir, Vector3.UnitY), maxDegrees);
     }
 }

@@ -97,6 +97,34 @@ public class PathFollowerTests
     }
 
     [Fact]
+    public void A_follower_drives_a_kinematic_body_that_pushes_a_crate_out_of_its_way()
+    {
+        var world = new TestWorld();
+        var floor = world.Scene.CreateObject("floor");
+        floor.Transform.position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().size = new Vector3(40, 1, 40);
+        var path = world.Scene.CreateObject("path").AddComponent<WaypointPath>();
+        path.points = [new(0, 0.5f, 0), new(20, 0.5f, 0)];
+        var van = world.Scene.CreateObject("van");
+        van.AddComponent<BoxCollider>().size = new Vector3(2, 1, 2);
+        van.AddComponent<Rigidbody>().isKinematic = true;
+        var mover = van.AddComponent<PathFollower>();
+        mover.path = path;
+        mover.speed = 4f;
+        mover.loop = false;
+        mover.followOnStart = true;
+        var crate = world.Scene.CreateObject("crate");
+        crate.Transform.position = new Vector3(6, 0.5f, 0.3f);
+        crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Rigidbody>();
+
+        world.RunFor(3f);
+        Near(new Vector3(12, 0.5f, 0), van.Transform.position, 0.15f);
+        Assert.True(crate.Transform.position.X > 7.5f || MathF.Abs(crate.Transform.position.Z) > 1.4f,
+            $"the crate stayed at {crate.Transform.position}");
+    }
+
+    [Fact]
     public void Starting_without_a_usable_path_is_a_warning()
     {
         var world = new TestWorld();
