@@ -27,6 +27,7 @@ public sealed class Runtime
         WebAddresses = new WebAddressOpener(Log, options.WebLauncher);
         AddSystem(new AnimationSystem());
         AddSystem(Physics = new PhysicsSystem(this));
+        AddSystem(Audio = new AudioSystem(this));
         AddSystem(new EffectsSystem());
         AddSystem(new RenderWorld());
         AddSystem(new UiSystem(this));
@@ -47,6 +48,9 @@ public sealed class Runtime
     public PhysicsSystem Physics { get; }
     public ScreenInfo Screen { get; } = new();
     public IRenderer Renderer { get; set; } = new NullRenderer();
+
+    /// <summary>Voices, clips played at a point, and the backend that makes them heard.</summary>
+    public AudioSystem Audio { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Set when the game asked to quit; the window backend closes at the end of the frame.</summary>

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Steelhammer.Engine;
+
+/// <summary>One sound playing: a source's clip, one of its one-shots, or a clip played at a point.</summary>
+internal sealed class AudioVoice
+{
+    public AudioVoice(int id, AudioClip clip, AudioSource? source, Scene? scene, Vector3 position, float volumeScale)
+    {
+        this.id = id;
+        this.clip = clip;
+        this.source = source;
+        this.scene = scene;
+        this.position = position;
+        this.volumeScale = volumeScale;
+    }
+
+    public readonly int id;
+    public readonly AudioClip clip;
+
+    /// <summary>The source it plays on, or null for a clip played at a point.</summary>
+    public readonly AudioSource? source;
+
+    /// <summary>The scene a clip played at a point belongs to; it stops when that scene goes.</summary>
+    public readonly Scene? scene;
+
+    public readonly Vector3 position;
+    public readonly float volumeScale;
+
+    /// <summary>Whether it is the source's own clip (not a one-shot).</summary>
+    public bool main;
+
+    public float time;
+    public bool paused;
+
+    /// <summary>Started this frame: its time starts counting next frame.</summary>
+    public bool fresh = true;
+
+    public AudioVoiceState sent;
+}

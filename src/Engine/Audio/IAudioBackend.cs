@@ -1,0 +1,21 @@
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// The seam to a sound device. The engine keeps every voice's state itself (it knows headless
+/// when a sound ends); the backend only makes it heard. Voices are numbered by the engine and
+/// never reused. All calls come from the frame loop's thread.
+/// </summary>
+public interface IAudioBackend
+{
+    /// <summary>Starts a voice on a clip from its beginning.</summary>
+    void Play(int voice, AudioClip clip, AudioVoiceState state);
+
+    /// <summary>The voice's volume, pitch, looping or pause changed.</summary>
+    void Set(int voice, AudioVoiceState state);
+
+    /// <summary>The voice ended or was stopped; the backend may have finished it already.</summary>
+    void Stop(int voice);
+
+    /// <summary>Once a frame after every change (streams refill here).</summary>
+    void EndFrame();
+}
