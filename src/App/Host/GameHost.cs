@@ -70,6 +70,8 @@ public sealed class GameHost
         renderer.Passes.Add(new UiRenderPass(renderer.Textures, runtime.Log));
         runtime.Renderer = renderer;
         runtime.Input.Source = new RaylibInput();
+        using var audio = options.Mute ? null : RaylibAudio.TryOpen(runtime.Log);
+        if (audio is not null) runtime.Audio.Backend = audio;
 
         string first = catalogue.NameAt(0)!;
         if (options.Scene is { } wanted && wanted != first && !runtime.Scenes.Open(wanted))

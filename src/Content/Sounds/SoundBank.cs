@@ -102,7 +102,7 @@ public static class SoundBank
             float hit = 1.4f * crunch.Low(n, Envelope.Sweep(t, 3500f, 400f, 0.05f)) * Envelope.Decay(t, 0.06f);
             // Grit and stones settling after the blow.
             float grit = n * n * n * n > 0.6f ? n : 0f;
-            float rattle = 0.7f * debris.Band(grit, 2400f, 1.2f) * Envelope.Decay(t - 0.03f, 0.2f) * (t > 0.03f ? 1f : 0f);
+            float rattle = 0.7f * debris.Band(grit, 2400f, 1.2f) * Envelope.Decay(t - 0.03f, 0.2f);
             b.Add(i, thud + low + hit + rattle);
         }
         b.Saturate(2f);
@@ -150,7 +150,7 @@ public static class SoundBank
             float boom = 0.6f * Oscillator.Sine(phase) * Envelope.AttackDecay(t, 0.004f, 0.55f);
             float bang = 1.2f * crack.High(n, 900f) * Envelope.Decay(t, 0.025f);
             float spark = rumbleNoise.Next01() > 0.9985f ? n * 6f : 0f;
-            float debris = sparks.Band(spark, 2200f, 2f) * Envelope.Decay(t - 0.15f, 0.5f) * (t > 0.15f ? 1f : 0f);
+            float debris = sparks.Band(spark, 2200f, 2f) * Envelope.Decay(t - 0.15f, 0.5f);
             b.Add(i, body + boom + bang + debris);
         }
         b.Saturate(2.5f);

@@ -1,0 +1,126 @@
+using Raylib_cs;
+using Steelhammer.Engine;
+
+namespace Steelhammer.App;
+
+/// <summary>
+/// Makes the engine's voices heard through Raylib's audio device. A clip is turned into Raylib's
+/// form once and kept: a sound whose aliases play one-shots side by side, and for loops a WAV in
+/// native memory that music streams read from, since a stream loops without a gap where a
+/// restarted sound would stutter. Every call happens on the window's thread.
+/// </summary>
+public sealed class RaylibAudio : IAudioBackend, IDisposable
+{
+    // Frames per stream buffer: large enough that a slow frame does not starve a looping stream.
+    const int StreamBufferFrames = 8192;
+
+    readonly EngineLog log;
+    readonly Dictionary<AudioClip, RaylibClip> clips = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<int, RaylibVoice> voices = new();
+
+    RaylibAudio(EngineLog log) => this.log = log;
+
+    /// <summary>Opens the sound device; without one, says so in one line and returns null (the game then plays silently).</summary>
+    public static RaylibAudio? TryOpen(EngineLog log)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.LogWarning("Audio: no sound device could be opened; the game plays without sound.");
+            return null;
+        }
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        return new RaylibAudio(log);
+    }
+
+    public void Play(int voice, AudioClip clip, AudioVoiceState state)
+    {
+        var loaded = Clip(clip);
+        var v = state.loop ? OpenStream(loaded) : OpenSound(loaded);
+        if (v is null) return;
+        voices[voice] = v;
+        if (v.streamed) Raylib.PlayMusicStream(v.music);
+        else Raylib.PlaySound(v.sound);
+        Apply(v, state);
+    }
+
+    public void Set(int voice, AudioVoiceState state)
+    {
+        if (voices.TryGetValue(voice, out var v)) Apply(v, state);
+    }
+
+    public void Stop(int voice)
+    {
+        if (!voices.Remove(voice, out var v)) return;
+        Close(v);
+    }
+
+    /// <summary>Whether the device is playing the voice now (started, not paused, not at its end).</summary>
+    public bool IsPlaying(int voice) =>
+        voices.TryGetValue(voice, out var v) && (v.streamed ? Raylib.IsMusicStreamPlaying(v.music) : Raylib.IsSoundPlaying(v.sound));
+
+    public void EndFrame()
+    {
+        foreach (var v in voices.Values)
+        {
+            if (v.streamed) Raylib.UpdateMusicStream(v.music);
+            // A sound that was told to loop after it started goes round again, with a short gap.
+            else if (v.state.loop && !v.state.paused && !Raylib.IsSoundPlaying(v.sound)) Raylib.PlaySound(v.sound);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in voices.Values) Close(v);
+        voices.Clear();
+        foreach (var c in clips.Values) c.Dispose();
+        clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    void Apply(RaylibVoice v, AudioVoiceState state)
+    {
+        if (v.streamed)
+        {
+            Raylib.SetMusicVolume(v.music, state.volume);
+            Raylib.SetMusicPitch(v.music, state.pitch);
+            v.music.Looping = state.loop;
+            if (state.paused && !v.state.paused) Raylib.PauseMusicStream(v.music);
+            else if (!state.paused && v.state.paused) Raylib.ResumeMusicStream(v.music);
+        }
+        else
+        {
+            Raylib.SetSoundVolume(v.sound, state.volume);
+            Raylib.SetSoundPitch(v.sound, state.pitch);
+            if (state.paused && !v.state.paused) Raylib.PauseSound(v.sound);
+            else if (!state.paused && v.state.paused) Raylib.ResumeSound(v.sound);
+        }
+        v.state = state;
+    }
+
+    static void Close(RaylibVoice v)
+    {
+        if (v.streamed)
+        {
+            Raylib.StopMusicStream(v.music);
+            Raylib.UnloadMusicStream(v.music);
+        }
+        else
+        {
+            Raylib.StopSound(v.sound);
+            Raylib.UnloadSoundAlias(v.sound);
+        }
+    }
+
+    RaylibClip Clip(AudioClip clip)
+    {
+        if (!clips.TryGetValue(clip, out var loaded)) clips[clip] = loaded = new RaylibClip(clip, log);
+        return loaded;
+    }
+
+    static RaylibVoice? OpenSound(RaylibClip clip) =>
+        clip.Sound() is { } sound ? new RaylibVoice { sound = Raylib.LoadSoundAlias(sound) } : null;
+
+    static RaylibVoice? OpenStream(RaylibClip clip) =>
+        clip.Stream() is { } music ? new RaylibVoice { streamed = true, music = music } : null;
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.App.Tests;
+
+public sealed class RaylibAudioTests
+{
+    [Fact]
+    public void Voices_play_side_by_side_loop_pause_and_stop_on_the_device_or_the_game_says_once_that_it_plays_silently()
+    {
+        var log = new EngineLog();
+        var song = SoundBank.LevelMusic;
+        var hum = SoundBank.EngineHum;
+        using var audio = RaylibAudio.TryOpen(log);
+        if (audio is null)
+        {
+            Assert.Single(log.Texts, l => l.StartsWith("Audio: no sound device"));
+            return;
+        }
+        // A null sound device (a machine without a sound card) plays far faster than real time,
+        // so a sound that plays once is asked right after it starts.
+        var once = new AudioVoiceState(1f, 1f, false, false);
+        audio.Play(1, song, once);
+        Assert.True(audio.IsPlaying(1));
+        audio.Play(2, song, once);
+        Assert.True(audio.IsPlaying(2));
+        audio.Stop(1);
+        Assert.False(audio.IsPlaying(1));
+
+        var looping = new AudioVoiceState(0.5f, 1f, true, false);
+        audio.Play(3, hum, looping);
+        for (int i = 0; i < 20; i++) audio.EndFrame();
+        Assert.True(audio.IsPlaying(3));
+        audio.Set(3, looping with { paused = true });
+        Assert.False(audio.IsPlaying(3));
+        audio.Set(3, looping with { pitch = 1.5f });
+        Assert.True(audio.IsPlaying(3));
+
+        audio.Set(3, looping with { loop = false });
+        var clock = Stopwatch.StartNew();
+        while (audio.IsPlaying(3) && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            audio.EndFrame();
+            Thread.Sleep(1);
+        }
+        Assert.False(audio.IsPlaying(3));
+
+        audio.Stop(3);
+        audio.Stop(3);
+        audio.Set(1, once);
+        Assert.DoesNotContain(log.Lines, l => l.level != EngineLog.Level.Info);
+    }
+}
