@@ -6,7 +6,8 @@ namespace Steelhammer.Content;
 /// <summary>The district's park: lawns crossed by paths, a fountain in the middle, trees, hedges and benches.</summary>
 public static class Park
 {
-    public static void Add(MeshBuilder mesh, Vector3 centre, Random rng)
+    /// <summary>Adds the park to <paramref name="mesh"/> and returns its solids (the fountain).</summary>
+    public static List<Bounds> Add(MeshBuilder mesh, Vector3 centre, Random rng)
     {
         float lawn = CityPlan.BlockSize / 2f - 2f;
         var top = centre + new Vector3(0f, CityPlan.PavementHeight, 0f);
@@ -31,5 +32,6 @@ public static class Park
         mesh.CylinderOn(top + new Vector3(0f, 2.6f, 0f), 1.8f, 0.35f, Palette.Stone);
         mesh.CylinderOn(top + new Vector3(0f, 2.7f, 0f), 1.5f, 0.3f, Palette.Water);
         mesh.ConeOn(top + new Vector3(0f, 2.95f, 0f), 0.5f, 1.2f, Palette.Shade(Palette.Water, 1.2f));
+        return [new Bounds(top + new Vector3(0f, 0.35f, 0f), new Vector3(8f, 0.7f, 8f)), new Bounds(top + new Vector3(0f, 1.5f, 0f), new Vector3(3f, 3f, 3f))];
     }
 }

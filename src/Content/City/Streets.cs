@@ -8,6 +8,13 @@ public static class Streets
 {
     const float Ground = 260f;
 
+    /// <summary>The solid top of the asphalt, level with y = 0.</summary>
+    public static readonly Bounds Surface = new(new Vector3(0f, -0.5f, 0f), new Vector3(Ground * 2f, 1f, Ground * 2f));
+
+    /// <summary>The solid of a block's raised pavement.</summary>
+    public static Bounds PavementSlab(Vector3 centre) =>
+        new(centre + new Vector3(0f, CityPlan.PavementHeight / 2f, 0f), new Vector3(CityPlan.BlockSize, CityPlan.PavementHeight, CityPlan.BlockSize));
+
     public static Mesh GroundMesh()
     {
         var mesh = new MeshBuilder();

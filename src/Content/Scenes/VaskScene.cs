@@ -50,11 +50,14 @@ public static class VaskScene
         LevelInterface.Build(scene, manager, dialogs, handler, briefing);
     }
 
-    // Everything that never moves is merged: one mesh for the ground, one per block.
+    // Everything that never moves is merged: one mesh for the ground, one per block. Their
+    // colliders are plain static boxes on the ground and building layers.
     static void BuildCity(Scene scene)
     {
+        GameLayers.Configure(scene.Runtime.Physics.Settings);
         var city = scene.CreateObject("City").Transform;
-        Scenery.Solid(scene, "Ground", Streets.GroundMesh(), Palette.VertexColored, Vector3.Zero, parent: city);
+        var ground = Scenery.Solid(scene, "Ground", Streets.GroundMesh(), Palette.VertexColored, Vector3.Zero, parent: city).GameObject;
+        Solid(scene, ground.Transform, "Street Surface", Streets.Surface, GameLayers.Ground);
 
         var rng = new Random(20240611);
         for (int i = -CityPlan.Reach; i <= CityPlan.Reach; i++)
@@ -63,21 +66,22 @@ public static class VaskScene
             var centre = CityPlan.BlockCentre(i, j);
             bool park = CityPlan.IsPark(i, j);
             var mesh = new MeshBuilder();
-            var solids = new List<Bounds>();
             Streets.AddPavement(mesh, centre, rng, park);
-            if (park) Park.Add(mesh, centre, rng);
-            else
-            {
-                // Taller towers towards the middle of the district, low houses at its edge.
-                float heightScale = 1.5f - 0.22f * Math.Max(Math.Abs(i), Math.Abs(j));
-                solids = Buildings.AddBlock(mesh, centre, rng, heightScale);
-            }
+            // Taller towers towards the middle of the district, low houses at its edge.
+            float heightScale = 1.5f - 0.22f * Math.Max(Math.Abs(i), Math.Abs(j));
+            var solids = park ? Park.Add(mesh, centre, rng) : Buildings.AddBlock(mesh, centre, rng, heightScale);
             var block = Scenery.Solid(scene, $"Block {i},{j}", mesh.ToMesh($"Block {i},{j}"), Palette.VertexColored, Vector3.Zero, parent: city);
+            Solid(scene, block.Transform, "Pavement", Streets.PavementSlab(centre), GameLayers.Ground);
             for (int b = 0; b < solids.Count; b++)
-            {
-                var building = scene.CreateObject($"Building {b}", block.Transform);
-                building.Transform.position = solids[b].center;
-            }
+                Solid(scene, block.Transform, park ? $"Fountain {b}" : $"Building {b}", solids[b], park ? GameLayers.Ground : GameLayers.Buildings);
         }
+    }
+
+    static void Solid(Scene scene, Transform parent, string name, Bounds box, int layer)
+    {
+        var solid = scene.CreateObject(name, parent);
+        solid.layer = layer;
+        solid.Transform.position = box.center;
+        solid.AddComponent<BoxCollider>().size = box.size;
     }
 }

@@ -15,11 +15,13 @@ public static class GameLayers
     public const int Player = 9;
     /// <summary>What the robot hits with: its hammers, its arm blade and the blows of its effects.</summary>
     public const int PlayerWeapon = 10;
+    /// <summary>The blocks of buildings: walls and roofs.</summary>
+    public const int Buildings = 11;
     /// <summary>Bodies whose hits hurt without the hit reaction.</summary>
     public const int NoHitReaction = 14;
 
     /// <summary>What the robot stands on and bumps its head against: the ground and everything built.</summary>
-    public static LayerMask Solid => LayerMask.FromLayers(Default, Ground);
+    public static LayerMask Solid => LayerMask.FromLayers(Default, Ground, Buildings);
 
     /// <summary>Names the layers and keeps the robot's own weapons from pushing it.</summary>
     public static void Configure(PhysicsSettings physics)
@@ -28,6 +30,7 @@ public static class GameLayers
         table.SetName(Ground, "Ground");
         table.SetName(Player, "Player");
         table.SetName(PlayerWeapon, "PlayerWeapon");
+        table.SetName(Buildings, "Buildings");
         table.SetName(NoHitReaction, "NoHitReaction");
         table.IgnoreLayerCollision(Player, PlayerWeapon);
     }

@@ -33,6 +33,24 @@ public sealed class VaskSceneTests
     }
 
     [Fact]
+    public void The_robot_stands_on_the_ground_layer_and_the_blocks_are_solid_buildings()
+    {
+        var world = Vask();
+        world.Step();
+        var physics = world.Runtime.Physics.World;
+        var start = CityPlan.PlayerStart;
+
+        Assert.True(physics.Raycast(start + new System.Numerics.Vector3(0f, 5f, 0f), -System.Numerics.Vector3.UnitY, out var down, 20f));
+        Assert.Equal(GameLayers.Ground, down.collider.GameObject.layer);
+        Assert.Equal(0f, down.point.Y, 2);
+
+        // Looking west from the avenue, the first solid is a building of the block beside it.
+        Assert.True(physics.Raycast(start + new System.Numerics.Vector3(0f, 6f, 0f), -System.Numerics.Vector3.UnitX, out var west, 40f));
+        Assert.Equal(GameLayers.Buildings, west.collider.GameObject.layer);
+        Assert.InRange(west.distance, 6f, 13f);
+    }
+
+    [Fact]
     public void Playing_mission_one_and_smashing_its_targets_wins_it()
     {
         var world = Vask();
