@@ -8,7 +8,8 @@ namespace Steelhammer.Engine;
 /// by the "Mouse X" and "Mouse Y" axes with the pitch held between two limits. Without a target it
 /// takes the object tagged "Player" when <see cref="autoTargetPlayer"/> is on. With
 /// <see cref="verticalAutoReturn"/> the pitch eases back to its rest angle whenever the player is
-/// not looking up or down. At time scale 0 the rig rests.
+/// not looking up or down. A sphere cast from the pivot back to the camera keeps it in front of
+/// walls: it closes in at once and eases back out when the way clears. At time scale 0 the rig rests.
 /// </summary>
 public sealed class OrbitCameraRig : Component
 {
@@ -40,10 +41,23 @@ public sealed class OrbitCameraRig : Component
     /// <summary>How fast the pitch eases back to rest, per second.</summary>
     public float autoReturnSmoothing = 2f;
 
+    /// <summary>Radius of the sphere cast that keeps the camera out of walls (0: no wall check).</summary>
+    public float wallRadius = 0.3f;
+
+    /// <summary>Layers the camera keeps out of.</summary>
+    public int wallMask = PhysicsWorld.DefaultRaycastLayers;
+
+    /// <summary>The camera never comes closer to the pivot than this, walls or not.</summary>
+    public float minDistance = 1f;
+
+    /// <summary>How fast the camera backs out to its distance once a wall is gone, per second.</summary>
+    public float wallEaseOut = 4f;
+
     [NonSerialized] float yawDegrees;
     [NonSerialized] float pitchDegrees;
     [NonSerialized] Vector3 pivot;
     [NonSerialized] bool placed;
+    [NonSerialized] float reach;
 
     /// <summary>The followed transform; with none set and auto-targeting on, the "Player" object (none while there is no such object).</summary>
     public Transform? Target
@@ -81,9 +95,33 @@ public sealed class OrbitCameraRig : Component
         Look(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"), dt);
         var wanted = t.position + Vector3.UnitY * height;
         pivot = !placed || followSmoothing <= 0f ? wanted : Vector3.Lerp(pivot, wanted, 1f - MathF.Exp(-followSmoothing * dt));
-        placed = true;
         var rotation = Rotations.Euler(pitchDegrees, yawDegrees, 0f);
-        Transform.SetPositionAndRotation(pivot - Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation);
+        var back = -Vector3.Transform(Vector3.UnitZ, rotation);
+        float clear = ClearDistance(t, back);
+        reach = !placed || clear < reach ? clear : Mathx.LerpUnclamped(reach, clear, 1f - MathF.Exp(-wallEaseOut * dt));
+        placed = true;
+        Transform.SetPositionAndRotation(pivot + back * reach, rotation);
+    }
+
+    /// <summary>How far back from the pivot the camera can go before it meets a wall; the target's own colliders and body are passed through.</summary>
+    float ClearDistance(Transform t, Vector3 back)
+    {
+        float want = MathF.Max(distance, minDistance);
+        if (wallRadius <= 0f) return want;
+        var physics = Physics;
+        var ownBody = t.GameObject.GetComponentInParent<Rigidbody>();
+        float travelled = 0f;
+        for (int tries = 0; tries < 4; tries++)
+        {
+            var from = pivot + back * travelled;
+            if (!physics.SphereCast(from, wallRadius, back, out var hit, want - travelled, wallMask, QueryTriggerInteraction.Ignore))
+                return want;
+            travelled += hit.distance;
+            bool own = hit.transform.IsChildOf(t) || (ownBody != null && hit.rigidbody == ownBody);
+            if (!own) return MathF.Max(minDistance, travelled);
+            travelled += wallRadius;
+        }
+        return want;
     }
 
     void Look(float horizontal, float vertical, float dt)

@@ -89,6 +89,33 @@ public class OrbitCameraRigTests
     }
 
     [Fact]
+    public void A_wall_behind_the_target_pulls_the_camera_in_and_it_backs_out_once_the_wall_is_gone()
+    {
+        var r = new Rig();
+        var capsule = r.player.AddComponent<CapsuleCollider>();
+        capsule.height = 4f;
+        capsule.center = new Vector3(0, 2, 0);
+        r.player.AddComponent<Rigidbody>().isKinematic = true;
+        var wall = r.world.Scene.CreateObject("wall");
+        wall.Transform.position = new Vector3(3, 2, 20);
+        wall.AddComponent<BoxCollider>().size = new Vector3(10, 10, 1);
+        r.world.Step();
+        var pivot = r.player.Transform.position + Vector3.UnitY * r.rig.height;
+        float Reach() => Vector3.Distance(r.rig.Transform.position, pivot);
+        Assert.Equal(r.rig.distance, Reach(), 2);
+
+        // The wall's near face at z = 1, three metres behind the pivot; the camera looks down 15 degrees.
+        wall.Transform.position = new Vector3(3, 2, 0.5f);
+        r.world.Step();
+        float expected = (pivot.Z - 1f - r.rig.wallRadius) / MathF.Cos(r.rig.restPitch * Mathx.Deg2Rad);
+        Assert.Equal(expected, Reach(), 1);
+
+        r.rig.Destroy(wall);
+        r.world.RunFor(2f);
+        Assert.Equal(r.rig.distance, Reach(), 1);
+    }
+
+    [Fact]
     public void At_time_scale_zero_the_rig_rests()
     {
         var r = new Rig();
