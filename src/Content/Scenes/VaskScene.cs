@@ -23,6 +23,8 @@ public static class VaskScene
         camera.tag = Camera.MainCameraTag;
         camera.Transform.SetPositionAndRotation(CityPlan.PlayerStart + new Vector3(0f, 6f, -11f), Rotations.Euler(18f, 0f, 0f));
         camera.AddComponent<Camera>().farClipPlane = 400f;
+        // The dialogs' jingles play here; the menus' music carries on from its own object.
+        camera.AddComponent<AudioSource>().playOnAwake = false;
         var rig = camera.AddComponent<OrbitCameraRig>();
         rig.distance = 12f;
         rig.height = 3.5f;
@@ -42,8 +44,17 @@ public static class VaskScene
         managerObject.AddComponent<PauseKey>();
         manager._Cam = rig;
         manager._player = player;
-        var dialogs = scene.CreateObject("GameDialogs").AddComponent<GameDialogs>();
-        var briefing = scene.CreateObject("Missions").AddComponent<Missions>();
+        var dialogsObject = scene.CreateObject("GameDialogs");
+        dialogsObject.AddComponent<AudioSource>().playOnAwake = false;
+        var dialogs = dialogsObject.AddComponent<GameDialogs>();
+        dialogs.buttonSound = SoundBank.ButtonClick;
+        dialogs.lvlComplete = SoundBank.LevelComplete;
+        dialogs.lvlFail = SoundBank.LevelFail;
+        var briefingObject = scene.CreateObject("Missions");
+        var briefing = briefingObject.AddComponent<Missions>();
+        briefing.audioSource = briefingObject.AddComponent<AudioSource>();
+        briefing.audioSource.playOnAwake = false;
+        briefing.clip = SoundBank.TypingTick;
         var handler = scene.CreateObject("MissionHandler").AddComponent<MissionHandler>();
         handler.DayEnvoirnment = DayEnvironment.Create();
         handler.MissionList = VaskMissions.Create(scene);

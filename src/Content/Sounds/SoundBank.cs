@@ -23,6 +23,8 @@ public static class SoundBank
     static readonly Lazy<AudioClip> buttonClick = new(MakeButtonClick);
     static readonly Lazy<AudioClip> coinCount = new(MakeCoinCount);
     static readonly Lazy<AudioClip> typingTick = new(MakeTypingTick);
+    static readonly Lazy<AudioClip> levelComplete = new(MakeLevelComplete);
+    static readonly Lazy<AudioClip> levelFail = new(MakeLevelFail);
     static readonly Lazy<AudioClip> menuMusic = new(MusicLoops.Menu);
     static readonly Lazy<AudioClip> levelMusic = new(MusicLoops.Level);
 
@@ -54,6 +56,12 @@ public static class SoundBank
     /// <summary>One key of the briefing's typewriter.</summary>
     public static AudioClip TypingTick => typingTick.Value;
 
+    /// <summary>The fanfare of a won mission.</summary>
+    public static AudioClip LevelComplete => levelComplete.Value;
+
+    /// <summary>The falling notes of a lost mission.</summary>
+    public static AudioClip LevelFail => levelFail.Value;
+
     public static AudioClip MenuMusic => menuMusic.Value;
     public static AudioClip LevelMusic => levelMusic.Value;
 
@@ -61,7 +69,7 @@ public static class SoundBank
     public static IEnumerable<AudioClip> All =>
     [
         HammerSwing, HammerImpact, MetalClank, Explosion, GunShot, BulletHit, .. HurtGrunts,
-        EngineHum, HelicopterRotor, ButtonClick, CoinCount, TypingTick, MenuMusic, LevelMusic,
+        EngineHum, HelicopterRotor, ButtonClick, CoinCount, TypingTick, LevelComplete, LevelFail, MenuMusic, LevelMusic,
     ];
 
     static AudioClip MakeHammerSwing()
@@ -308,6 +316,28 @@ public static class SoundBank
         Chime(b, 0f, 988f, 0.05f, 0.6f);
         Chime(b, 0.055f, 1319f, 0.12f, 1f);
         return b.ToClip("coin count", 0.5f);
+    }
+
+    static AudioClip MakeLevelComplete()
+    {
+        // A rising major arpeggio, C5 E5 G5, landing on a long C6.
+        var b = new SoundBuffer(1.3f);
+        Chime(b, 0f, 523f, 0.12f, 0.7f);
+        Chime(b, 0.12f, 659f, 0.12f, 0.75f);
+        Chime(b, 0.24f, 784f, 0.14f, 0.8f);
+        Chime(b, 0.38f, 1047f, 0.5f, 1f);
+        return b.ToClip("level complete", 0.5f);
+    }
+
+    static AudioClip MakeLevelFail()
+    {
+        // Three slow falling notes, G4 E4 C4, and a low, long G3 under the last.
+        var b = new SoundBuffer(1.6f);
+        Chime(b, 0f, 392f, 0.2f, 0.8f);
+        Chime(b, 0.25f, 330f, 0.2f, 0.8f);
+        Chime(b, 0.5f, 262f, 0.5f, 0.9f);
+        Chime(b, 0.5f, 196f, 0.6f, 0.6f);
+        return b.ToClip("level fail", 0.45f);
     }
 
     static void Chime(SoundBuffer b, float start, float frequency, float decay, float volume)

@@ -5,7 +5,8 @@ namespace Steelhammer.Game;
 /// <summary>
 /// Opens and closes the level's panels (success, failure, pause, rate), hides and shows the in-game
 /// controls around them, freezes and unfreezes the game through the time scale, and keeps the
-/// guard that lets only one outcome dialog open per level.
+/// guard that lets only one outcome dialog open per level. Its object's audio source plays the
+/// button sound; dialog sounds play on the main camera's audio source.
 /// </summary>
 public class GameDialogs : Component
 {
@@ -22,6 +23,9 @@ public class GameDialogs : Component
     public GameObject? PauseBtn;
     /// <summary>The on-screen joystick and buttons; may be empty.</summary>
     public GameObject? mobileControls;
+    public AudioClip? lvlComplete;
+    public AudioClip? lvlFail;
+    public AudioClip? buttonSound;
     /// <summary>The outcome guard: set once the success, rate or failure dialog has opened; the revive clears it.</summary>
     public bool diaCalled;
 
@@ -51,6 +55,7 @@ public class GameDialogs : Component
         if (!OpenOutcome()) return;
         successPanel!.SetActive(true);
         RaiseLevelOpen();
+        PlayOnMainCamera(lvlComplete);
         Freeze();
     }
 
@@ -58,18 +63,21 @@ public class GameDialogs : Component
     {
         if (!OpenOutcome()) return;
         RateUsPanel!.SetActive(true);
+        PlayOnMainCamera(lvlComplete);
         Freeze();
     }
 
     public void Dia_Failed()
     {
-        // This runs on every failure, also behind an outcome that is already open.
+        // These run on every failure, also behind an outcome that is already open.
+        StopMainCameraAudio();
         PlayerPrefs.SetInt(PrefKeys.InventoryStoredToLoad, 0);
         if (diaCalled) return;
         if (GameControls != null) GameControls.SetActive(false);
         OpenOutcome();
         failedPanel!.SetActive(true);
         CountFailure();
+        PlayOnMainCamera(lvlFail);
         Freeze();
     }
 
@@ -105,15 +113,18 @@ public class GameDialogs : Component
 
     public void Dia_Paused()
     {
+        PlayButtonSound();
+        StopMainCameraAudio();
         Time.timeScale = 0f;
         if (GameControls != null) GameControls.SetActive(false);
         pausedPanel!.SetActive(true);
         ClearUI();
     }
 
-    /// <summary>Closes the pause dialog; the level controller has set the time scale back already.</summary>
+    /// <summary>Closes the pause dialog; the level controller has set the time scale back already. The camera's audio stays stopped.</summary>
     public void Dia_Resume()
     {
+        PlayButtonSound();
         PauseBtn!.SetActive(true);
         ShowUI();
         if (GameControls != null) GameControls.SetActive(true);
@@ -132,26 +143,56 @@ public class GameDialogs : Component
         failedPanel!.SetActive(true);
     }
 
-    public void Btn_Main() { }
+    public void Btn_Main() => PlayButtonSound();
 
-    public void Btn_Next() { }
+    public void Btn_Next() => PlayButtonSound();
 
     public void Btn_Restart()
     {
         PlayerPrefs.SetInt(PrefKeys.InventoryStoredToLoad, 0);
+        PlayButtonSound();
         Time.timeScale = 1f;
     }
 
-    /// <summary>Resumes play.</summary>
+    /// <summary>Resumes with the camera's audio playing again.</summary>
     public void Btn_Resume()
     {
+        PlayButtonSound();
         PauseBtn!.SetActive(true);
         Time.timeScale = 1f;
         ShowUI();
+        var audio = MainCameraAudio();
+        if (audio != null) audio.Play();
     }
 
     // Ads at these moments come from the panels' own ad components; these bindings stay for the scene.
     public void PlayGame() { }
     public void HideBanner() { }
     public void ShowAdd() { }
+
+    void PlayButtonSound()
+    {
+        var own = GetComponent<AudioSource>();
+        if (own != null && buttonSound != null) own.PlayOneShot(buttonSound, 1f);
+    }
+
+    AudioSource? MainCameraAudio()
+    {
+        var camera = FindWithTag("MainCamera");
+        return camera != null ? camera.GetComponent<AudioSource>() : null;
+    }
+
+    void StopMainCameraAudio()
+    {
+        var audio = MainCameraAudio();
+        if (audio != null) audio.Stop();
+    }
+
+    void PlayOnMainCamera(AudioClip? clip)
+    {
+        var audio = MainCameraAudio();
+        if (audio == null || clip == null) return;
+        audio.clip = clip;
+        audio.Play();
+    }
 }

@@ -52,6 +52,9 @@ public class GameManager : Component
     protected override void Start()
     {
         currentlevel = PlayerPrefs.GetInt(PrefKeys.CurrentMission);
+        var camera = FindWithTag("MainCamera");
+        var music = camera != null ? camera.GetComponent<AudioSource>() : null;
+        if (music != null) music.Stop();
         Time.timeScale = 1f;
     }
 

@@ -19,6 +19,9 @@ public class Missions : Component
     string mission2 = "Criminal is Breaking Out his Gang Members";
     /// <summary>Index of the next character to type, shared by both messages.</summary>
     int l;
+    /// <summary>Plays <see cref="clip"/> for every character typed.</summary>
+    public AudioSource? audioSource;
+    public AudioClip? clip;
 
     /// <summary>Types <paramref name="str"/> from its start at one character per <paramref name="showtime"/> scaled seconds.</summary>
     public void StartMissionMessage(float showtime, string str)
@@ -79,6 +82,7 @@ public class Missions : Component
     {
         missionTextMesh!.text += c;
         l++;
+        if (audioSource != null && clip != null) audioSource.PlayOneShot(clip, 1f);
     }
 
     /// <summary>Five seconds after the second message is complete: the label goes away.</summary>

@@ -25,6 +25,8 @@ public sealed class LevelButtonsTests
         level.Dialogs.Dia_Rate();
         Assert.True(level.Dialogs.RateUsPanel!.activeSelf);
         Assert.Equal(0f, level.World.Time.timeScale);
+        Assert.Same(level.Dialogs.lvlComplete, level.CameraAudio.clip);
+        Assert.True(level.CameraAudio.isPlaying);
 
         level.Dialogs.Dia_Success();                     // guarded: the rate prompt was the outcome
         Assert.False(level.Dialogs.successPanel!.activeSelf);
@@ -48,6 +50,17 @@ public sealed class LevelButtonsTests
         Assert.False(level.Manager.CAdd!.activeSelf);
         Assert.True(level.Dialogs.mobileControls!.activeSelf && level.Manager.GameControls!.activeSelf && level.Dialogs.PauseBtn!.activeSelf);
         Assert.Equal(1f, level.World.Time.timeScale);
+    }
+
+    [Fact]
+    public void The_resume_binding_also_brings_the_music_back()
+    {
+        var level = new LevelFixture([1]).Play();
+        level.Manager.OnTapPause();
+        level.Dialogs.Btn_Resume();
+        Assert.Equal(1f, level.World.Time.timeScale);
+        Assert.True(level.Dialogs.PauseBtn!.activeSelf && level.Dialogs.mobileControls!.activeSelf);
+        Assert.True(level.CameraAudio.isPlaying);
     }
 
     [Fact]
@@ -83,6 +96,7 @@ public sealed class LevelButtonsTests
         Assert.Equal(scene, level.World.Scene.name);
         Assert.Equal(0f, level.World.Time.timeScale);
         Assert.Equal(sent, level.Events.Last());
+        Assert.Equal(1, level.World.Audio.TimesStarted(level.Dialogs.buttonSound!));
     }
 
     [Fact]

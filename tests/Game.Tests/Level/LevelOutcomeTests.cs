@@ -85,6 +85,8 @@ public sealed class LevelOutcomeTests
         level.World.Step(2);
         Assert.True(level.Dialogs.failedPanel.activeSelf);
         Assert.Equal(0f, level.World.Time.timeScale);
+        Assert.Same(level.Dialogs.lvlFail, level.CameraAudio.clip);
+        Assert.True(level.CameraAudio.isPlaying);
         Assert.Equal(0, level.Stored(PrefKeys.InventoryStoredToLoad));
         Assert.Equal(new[] { "level_started_GamePlay_Fail_1" }, level.Events);
     }
@@ -105,6 +107,8 @@ public sealed class LevelOutcomeTests
         Assert.Equal(new[] { "level_started_GamePlay_Success_1", "level_started_GamePlay_Fail_1" }, level.Events);
         Assert.Equal(0, level.Stored(PrefKeys.InventoryStoredToLoad));
         Assert.Equal(-99, level.Stored(PrefKeys.onfail));
+        Assert.Equal(1, level.World.Audio.TimesStarted(level.Dialogs.lvlComplete!));
+        Assert.False(level.CameraAudio.isPlaying);                  // the failure still silences the camera
     }
 
     [Fact]
@@ -156,6 +160,7 @@ public sealed class LevelOutcomeTests
         Assert.Equal(0f, level.World.Time.timeScale);
         Assert.True(level.Dialogs.pausedPanel!.activeSelf);
         Assert.False(level.Dialogs.GameControls!.activeSelf || level.Dialogs.PauseBtn!.activeSelf || level.Dialogs.mobileControls!.activeSelf);
+        Assert.False(level.CameraAudio.isPlaying);
         level.World.Step(30);
 
         level.Manager.OnTapResume();
@@ -163,6 +168,8 @@ public sealed class LevelOutcomeTests
         Assert.False(level.Dialogs.pausedPanel.activeSelf);
         Assert.True(level.Dialogs.GameControls.activeSelf && level.Dialogs.PauseBtn!.activeSelf && level.Dialogs.mobileControls!.activeSelf);
         Assert.False(level.Dialogs.diaCalled);
+        Assert.False(level.CameraAudio.isPlaying);                  // the music stays off after a resume
+        Assert.Equal(2, level.World.Audio.TimesStarted(level.Dialogs.buttonSound!));
 
         level.Kill(3);
         level.World.RunGameTime(1.01f);

@@ -20,6 +20,8 @@ public sealed class MissionHandlerTests
         Assert.Same(level.Handler.MissionList[1].missionImg, level.Manager.MissionImage!.sprite);
         Assert.True(level.Manager.PlayButton!.activeSelf);
         Assert.Equal(1f, level.World.Time.timeScale);
+        Assert.Equal(1, level.World.Audio.TimesStarted(LevelFixture.Music));   // the music stops as the level starts
+        Assert.False(level.CameraAudio.isPlaying);
     }
 
     [Fact]

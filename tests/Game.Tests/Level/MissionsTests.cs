@@ -6,6 +6,7 @@ namespace Steelhammer.Game.Tests;
 public sealed class MissionsTests
 {
     const string Second = "Criminal is Breaking Out his Gang Members";
+    static readonly AudioClip tick = RecordingAudio.Clip("tick");
     Missions briefing = null!;
     Text label = null!;
 
@@ -18,6 +19,8 @@ public sealed class MissionsTests
             labelObject.SetActive(false);
             label = labelObject.AddComponent<Text>();
             briefing.missionTextMesh = label;
+            briefing.audioSource = briefing.GameObject.AddComponent<AudioSource>();
+            briefing.clip = tick;
         });
         world.Step();
         return world;
@@ -46,6 +49,7 @@ public sealed class MissionsTests
             Sample(world, briefing, label, 0.45f, 0.5f, 1.0f, 1.5f, 2.0f));
         world.RunGameTime(1f);
         Assert.Equal(0, world.Runtime.Routines.RunningCount);
+        Assert.Equal(3, world.Audio.TimesStarted(tick));
     }
 
     [Fact]

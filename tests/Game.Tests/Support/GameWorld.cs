@@ -4,7 +4,7 @@ namespace Steelhammer.Game.Tests;
 
 /// <summary>
 /// A runtime whose scene at <c>buildIndex</c> is built by the test, driven frame by frame by a
-/// fixed clock, with scripted input, an in-memory store that the test may fill before the scene
+/// fixed clock, with scripted input, recorded sound, an in-memory store that the test may fill before the scene
 /// wakes, and the analytics facade attached. Hooks that throw fail the test. A new world ends
 /// the previous one by leaving its level, so that no static slot keeps an object of an old game.
 /// </summary>
@@ -24,6 +24,7 @@ public sealed class GameWorld
         catalogue.Add("RobotSelection", _ => { });
         Runtime = new Runtime(catalogue, new RuntimeOptions { HookFailures = HookFailurePolicy.Throw });
         Runtime.Input.Source = Keys;
+        Runtime.Audio.Backend = Audio;
         CustomAnalytics.Attach(Runtime);
         prefs?.Invoke(Runtime.Prefs);
         Loop = new FrameLoop(Runtime);
@@ -33,6 +34,7 @@ public sealed class GameWorld
     public Runtime Runtime { get; }
     public FrameLoop Loop { get; }
     public ScriptedInput Keys { get; } = new();
+    public RecordingAudio Audio { get; } = new();
     public Scene Scene => Runtime.Scenes.ActiveScene;
     public Preferences Prefs => Runtime.Prefs;
     public GameTime Time => Runtime.Time;

@@ -4,7 +4,7 @@ namespace Steelhammer.Game.Tests;
 
 /// <summary>
 /// A small gameplay level: the level controller, dialogs and mission handler wired to bare panels
-/// and controls, a main camera, an intro (skip button, follow camera,
+/// and controls, a main camera playing music, an intro (skip button, follow camera,
 /// briefing), and missions whose enemies are plain objects. Restarting the scene builds it anew.
 /// </summary>
 public sealed class LevelFixture
@@ -13,6 +13,8 @@ public sealed class LevelFixture
     public GameManager Manager { get; private set; } = null!;
     public GameDialogs Dialogs { get; private set; } = null!;
     public MissionHandler Handler { get; private set; } = null!;
+    public AudioSource CameraAudio { get; private set; } = null!;
+    public static readonly AudioClip Music = RecordingAudio.Clip("music");
     public GameObject[][] Enemies { get; private set; } = [];
 
     public GameObject Panel(string panelName) => World.Scene.Objects.First(o => o.name == panelName);
@@ -36,10 +38,17 @@ public sealed class LevelFixture
 
         var camera = scene.CreateObject("Main Camera");
         camera.tag = "MainCamera";
+        CameraAudio = camera.AddComponent<AudioSource>();
+        CameraAudio.clip = Music;
+        CameraAudio.loop = true;
 
         var ui = scene.CreateObject("Canvas");
         var dialogs = scene.CreateObject("Dialogs");
+        dialogs.AddComponent<AudioSource>();
         Dialogs = dialogs.AddComponent<GameDialogs>();
+        Dialogs.buttonSound = RecordingAudio.Clip("click");
+        Dialogs.lvlComplete = RecordingAudio.Clip("complete");
+        Dialogs.lvlFail = RecordingAudio.Clip("fail");
         Dialogs.successPanel = Hidden("Success");
         Dialogs.failedPanel = Hidden("Failed");
         Dialogs.pausedPanel = Hidden("Paused");
