@@ -318,26 +318,19 @@ public static class SoundBank
         return b.ToClip("coin count", 0.5f);
     }
 
-    static AudioClip MakeLevelComplete()
-    {
-        // A rising major arpeggio, C5 E5 G5, landing on a long C6.
-        var b = new SoundBuffer(1.3f);
-        Chime(b, 0f, 523f, 0.12f, 0.7f);
-        Chime(b, 0.12f, 659f, 0.12f, 0.75f);
-        Chime(b, 0.24f, 784f, 0.14f, 0.8f);
-        Chime(b, 0.38f, 1047f, 0.5f, 1f);
-        return b.ToClip("level complete", 0.5f);
-    }
+    // A rising major arpeggio, C5 E5 G5, landing on a long C6.
+    static AudioClip MakeLevelComplete() => Notes("level complete", 1.3f, 0.5f,
+        (0f, 523f, 0.12f, 0.7f), (0.12f, 659f, 0.12f, 0.75f), (0.24f, 784f, 0.14f, 0.8f), (0.38f, 1047f, 0.5f, 1f));
 
-    static AudioClip MakeLevelFail()
+    // Three slow falling notes, G4 E4 C4, and a low, long G3 under the last.
+    static AudioClip MakeLevelFail() => Notes("level fail", 1.6f, 0.45f,
+        (0f, 392f, 0.2f, 0.8f), (0.25f, 330f, 0.2f, 0.8f), (0.5f, 262f, 0.5f, 0.9f), (0.5f, 196f, 0.6f, 0.6f));
+
+    static AudioClip Notes(string name, float seconds, float gain, params (float start, float frequency, float decay, float volume)[] notes)
     {
-        // Three slow falling notes, G4 E4 C4, and a low, long G3 under the last.
-        var b = new SoundBuffer(1.6f);
-        Chime(b, 0f, 392f, 0.2f, 0.8f);
-        Chime(b, 0.25f, 330f, 0.2f, 0.8f);
-        Chime(b, 0.5f, 262f, 0.5f, 0.9f);
-        Chime(b, 0.5f, 196f, 0.6f, 0.6f);
-        return b.ToClip("level fail", 0.45f);
+        var b = new SoundBuffer(seconds);
+        foreach (var n in notes) Chime(b, n.start, n.frequency, n.decay, n.volume);
+        return b.ToClip(name, gain);
     }
 
     static void Chime(SoundBuffer b, float start, float frequency, float decay, float volume)
