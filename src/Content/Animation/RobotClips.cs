@@ -96,7 +96,7 @@ public static class RobotClips
         (1.4f, Stance));
 
     /// <summary>The hammer drawn back over the shoulder and hurled; an event lets go of it at the release.</summary>
-    public static readonly AnimationClip Throw = PoseClip.Keys("Hammer Throw",
+    public static readonly AnimationClip Throw = PoseClip.Keys("Hammer Throw 0",
         (0f, Stance),
         (0.45f, Stance.MoveHips(0f, -0.08f, -0.12f)
             .Set(Spine, -6f, 18f).Set(Chest, -14f, 26f).Set(Head, 0f, -20f)
@@ -122,7 +122,7 @@ public static class RobotClips
         (0.15f, Stance.Set(Chest, -4f, 16f).Set(UpperArmR, -40f, 0f, 16f).Set(ForearmR, -80f).Set(HandR, 30f)),
         (0.7f, Stance));
 
-    /// <summary>A whirl with both arms out and the hammer swinging round, ending in a two-handed slam.</summary>
+    /// <summary>A whirl with both arms out, the arm blade leading, ending in a two-handed slam.</summary>
     public static readonly AnimationClip Whirl = WhirlAndSlam();
 
     // ---- special attacks ------------------------------------------------------------------------
@@ -257,7 +257,7 @@ public static class RobotClips
         keys.Add((1.2f, Smash(0.5f)));
         keys.Add((1.45f, Smash(0.5f)));
         keys.Add((1.9f, Stance));
-        return PoseClip.Keys("Hammer Throw 0", [.. keys]);
+        return PoseClip.Keys("Hammer Throw", [.. keys]);
     }
 
     static AnimationClip Leap(string name, float crouchAt, float takeOffAt, float apexAt, float slamAt, float end, float height)

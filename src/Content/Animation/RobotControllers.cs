@@ -11,7 +11,7 @@ namespace Steelhammer.Content;
 public static class RobotControllers
 {
     /// <summary>Attack values of the hammer buttons, as the hammer component writes them with three swings.</summary>
-    public const int SwingVariants = 3, WhirlAttack = SwingVariants + 1, ThrowAttack = 6;
+    public const int SwingVariants = 3, ThrowAttack = SwingVariants + 1, WhirlAttack = 6;
 
     /// <summary>Exit time (normalised) after which one-off moves hand back to locomotion.</summary>
     const float Done = 0.95f;
@@ -46,7 +46,7 @@ public static class RobotControllers
         for (int i = 0; i < melee.Length; i++) Attack(grounded, melee[i], i + 1);
 
         // The throw hands over to walking with the hand held out until the hammer is caught.
-        var windUp = c.AddState("Hammer Throw", Throw);
+        var windUp = c.AddState("Hammer Throw 0", Throw);
         var waiting = c.AddState("Hammer Throw 1", new BlendTree("Waiting For Hammer", "Forward")
             .Add(ReachIdle, 0f).Add(ReachWalk, 0.5f).Add(ReachRun, 1f), loop: true);
         StartOn(grounded, windUp, ThrowAttack);
@@ -55,7 +55,7 @@ public static class RobotControllers
         c.AddAnyStateTransition(caught).If("Catch").Blend(0.05f);
         Back(caught, grounded);
 
-        Attack(grounded, c.AddState("Hammer Throw 0", Whirl), WhirlAttack);
+        Attack(grounded, c.AddState("Hammer Throw", Whirl), WhirlAttack);
 
         foreach (var (name, clip) in new[] { ("Jump", LeapSlam), ("JumpAttack", LeapSlamFast), ("kick", Kick), ("HitFront", HitFront) })
             Back(c.AddState(name, clip), grounded);

@@ -46,6 +46,9 @@ public static class PlayerRobot
         var animator = robot.AddComponent<Animator>();
         animator.controller = RobotControllers.Player;
         animator.applyRootMotion = true;
+        var voice = robot.AddComponent<AudioSource>();
+        voice.playOnAwake = false;
+        voice.spatialBlend = 1f;
 
         var character = robot.AddComponent<MyThirdPersonCharacter>();
         character.m_JumpPower = 9f;
@@ -54,6 +57,118 @@ public static class PlayerRobot
         character.HeadLayer = GameLayers.Solid;
         robot.AddComponent<MyThirdPersonUserControl>();
 
+        var hammers = Hammers(rig);
+        var handler = robot.AddComponent<MeleeWeaponHandler>();
+        SetUpHammer(handler, robot, rig, hammers);
+        var specials = robot.AddComponent<Custam_Attacks>();
+        SetUpSpecials(specials, robot);
+        var health = robot.AddComponent<HealthManager>();
+        health.EnemyTag = EnemyTag;
+        health.HP = HitPoints;
+        health.clips = [.. SoundBank.HurtGrunts];
+        health.Shoot = SoundBank.BulletHit;
+        health.PlayerAttack = SoundBank.HammerImpact;
+
+        var choice = robot.AddComponent<characterchange>();
+        choice._body = rig.bodies;
+        choice._head = rig.heads;
+        choice._hammer = hammers;
+        choice.player = robot;
         return robot;
+    }
+
+    /// <summary>The three hammers in the right hand, all switched off; the first is the handler's until the choice is applied.</summary>
+    static GameObject[] Hammers(RobotRig rig)
+    {
+        var rest = rig.Bone(HandR).GameObject.AddChild(HammerRestName).Transform;
+        rest.localPosition = new Vector3(0f, -0.3f, 0.05f);
+        rest.localRotation = Rotations.Euler(70f, 0f, 0f);
+        var hammers = new GameObject[HammerLooks.Count];
+        for (int i = 0; i < hammers.Length; i++)
+        {
+            var hammer = RobotModels.BuildHammer(i, rig.Bone(HandR));
+            hammer.tag = RobotEffects.HammerTag;
+            hammer.layer = GameLayers.PlayerWeapon;
+            hammer.Transform.localPosition = rest.localPosition;
+            hammer.Transform.localRotation = rest.localRotation;
+            Weapon(hammer, HammerLooks.All[i]);
+            var heft = hammer.GetComponent<Rigidbody>()!;
+            heft.drag = 0.3f;
+            hammer.SetActive(false);
+            hammers[i] = hammer;
+        }
+        return hammers;
+    }
+
+    /// <summary>A held weapon: a kinematic body, a hull of its mesh whose contacts the hammer component switches, and its damage.</summary>
+    static void Weapon(GameObject weapon, Mesh shape)
+    {
+        weapon.AddComponent<Rigidbody>().isKinematic = true;
+        var hull = weapon.AddComponent<MeshCollider>();
+        hull.sharedMesh = shape;
+        hull.enabled = false;
+        weapon.AddComponent<damageGiver>().DamageToGive = HammerDamage;
+        weapon.AddComponent<MeleeWeapon>();
+    }
+
+    static void SetUpHammer(MeleeWeaponHandler handler, GameObject robot, RobotRig rig, GameObject[] hammers)
+    {
+        var hand = rig.Bone(HandR);
+        handler.Hammer = hammers[0].Transform;
+        handler.HammerParent = hand;
+        handler.HammerRefOnRest = hand.Find(HammerRestName);
+        // Flung head first along the throw.
+        var throwPose = robot.AddChild(ThrowPoseName).Transform;
+        throwPose.localRotation = Rotations.Euler(90f, 0f, 0f);
+        handler.HammerRefOnThrow = throwPose;
+        var direction = robot.AddChild(ThrowDirectionName).Transform;
+        direction.localPosition = new Vector3(0f, 3f, 0.5f);
+        direction.localRotation = Rotations.Euler(-6f, 0f, 0f);
+        handler.InDirectionOf = direction;
+        handler.HammerThrowForce = 1500f;
+        handler.pullForce = 30f;
+        handler.pullMagnitude = 2f;
+        handler.MinDistToPull = 1.6f;
+        handler.MaxDistToPull = 80f;
+        handler.SlowMolayer = GameLayers.Solid.value | LayerMask.FromLayers(GameLayers.NoHitReaction).value;
+        handler.EnableCamMove = true;
+
+        var blade = rig.Bone(ForearmL).GameObject.AddChild(ArmBladeName);
+        blade.tag = RobotEffects.HammerTag;
+        blade.layer = GameLayers.PlayerWeapon;
+        var bladeMesh = new ModelSketch()
+            .Box(new Vector3(0.08f, 0.75f, 0.36f), new Vector3(-0.34f, -0.42f, 0.04f), RobotFrame.Chrome)
+            .Box(new Vector3(0.1f, 0.75f, 0.08f), new Vector3(-0.34f, -0.42f, -0.16f), RobotFrame.DarkSteel)
+            .ToMesh("Arm Blade");
+        var look = blade.AddComponent<MeshRenderer>();
+        look.mesh = bladeMesh;
+        look.sharedMaterial = RobotModels.Paint;
+        Weapon(blade, bladeMesh);
+        handler.Axe = blade.Transform;
+
+        handler.HammerPunchFx = RobotEffects.HammerPunch(HammerDamage / 2);
+        handler.HammerPunchAnimationName = "Melee 2";
+        handler.HPAnimDelay = 0.5f;
+        handler.PositionOffset = new Vector3(0f, -1.2f, 1.4f);
+        handler.TotalHitType = RobotControllers.SwingVariants;
+        // Every move but the smash, whose punch this component shows, keeps the buttons from starting another.
+        handler.HitStateNames = ["Melee 1", "Melee 3", "Hammer Throw 0", "Hammer Throw", "Hammer Throw 1", "Catch", "Jump",
+            "JumpAttack", "kick", "HitFront", "Death", "Respawn", "Airborne", "Crouching"];
+    }
+
+    static void SetUpSpecials(Custam_Attacks specials, GameObject robot)
+    {
+        specials.HammerPunchFx = RobotEffects.GroundSlam();
+        var slam = robot.AddChild(SlamPointName).Transform;
+        slam.localPosition = new Vector3(0f, 0.05f, 3.4f);
+        specials.FxPos = slam;
+        var cam = robot.AddChild(AttackCameraName);
+        cam.Transform.localPosition = new Vector3(8f, 5.5f, 9f);
+        cam.Transform.localRotation = Rotations.LookRotation(new Vector3(0f, 2.5f, 2.5f) - cam.Transform.localPosition);
+        var view = cam.AddComponent<Camera>();
+        view.depth = 1f;
+        view.fieldOfView = 55f;
+        cam.SetActive(false);
+        specials.Attack_Cam = cam;
     }
 }

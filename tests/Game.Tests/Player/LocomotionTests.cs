@@ -40,6 +40,7 @@ public sealed class LocomotionTests
     {
         var yard = new RobotYard().Settled();
         // A camera high above, looking steeply down towards +X.
+        yard.Rig!.enabled = false;
         yard.Camera!.Transform.position = new Vector3(-3f, 20f, 0f);
         yard.Camera.Transform.LookAt(new Vector3(0f, 0f, 0f));
         yard.Keys.Hold(Key.S);

@@ -61,8 +61,8 @@ public sealed class RobotAnimationTests
     [InlineData(1, "Melee 1")]
     [InlineData(2, "Melee 2")]
     [InlineData(3, "Melee 3")]
-    [InlineData(RobotControllers.WhirlAttack, "Hammer Throw 0")]
-    [InlineData(RobotControllers.ThrowAttack, "Hammer Throw")]
+    [InlineData(RobotControllers.ThrowAttack, "Hammer Throw 0")]
+    [InlineData(RobotControllers.WhirlAttack, "Hammer Throw")]
     public void Each_attack_value_starts_its_state_and_the_robot_returns_to_locomotion(int attack, string state)
     {
         var (world, animator, _) = Animated(RobotControllers.Player);

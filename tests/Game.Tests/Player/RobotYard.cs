@@ -25,8 +25,10 @@ public sealed class RobotYard
                 cam.Transform.position = new Vector3(0f, 6f, -12f);
                 cam.Transform.LookAt(new Vector3(0f, 2f, 0f));
                 Camera = cam.AddComponent<Camera>();
+                Rig = cam.AddComponent<OrbitCameraRig>();
             }
             Robot = scene.Runtime.Instantiate(PlayerRobot.Template, scene, null, Vector3.Zero, Quaternion.Identity);
+            Robot.GetComponent<MeleeWeaponHandler>()!.PlayerCam = Rig;
             extra?.Invoke(scene);
         }, prefs);
         World.Step();
@@ -35,6 +37,10 @@ public sealed class RobotYard
     public GameWorld World { get; }
     public GameObject Robot { get; private set; } = null!;
     public Camera? Camera { get; private set; }
+    public OrbitCameraRig? Rig { get; private set; }
+    public MeleeWeaponHandler Hammer => Robot.GetComponent<MeleeWeaponHandler>()!;
+    public Custam_Attacks Specials => Robot.GetComponent<Custam_Attacks>()!;
+    public HealthManager Health => Robot.GetComponent<HealthManager>()!;
     public ScriptedInput Keys => World.Keys;
     public Animator Animator => Robot.GetComponent<Animator>()!;
     public Rigidbody Body => Robot.GetComponent<Rigidbody>()!;
@@ -50,6 +56,15 @@ public sealed class RobotYard
     }
 
     public void Run(float scaledSeconds) => World.RunGameTime(scaledSeconds);
+
+    /// <summary>A wall across the robot's way, <paramref name="distance"/> metres ahead, that the slow-motion ray can hit.</summary>
+    public static Action<Scene> WallAhead(float distance) => scene =>
+    {
+        var wall = scene.CreateObject("Wall");
+        wall.layer = GameLayers.Buildings;
+        wall.Transform.position = new Vector3(0f, 5f, distance + 0.5f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(60f, 10f, 1f);
+    };
 
     public void Tap(Key key)
     {

@@ -1,0 +1,47 @@
+using Steelhammer.Engine;
+using Steelhammer.Game;
+
+namespace Steelhammer.Content;
+
+/// <summary>
+/// The robot's part of a level's interface: its armour bar at the top of the play display, and
+/// the four special attacks as round buttons above the hammer buttons.
+/// </summary>
+public static class PlayerHud
+{
+    static readonly Color Armour = Color.FromHex("#4CD964");
+
+    /// <summary>The armour bar; the robot's health shows in its fill.</summary>
+    public static Image HealthBar(Transform hud)
+    {
+        var frame = UiBuilder.Panel(hud, "Armour", UiPlace.At(UiPlace.Top, 560f, 96f, 0f, -36f));
+        UiBuilder.Label(frame.Transform, "Caption", "ARMOUR", UiPlace.At(UiPlace.TopLeft, 200f, 36f, 22f, -8f), UiStyle.SmallSize,
+            TextAnchor.MiddleLeft, UiStyle.TextMuted);
+        var track = UiBuilder.Image(frame.Transform, "Track", UiPlace.At(UiPlace.Bottom, 516f, 34f, 0f, 14f),
+            Sprite.RoundedRect(12f), UiStyle.Track);
+        var fill = UiBuilder.Image(track.Transform, "Fill", UiPlace.Fill(4f), Sprite.RoundedRect(9f), Armour);
+        fill.fillMethod = ImageFillMethod.Horizontal;
+        return fill;
+    }
+
+    /// <summary>Buttons that call the special attacks of <paramref name="specials"/> by name.</summary>
+    public static void SpecialButtons(Transform controls, Custam_Attacks specials)
+    {
+        (string label, string method)[] buttons =
+        [
+            ("LEAP", nameof(Custam_Attacks.Jump_Attack)), ("SKY\nSLAM", nameof(Custam_Attacks.Jump_Attack2)),
+            ("KICK", nameof(Custam_Attacks.KickAttack)), ("ROAR", nameof(Custam_Attacks.EarthAttackAudio)),
+        ];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var place = UiPlace.At(UiPlace.BottomRight, 104f, 104f, -70f - (i % 2) * 130f, 470f + (i / 2) * 130f);
+            var face = UiBuilder.Image(controls, buttons[i].label.Replace('\n', ' ') + " Button", place, Sprite.Circle,
+                UiStyle.Secondary.WithAlpha(0.85f));
+            var button = face.GameObject.AddComponent<Button>();
+            button.targetGraphic = face;
+            button.colors = UiStyle.ButtonLook;
+            button.onClick.AddCall(specials, buttons[i].method);
+            UiBuilder.Label(face.Transform, "Label", buttons[i].label, UiPlace.Fill(6f), UiStyle.SmallSize, color: UiStyle.TextOnButton);
+        }
+    }
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>
+/// Runs the hammer: melee attacks on three buttons, the live hammer colliders during attack
+/// animations, the punch effect, the throw with its slow motion and camera follow, and the pull
+/// that brings the thrown hammer back into the hand. Its continuous work runs in the physics step.
+/// </summary>
+public class MeleeWeaponHandler : Component
+{
+    static readonly string[] HammerLiveStates = ["Melee 1", "Melee 2", "Melee 3", "Hammer Throw 0", "Hammer Throw 1"];
+
+    // ---- hammer throw ----
+    /// <summary>The hammer: a rigid body (kinematic in the hand), a collider, the tag "Hammer" and a <see cref="damageGiver"/>.</summary>
+    public Transform? Hammer;
+    /// <summary>A second weapon whose collider is live only in the "Hammer Throw" state.</summary>
+    public Transform? Axe;
+    /// <summary>The hand bone that holds the hammer.</summary>
+    public Transform? HammerParent;
+    /// <summary>Its world rotation is given to the hammer at release.</summary>
+    public Transform? HammerRefOnThrow;
+    /// <summary>The hammer's rest pose in the hand, and the point it is pulled towards.</summary>
+    public Transform? HammerRefOnRest;
+    public float HammerThrowForce;
+    /// <summary>Its forward is the throw direction and the direction of the slow-motion ray.</summary>
+    public Transform? InDirectionOf;
+    public float pullForce;
+    /// <summary>Speed at or below which a thrown hammer starts being pulled back.</summary>
+    public float pullMagnitude;
+    /// <summary>Closer than this, the hammer is caught.</summary>
+    public float MinDistToPull;
+    /// <summary>Farther than this, the hammer is not pulled.</summary>
+    public float MaxDistToPull;
+    /// <summary>The hammer is out of the hand.</summary>
+    public bool HammerThrown;
+
+    // ---- slow motion ----
+    public LayerMask SlowMolayer;
+    /// <summary>Whether the camera follows the flying hammer during slow motion.</summary>
+    public bool EnableCamMove;
+    public OrbitCameraRig? PlayerCam;
+    /// <summary>The rig's own target, taken from it at start.</summary>
+    public Transform? PlayerIniTarget;
+
+    // ---- hammer punch ----
+    public GameObject? HammerPunchFx;
+    /// <summary>The animator state in which the punch effect is shown.</summary>
+    public string HammerPunchAnimationName = "";
+    /// <summary>Offset of the effect from the hammer along the robot's right, up and forward.</summary>
+    public Vector3 PositionOffset;
+    /// <summary>Normalised time of that state after which the effect is shown.</summary>
+    public float HPAnimDelay;
+
+    // ---- other ----
+    /// <summary>Number of random melee variants of "hit2".</summary>
+    public int TotalHitType;
+    /// <summary>States during which no attack input is taken and no punch effect is shown.</summary>
+    public List<string> HitStateNames = new();
+    public GameObject? HPAFx;
+    public Animator? m_Animator;
+    public bool allowReturn;
+    public bool StartPulling;
+
+    protected override void Start()
+    {
+        StartPulling = false;
+        m_Animator = GetComponent<Animator>();
+        allowReturn = false;
+        if (PlayerCam) PlayerIniTarget = PlayerCam!.Target;
+    }
+
+    protected override void FixedUpdate()
+    {
+        var state = m_Animator!.GetCurrentAnimatorStateInfo(0);
+        GateColliders(state);
+        MeleeInput(state);
+        if (allowReturn) WatchReturn();
+        if (StartPulling) Pull();
+    }
+
+    void GateColliders(AnimatorStateInfo state)
+    {
+        bool hammerLive = false;
+        foreach (var s in HammerLiveStates) hammerLive |= state.IsName(s);
+        Hammer!.GameObject.GetComponent<Collider>()!.enabled = hammerLive;
+        Axe!.GameObject.GetComponent<Collider>()!.enabled = state.IsName("Hammer Throw");
+    }
+
+    void MeleeInput(AnimatorStateInfo state)
+    {
+        foreach (var n in HitStateNames)
+            if (state.IsName(n)) return;
+        if (!HPAFx && HammerPunchFx && state.IsName(HammerPunchAnimationName) && state.normalizedTime > HPAnimDelay)
+        {
+            var t = Transform;
+            var pos = Hammer!.position + t.forward * PositionOffset.Z + t.up * PositionOffset.Y + t.right * PositionOffset.X;
+            HPAFx = Instantiate(HammerPunchFx!, pos, HammerPunchFx!.Transform.rotation);
+            Destroy(HPAFx, 1.5f);
+        }
+        if (Input.GetButtonDown("hit2"))
+        {
+            m_Animator!.SetInteger("Attack", Random.Range(0, TotalHitType) + 1);
+            GetComponent<Rigidbody>()!.constraints = RigidbodyConstraints.FreezeAll;
+            Invoke("resetHit", 0.2f);
+            Invoke("resetHit1", 2.3f);
+        }
+        else if (Input.GetButtonDown("hit1"))
+        {
+            m_Animator!.SetInteger("Attack", TotalHitType + 1);
+            Invoke("resetHit", 0.2f);
+        }
+        else if (Input.GetButtonDown("hit3"))
+        {
+            m_Animator!.SetInteger("Attack", 6);
+            Invoke("resetHit", 0.2f);
+            Invoke("PlayAttackAudiio", 1.2f);
+        }
+    }
+
+    void resetHit() => m_Animator!.SetInteger("Attack", 0);
+
+    void resetHit1() => GetComponent<Rigidbody>()!.constraints = RigidbodyConstraints.FreezeRotation;
+
+    void PlayAttackAudiio() => GetComponent<AudioSource>()!.PlayOneShot(GetComponent<HealthManager>()!.PlayerAttack);
+
+    /// <summary>Releases the hammer; an event of the throw animation calls it at the moment of release.</summary>
+    public void ThrowHammer()
+    {
+        Debug.Log("hammer threw: " + Time.time);
+        var hammer = Hammer!;
+        hammer.SetParent(null);
+        hammer.rotation = HammerRefOnThrow!.rotation;
+        var body = hammer.GameObject.GetComponent<Rigidbody>()!;
+        body.isKinematic = false;
+        var dir = InDirectionOf!.forward;
+        body.AddForce(dir * HammerThrowForce);
+        HammerThrown = true;
+        if (Physics.Raycast(hammer.position, dir, out var hit, 100f, SlowMolayer))
+        {
+            if (hit.distance > 4f)
+            {
+                Time.timeScale = 0.2f;
+                if (CameraFollows) PlayerCam!.SetTarget(hammer);
+            }
+            Invoke("ResetSlowMo", 1.2f);
+        }
+        Invoke("AllowReturning", 0.5f);
+    }
+
+    bool CameraFollows => EnableCamMove && PlayerCam && PlayerIniTarget;
+
+    void ResetSlowMo()
+    {
+        Time.timeScale = 1f;
+        if (CameraFollows) PlayerCam!.SetTarget(PlayerIniTarget);
+    }
+
+    void AllowReturning() => allowReturn = true;
+
+    void WatchReturn()
+    {
+        if (!HammerThrown) return;
+        float speed = Hammer!.GameObject.GetComponent<Rigidbody>()!.velocity.Length();
+        if (speed > pullMagnitude)
+        {
+            Debug.Log(speed);
+            return;
+        }
+        if (StartPulling) return;
+        Debug.Log("hammer pull: " + Time.time);
+        allowReturn = false;
+        StartPulling = true;
+    }
+
+    void Pull()
+    {
+        if (!Hammer) return;
+        var offset = HammerRefOnRest!.position - Hammer!.position;
+        float distance = offset.Length();
+        var direction = Vectors.NormalizedOrZero(offset);
+        if (distance > MaxDistToPull) return;
+        if (distance > MinDistToPull)
+        {
+            var body = Hammer.GameObject.GetComponent<Rigidbody>()!;
+            body.velocity += direction * (MathF.Min((distance - 3f) * 0.5f, 20f) + pullForce) * (Time.fixedDeltaTime * 1.2f);
+        }
+        else if (distance < MinDistToPull)
+        {
+            ResetHammer();
+            m_Animator!.SetTrigger("Catch");
+        }
+    }
+
+    void ResetHammer()
+    {
+        Debug.Log("hammer reset: " + Time.time);
+        var hammer = Hammer!;
+        hammer.GameObject.GetComponent<Rigidbody>()!.isKinematic = true;
+        hammer.SetParent(HammerParent);
+        hammer.SetPositionAndRotation(HammerRefOnRest!.position, HammerRefOnRest.rotation);
+        HammerThrown = false;
+        allowReturn = false;
+        StartPulling = false;
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+public sealed class HammerCombatTests
+{
+    static int Attack(RobotYard yard) => yard.Animator.GetInteger("Attack");
+
+    static void Press(RobotYard yard, params Key[] keys)
+    {
+        foreach (var k in keys) yard.Keys.Hold(k);
+        // A frame long enough to hold a physics step, where the buttons are read.
+        yard.World.Step(1, GameTime.FixedStep);
+        foreach (var k in keys) yard.Keys.Release(k);
+    }
+
+    [Fact]
+    public void The_second_button_wins_over_the_first_and_the_first_over_the_third()
+    {
+        var yard = new RobotYard().Settled();
+        yard.Hammer.HitStateNames = [];
+        Press(yard, Key.J, Key.K, Key.L);
+        Assert.InRange(Attack(yard), 1, RobotControllers.SwingVariants);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, yard.Body.constraints);
+        yard.Run(0.25f);
+        Assert.Equal(0, Attack(yard));
+
+        Press(yard, Key.J, Key.L);
+        Assert.Equal(RobotControllers.ThrowAttack, Attack(yard));
+        yard.Run(0.25f);
+        Press(yard, Key.L);
+        Assert.Equal(RobotControllers.WhirlAttack, Attack(yard));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void The_swing_button_picks_one_of_the_swing_variants(int variants)
+    {
+        var yard = new RobotYard().Settled();
+        yard.Hammer.HitStateNames = [];
+        yard.Hammer.TotalHitType = variants;
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 30; i++)
+        {
+            Press(yard, Key.K);
+            seen.Add(Attack(yard));
+            yard.Run(0.25f);
+        }
+        Assert.Equal(Enumerable.Range(1, Math.Max(1, variants)), seen.Order());
+    }
+
+    [Fact]
+    public void A_swing_roots_the_robot_until_two_point_three_seconds_after_the_first_press_however_often_it_is_pressed()
+    {
+        var yard = new RobotYard().Settled();
+        yard.Hammer.HitStateNames = [];
+        Press(yard, Key.K);
+        yard.Run(1f);
+        Press(yard, Key.K);
+        yard.Run(1.2f);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, yard.Body.constraints);
+        yard.Run(0.15f);
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, yard.Body.constraints);
+    }
+
+    [Fact]
+    public void Buttons_are_ignored_in_the_listed_states()
+    {
+        var yard = new RobotYard().Settled();
+        yard.Animator.Play("kick");
+        yard.World.Step();
+        Press(yard, Key.K);
+        Press(yard, Key.J);
+        Assert.Equal(0, Attack(yard));
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, yard.Body.constraints);
+    }
+
+    [Theory]
+    [InlineData("Grounded", false, false)]
+    [InlineData("Melee 1", true, false)]
+    [InlineData("Melee 2", true, false)]
+    [InlineData("Melee 3", true, false)]
+    [InlineData("Hammer Throw 0", true, false)]
+    [InlineData("Hammer Throw 1", true, false)]
+    [InlineData("Hammer Throw", false, true)]
+    [InlineData("kick", false, false)]
+    public void The_hammer_and_the_arm_blade_are_live_only_in_their_states(string state, bool hammerLive, bool bladeLive)
+    {
+        var yard = new RobotYard().Settled();
+        yard.Animator.Play(state);
+        yard.World.Step(2);
+        Assert.Equal(state, yard.State);
+        Assert.Equal(hammerLive, yard.Hammer.Hammer!.GameObject.GetComponent<Collider>()!.enabled);
+        Assert.Equal(bladeLive, yard.Hammer.Axe!.GameObject.GetComponent<Collider>()!.enabled);
+    }
+
+    static int Punches(RobotYard yard) => yard.World.Scene.Objects.Count(o => o.name.StartsWith("Hammer Punch") && !o.IsRemoved);
+
+    [Fact]
+    public void The_smash_shows_one_punch_at_a_time_past_its_moment_and_a_new_one_once_the_last_is_gone()
+    {
+        var yard = new RobotYard().Settled();
+        yard.Animator.Play("Melee 2");
+        yard.Run(0.7f);
+        Assert.Equal(0, Punches(yard));
+        yard.Run(0.2f);
+        Assert.Equal(1, Punches(yard));
+        var punch = yard.Hammer.HPAFx!;
+        Assert.Equal(RobotEffects.HammerTag, punch.tag);
+
+        // A state that lasts: the punch comes back as soon as the last one has been removed.
+        yard.Hammer.HammerPunchAnimationName = "Grounded";
+        yard.Hammer.HPAnimDelay = 0f;
+        yard.Run(0.4f);
+        Assert.Equal(1, Punches(yard));
+        yard.Run(1.2f);
+        Assert.True(punch.IsRemoved);
+        Assert.Equal(1, Punches(yard));
+        Assert.NotSame(punch, yard.Hammer.HPAFx);
+    }
+
+    [Fact]
+    public void A_throw_at_a_far_wall_slows_time_and_follows_the_hammer_for_one_point_two_scaled_seconds()
+    {
+        var yard = new RobotYard(RobotYard.WallAhead(30f)).Settled();
+        var hammer = yard.Hammer.Hammer!;
+        yard.Hammer.ThrowHammer();
+        Assert.Contains(yard.World.Log, l => l.StartsWith("hammer threw: "));
+        Assert.Null(hammer.parent);
+        Assert.False(hammer.GameObject.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.True(yard.Hammer.HammerThrown);
+        Assert.Equal(0.2f, yard.World.Time.timeScale);
+        Assert.Same(hammer, yard.Rig!.Target);
+
+        // 1.2 scaled seconds are six real ones at a fifth of the speed.
+        yard.World.Step(354);
+        Assert.Equal(0.2f, yard.World.Time.timeScale);
+        yard.World.Step(8);
+        Assert.Equal(1f, yard.World.Time.timeScale);
+        Assert.Same(yard.Robot.Transform, yard.Rig.Target);
+    }
+
+    [Fact]
+    public void A_throw_at_a_near_wall_keeps_full_speed_but_still_resets_it_and_one_at_nothing_schedules_no_reset()
+    {
+        var near = new RobotYard(RobotYard.WallAhead(3f)).Settled();
+        near.Hammer.ThrowHammer();
+        Assert.Equal(1f, near.World.Time.timeScale);
+        Assert.Same(near.Robot.Transform, near.Rig!.Target);
+        near.World.Time.timeScale = 0.5f;
+        near.Run(1.25f);
+        Assert.Equal(1f, near.World.Time.timeScale);
+
+        var open = new RobotYard().Settled();
+        open.Hammer.ThrowHammer();
+        Assert.Equal(1f, open.World.Time.timeScale);
+        Assert.False(open.Hammer.IsInvoking("ResetSlowMo"));
+        Assert.True(open.Hammer.IsInvoking("AllowReturning"));
+    }
+
+    /// <summary>Lets go of the hammer in the state that follows the throw's release, where its collider is live.</summary>
+    static void Release(RobotYard yard)
+    {
+        yard.Animator.Play("Hammer Throw 1");
+        yard.World.Step();
+        yard.Hammer.ThrowHammer();
+    }
+
+    [Fact]
+    public void The_return_watch_waits_half_a_second_then_the_resting_hammer_is_pulled_back_and_caught()
+    {
+        var yard = new RobotYard(RobotYard.WallAhead(12f)).Settled();
+        var hammer = yard.Hammer.Hammer!;
+        Release(yard);
+        yard.Run(0.45f);
+        Assert.False(yard.Hammer.allowReturn);
+        Assert.False(yard.Hammer.StartPulling);
+        yard.Run(0.1f);
+        Assert.True(yard.Hammer.allowReturn || yard.Hammer.StartPulling);
+
+        yard.Run(6f);
+        Assert.False(yard.Hammer.HammerThrown);
+        Assert.Same(yard.Hammer.HammerParent, hammer.parent);
+        Assert.True(hammer.GameObject.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.True(Vector3.Distance(yard.Hammer.HammerRefOnRest!.position, hammer.position) < 0.01f);
+        Assert.Contains(yard.World.Log, l => l.StartsWith("hammer pull: "));
+        Assert.Contains(yard.World.Log, l => l.StartsWith("hammer reset: "));
+    }
+
+    [Fact]
+    public void A_hammer_beyond_the_pull_distance_stays_where_it_lies_until_the_robot_comes_near()
+    {
+        var yard = new RobotYard().Settled();
+        var hammer = yard.Hammer.Hammer!;
+        yard.Hammer.MaxDistToPull = 10f;
+        Release(yard);
+        yard.Run(6f);
+        Assert.True(yard.Hammer.StartPulling);
+        Assert.True(yard.Hammer.HammerThrown);
+        var lying = hammer.position;
+        Assert.True(Vector3.Distance(lying, yard.Position) > 10f, $"hammer at {lying}");
+        yard.Run(1f);
+        Assert.True(Vector3.Distance(lying, hammer.position) < 0.05f);
+
+        yard.Robot.Transform.position = lying - new Vector3(0f, 0f, 6f);
+        yard.Run(3f);
+        Assert.False(yard.Hammer.HammerThrown);
+    }
+}
