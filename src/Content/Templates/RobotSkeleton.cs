@@ -43,31 +43,16 @@ public static class RobotSkeleton
         new(FootR, ShinR, new Vector3(0f, -0.83f, 0f)),
     ];
 
-    static readonly Dictionary<string, RobotBone> ByName = Bones.ToDictionary(b => b.name);
+    /// <summary>The robot's bones as a skeleton that clips and models share.</summary>
+    public static readonly Skeleton Rig = new(Bones, Model);
 
     /// <summary>The bone's path below the robot's root, as animation clips address it ("Model/Hips/Spine/Chest").</summary>
-    public static string PathOf(string bone)
-    {
-        var b = ByName[bone];
-        return (b.parent is null ? Model : PathOf(b.parent)) + "/" + b.name;
-    }
+    public static string PathOf(string bone) => Rig.PathOf(bone);
 
     /// <summary>Which side a limb bone is on: -1 left, +1 right, 0 on the middle line.</summary>
     public static float SideOf(string bone) => bone.EndsWith(".L", StringComparison.Ordinal) ? -1f :
         bone.EndsWith(".R", StringComparison.Ordinal) ? 1f : 0f;
 
     /// <summary>Makes the bones, under a <see cref="Model"/> object below <paramref name="root"/>, in their rest pose.</summary>
-    public static Dictionary<string, Transform> Build(Transform root)
-    {
-        var model = root.GameObject.AddChild(Model).Transform;
-        var made = new Dictionary<string, Transform>();
-        foreach (var b in Bones)
-        {
-            var parent = b.parent is null ? model : made[b.parent];
-            var bone = parent.GameObject.AddChild(b.name).Transform;
-            bone.localPosition = b.rest;
-            made[b.name] = bone;
-        }
-        return made;
-    }
+    public static Dictionary<string, Transform> Build(Transform root) => Rig.Build(root);
 }
