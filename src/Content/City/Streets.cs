@@ -57,25 +57,30 @@ public static class Streets
         }
     }
 
-    /// <summary>The raised slab of a block with its kerb, and its street furniture along the edge.</summary>
-    public static void AddPavement(MeshBuilder mesh, Vector3 centre, Random rng, bool park)
+    /// <summary>
+    /// The raised slab of a block with its kerb and traffic light; returns where its street props
+    /// stand along the edge (lamps, trees and a hydrant, and benches and bins outside the park).
+    /// </summary>
+    public static List<PropSpot> AddPavement(MeshBuilder mesh, Vector3 centre, Random rng, bool park)
     {
         float size = CityPlan.BlockSize;
         mesh.BoxOn(centre, new Vector3(size, CityPlan.PavementHeight, size), Palette.Kerb);
         mesh.BoxOn(centre, new Vector3(size - 0.4f, CityPlan.PavementHeight + 0.01f, size - 0.4f), park ? Palette.Path : Palette.Pavement);
         var top = centre + new Vector3(0f, CityPlan.PavementHeight, 0f);
         float edge = size / 2f - 1f;
+        var props = new List<PropSpot>();
         for (float s = -size / 2f + 4f; s <= size / 2f - 4f; s += 8f)
         {
-            StreetFurniture.Lamp(mesh, top + new Vector3(s, 0f, edge), Vector3.UnitZ);
-            StreetFurniture.Lamp(mesh, top + new Vector3(s + 4f, 0f, -edge), -Vector3.UnitZ);
-            StreetFurniture.Tree(mesh, top + new Vector3(edge, 0f, s), 0.8f + (float)rng.NextDouble() * 0.3f, round: true);
-            StreetFurniture.Tree(mesh, top + new Vector3(-edge, 0f, s + 4f), 0.8f + (float)rng.NextDouble() * 0.3f, round: true);
+            props.Add(new PropSpot(PropKind.Lamp, top + new Vector3(s, 0f, edge), 0f));
+            props.Add(new PropSpot(PropKind.Lamp, top + new Vector3(s + 4f, 0f, -edge), 180f));
+            props.Add(new PropSpot(PropKind.Tree, top + new Vector3(edge, 0f, s), 0f, 0.8f + (float)rng.NextDouble() * 0.3f));
+            props.Add(new PropSpot(PropKind.Tree, top + new Vector3(-edge, 0f, s + 4f), 0f, 0.8f + (float)rng.NextDouble() * 0.3f));
             if (park) continue;
-            if (rng.NextDouble() < 0.5) StreetFurniture.Bench(mesh, top + new Vector3(s + 2f, 0f, edge - 0.6f), 180f);
-            if (rng.NextDouble() < 0.4) StreetFurniture.Bin(mesh, top + new Vector3(edge - 0.4f, 0f, s + 2f));
+            if (rng.NextDouble() < 0.5) props.Add(new PropSpot(PropKind.Bench, top + new Vector3(s + 2f, 0f, edge - 0.6f), 180f));
+            if (rng.NextDouble() < 0.4) props.Add(new PropSpot(PropKind.Bin, top + new Vector3(edge - 0.4f, 0f, s + 2f)));
         }
-        StreetFurniture.Hydrant(mesh, top + new Vector3(edge - 0.3f, 0f, edge - 0.3f));
+        props.Add(new PropSpot(PropKind.Hydrant, top + new Vector3(edge - 0.3f, 0f, edge - 0.3f)));
         StreetFurniture.TrafficLight(mesh, top + new Vector3(-edge + 0.2f, 0f, -edge + 0.2f));
+        return props;
     }
 }

@@ -70,6 +70,7 @@ public static class VaskScene
         var ground = Scenery.Solid(scene, "Ground", Streets.GroundMesh(), Palette.VertexColored, Vector3.Zero, parent: city).GameObject;
         Solid(scene, ground.Transform, "Street Surface", Streets.Surface, GameLayers.Ground);
 
+        var props = scene.CreateObject("Street Props").Transform;
         var rng = new Random(20240611);
         for (int i = -CityPlan.Reach; i <= CityPlan.Reach; i++)
         for (int j = -CityPlan.Reach; j <= CityPlan.Reach; j++)
@@ -77,7 +78,7 @@ public static class VaskScene
             var centre = CityPlan.BlockCentre(i, j);
             bool park = CityPlan.IsPark(i, j);
             var mesh = new MeshBuilder();
-            Streets.AddPavement(mesh, centre, rng, park);
+            foreach (var spot in Streets.AddPavement(mesh, centre, rng, park)) Props.Place(scene, props, spot);
             // Taller towers towards the middle of the district, low houses at its edge.
             float heightScale = 1.5f - 0.22f * Math.Max(Math.Abs(i), Math.Abs(j));
             var solids = park ? Park.Add(mesh, centre, rng) : Buildings.AddBlock(mesh, centre, rng, heightScale);

@@ -17,13 +17,17 @@ public static class GameLayers
     public const int PlayerWeapon = 10;
     /// <summary>The blocks of buildings: walls and roofs.</summary>
     public const int Buildings = 11;
-    /// <summary>Bodies whose hits hurt without the hit reaction.</summary>
+    /// <summary>The foot soldiers' ragdolls.</summary>
+    public const int Enemies = 12;
+    /// <summary>Street props that fly when the robot walks into them.</summary>
+    public const int Props = 13;
+    /// <summary>Bodies whose hits hurt without the hit reaction: the enemies' bullets.</summary>
     public const int NoHitReaction = 14;
 
     /// <summary>What the robot stands on and bumps its head against: the ground and everything built.</summary>
     public static LayerMask Solid => LayerMask.FromLayers(Default, Ground, Buildings);
 
-    /// <summary>Names the layers and keeps the robot's own weapons from pushing it.</summary>
+    /// <summary>Names the layers, keeps the robot's own weapons from pushing it and the enemies' bullets from hitting enemies.</summary>
     public static void Configure(PhysicsSettings physics)
     {
         var table = physics.layers;
@@ -31,7 +35,11 @@ public static class GameLayers
         table.SetName(Player, "Player");
         table.SetName(PlayerWeapon, "PlayerWeapon");
         table.SetName(Buildings, "Buildings");
+        table.SetName(Enemies, "Enemies");
+        table.SetName(Props, "Props");
         table.SetName(NoHitReaction, "NoHitReaction");
         table.IgnoreLayerCollision(Player, PlayerWeapon);
+        table.IgnoreLayerCollision(NoHitReaction, Enemies);
+        table.IgnoreLayerCollision(NoHitReaction, NoHitReaction);
     }
 }

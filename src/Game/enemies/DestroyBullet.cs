@@ -2,13 +2,19 @@ using Steelhammer.Engine;
 
 namespace Steelhammer.Game;
 
-/// <summary>An enemy bullet: it vanishes at once when it hits the player, and three seconds after it hits anything else.</summary>
+/// <summary>
+/// Cleans up an enemy bullet: it goes at once when it hits the player, otherwise three seconds
+/// after it hits anything else (each further touch schedules another removal; the first wins).
+/// The player's health also looks for this component to play its bullet-hit sound.
+/// </summary>
 public class DestroyBullet : Component
 {
+    const float Linger = 3f;
+
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.gameObject.tag == "Player") Destroy(GameObject);
-        else Invoke("_destroy", 3f);
+        if (collision.gameObject.CompareTag("Player")) Destroy(GameObject);
+        else Invoke("_destroy", Linger);
     }
 
     void _destroy() => Destroy(GameObject);

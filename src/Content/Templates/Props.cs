@@ -1,0 +1,121 @@
+using System.Numerics;
+using Steelhammer.Engine;
+using Steelhammer.Game;
+
+namespace Steelhammer.Content;
+
+/// <summary>The street props that fly when the robot walks into them.</summary>
+public enum PropKind { Tree, Bench, Hydrant, Crate, Lamp, Bin }
+
+/// <summary>
+/// The templates of the street props: the street furniture's own meshes on bodies that stand
+/// kinematic until <see cref="ProbAI"/> throws them, each with its collider, a mass that makes the
+/// throw look right for its size, and a knock sound. Trees are tagged "tree" (rooted, pushed less).
+/// </summary>
+public static class Props
+{
+    public const string TreeTag = "tree";
+
+    static readonly Lazy<Dictionary<PropKind, GameObject>> Made = new(() => Enum.GetValues<PropKind>().ToDictionary(k => k, Make));
+
+    public static GameObject Template(PropKind kind) => Made.Value[kind];
+
+    /// <summary>A prop in the scene, standing where the spot says.</summary>
+    public static GameObject Place(Scene scene, Transform parent, PropSpot spot)
+    {
+        var prop = scene.Runtime.Instantiate(Template(spot.kind), scene, parent, spot.at, Rotations.Euler(0f, spot.yaw, 0f));
+        prop.Transform.localScale = new Vector3(spot.scale);
+        return prop;
+    }
+
+    static GameObject Make(PropKind kind)
+    {
+        var go = new GameObject(kind.ToString()) { layer = GameLayers.Props };
+        var mesh = new MeshBuilder();
+        var (mass, sound) = kind switch
+        {
+            PropKind.Tree => (1f, SoundBank.HammerImpact),
+            PropKind.Bench => (3f, SoundBank.HammerImpact),
+            PropKind.Hydrant => (3f, SoundBank.MetalClank),
+            PropKind.Crate => (2f, SoundBank.HammerImpact),
+            PropKind.Lamp => (4f, SoundBank.MetalClank),
+            _ => (1.5f, SoundBank.MetalClank),
+        };
+        switch (kind)
+        {
+            case PropKind.Tree:
+                go.tag = TreeTag;
+                StreetFurniture.Tree(mesh, Vector3.Zero, 1f, round: true);
+                Capsule(go, 0.3f, 3f);
+                Ball(go, 1.5f, new Vector3(0f, 3.4f, 0f));
+                break;
+            case PropKind.Bench:
+                StreetFurniture.Bench(mesh, Vector3.Zero, 0f);
+                Box(go, new Vector3(1.8f, 1f, 0.6f), new Vector3(0f, 0.5f, -0.05f));
+                break;
+            case PropKind.Hydrant:
+                StreetFurniture.Hydrant(mesh, Vector3.Zero);
+                Capsule(go, 0.22f, 0.9f);
+                break;
+            case PropKind.Crate:
+                Crate(mesh);
+                Box(go, new Vector3(1f, 1f, 1f), new Vector3(0f, 0.5f, 0f));
+                break;
+            case PropKind.Lamp:
+                StreetFurniture.Lamp(mesh, Vector3.Zero, Vector3.UnitZ);
+                Capsule(go, 0.2f, 6.2f);
+                break;
+            default:
+                StreetFurniture.Bin(mesh, Vector3.Zero);
+                Capsule(go, 0.33f, 1f);
+                break;
+        }
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh.ToMesh(kind.ToString());
+        renderer.sharedMaterial = Palette.VertexColored;
+        var body = go.AddComponent<Rigidbody>();
+        body.mass = mass;
+        body.isKinematic = true;
+        body.angularDrag = 0.3f;
+        var audio = go.AddComponent<AudioSource>();
+        audio.clip = sound;
+        audio.playOnAwake = false;
+        audio.spatialBlend = 1f;
+        go.AddComponent<ProbAI>();
+        return go;
+    }
+
+    /// <summary>A wooden crate with its planks and corner posts.</summary>
+    static void Crate(MeshBuilder mesh)
+    {
+        mesh.BoxOn(Vector3.Zero, new Vector3(0.96f, 0.96f, 0.96f), Palette.Wood);
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+            mesh.BoxOn(new Vector3(x * 0.45f, 0f, z * 0.45f), new Vector3(0.12f, 1f, 0.12f), Palette.Shade(Palette.Wood, 0.7f));
+        foreach (float y in new[] { 0.06f, 0.94f })
+            mesh.Box(new Vector3(0f, y, 0f), new Vector3(1.02f, 0.1f, 1.02f), Palette.Shade(Palette.Wood, 0.8f));
+        mesh.Box(new Vector3(0f, 0.5f, 0f), new Vector3(0.3f, 0.3f, 1.0f), Palette.Sunflower);
+    }
+
+    static void Box(GameObject go, Vector3 size, Vector3 centre)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        box.center = centre;
+    }
+
+    static void Ball(GameObject go, float radius, Vector3 centre)
+    {
+        var ball = go.AddComponent<SphereCollider>();
+        ball.radius = radius;
+        ball.center = centre;
+    }
+
+    /// <summary>An upright capsule standing on the prop's origin.</summary>
+    static void Capsule(GameObject go, float radius, float height)
+    {
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.radius = radius;
+        capsule.height = height;
+        capsule.center = new Vector3(0f, height / 2f, 0f);
+    }
+}
