@@ -6,11 +6,16 @@ namespace Steelhammer.Engine;
 /// </summary>
 internal static class PhysicsEvents
 {
-    public static bool HasReceivers(Collider side, HookMask hooks)
+    /// <summary>Which hooks the components on a side override, cached on the collider until a component joins or leaves a scene.</summary>
+    public static bool HasReceivers(Collider side, HookMask hooks, int epoch)
     {
-        if (Receives(side.GameObject, hooks)) return true;
-        var owner = BodyObject(side);
-        return owner is not null && Receives(owner, hooks);
+        if (side.receiverEpoch != epoch)
+        {
+            var owner = BodyObject(side);
+            side.receiverHooks = HooksOn(side.GameObject) | (owner is null ? HookMask.None : HooksOn(owner));
+            side.receiverEpoch = epoch;
+        }
+        return (side.receiverHooks & hooks) != 0;
     }
 
     public static void Send(Collider side, HookMask hooks, Action<Component> call, string hookName)
@@ -28,12 +33,13 @@ internal static class PhysicsEvents
         return rb is null || ReferenceEquals(rb.GameObject, side.GameObject) ? null : rb.GameObject;
     }
 
-    static bool Receives(GameObject go, HookMask hooks)
+    static HookMask HooksOn(GameObject go)
     {
+        var mask = HookMask.None;
         var list = go.Components;
         for (int i = 0; i < list.Count; i++)
-            if (!list[i].removed && (list[i].Hooks & hooks) != 0) return true;
-        return false;
+            if (!list[i].removed) mask |= list[i].Hooks;
+        return mask;
     }
 
     static void SendTo(GameObject go, HookMask hooks, Action<Component> call, string hookName, Lifecycle life)

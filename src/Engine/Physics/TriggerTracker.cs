@@ -48,8 +48,13 @@ internal sealed class TriggerTracker
                 currentPairs.Add((trigger, collider));
             }
         }
+        int epoch = world.Runtime.Lifecycle.ComponentsEpoch;
         foreach (var (a, b) in currentPairs)
-            outbox.Add((a, b, previous.Contains(new ColliderPair(a, b)) ? ContactEvent.Stay : ContactEvent.Enter));
+        {
+            if (!previous.Contains(new ColliderPair(a, b))) outbox.Add((a, b, ContactEvent.Enter));
+            else if (PhysicsEvents.HasReceivers(a, HookMask.Trigger, epoch) || PhysicsEvents.HasReceivers(b, HookMask.Trigger, epoch))
+                outbox.Add((a, b, ContactEvent.Stay));
+        }
         foreach (var (a, b) in previousPairs)
             if (!current.Contains(new ColliderPair(a, b))) outbox.Add((a, b, ContactEvent.Exit));
     }
@@ -73,9 +78,9 @@ internal sealed class TriggerTracker
         }
     }
 
-    static void Send(Collider side, Collider other, ContactEvent kind)
+    void Send(Collider side, Collider other, ContactEvent kind)
     {
-        if (!side.IsLive) return;
+        if (!side.IsLive || !PhysicsEvents.HasReceivers(side, HookMask.Trigger, world.Runtime.Lifecycle.ComponentsEpoch)) return;
         switch (kind)
         {
             case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Trigger, c => c.OnTriggerEnter(other), "OnTriggerEnter"); break;
