@@ -10,6 +10,10 @@ public static class GameScenes
 
     public static SceneCatalogue Create() => new SceneCatalogue()
         .Add(Start, StartScene.Build)
-        .Add(RenderCheckScene.Name, RenderCheckScene.Build)
-        .Add(VaskScene.Name, VaskScene.Build);
+        .Add(MainMenuScene.Name, MainMenuScene.Build)
+        .Add(RobotSelectionScene.Name, RobotSelectionScene.Build)
+        .Add(HammerSelectionScene.Name, HammerSelectionScene.Build)
+        .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
+        .Add(VaskScene.Name, VaskScene.Build)
+        .Add(RenderCheckScene.Name, RenderCheckScene.Build);
 }

@@ -6,7 +6,7 @@ public class WindowTests
     static bool IsSky(int r, int g, int b) => b > r + 30 && b > 150;
 
     [Fact]
-    public void The_start_scene_shows_sky_above_and_a_lit_town_below()
+    public void The_game_opens_the_main_menu_with_sky_above_the_lit_square_and_its_buttons_on_the_left()
     {
         using var game = new GameProcess();
         var shot = game.PathInData("start.png");
@@ -18,7 +18,11 @@ public class WindowTests
         Assert.Equal((800, 450), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours > 500, $"only {picture.DistinctColours} colours: the frame is nearly blank");
         Assert.True(picture.ShareOf(IsSky, 0, 10) > 0.2, "no sky along the top of the picture");
-        Assert.True(picture.ShareOf(IsSky, 400, 450) < 0.05, "sky along the bottom of the picture instead of ground");
+        var square = picture.Pixels(400, 450).Where(p => p.x > 280 && p.x < 560).ToArray();
+        Assert.True(square.Count(p => IsSky(p.r, p.g, p.b)) < square.Length * 0.05, "sky along the bottom of the picture instead of ground");
+        var orange = picture.Pixels().Where(p => p.r > 200 && p.g is > 90 and < 170 && p.b < 90).ToArray();
+        Assert.True(orange.Length > 2000, "no orange Play button");
+        Assert.True(orange.Average(p => p.x) < picture.Width / 2, "the menu's buttons are not on the left");
         Assert.Contains("Steelhammer starting", File.ReadAllText(game.PathInData("steelhammer.log")));
     }
 

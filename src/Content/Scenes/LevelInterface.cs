@@ -11,7 +11,6 @@ namespace Steelhammer.Content;
 /// </summary>
 public static class LevelInterface
 {
-    static readonly Color Backdrop = Color.black.WithAlpha(0.55f);
     static readonly Vector2 Left = new(0f, 0.5f);
     static readonly Vector2 Right = new(1f, 0.5f);
 
@@ -71,31 +70,6 @@ public static class LevelInterface
         briefing.missionTextMesh = label;
     }
 
-    /// <summary>A full-screen dimmed backdrop holding one centred card; hidden until its dialog opens.</summary>
-    static (GameObject root, Transform card) Dialog(Transform canvas, string name, float width, float height, string title, Color titleColor)
-    {
-        var root = UiBuilder.Image(canvas, name, UiPlace.Fill(), null, Backdrop).GameObject;
-        var card = UiBuilder.Panel(root.Transform, "Card", UiPlace.At(UiPlace.Center, width, height)).Transform;
-        var banner = UiBuilder.Image(card, "Banner", UiPlace.At(UiPlace.Top, width - 120f, 110f, 0f, 55f),
-            Sprite.RoundedRect(UiStyle.ButtonCornerRadius), titleColor);
-        UiBuilder.Label(banner.Transform, "Title", title, UiPlace.Fill(6f), UiStyle.HeadingSize, color: UiStyle.TextOnButton);
-        root.SetActive(false);
-        return (root, card);
-    }
-
-    /// <summary>A row of buttons along the bottom of a card, each calling the controller by name.</summary>
-    static void ButtonRow(Transform card, float width, params (string label, Color color, (Component target, string method)[] calls)[] buttons)
-    {
-        float buttonWidth = (width - 80f - (buttons.Length - 1) * 30f) / buttons.Length;
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            float x = -width / 2f + 40f + buttonWidth / 2f + i * (buttonWidth + 30f);
-            var (label, color, calls) = buttons[i];
-            var button = UiBuilder.Button(card, label + " Button", label, UiPlace.At(UiPlace.Bottom, buttonWidth, 110f, x, 45f), color);
-            foreach (var (target, method) in calls) button.onClick.AddCall(target, method);
-        }
-    }
-
     static void Stars(Transform card, int count, float y)
     {
         for (int i = 0; i < count; i++)
@@ -108,7 +82,7 @@ public static class LevelInterface
 
     static void BuildMissionPanel(Transform canvas, GameManager manager)
     {
-        var (root, card) = Dialog(canvas, "Mission Panel", 1240f, 700f, "MISSION BRIEFING", UiStyle.Secondary);
+        var (root, card) = UiBuilder.Dialog(canvas, "Mission Panel", 1240f, 700f, "MISSION BRIEFING", UiStyle.Secondary);
         var frame = UiBuilder.Image(card, "Picture Frame", UiPlace.At(Left, 500f, 330f, 60f, 50f),
             Sprite.RoundedRect(UiStyle.ButtonCornerRadius), UiStyle.PanelRim);
         manager.MissionImage = UiBuilder.Image(frame.Transform, "Mission Picture", UiPlace.Fill(8f), null, Color.white);
@@ -124,10 +98,10 @@ public static class LevelInterface
 
     static GameObject SuccessPanel(Transform canvas, GameManager manager)
     {
-        var (root, card) = Dialog(canvas, "Success Panel", 1000f, 620f, "MISSION COMPLETE!", UiStyle.Accent);
+        var (root, card) = UiBuilder.Dialog(canvas, "Success Panel", 1000f, 620f, "MISSION COMPLETE!", UiStyle.Accent);
         Stars(card, 3, 90f);
         UiBuilder.Label(card, "Message", "Every target is down. The district breathes again.", UiPlace.At(UiPlace.Center, 860f, 80f, 0f, -40f));
-        ButtonRow(card, 1000f,
+        UiBuilder.ButtonRow(card, 1000f,
             ("NEXT", UiStyle.Accent, [(manager, nameof(GameManager.OnTapNext))]),
             ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
             ("MENU", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapMain))]));
@@ -136,13 +110,13 @@ public static class LevelInterface
 
     static GameObject FailurePanel(Transform canvas, GameManager manager, GameDialogs dialogs)
     {
-        var (root, card) = Dialog(canvas, "Failure Panel", 1000f, 620f, "MISSION FAILED", Color.FromHex("#C8443A"));
+        var (root, card) = UiBuilder.Dialog(canvas, "Failure Panel", 1000f, 620f, "MISSION FAILED", Color.FromHex("#C8443A"));
         manager.Failed = UiBuilder.Label(card, "Failed Message", "Well! You Tried", UiPlace.At(UiPlace.Center, 860f, 90f, 0f, 80f),
             UiStyle.HeadingSize);
         UiBuilder.Label(card, "Hint", "Get back up with full health, or try the mission again.", UiPlace.At(UiPlace.Center, 860f, 70f, 0f, -30f),
             color: UiStyle.TextMuted);
         // The revive brings the robot back; showing the controls again also brings back the pause button.
-        ButtonRow(card, 1000f,
+        UiBuilder.ButtonRow(card, 1000f,
             ("REVIVE", UiStyle.Accent, [(manager, nameof(GameManager._rewarded)), (dialogs, nameof(GameDialogs.ShowUI))]),
             ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
             ("MENU", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapMain))]));
@@ -151,9 +125,9 @@ public static class LevelInterface
 
     static GameObject PausePanel(Transform canvas, GameManager manager)
     {
-        var (root, card) = Dialog(canvas, "Pause Panel", 1000f, 560f, "PAUSED", UiStyle.Secondary);
+        var (root, card) = UiBuilder.Dialog(canvas, "Pause Panel", 1000f, 560f, "PAUSED", UiStyle.Secondary);
         UiBuilder.Label(card, "Message", "Take a breath. The city will wait.", UiPlace.At(UiPlace.Center, 860f, 80f, 0f, 40f));
-        ButtonRow(card, 1000f,
+        UiBuilder.ButtonRow(card, 1000f,
             ("RESUME", UiStyle.Accent, [(manager, nameof(GameManager.OnTapResume))]),
             ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
             ("MENU", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapMain))]));
@@ -162,10 +136,10 @@ public static class LevelInterface
 
     static GameObject RatePanel(Transform canvas, GameManager manager)
     {
-        var (root, card) = Dialog(canvas, "Rate Panel", 1000f, 620f, "ENJOYING STEELHAMMER?", UiStyle.Accent);
+        var (root, card) = UiBuilder.Dialog(canvas, "Rate Panel", 1000f, 620f, "ENJOYING STEELHAMMER?", UiStyle.Accent);
         Stars(card, 5, 90f);
         UiBuilder.Label(card, "Message", "A few stars help the robot find new friends.", UiPlace.At(UiPlace.Center, 860f, 80f, 0f, -40f));
-        ButtonRow(card, 1000f,
+        UiBuilder.ButtonRow(card, 1000f,
             ("RATE NOW", UiStyle.Accent, [(manager, nameof(GameManager.OnRate)), (manager, nameof(GameManager.OnRated))]),
             ("LATER", UiStyle.Secondary, [(manager, nameof(GameManager.OnLater))]));
         return root;
@@ -173,9 +147,9 @@ public static class LevelInterface
 
     static GameObject CAddPanel(Transform canvas, GameManager manager)
     {
-        var (root, card) = Dialog(canvas, "CAdd Panel", 900f, 560f, "MORE ROBOT ACTION", UiStyle.Secondary);
+        var (root, card) = UiBuilder.Dialog(canvas, "CAdd Panel", 900f, 560f, "MORE ROBOT ACTION", UiStyle.Secondary);
         UiBuilder.Label(card, "Message", "More games from the makers of Steelhammer.", UiPlace.At(UiPlace.Center, 760f, 80f, 0f, 40f));
-        ButtonRow(card, 900f, ("CLOSE", UiStyle.Accent, [(manager, nameof(GameManager.closeCAdds))]));
+        UiBuilder.ButtonRow(card, 900f, ("CLOSE", UiStyle.Accent, [(manager, nameof(GameManager.closeCAdds))]));
         return root;
     }
 }

@@ -63,7 +63,7 @@ public static class VaskScene
 
     // Everything that never moves is merged: one mesh for the ground, one per block. Their
     // colliders are plain static boxes on the ground and building layers.
-    static void BuildCity(Scene scene)
+    public static void BuildCity(Scene scene)
     {
         GameLayers.Configure(scene.Runtime.Physics.Settings);
         var city = scene.CreateObject("City").Transform;

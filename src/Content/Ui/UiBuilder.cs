@@ -66,6 +66,31 @@ public static class UiBuilder
         return button;
     }
 
+    /// <summary>A full-screen dimmed backdrop holding one centred card with a title banner; hidden until its dialog opens.</summary>
+    public static (GameObject root, Transform card) Dialog(Transform canvas, string name, float width, float height, string title, Color titleColor)
+    {
+        var root = Image(canvas, name, UiPlace.Fill(), null, UiStyle.Backdrop).GameObject;
+        var card = Panel(root.Transform, "Card", UiPlace.At(UiPlace.Center, width, height)).Transform;
+        var banner = Image(card, "Banner", UiPlace.At(UiPlace.Top, width - 120f, 110f, 0f, 55f),
+            Sprite.RoundedRect(UiStyle.ButtonCornerRadius), titleColor);
+        Label(banner.Transform, "Title", title, UiPlace.Fill(6f), UiStyle.HeadingSize, color: UiStyle.TextOnButton);
+        root.SetActive(false);
+        return (root, card);
+    }
+
+    /// <summary>A row of buttons along the bottom of a card, each calling the controller by name.</summary>
+    public static void ButtonRow(Transform card, float width, params (string label, Color color, (Component target, string method)[] calls)[] buttons)
+    {
+        float buttonWidth = (width - 80f - (buttons.Length - 1) * 30f) / buttons.Length;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            float x = -width / 2f + 40f + buttonWidth / 2f + i * (buttonWidth + 30f);
+            var (label, color, calls) = buttons[i];
+            var button = Button(card, label + " Button", label, UiPlace.At(UiPlace.Bottom, buttonWidth, 110f, x, 45f), color);
+            foreach (var (target, method) in calls) button.onClick.AddCall(target, method);
+        }
+    }
+
     /// <summary>A bar: a dark rounded track and an accent fill that follows the value.</summary>
     public static Slider Slider(Transform parent, string name, UiPlace place)
     {

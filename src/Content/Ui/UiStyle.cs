@@ -14,6 +14,8 @@ public static class UiStyle
     public static readonly Color TextMain = Color.FromHex("#F6F1E7");
     public static readonly Color TextMuted = Color.FromHex("#A8B6C6");
     public static readonly Color TextOnButton = Color.FromHex("#FFFFFF");
+    /// <summary>Dims the scene behind a dialog.</summary>
+    public static readonly Color Backdrop = Color.black.WithAlpha(0.55f);
     public static readonly Color Track = Color.FromHex("#0E151F").WithAlpha(0.9f);
     public static readonly Color ControlBase = Color.white.WithAlpha(0.22f);
     public static readonly Color ControlKnob = Color.white.WithAlpha(0.65f);

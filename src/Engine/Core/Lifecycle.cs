@@ -47,12 +47,8 @@ internal sealed class Lifecycle
         if (go.Scene is { IsLoaded: true } && go.activeInHierarchy) Enable(c);
     }
 
-    /// <summary>Bumped whenever a component joins or leaves a scene; caches of which hooks an object's components override compare it.</summary>
-    internal int ComponentsEpoch { get; private set; }
-
     void Register(Component c)
     {
-        ComponentsEpoch++;
         var mask = HookMasks.Of(c.GetType());
         if ((mask & HookMask.Update) != 0) updaters.Add(c);
         if ((mask & HookMask.FixedUpdate) != 0) fixedUpdaters.Add(c);
@@ -192,7 +188,6 @@ internal sealed class Lifecycle
         runtime.Routines.StopAll(c);
         runtime.DelayedCalls.Cancel(c, null);
         c.removed = true;
-        ComponentsEpoch++;
         if (detach) c.GameObject.RemoveComponentEntry(c);
         listsDirty = true;
     }

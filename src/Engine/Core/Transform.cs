@@ -14,13 +14,8 @@ public sealed class Transform : EngineObject
     Vector3 localPos;
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
-    // World matrix, rotation and inverse, each computed on demand and kept until this transform or one above it changes.
     Matrix4x4 worldMatrix;
     bool worldDirty = true;
-    Quaternion worldRot;
-    bool rotationDirty = true;
-    Matrix4x4 inverseMatrix;
-    bool inverseDirty = true;
 
     /// <summary>Bumped on every change of this transform or one above it; bodies and renderers use it to notice moves.</summary>
     public int Version { get; private set; }
@@ -154,16 +149,7 @@ public sealed class Transform : EngineObject
 
     public Quaternion rotation
     {
-        get
-        {
-            if (parentTransform is null) return localRot;
-            if (rotationDirty)
-            {
-                worldRot = Quaternion.Normalize(parentTransform.rotation * localRot);
-                rotationDirty = false;
-            }
-            return worldRot;
-        }
+        get => parentTransform is null ? localRot : Quaternion.Normalize(parentTransform.rotation * localRot);
         set
         {
             localRot = parentTransform is null
@@ -215,33 +201,13 @@ public sealed class Transform : EngineObject
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix
-    {
-        get
-        {
-            if (inverseDirty)
-            {
-                inverseMatrix = Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
-                inverseDirty = false;
-            }
-            return inverseMatrix;
-        }
-    }
+    public Matrix4x4 worldToLocalMatrix =>
+        Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
-    /// <summary>Sets the world pose in one go (one pass over the children, as physics does for every moving body each step).</summary>
     public void SetPositionAndRotation(Vector3 pos, Quaternion rot)
     {
-        if (parentTransform is null)
-        {
-            localPos = pos;
-            localRot = Quaternion.Normalize(rot);
-        }
-        else
-        {
-            localPos = Vector3.Transform(pos, parentTransform.worldToLocalMatrix);
-            localRot = Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * rot);
-        }
-        MarkDirty();
+        position = pos;
+        rotation = rot;
     }
 
     public void Translate(Vector3 delta, Space relativeTo = Space.Self) =>
@@ -287,7 +253,7 @@ public sealed class Transform : EngineObject
     void MarkDirty()
     {
         Version++;
-        worldDirty = rotationDirty = inverseDirty = true;
+        worldDirty = true;
         foreach (var c in children) c.MarkDirty();
     }
 }

@@ -36,21 +36,12 @@ internal sealed class BodyRegistry
     /// <summary>Live trigger colliders, in the order they joined.</summary>
     public IReadOnlyList<Collider> Triggers => triggers;
 
-    /// <summary>The collider of a shape in the tree; a body with one shape answers without the lookup.</summary>
     public bool TryGetCollider(IDynamicTreeProxy? proxy, out Collider collider)
     {
-        if (proxy is RigidBodyShape shape)
+        if (proxy is RigidBodyShape shape && shapeOwners.TryGetValue(shape.ShapeId, out var c))
         {
-            if (shape.RigidBody?.Tag is PhysicsBody { SoleCollider: { } sole } && ReferenceEquals(sole.shape, shape))
-            {
-                collider = sole;
-                return true;
-            }
-            if (shapeOwners.TryGetValue(shape.ShapeId, out var c))
-            {
-                collider = c;
-                return true;
-            }
+            collider = c;
+            return true;
         }
         collider = null!;
         return false;
@@ -109,9 +100,6 @@ internal sealed class BodyRegistry
     public void AdoptShape(Collider c, RigidBodyShape shape)
     {
         c.shape = shape;
-        c.receiverEpoch = -1;
-        c.layer = c.GameObject.layer;
-        c.solidAsBuilt = !c.isTrigger;
         shapeOwners[shape.ShapeId] = c;
         if (c.isTrigger) triggers.Add(c);
     }
@@ -209,10 +197,9 @@ internal sealed class BodyRegistry
     // ---- stepping ----------------------------------------------------------------------------
 
     /// <summary>
-    /// Brings Jitter2 up to date: new colliders find their bodies, changed bodies rebuild their
-    /// shapes, and joints whose bodies are both in the world connect; with
-    /// <paramref name="syncTransforms"/> static colliders moved since the last step move too (bodies
-    /// follow theirs in <see cref="BeforeStep"/>).
+    /// Brings Jitter2 up to date: with <paramref name="syncTransforms"/>, transforms moved since the
+    /// last step move their bodies; new colliders find their bodies, changed bodies rebuild their
+    /// shapes, and joints whose bodies are both in the world connect.
     /// </summary>
     public void Sync(bool syncTransforms)
     {
@@ -223,13 +210,11 @@ internal sealed class BodyRegistry
             foreach (var b in bodies) MarkDirty(b);
             foreach (var s in statics) MarkDirty(s);
         }
-        if (syncTransforms) FollowStatics();
+        if (syncTransforms) FollowTransforms();
         for (int i = 0; i < unplaced.Count; i++)
             if (Place(unplaced[i])) unplaced.RemoveAt(i--);
         if (dirty.Count > 0)
         {
-            // Static shapes first: Jitter2 solves contacts faster when the static side has the lower shape id.
-            dirty.Sort(static (a, b) => b.IsStatic.CompareTo(a.IsStatic));
             foreach (var b in dirty)
             {
                 b.Rebuild(this);
@@ -250,8 +235,14 @@ internal sealed class BodyRegistry
         }
     }
 
-    void FollowStatics()
+    void FollowTransforms()
     {
+        foreach (var b in bodies)
+        {
+            int depth = b.Depth;
+            b.FollowFrame(this);
+            if (b.Depth != depth) orderDirty = true;
+        }
         for (int i = statics.Count - 1; i >= 0; i--)
         {
             var s = statics[i];
@@ -262,20 +253,9 @@ internal sealed class BodyRegistry
         }
     }
 
-    /// <summary>
-    /// Right before a step, in one pass over the bodies: each follows its transform if code moved
-    /// it, then takes its gravity and pending forces. Shapes that must be rebuilt are rebuilt after.
-    /// </summary>
     public void BeforeStep(float dt, System.Numerics.Vector3 gravity, int substeps)
     {
-        foreach (var b in bodies)
-        {
-            int depth = b.Depth;
-            b.FollowFrame(this);
-            if (b.Depth != depth) orderDirty = true;
-            b.BeforeStep(dt, gravity, substeps);
-        }
-        Sync(syncTransforms: true);
+        foreach (var b in bodies) b.BeforeStep(dt, gravity, substeps);
     }
 
     public void AfterStep()

@@ -7,8 +7,7 @@ namespace Steelhammer.Engine;
 /// A collision shape on a scene object. It belongs to the nearest rigid body up its hierarchy (which
 /// moves it) or, with none, is static. While it is enabled on an active object it is in the physics
 /// world of the active scene; disabling it or deactivating its object takes it out at once.
-/// A trigger reports overlaps instead of blocking. Contacts and triggers go by the object's layer as
-/// it was when the collider joined the world (the game never changes layers at run time).
+/// A trigger reports overlaps instead of blocking.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -26,13 +25,7 @@ public abstract class Collider : Component
     [NonSerialized] internal Quaternion placedRotation;
     [NonSerialized] internal Vector3 placedScale;
     [NonSerialized] internal int id;
-    /// <summary>The object's layer and the trigger flag as they were when the shape was built, for the broad phase.</summary>
-    [NonSerialized] internal int layer;
-    [NonSerialized] internal bool solidAsBuilt;
     [NonSerialized] internal readonly List<ContactPair> contactPairs = new();
-    /// <summary>Hooks the components of this collider's object and its body's object override, as of <see cref="receiverEpoch"/>.</summary>
-    [NonSerialized] internal HookMask receiverHooks;
-    [NonSerialized] internal int receiverEpoch = -1;
 
     /// <summary>A trigger reports overlaps (trigger events) and never blocks.</summary>
     public bool isTrigger

@@ -74,20 +74,16 @@ internal sealed class ContactTracker
             else if (pairs.TryGetValue(key, out var ended) && ended.Key1 == r.Key1 && ended.Key2 == r.Key2) End(ended);
         }
         draining.Clear();
-        int epoch = world.Runtime.Lifecycle.ComponentsEpoch;
         foreach (var p in live)
         {
             if (p.Ended) continue;
             if (p.Pending) End(p);
-            else if (p.EnteredStep != step && HasReceivers(p, epoch) && (IsAwake(p.A) || IsAwake(p.B))) outbox.Add((p, ContactEvent.Stay));
+            else if (p.EnteredStep != step && (IsAwake(p.A) || IsAwake(p.B))) outbox.Add((p, ContactEvent.Stay));
         }
         live.RemoveAll(static p => p.Ended);
     }
 
     static bool IsAwake(Collider c) => c.body is { } b && b.Jitter.IsActive;
-
-    static bool HasReceivers(ContactPair p, int epoch) =>
-        PhysicsEvents.HasReceivers(p.A, HookMask.Collision, epoch) || PhysicsEvents.HasReceivers(p.B, HookMask.Collision, epoch);
 
     void End(ContactPair p)
     {
@@ -141,7 +137,7 @@ internal sealed class ContactTracker
     /// <summary><paramref name="towardSide"/> turns the arbiter's normal (toward B) to point from the other collider toward <paramref name="side"/>.</summary>
     void Send(ContactPair pair, Collider side, Collider other, ContactEvent kind, float towardSide)
     {
-        if (!side.IsLive || !PhysicsEvents.HasReceivers(side, HookMask.Collision, world.Runtime.Lifecycle.ComponentsEpoch)) return;
+        if (!side.IsLive || !PhysicsEvents.HasReceivers(side, HookMask.Collision)) return;
         var samples = kind == ContactEvent.Exit ? []
             : world.Jitter.GetArbiter(pair.Key1, pair.Key2, out var arbiter) ? ContactSample.Read(arbiter)
             : pair.EnterContacts;

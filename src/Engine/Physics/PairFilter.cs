@@ -24,7 +24,7 @@ internal sealed class PairFilter : IBroadPhaseFilter
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
         if (!registry.TryGetCollider(a, out var ca) || !registry.TryGetCollider(b, out var cb)) return true;
-        return !ca.solidAsBuilt || !cb.solidAsBuilt ? false : Collides(ca, cb);
+        return Collides(ca, cb) && !ca.isTrigger && !cb.isTrigger;
     }
 
     /// <summary>Whether two colliders may touch at all, solid or trigger.</summary>
@@ -32,7 +32,7 @@ internal sealed class PairFilter : IBroadPhaseFilter
     {
         var ba = a.body!;
         var bb = b.body!;
-        return layers.Collides(a.layer, b.layer) && ba.DetectsCollisions && bb.DetectsCollisions &&
+        return layers.Collides(a.GameObject.layer, b.GameObject.layer) && ba.DetectsCollisions && bb.DetectsCollisions &&
                !ba.IsJointedTo(bb);
     }
 }

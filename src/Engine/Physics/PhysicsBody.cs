@@ -48,17 +48,10 @@ internal sealed class PhysicsBody
     Vector3 syncedScale;
     public int Depth { get; private set; }
     public List<CharacterJoint> Joints { get; } = new();
-    /// <summary>The only live collider, when there is just one (the common case): found without a lookup.</summary>
-    public Collider? SoleCollider { get; private set; }
-    /// <summary>Whether some collider sits on a child object, which must be watched for moves against the frame.</summary>
-    bool hasChildColliders;
 
     public bool IsStatic => Owner is null;
-    // The owner's switches, copied here so the per-step passes and the broad phase touch one object less.
-    bool kinematic;
-    bool usesGravity;
-    public bool IsDynamic => Owner is not null && !kinematic;
-    public bool DetectsCollisions { get; private set; } = true;
+    public bool IsDynamic => Owner is not null && !Owner.isKinematic;
+    public bool DetectsCollisions => Owner is null || Owner.detectCollisions;
 
     public bool IsJointedTo(PhysicsBody other) => jointPartners is not null && jointPartners.Contains(other);
 
@@ -74,9 +67,7 @@ internal sealed class PhysicsBody
     public void ApplySettings()
     {
         var o = Owner!;
-        kinematic = o.isKinematic;
-        usesGravity = o.useGravity;
-        var motion = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var motion = o.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (Jitter.MotionType != motion) Jitter.MotionType = motion;
         Jitter.AllowedMotion = AllowedMotion(o.constraints);
         linearFreedom = Freedom(o.constraints, RigidbodyConstraints.FreezePositionX);
@@ -146,7 +137,6 @@ internal sealed class PhysicsBody
     public void Rebuild(BodyRegistry registry)
     {
         foreach (var c in Colliders) registry.DropShape(c, leaving: false);
-        SoleCollider = null;
         var parts = new List<(Collider collider, RigidBodyShape inner, Vector3 offset, Quaternion rotation)>(Colliders.Count);
         var weighted = Vector3.Zero;
         float total = 0f;
@@ -176,9 +166,6 @@ internal sealed class PhysicsBody
             registry.AdoptShape(c, shape);
             c.syncedVersion = c.Transform.Version;
         }
-        SoleCollider = parts.Count == 1 ? parts[0].collider : null;
-        DetectsCollisions = Owner is null || Owner.detectCollisions;
-        hasChildColliders = Colliders.Exists(c => !ReferenceEquals(c.Transform, Frame));
         ApplyMass();
         PlaceAtFrame();
         syncedScale = Frame.lossyScale;
@@ -240,7 +227,6 @@ internal sealed class PhysicsBody
             }
             PlaceAtFrame();
         }
-        if (!hasChildColliders) return;
         for (int i = Colliders.Count - 1; i >= 0; i--)
         {
             var c = Colliders[i];
@@ -257,7 +243,6 @@ internal sealed class PhysicsBody
     {
         Frame.SetPositionAndRotation(OriginPosition, Orientation);
         SyncedVersion = Frame.Version;
-        if (!hasChildColliders) return;
         foreach (var c in Colliders)
             if (!ReferenceEquals(c.Transform, Frame)) c.syncedVersion = c.Transform.Version;
     }
@@ -308,7 +293,7 @@ internal sealed class PhysicsBody
     public void BeforeStep(float dt, Vector3 gravity, int substeps)
     {
         if (Owner is null) return;
-        if (kinematic)
+        if (Owner.isKinematic)
         {
             if (moveTarget is null && turnTarget is null) return;
             var rotation = turnTarget ?? Orientation;
@@ -332,7 +317,7 @@ internal sealed class PhysicsBody
             // Jitter2 spreads gravity over the substeps from a velocity change it works out at the end
             // of the step before, so a new body would fall one step late; setting it here keeps gravity
             // on time (and follows a changed gravity or use-gravity switch at once).
-            Jitter.Data.DeltaVelocity = usesGravity ? (gravity * linearFreedom * (dt / substeps)).ToJitter() : JVector.Zero;
+            Jitter.Data.DeltaVelocity = Owner.useGravity ? (gravity * linearFreedom * (dt / substeps)).ToJitter() : JVector.Zero;
         }
         if (!forcePending) return;
         var dv = velocityChange + impulse / Owner.mass;

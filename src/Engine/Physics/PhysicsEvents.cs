@@ -6,16 +6,11 @@ namespace Steelhammer.Engine;
 /// </summary>
 internal static class PhysicsEvents
 {
-    /// <summary>Which hooks the components on a side override, cached on the collider until a component joins or leaves a scene.</summary>
-    public static bool HasReceivers(Collider side, HookMask hooks, int epoch)
+    public static bool HasReceivers(Collider side, HookMask hooks)
     {
-        if (side.receiverEpoch != epoch)
-        {
-            var owner = BodyObject(side);
-            side.receiverHooks = HooksOn(side.GameObject) | (owner is null ? HookMask.None : HooksOn(owner));
-            side.receiverEpoch = epoch;
-        }
-        return (side.receiverHooks & hooks) != 0;
+        if (Receives(side.GameObject, hooks)) return true;
+        var owner = BodyObject(side);
+        return owner is not null && Receives(owner, hooks);
     }
 
     public static void Send(Collider side, HookMask hooks, Action<Component> call, string hookName)
@@ -33,13 +28,12 @@ internal static class PhysicsEvents
         return rb is null || ReferenceEquals(rb.GameObject, side.GameObject) ? null : rb.GameObject;
     }
 
-    static HookMask HooksOn(GameObject go)
+    static bool Receives(GameObject go, HookMask hooks)
     {
-        var mask = HookMask.None;
         var list = go.Components;
         for (int i = 0; i < list.Count; i++)
-            if (!list[i].removed) mask |= list[i].Hooks;
-        return mask;
+            if (!list[i].removed && (list[i].Hooks & hooks) != 0) return true;
+        return false;
     }
 
     static void SendTo(GameObject go, HookMask hooks, Action<Component> call, string hookName, Lifecycle life)

@@ -77,7 +77,7 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     internal void Step(float dt)
     {
-        Registry.Sync(syncTransforms: false);
+        Registry.Sync(syncTransforms: true);
         Jitter.AllowDeactivation = settings.sleepingAllowed;
         Jitter.Gravity = settings.gravity.ToJitter();
         Registry.BeforeStep(dt, settings.gravity, Substeps);

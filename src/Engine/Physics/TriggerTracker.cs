@@ -48,13 +48,8 @@ internal sealed class TriggerTracker
                 currentPairs.Add((trigger, collider));
             }
         }
-        int epoch = world.Runtime.Lifecycle.ComponentsEpoch;
         foreach (var (a, b) in currentPairs)
-        {
-            if (!previous.Contains(new ColliderPair(a, b))) outbox.Add((a, b, ContactEvent.Enter));
-            else if (PhysicsEvents.HasReceivers(a, HookMask.Trigger, epoch) || PhysicsEvents.HasReceivers(b, HookMask.Trigger, epoch))
-                outbox.Add((a, b, ContactEvent.Stay));
-        }
+            outbox.Add((a, b, previous.Contains(new ColliderPair(a, b)) ? ContactEvent.Stay : ContactEvent.Enter));
         foreach (var (a, b) in previousPairs)
             if (!current.Contains(new ColliderPair(a, b))) outbox.Add((a, b, ContactEvent.Exit));
     }
@@ -78,9 +73,9 @@ internal sealed class TriggerTracker
         }
     }
 
-    void Send(Collider side, Collider other, ContactEvent kind)
+    static void Send(Collider side, Collider other, ContactEvent kind)
     {
-        if (!side.IsLive || !PhysicsEvents.HasReceivers(side, HookMask.Trigger, world.Runtime.Lifecycle.ComponentsEpoch)) return;
+        if (!side.IsLive) return;
         switch (kind)
         {
             case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Trigger, c => c.OnTriggerEnter(other), "OnTriggerEnter"); break;

@@ -65,10 +65,4 @@ public sealed class WebAddressOpener
         info.ArgumentList.Add(address);
         return info;
     }
-
-    /// <summary>The launcher of the real app: starts the process and lets it run on its own.</summary>
-    public static void StartProcess(ProcessStartInfo info)
-    {
-        using var process = Process.Start(info);
-    }
 }

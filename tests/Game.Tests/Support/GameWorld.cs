@@ -14,21 +14,32 @@ public sealed class GameWorld
     static GameWorld? previous;
 
     public GameWorld(Action<Scene> build, Action<Preferences>? prefs = null, int buildIndex = 0, string sceneName = "Level")
+        : this(Catalogue(build, buildIndex, sceneName), sceneName, prefs)
+    {
+    }
+
+    /// <summary>A runtime over a whole catalogue of scenes (the game's own, or the test's), starting at <paramref name="firstScene"/>.</summary>
+    public GameWorld(SceneCatalogue catalogue, string firstScene, Action<Preferences>? prefs = null)
     {
         previous?.Leave();
         previous = this;
-        var catalogue = new SceneCatalogue();
-        for (int i = 0; i < buildIndex; i++) catalogue.Add($"Scene {i}", _ => { });
-        catalogue.Add(sceneName, build);
-        catalogue.Add("MainScene", _ => { });
-        catalogue.Add("RobotSelection", _ => { });
         Runtime = new Runtime(catalogue, new RuntimeOptions { HookFailures = HookFailurePolicy.Throw });
         Runtime.Input.Source = Keys;
         Runtime.Audio.Backend = Audio;
         CustomAnalytics.Attach(Runtime);
         prefs?.Invoke(Runtime.Prefs);
         Loop = new FrameLoop(Runtime);
-        Runtime.Scenes.Open(sceneName);
+        Runtime.Scenes.Open(firstScene);
+    }
+
+    static SceneCatalogue Catalogue(Action<Scene> build, int buildIndex, string sceneName)
+    {
+        var catalogue = new SceneCatalogue();
+        for (int i = 0; i < buildIndex; i++) catalogue.Add($"Scene {i}", _ => { });
+        catalogue.Add(sceneName, build);
+        catalogue.Add("MainScene", _ => { });
+        catalogue.Add("RobotSelection", _ => { });
+        return catalogue;
     }
 
     public Runtime Runtime { get; }

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Content;
+
+/// <summary>
+/// The front end's white icons (stars, arrows, a house), painted once from outlines with smooth
+/// edges; an image tints them with its colour.
+/// </summary>
+public static class Icons
+{
+    const int Size = 128;
+    const int Samples = 4;
+
+    static readonly Lazy<Sprite> star = new(() => Paint("Star", StarOutline()));
+    static readonly Lazy<Sprite> arrowRight = new(() => Paint("Arrow Right", [new(0.3f, 0.12f), new(0.84f, 0.5f), new(0.3f, 0.88f)]));
+    static readonly Lazy<Sprite> arrowLeft = new(() => Paint("Arrow Left", [new(0.7f, 0.12f), new(0.7f, 0.88f), new(0.16f, 0.5f)]));
+    static readonly Lazy<Sprite> house = new(() => Paint("House",
+        [new(0.5f, 0.12f), new(0.9f, 0.5f), new(0.78f, 0.5f), new(0.78f, 0.88f), new(0.22f, 0.88f), new(0.22f, 0.5f), new(0.1f, 0.5f)]));
+
+    public static Sprite Star => star.Value;
+    public static Sprite ArrowRight => arrowRight.Value;
+    public static Sprite ArrowLeft => arrowLeft.Value;
+    public static Sprite House => house.Value;
+
+    /// <summary>A five-pointed star, point up, in the unit square with y down.</summary>
+    static Vector2[] StarOutline()
+    {
+        var points = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float angle = MathF.PI * i / 5f;
+            float radius = i % 2 == 0 ? 0.47f : 0.2f;
+            points[i] = new Vector2(0.5f + radius * MathF.Sin(angle), 0.53f - radius * MathF.Cos(angle));
+        }
+        return points;
+    }
+
+    /// <summary>White, with the share of each pixel that the outline covers as its alpha.</summary>
+    static Sprite Paint(string name, Vector2[] outline)
+    {
+        var rgba = new byte[Size * Size * 4];
+        for (int y = 0; y < Size; y++)
+        for (int x = 0; x < Size; x++)
+        {
+            int covered = 0;
+            for (int sy = 0; sy < Samples; sy++)
+            for (int sx = 0; sx < Samples; sx++)
+            {
+                var p = new Vector2((x + (sx + 0.5f) / Samples) / Size, (y + (sy + 0.5f) / Samples) / Size);
+                if (Inside(outline, p)) covered++;
+            }
+            int i = (y * Size + x) * 4;
+            rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+            rgba[i + 3] = (byte)(255 * covered / (Samples * Samples));
+        }
+        return Sprite.FromTexture(new Texture2D(name, Size, Size, rgba));
+    }
+
+    /// <summary>Even-odd test against the closed outline.</summary>
+    static bool Inside(Vector2[] outline, Vector2 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = outline.Length - 1; i < outline.Length; j = i++)
+        {
+            var a = outline[i];
+            var b = outline[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)) inside = !inside;
+        }
+        return inside;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Steelhammer.Engine;
+using Steelhammer.Game;
+
+namespace Steelhammer.Content;
+
+/// <summary>
+/// "LevelSelection": the Vask district seen from the air behind a row of five mission buttons.
+/// Locked missions are greyed, the highest unlocked one pulses; a button opens the district
+/// through the loading panel. Back and home.
+/// </summary>
+public static class LevelSelectionScene
+{
+    public const string Name = "LevelSelection";
+
+    const int Levels = 5;
+
+    // The locked tint takes the accent orange to an even grey.
+    static readonly ButtonColors LockedGrey = UiStyle.ButtonLook with { disabled = new Color(0.42f, 0.78f, 3.45f, 0.9f) };
+    const float ButtonSize = 250f, Spacing = 300f;
+
+    public static void Build(Scene scene)
+    {
+        var look = RenderSettings.Of(scene);
+        look.fogStartDistance = 150f;
+        look.fogEndDistance = 420f;
+        Scenery.Sun(scene, pitch: 48f, yaw: 40f);
+        Scenery.MainCamera(scene, new Vector3(-30f, 85f, -150f), new Vector3(0f, 0f, 0f), 50f).farClipPlane = 600f;
+        Scenery.Solid(scene, "Countryside", MeshBuilder.Plane(1600f, 1600f), new Material(Palette.Grass, "Grass"), new Vector3(0f, -0.05f, 0f));
+        VaskScene.BuildCity(scene);
+
+        var selection = scene.CreateObject("Level Selection").AddComponent<levelselection>();
+        var canvas = FrontEndUi.Canvas(scene);
+        FrontEndUi.Title(canvas, "SELECT A MISSION");
+        FrontEndUi.BackButton(canvas, selection, nameof(levelselection._back));
+        FrontEndUi.HomeButton(canvas);
+
+        var row = UiBuilder.Panel(canvas, "Mission Row", UiPlace.At(UiPlace.Center, Spacing * Levels + 60f, ButtonSize + 120f, 0f, -40f));
+        var levels = new GameObject[Levels];
+        for (int i = 0; i < Levels; i++)
+        {
+            var button = UiBuilder.Button(row.Transform, $"Level {i + 1}", (i + 1).ToString(),
+                UiPlace.At(UiPlace.Center, ButtonSize, ButtonSize, (i - (Levels - 1) / 2f) * Spacing, 0f));
+            var number = button.GetComponentInChildren<Text>()!;
+            number.fontSize = 130f;
+            number.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(0f, 20f);
+            UiBuilder.Label(button.Transform, "Caption", "MISSION", UiPlace.At(UiPlace.Bottom, ButtonSize, 50f, 0f, 18f), UiStyle.SmallSize,
+                color: UiStyle.TextOnButton);
+            button.colors = LockedGrey;
+            button.interactable = false;
+            button.onClick.AddCall(selection, nameof(levelselection.Level), i + 1);
+            var pulse = button.GameObject.AddComponent<ScaleTween>();
+            pulse.to = new Vector3(1.1f);
+            pulse.duration = 0.7f;
+            pulse.enabled = false;
+            levels[i] = button.GameObject;
+        }
+        selection._levels = levels;
+        FrontEndUi.LoadingPanel(scene, selection, "Rolling out to the Vask district...");
+    }
+}

@@ -1,0 +1,64 @@
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>
+/// The level selection: a row of level buttons of which only the unlocked ones can be pressed.
+/// It raises the unlock count "Unlock" one level at a time as missions are won, lets the
+/// highest unlocked level pulse, and opens the gameplay scene through the progress loader.
+/// </summary>
+public class levelselection : ProgressLoaderOwner
+{
+    /// <summary>The level buttons in level order (entry 0 is level 1), each with a button and a pulsing scale tween.</summary>
+    public GameObject[] _levels = [];
+    /// <summary>The background sound object, found by name when the selection starts.</summary>
+    public GameObject? _sound;
+
+    /// <summary>No more levels than this are ever unlocked.</summary>
+    public const int MostUnlocked = 5;
+
+    protected override string LoadTarget => "Vask Scene";
+    protected override float FillRate => 0.1f;
+
+    protected override void Start()
+    {
+        Time.timeScale = 1f;
+        int mission = PlayerPrefs.GetInt(PrefKeys.CurrentMission);
+        _sound = BackgroundSound.FindAndEnable(this);
+        if (PlayerPrefs.GetInt(PrefKeys.Unlock) == 0) PlayerPrefs.SetInt(PrefKeys.Unlock, 1);
+        // Only the mission right after the highest unlocked level unlocks one more.
+        int unlocked = PlayerPrefs.GetInt(PrefKeys.Unlock);
+        if (mission >= 2 && unlocked == mission - 1 && unlocked <= MostUnlocked - 1)
+            PlayerPrefs.SetInt(PrefKeys.Unlock, mission);
+
+        int shown = PlayerPrefs.GetInt(PrefKeys.Unlock);
+        if (shown < 1 || shown > _levels.Length)
+        {
+            Debug.LogError($"levelselection: the stored unlock count {shown} does not fit the {_levels.Length} level buttons.");
+            shown = Mathx.Clamp(shown, 1, _levels.Length);
+        }
+        for (int i = 0; i < shown; i++) _levels[i].GetComponent<Button>()!.interactable = true;
+        _levels[shown - 1].GetComponent<ScaleTween>()!.enabled = true;
+    }
+
+    /// <summary>Bound to each level button with its own number.</summary>
+    public void Level(int levelno)
+    {
+        CustomAnalytics.logLevelStarted("Level", levelno.ToString());
+        PlayerPrefs.SetInt(PrefKeys.CurrentMission, levelno);
+        loading.SetActive(true);
+        if (_sound)
+        {
+            var music = _sound!.GetComponent<AudioSource>()!;
+            music.enabled = false;
+            music.Pause();
+        }
+        StartCoroutine(LoadScene());
+    }
+
+    public void _back()
+    {
+        CustomAnalytics.logLevelStarted("LevelSelection", "Back");
+        SceneManager.LoadScene("HammerSelection");
+    }
+}

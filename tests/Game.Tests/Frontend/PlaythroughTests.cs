@@ -1,0 +1,89 @@
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+/// <summary>A new player goes from the start scene through the menus into mission 1 and back, by input alone.</summary>
+public sealed class PlaythroughTests
+{
+    static (GameWorld world, ScriptedPlayer player) NewGame()
+    {
+        var world = new GameWorld(GameScenes.Create(), GameScenes.Start);
+        return (world, new ScriptedPlayer(world));
+    }
+
+    static bool Pressable(GameWorld world, string button) =>
+        world.Runtime.Scenes.Find(button)!.GetComponent<Button>()!.interactable;
+
+    [Fact]
+    public void With_the_mouse_a_new_player_wins_mission_one_and_finds_level_two_unlocked()
+    {
+        var (world, player) = NewGame();
+        player.WaitFor(MainMenuScene.Name);
+
+        player.Click("Play Button");
+        Assert.Null(world.Runtime.Scenes.Find("Continue Button"));
+        player.Click("New Game Button");
+        player.WaitFor(RobotSelectionScene.Name);
+        player.Click("Next Button");
+        player.Click("Select Button");
+        player.WaitFor(HammerSelectionScene.Name);
+        player.Click("Previous Button");
+        player.Click("Select Button");
+        player.WaitFor(LevelSelectionScene.Name);
+        Assert.True(Pressable(world, "Level 1"));
+        Assert.False(Pressable(world, "Level 2"));
+        player.Click("Level 1");
+        player.WaitFor(VaskScene.Name, seconds: 12f);
+        Assert.Equal((1, 2, 1), (world.Prefs.GetInt(PrefKeys.Robot), world.Prefs.GetInt(PrefKeys.Hammer), world.Prefs.GetInt(PrefKeys.CurrentMission)));
+
+        player.Click("Play Button");
+        foreach (var target in MissionHandler.instance!.MissionList[0].AIs)
+            player.ClickOnWorld(target.Controller!.GetComponent<MeshRenderer>()!.bounds.center);
+        for (int i = 0; i < 6 * 60 && world.Runtime.Scenes.Find("Success Panel") is null; i++) world.Step();
+        player.Click("NEXT Button");
+
+        player.WaitFor(RobotSelectionScene.Name);
+        Assert.Equal(1f, world.Time.timeScale);
+        player.Click("Select Button");
+        player.WaitFor(HammerSelectionScene.Name);
+        player.Click("Select Button");
+        player.WaitFor(LevelSelectionScene.Name);
+        Assert.Equal(2, world.Prefs.GetInt(PrefKeys.Unlock));
+        Assert.True(Pressable(world, "Level 2"));
+        Assert.False(Pressable(world, "Level 3"));
+    }
+
+    [Fact]
+    public void With_the_keyboard_the_road_leads_from_the_main_menu_into_the_level_and_back_out()
+    {
+        var (world, player) = NewGame();
+        player.WaitFor(MainMenuScene.Name);
+
+        player.Choose("Play Button");
+        player.Choose("New Game Button");
+        player.WaitFor(RobotSelectionScene.Name);
+        player.Choose("Select Button");
+        player.WaitFor(HammerSelectionScene.Name);
+        player.Choose("Back Button");
+        player.WaitFor(RobotSelectionScene.Name);
+        player.Choose("Select Button");
+        player.WaitFor(HammerSelectionScene.Name);
+        player.Choose("Select Button");
+        player.WaitFor(LevelSelectionScene.Name);
+        player.Choose("Level 1");
+        player.WaitFor(VaskScene.Name, seconds: 12f);
+
+        player.Choose("Play Button");
+        player.Tap(Key.Escape);
+        player.Choose("MENU Button");
+        player.WaitFor(MainMenuScene.Name);
+        Assert.Equal(1f, world.Time.timeScale);
+
+        player.Tap(Key.Escape, times: 2);
+        Assert.True(world.Runtime.Scenes.Find("Exit Panel"));
+        player.Choose("NO Button");
+        Assert.Null(world.Runtime.Scenes.Find("Exit Panel"));
+        Assert.True(world.Runtime.Scenes.Find("Play Button"));
+    }
+}
