@@ -53,9 +53,9 @@ public static class LevelInterface
         var controls = UiBuilder.Element(canvas, "Mobile Controls", UiPlace.Fill());
         UiBuilder.LookArea(controls.Transform, new UiPlace(UiPlace.Center, Vector2.Zero, Vector2.Zero, 0f));
         UiBuilder.Stick(controls.Transform, UiPlace.At(UiPlace.BottomLeft, 300f, 300f, 90f, 80f));
-        UiBuilder.HoldButton(controls.Transform, "hit1", "SMASH", UiPlace.At(UiPlace.BottomRight, 170f, 170f, -90f, 90f));
+        UiBuilder.HoldButton(controls.Transform, "hit1", "THROW", UiPlace.At(UiPlace.BottomRight, 170f, 170f, -90f, 90f));
         UiBuilder.HoldButton(controls.Transform, "hit2", "SWING", UiPlace.At(UiPlace.BottomRight, 130f, 130f, -300f, 70f));
-        UiBuilder.HoldButton(controls.Transform, "hit3", "SLAM", UiPlace.At(UiPlace.BottomRight, 130f, 130f, -110f, 290f));
+        UiBuilder.HoldButton(controls.Transform, "hit3", "WHIRL", UiPlace.At(UiPlace.BottomRight, 130f, 130f, -110f, 290f));
         UiBuilder.HoldButton(controls.Transform, "Jump", "JUMP", UiPlace.At(UiPlace.BottomRight, 120f, 120f, -300f, 250f));
         controls.SetActive(false);
         manager.MobileControls = controls;

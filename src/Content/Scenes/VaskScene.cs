@@ -16,9 +16,6 @@ public static class VaskScene
     public static void Build(Scene scene)
     {
         BuildCity(scene);
-        var player = RobotStandIn.Create(scene, CityPlan.PlayerStart, 0f);
-        player.AddComponent<player_Position>().playerPos = VaskMissions.StartPoints(scene);
-
         var camera = scene.CreateObject("Main Camera");
         camera.tag = Camera.MainCameraTag;
         camera.Transform.SetPositionAndRotation(CityPlan.PlayerStart + new Vector3(0f, 6f, -11f), Rotations.Euler(18f, 0f, 0f));
@@ -29,6 +26,9 @@ public static class VaskScene
         rig.distance = 12f;
         rig.height = 3.5f;
         rig.restPitch = 16f;
+
+        var player = PlayerRobot.Place(scene, CityPlan.PlayerStart, 0f, rig);
+        player.AddComponent<player_Position>().playerPos = VaskMissions.StartPoints(scene);
 
         var intro = scene.CreateObject("Intro Camera");
         intro.Transform.SetPositionAndRotation(CityPlan.PlayerStart + new Vector3(0f, 9f, -14f), Rotations.Euler(22f, 0f, 0f));
@@ -59,6 +59,7 @@ public static class VaskScene
         handler.DayEnvoirnment = DayEnvironment.Create();
         handler.MissionList = VaskMissions.Create(scene);
         LevelInterface.Build(scene, manager, dialogs, handler, briefing);
+        PlayerHud.Attach(manager.GameControls!.Transform, manager.MobileControls!.Transform, player);
     }
 
     // Everything that never moves is merged: one mesh for the ground, one per block. Their

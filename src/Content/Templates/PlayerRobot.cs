@@ -26,8 +26,16 @@ public static class PlayerRobot
 
     static readonly Lazy<GameObject> Made = new(Make);
 
-    /// <summary>The template; copy it into a scene with <see cref="Component.Instantiate(GameObject, Transform?)"/> or the runtime.</summary>
+    /// <summary>The template; <see cref="Place"/> copies it into a scene.</summary>
     public static GameObject Template => Made.Value;
+
+    /// <summary>A copy of the robot standing at <paramref name="position"/>, facing <paramref name="yawDegrees"/>, with <paramref name="rig"/> as the camera its throws steer.</summary>
+    public static GameObject Place(Scene scene, Vector3 position, float yawDegrees, OrbitCameraRig? rig)
+    {
+        var robot = scene.Runtime.Instantiate(Template, scene, null, position, Rotations.Euler(0f, yawDegrees, 0f));
+        robot.GetComponent<MeleeWeaponHandler>()!.PlayerCam = rig;
+        return robot;
+    }
 
     static GameObject Make()
     {

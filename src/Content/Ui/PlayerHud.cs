@@ -11,8 +11,15 @@ public static class PlayerHud
 {
     static readonly Color Armour = Color.FromHex("#4CD964");
 
+    /// <summary>Puts the armour bar on <paramref name="hud"/> as the robot's health bar, and the special attacks' buttons among <paramref name="controls"/>.</summary>
+    public static void Attach(Transform hud, Transform controls, GameObject robot)
+    {
+        robot.GetComponent<HealthManager>()!.HealthBar = HealthBar(hud);
+        SpecialButtons(controls, robot.GetComponent<Custam_Attacks>()!);
+    }
+
     /// <summary>The armour bar; the robot's health shows in its fill.</summary>
-    public static Image HealthBar(Transform hud)
+    static Image HealthBar(Transform hud)
     {
         var frame = UiBuilder.Panel(hud, "Armour", UiPlace.At(UiPlace.Top, 560f, 96f, 0f, -36f));
         UiBuilder.Label(frame.Transform, "Caption", "ARMOUR", UiPlace.At(UiPlace.TopLeft, 200f, 36f, 22f, -8f), UiStyle.SmallSize,
@@ -25,7 +32,7 @@ public static class PlayerHud
     }
 
     /// <summary>Buttons that call the special attacks of <paramref name="specials"/> by name.</summary>
-    public static void SpecialButtons(Transform controls, Custam_Attacks specials)
+    static void SpecialButtons(Transform controls, Custam_Attacks specials)
     {
         (string label, string method)[] buttons =
         [

@@ -228,6 +228,12 @@ public class GameManager : Component
         _failpannel!.SetActive(false);
         var animator = _player!.GetComponent<Animator>();
         if (animator != null) animator.SetBool("Respawn", true);
+        var health = _player.GetComponent<HealthManager>();
+        if (health != null)
+        {
+            health.hp = 300;
+            health.HP = 300;
+        }
         controlss!.SetActive(true);
         canvasss!.SetActive(true);
         Dialogs.diaCalled = false;
