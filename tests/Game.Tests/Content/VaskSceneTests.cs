@@ -40,7 +40,8 @@ public sealed class VaskSceneTests
         var physics = world.Runtime.Physics.World;
         var start = CityPlan.PlayerStart;
 
-        Assert.True(physics.Raycast(start + new System.Numerics.Vector3(0f, 5f, 0f), -System.Numerics.Vector3.UnitY, out var down, 20f));
+        // Past the robot standing there: only what is built and walked on.
+        Assert.True(physics.Raycast(start + new System.Numerics.Vector3(0f, 5f, 0f), -System.Numerics.Vector3.UnitY, out var down, 20f, GameLayers.Solid));
         Assert.Equal(GameLayers.Ground, down.collider.GameObject.layer);
         Assert.Equal(0f, down.point.Y, 2);
 
