@@ -60,5 +60,5 @@ public static class HammerSelectionScene
 
     /// <summary>A robot whose body and head the selection switches on by the stored robot.</summary>
     static RobotRig Stand(Scene scene, string name, Vector3 position, float yaw) =>
-        ShowRobot.Create(scene, name, null, position, yaw).rig;
+        ShowRobot.Create(scene, name, null, null, position, yaw).rig;
 }

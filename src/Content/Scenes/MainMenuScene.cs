@@ -60,7 +60,7 @@ public static class MainMenuScene
             new Vector3(0, 0.06f, 0));
         Scenery.Solid(scene, "Stand", MeshBuilder.Cylinder(2.6f, 0.4f, 20), new Material(Palette.DarkSteel, "Stand"),
             new Vector3(0, 0.32f, 0));
-        var (rig, _) = ShowRobot.Create(scene, "Robot", 0, new Vector3(0, 0.52f, 0), 200f);
+        var (rig, _) = ShowRobot.Create(scene, "Robot", 0, 0, new Vector3(0, 0.52f, 0), 200f);
 
         var town = scene.CreateObject("Town");
         (float x, float z, float w, float d, float h, Color c)[] blocks =

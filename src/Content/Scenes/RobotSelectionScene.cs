@@ -41,7 +41,7 @@ public static class RobotSelectionScene
             float place = i * 360f / count;
             var at = Rotations.Euler(0f, place, 0f);
             var position = Vector3.Transform(new Vector3(0f, TableHeight, -RobotRadius), at);
-            var (rig, animator) = ShowRobot.Create(scene, $"Robot {i}", i, position, place + 180f, table.Transform);
+            var (rig, animator) = ShowRobot.Create(scene, $"Robot {i}", i, i, position, place + 180f, table.Transform);
             views[i] = rig.root.Transform;
             animators[i] = animator;
             angles[i] = (int)Mathx.Repeat(-place, 360f);

@@ -24,6 +24,10 @@ public static class PlayerRobot
     public const string HammerRestName = "Hammer Rest", ThrowPoseName = "Throw Pose", ThrowDirectionName = "Throw Direction";
     public const string ArmBladeName = "Arm Blade", SlamPointName = "Slam Point", AttackCameraName = "Attack Camera";
 
+    /// <summary>Where a hammer sits in the right hand, in the hand bone's space.</summary>
+    public static readonly Vector3 GripPosition = new(0f, -0.3f, 0.05f);
+    public static readonly Quaternion GripRotation = Rotations.Euler(70f, 0f, 0f);
+
     static readonly Lazy<GameObject> Made = new(Make);
 
     /// <summary>The template; <see cref="Place"/> copies it into a scene.</summary>
@@ -89,8 +93,8 @@ public static class PlayerRobot
     static GameObject[] Hammers(RobotRig rig)
     {
         var rest = rig.Bone(HandR).GameObject.AddChild(HammerRestName).Transform;
-        rest.localPosition = new Vector3(0f, -0.3f, 0.05f);
-        rest.localRotation = Rotations.Euler(70f, 0f, 0f);
+        rest.localPosition = GripPosition;
+        rest.localRotation = GripRotation;
         var hammers = new GameObject[HammerLooks.Count];
         for (int i = 0; i < hammers.Length; i++)
         {
