@@ -43,7 +43,7 @@ public sealed class HealthTests
                 Health.HealthBar = Bar;
                 Deaths = target.AddComponent<DeathCounter>();
             });
-            Heard = HeardSounds.On(World);
+            World.Runtime.Audio.Backend = Heard;
             World.Step();
         }
 
@@ -55,7 +55,7 @@ public sealed class HealthTests
         public Animator Animator { get; private set; } = null!;
         public Image Bar { get; private set; } = null!;
         public DeathCounter Deaths { get; private set; } = null!;
-        public HeardSounds Heard { get; }
+        public RecordingAudio Heard { get; } = new();
 
         /// <summary>Flings a small body at the target's chest; it touches within a few physics steps and is then cleared away.</summary>
         public GameObject Throw(string tag = "Enemy", int? damage = 25, int layer = 0, bool bullet = false)
@@ -109,12 +109,12 @@ public sealed class HealthTests
         var t = new Target();
         t.Throw(tag: "Untagged");
         Assert.Equal(100, t.Health.hp);
-        Assert.Empty(t.Heard.clips);
+        Assert.Empty(t.Heard.Started);
         Assert.False(t.Health.Took);
 
         t.Throw(damage: null);
         Assert.Equal(100, t.Health.hp);
-        Assert.Equal([Target.First], t.Heard.clips);
+        Assert.Equal([Target.First], t.Heard.Started);
         t.World.Step();
         Assert.Equal("HitFront", t.Animator.GetCurrentAnimatorStateInfo(0).name);
     }
@@ -145,16 +145,16 @@ public sealed class HealthTests
             t.Throw();
             t.World.RunGameTime(1f);
         }
-        Assert.Equal([Target.First, Target.First, Target.First], t.Heard.clips);
+        Assert.Equal([Target.First, Target.First, Target.First], t.Heard.Started);
 
-        t.Heard.clips.Clear();
+        t.Heard.Started.Clear();
         t.Throw(bullet: true);
-        Assert.Equal([Target.Shot], t.Heard.clips);
+        Assert.Equal([Target.Shot], t.Heard.Started);
 
-        t.Heard.clips.Clear();
+        t.Heard.Started.Clear();
         for (int i = 0; i < 40; i++) t.Health.OnHit(1);
-        Assert.Contains(Target.First, t.Heard.clips);
-        Assert.Contains(Target.Second, t.Heard.clips);
+        Assert.Contains(Target.First, t.Heard.Started);
+        Assert.Contains(Target.Second, t.Heard.Started);
     }
 
     [Fact]

@@ -30,12 +30,13 @@ public sealed class SpecialAttackTests
     public void The_attack_sound_costs_three_seconds_and_plays_two_seconds_later_on_the_robot()
     {
         var yard = new RobotYard().Settled();
-        var heard = HeardSounds.On(yard.World);
+        var heard = new RecordingAudio();
+        yard.World.Runtime.Audio.Backend = heard;
         yard.Specials.EarthAttackAudio();
         yard.Run(1.9f);
-        Assert.Empty(heard.clips);
+        Assert.Empty(heard.Started);
         yard.Run(0.2f);
-        Assert.Equal([yard.Health.PlayerAttack!], heard.clips);
+        Assert.Equal([yard.Health.PlayerAttack!], heard.Started);
         yard.Run(1f);
         yard.Specials.Jump_Attack();
         yard.World.Step();
