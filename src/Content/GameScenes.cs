@@ -15,5 +15,6 @@ public static class GameScenes
         .Add(HammerSelectionScene.Name, HammerSelectionScene.Build)
         .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
         .Add(VaskScene.Name, VaskScene.Build)
+        .Add(PhysicsYardScene.Name, PhysicsYardScene.Build)
         .Add(RenderCheckScene.Name, RenderCheckScene.Build);
 }

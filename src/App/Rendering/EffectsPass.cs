@@ -13,6 +13,7 @@ namespace Steelhammer.App;
 public sealed class EffectsPass : IRenderPass, IDisposable
 {
     readonly Raylib_cs.Texture2D softDisc;
+    EffectsSystem? effects;
 
     public EffectsPass()
     {
@@ -25,7 +26,7 @@ public sealed class EffectsPass : IRenderPass, IDisposable
 
     public void Draw(RenderContext context)
     {
-        var effects = context.Runtime.GetSystem<EffectsSystem>();
+        effects ??= context.Runtime.GetSystem<EffectsSystem>();
         if (effects is null || context.Camera is not { } camera) return;
         var shading = new Shading(context);
         var eye = context.CameraPosition;
@@ -37,13 +38,15 @@ public sealed class EffectsPass : IRenderPass, IDisposable
         Rlgl.Begin(DrawMode.Quads);
         var right = camera.Transform.right;
         var up = camera.Transform.up;
-        foreach (var system in effects.ParticleSystems) DrawParticles(system, shading, eye, right, up);
+        var systems = effects.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++) DrawParticles(systems[i], shading, eye, right, up);
         Rlgl.End();
 
         // Rlgl keeps the last texture for id 0, so the strips name Raylib's white texture outright.
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var line in effects.Lines) DrawLine(line, shading, eye);
+        var lines = effects.Lines;
+        for (int i = 0; i < lines.Count; i++) DrawLine(lines[i], shading, eye);
         Rlgl.End();
         Rlgl.SetTexture(0);
 

@@ -249,8 +249,10 @@ public sealed class NavigationAgent : Component
         var push = Vector3.Zero;
         var forward = Vectors.NormalizedOrZero(Flat(wanted));
         var right = Vector3.Cross(Vector3.UnitY, forward);
-        foreach (var other in world.Agents)
+        var agents = world.Agents;
+        for (int i = 0; i < agents.Count; i++)
         {
+            var other = agents[i];
             if (ReferenceEquals(other, this)) continue;
             var offset = Flat(here - other.Transform.position);
             float gap = offset.Length();
@@ -292,8 +294,10 @@ public sealed class NavigationAgent : Component
     /// <summary>Moves out of any agent it overlaps, where the ground allows.</summary>
     Vector3 StandClear(NavigationWorld world, NavigationGrid grid, Vector3 next)
     {
-        foreach (var other in world.Agents)
+        var agents = world.Agents;
+        for (int i = 0; i < agents.Count; i++)
         {
+            var other = agents[i];
             if (ReferenceEquals(other, this)) continue;
             var offset = Flat(next - other.Transform.position);
             float gap = offset.Length();
