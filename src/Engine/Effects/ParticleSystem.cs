@@ -101,7 +101,8 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits particles at once, playing or not.</summary>
     public void Emit(int particlesToEmit)
     {
-        if (buffer.Length != maxParticles) Array.Resize(ref buffer, Math.Max(maxParticles, 0));
+        int capacity = Math.Max(maxParticles, 0);
+        if (buffer.Length != capacity) Array.Resize(ref buffer, capacity);
         count = Math.Min(count, buffer.Length);
         var random = Random;
         for (int i = 0; i < particlesToEmit && count < buffer.Length; i++)
