@@ -18,17 +18,21 @@ public sealed class RaylibAudioTests
             Assert.Single(log.Texts, l => l.StartsWith("Audio: no sound device"));
             return;
         }
-        // A null sound device (a machine without a sound card) plays far faster than real time,
-        // so a sound that plays once is asked right after it starts.
+        // A null sound device (a machine without a sound card) plays far faster than real time, so
+        // a sound that plays once may already be over when asked; loops show the voices instead.
         var once = new AudioVoiceState(1f, 1f, false, false);
-        audio.Play(1, song, once);
-        Assert.True(audio.IsPlaying(1));
-        audio.Play(2, song, once);
-        Assert.True(audio.IsPlaying(2));
+        var looping = new AudioVoiceState(0.5f, 1f, true, false);
+        audio.Play(1, hum, looping);
+        audio.Play(2, hum, looping);
+        audio.Play(4, song, once);
+        for (int i = 0; i < 20; i++) audio.EndFrame();
+        Assert.True(audio.IsPlaying(1) && audio.IsPlaying(2));
         audio.Stop(1);
         Assert.False(audio.IsPlaying(1));
+        Assert.True(audio.IsPlaying(2));
+        audio.Stop(2);
+        audio.Stop(4);
 
-        var looping = new AudioVoiceState(0.5f, 1f, true, false);
         audio.Play(3, hum, looping);
         for (int i = 0; i < 20; i++) audio.EndFrame();
         Assert.True(audio.IsPlaying(3));
