@@ -105,7 +105,7 @@ public static class PlayerRobot
             hammer.Transform.localRotation = rest.localRotation;
             Weapon(hammer, HammerLooks.All[i]);
             var heft = hammer.GetComponent<Rigidbody>()!;
-            heft.drag = 0.3f;
+            heft.drag = 0.8f;
             hammer.SetActive(false);
             hammers[i] = hammer;
         }
@@ -138,9 +138,9 @@ public static class PlayerRobot
         direction.localRotation = Rotations.Euler(-6f, 0f, 0f);
         handler.InDirectionOf = direction;
         handler.HammerThrowForce = 1500f;
-        handler.pullForce = 30f;
+        handler.pullForce = 25f;
         handler.pullMagnitude = 2f;
-        handler.MinDistToPull = 1.6f;
+        handler.MinDistToPull = 2.5f;
         handler.MaxDistToPull = 80f;
         handler.SlowMolayer = GameLayers.Solid.value | LayerMask.FromLayers(GameLayers.NoHitReaction).value;
         handler.EnableCamMove = true;
