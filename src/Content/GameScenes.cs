@@ -15,6 +15,7 @@ public static class GameScenes
         .Add(HammerSelectionScene.Name, HammerSelectionScene.Build)
         .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
         .Add(VaskScene.Name, VaskScene.Build)
+        .Add(DesignTestScene.Name, DesignTestScene.Build)
         .Add(PhysicsYardScene.Name, PhysicsYardScene.Build)
         .Add(RenderCheckScene.Name, RenderCheckScene.Build);
 }

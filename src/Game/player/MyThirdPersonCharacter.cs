@@ -176,6 +176,8 @@ public class MyThirdPersonCharacter : Component
     {
         Debug.Log("player dead");
         m_Animator.SetTrigger("die");
-        GameManager.instance!.OnFailAfter(1.0f);
+        // A yard without a level controller has no loss to hand on.
+        if (GameManager.instance) GameManager.instance!.OnFailAfter(1.0f);
+        else Debug.LogWarning("The robot died in a scene without a level controller; no failure follows.");
     }
 }
