@@ -23,7 +23,7 @@ public static class VaskScene
         // The dialogs' jingles play here; the menus' music carries on from its own object.
         camera.AddComponent<AudioSource>().playOnAwake = false;
         var rig = camera.AddComponent<OrbitCameraRig>();
-        rig.distance = 12f;
+        rig.distance = 9.5f;
         rig.height = 3.5f;
         rig.restPitch = 16f;
 
