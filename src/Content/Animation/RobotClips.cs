@@ -59,11 +59,11 @@ public static class RobotClips
             .Set(UpperArmL, -65f, 0f, 20f).Set(ForearmL, -60f)),
         (0.62f, Braced(0.22f).MoveHips(0f, 0f, 0.15f)
             .Set(Hips, 0f, -16f).Set(Spine, 8f, -16f).Set(Chest, 10f, -40f)
-            .Set(UpperArmR, -88f, 0f, 10f).Set(ForearmR, -8f).Set(HandR, -10f)
+            .Set(UpperArmR, -88f, 0f, 10f).Set(ForearmR, -8f).Set(HandR, 80f)
             .Set(UpperArmL, -30f, 0f, -40f).Set(ForearmL, -30f)),
         (0.85f, Braced(0.2f).MoveHips(0f, 0f, 0.12f)
             .Set(Hips, 0f, -22f).Set(Spine, 6f, -22f).Set(Chest, 8f, -62f)
-            .Set(UpperArmR, -70f, 0f, -35f).Set(ForearmR, -30f)
+            .Set(UpperArmR, -70f, 0f, -35f).Set(ForearmR, -30f).Set(HandR, 60f)
             .Set(UpperArmL, -15f, 0f, -45f).Set(ForearmL, -40f)),
         (1.5f, Stance)), 0.6f, 0.4f, 0.8f);
 
@@ -232,7 +232,7 @@ public static class RobotClips
     /// <summary>The hammer on the ground in front: arms down and forward, the body folded over bent knees.</summary>
     static RobotPose Smash(float depth) => Braced(depth).MoveHips(0f, 0f, 0.12f)
         .Set(Spine, 16f).Set(Chest, 32f).Set(Head, -24f)
-        .Set(UpperArmR, -62f, 0f, 4f).Set(ForearmR, -6f).Set(HandR, -18f)
+        .Set(UpperArmR, -65f, 0f, 4f).Set(ForearmR, -5f).Set(HandR, 62f)
         .Set(UpperArmL, -56f, 0f, -4f).Set(ForearmL, -12f);
 
     /// <summary>Fallen back by <paramref name="amount"/> (1 is flat on the back).</summary>

@@ -161,7 +161,7 @@ public static class PlayerRobot
         handler.HammerPunchFx = RobotEffects.HammerPunch(HammerDamage / 2);
         handler.HammerPunchAnimationName = "Melee 2";
         handler.HPAnimDelay = 0.5f;
-        handler.PositionOffset = new Vector3(0f, -1.2f, 1.4f);
+        handler.PositionOffset = new Vector3(0f, -0.9f, 1.4f);
         handler.TotalHitType = RobotControllers.SwingVariants;
         // Every move but the smash, whose punch this component shows, keeps the buttons from starting another.
         handler.HitStateNames = ["Melee 1", "Melee 3", "Hammer Throw 0", "Hammer Throw", "Hammer Throw 1", "Catch", "Jump",

@@ -14,16 +14,16 @@ public static class RobotEffects
     public const string HammerTag = "Hammer";
     public const string JumpBlowTag = "HammerJump";
 
-    static readonly Color Dust = Color.FromHex("#D8C7A6");
-    static readonly Color Spark = Color.FromHex("#FFC23A");
+    static readonly Color Dust = Color.FromHex("#C9B48C");
+    static readonly Color Spark = Color.FromHex("#FFB020");
 
     /// <summary>The smash's punch: a ring of dust and a spray of sparks, hurting within 2.5 metres.</summary>
     public static GameObject HammerPunch(int damage)
     {
         var fx = Blow("Hammer Punch", HammerTag, radius: 2.5f);
         fx.AddComponent<damageGiver>().DamageToGive = damage;
-        Ring(fx, "Dust Ring", Dust, count: 40, speed: 9f, size: 0.9f);
-        Burst(fx, "Sparks", Spark, count: 30, speed: 8f, size: 0.25f);
+        Ring(fx, "Dust Ring", Dust, count: 36, speed: 5f, size: 1.3f);
+        Burst(fx, "Sparks", Spark, count: 24, speed: 8f, size: 0.3f);
         return fx;
     }
 
@@ -31,9 +31,9 @@ public static class RobotEffects
     public static GameObject GroundSlam()
     {
         var fx = Blow("Ground Slam", JumpBlowTag, radius: 5f);
-        Ring(fx, "Shock Ring", Dust, count: 70, speed: 16f, size: 1.4f);
-        Burst(fx, "Grit", Color.FromHex("#8C7A5C"), count: 40, speed: 11f, size: 0.35f);
-        Burst(fx, "Sparks", Spark, count: 25, speed: 9f, size: 0.25f);
+        Ring(fx, "Shock Ring", Dust, count: 64, speed: 7f, size: 1.9f);
+        Burst(fx, "Grit", Color.FromHex("#8C7A5C"), count: 36, speed: 8f, size: 0.4f);
+        Burst(fx, "Sparks", Spark, count: 30, speed: 10f, size: 0.3f);
         return fx;
     }
 
@@ -56,8 +56,7 @@ public static class RobotEffects
         ps.Transform.localRotation = Rotations.Euler(-90f, 0f, 0f);
         ps.shape.angle = 85f;
         ps.shape.radius = 0.6f;
-        ps.gravityModifier = 0.1f;
-        ps.startLifetime = new FloatRange(0.5f, 0.9f);
+        ps.startLifetime = new FloatRange(0.6f, 1f);
     }
 
     /// <summary>Particles thrown up and out in every direction, falling back.</summary>
@@ -66,8 +65,8 @@ public static class RobotEffects
         var ps = Emitter(fx, name, color, count, speed, size);
         ps.shape.kind = ParticleShapeKind.Sphere;
         ps.shape.radius = 0.4f;
-        ps.gravityModifier = 1.6f;
-        ps.startLifetime = new FloatRange(0.4f, 0.8f);
+        ps.gravityModifier = 1.5f;
+        ps.startLifetime = new FloatRange(0.5f, 0.9f);
     }
 
     static ParticleSystem Emitter(GameObject fx, string name, Color color, int count, float speed, float size)
@@ -81,8 +80,9 @@ public static class RobotEffects
         ps.simulationSpace = SimulationSpace.World;
         ps.emission.rateOverTime = 0f;
         ps.emission.bursts.Add(new ParticleBurst(0f, count));
-        ps.sizeOverLifetime = new LifetimeCurve(new CurveKey(0f, 1f), new CurveKey(1f, 0.2f));
-        ps.colorOverLifetime = new ColorGradient(new ColorKey(0f, Color.white), new ColorKey(1f, Color.white.WithAlpha(0f)));
+        ps.sizeOverLifetime = new LifetimeCurve(new CurveKey(0f, 0.6f), new CurveKey(0.3f, 1f), new CurveKey(1f, 0.4f));
+        ps.colorOverLifetime = new ColorGradient(new ColorKey(0f, Color.white), new ColorKey(0.6f, Color.white),
+            new ColorKey(1f, Color.white.WithAlpha(0f)));
         return ps;
     }
 }
