@@ -83,5 +83,47 @@ public sealed class PlayerPlaythroughTests
         world.RunGameTime(1f);
         Assert.True(failure.activeSelf);
         Assert.Equal(0f, world.Time.timeScale);
+
+        // Every further death message repeats the whole hand-over.
+        health.Die();
+        Assert.Equal(2, world.Log.Count(l => l == "player dead"));
+    }
+
+    [Fact]
+    public void The_special_attack_buttons_on_screen_start_their_moves_under_one_cooldown()
+    {
+        var world = Playing();
+        var robot = Robot(world);
+        void Tap(string button) => world.Scene.Objects.First(o => o.name == button).GetComponent<Button>()!.Click();
+        Tap("LEAP Button");
+        world.Step();
+        Assert.Equal("Jump", State(robot));
+        Tap("KICK Button");
+        world.Step();
+        Assert.Equal("Jump", State(robot));
+        world.RunGameTime(4.1f);
+        Tap("KICK Button");
+        world.Step();
+        Assert.Equal("kick", State(robot));
+    }
+
+    [Fact]
+    public void The_same_keys_on_the_same_clock_end_in_the_same_place()
+    {
+        (Vector3, Vector3, int) Run()
+        {
+            var world = Playing();
+            var robot = Robot(world);
+            world.Keys.Hold(Key.W);
+            world.Keys.Hold(Key.D);
+            world.RunGameTime(2f);
+            world.Keys.Release(Key.D);
+            world.Keys.Hold(Key.K);
+            world.Step(2);
+            world.Keys.ReleaseAll();
+            world.RunGameTime(3f);
+            return (robot.Transform.position, robot.Transform.forward, robot.GetComponent<Animator>()!.GetInteger("Attack"));
+        }
+        Assert.Equal(Run(), Run());
     }
 }
