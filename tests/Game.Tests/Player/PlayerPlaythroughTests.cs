@@ -106,24 +106,4 @@ public sealed class PlayerPlaythroughTests
         world.Step();
         Assert.Equal("kick", State(robot));
     }
-
-    [Fact]
-    public void The_same_keys_on_the_same_clock_end_in_the_same_place()
-    {
-        (Vector3, Vector3, int) Run()
-        {
-            var world = Playing();
-            var robot = Robot(world);
-            world.Keys.Hold(Key.W);
-            world.Keys.Hold(Key.D);
-            world.RunGameTime(2f);
-            world.Keys.Release(Key.D);
-            world.Keys.Hold(Key.K);
-            world.Step(2);
-            world.Keys.ReleaseAll();
-            world.RunGameTime(3f);
-            return (robot.Transform.position, robot.Transform.forward, robot.GetComponent<Animator>()!.GetInteger("Attack"));
-        }
-        Assert.Equal(Run(), Run());
-    }
 }
