@@ -29,6 +29,7 @@ public static class PlayerRobot
     public static readonly Quaternion GripRotation = Rotations.Euler(70f, 0f, 0f);
 
     static readonly Lazy<GameObject> Made = new(Make);
+    static readonly Lazy<GameObject> HitSparks = new(RobotEffects.HitSparks);
 
     /// <summary>The template; <see cref="Place"/> copies it into a scene.</summary>
     public static GameObject Template => Made.Value;
@@ -119,7 +120,9 @@ public static class PlayerRobot
         var hull = weapon.AddComponent<MeshCollider>();
         hull.sharedMesh = shape;
         hull.enabled = false;
-        weapon.AddComponent<damageGiver>().DamageToGive = HammerDamage;
+        var giver = weapon.AddComponent<damageGiver>();
+        giver.DamageToGive = HammerDamage;
+        giver.HitFx = HitSparks.Value;
         weapon.AddComponent<MeleeWeapon>();
     }
 

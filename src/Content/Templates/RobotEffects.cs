@@ -8,6 +8,7 @@ namespace Steelhammer.Content;
 /// The blows the robot leaves on the ground: the punch of the overhead smash, which hurts what
 /// stands close like the hammer does, and the shock of the jump attack, whose "HammerJump" blow
 /// wrecks helicopters and knocks props away. Both are dust, sparks and a short-lived trigger.
+/// And the sparks where a hammer lands on a body.
 /// </summary>
 public static class RobotEffects
 {
@@ -34,6 +35,15 @@ public static class RobotEffects
         Ring(fx, "Shock Ring", Dust, count: 64, speed: 7f, size: 1.9f);
         Burst(fx, "Grit", Color.FromHex("#8C7A5C"), count: 36, speed: 8f, size: 0.4f);
         Burst(fx, "Sparks", Spark, count: 30, speed: 10f, size: 0.3f);
+        return fx;
+    }
+
+    /// <summary>Where the hammer lands on a body: a spray of sparks that clears itself away.</summary>
+    public static GameObject HitSparks()
+    {
+        var fx = new GameObject("Hit Sparks");
+        Burst(fx, "Sparks", Spark, count: 18, speed: 7f, size: 0.28f);
+        fx.AddComponent<DestroyParticle>().delay = 1.2f;
         return fx;
     }
 
