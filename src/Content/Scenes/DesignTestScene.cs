@@ -44,17 +44,51 @@ public static class DesignTestScene
         PlayerRobot.Place(scene, Vector3.Zero, 0f, rig);
     }
 
-    /// <summary>A concrete yard with painted bays on solid ground.</summary>
+    /// <summary>A concrete yard with painted bays and a fence of posts and rails, stacked shipping containers at its back, on solid ground.</summary>
     static void Yard(Scene scene)
     {
         var mesh = new MeshBuilder().Add(MeshBuilder.Plane(90f, 90f), Vector3.Zero, Concrete);
         var stripe = MeshBuilder.Box(new Vector3(0.25f, 0.02f, 6f));
         for (float x = -30f; x <= 30f; x += 6f) mesh.Add(stripe, new Vector3(x, 0.01f, -24f), Stripe);
+        var post = MeshBuilder.Box(new Vector3(0.3f, 2.4f, 0.3f));
+        var rail = MeshBuilder.Box(new Vector3(0.12f, 0.12f, 3f));
+        for (float t = -42f; t < 42f; t += 3f)
+            foreach (var (x, z, yaw) in new[] { (t, 42f, 90f), (t + 3f, -42f, 90f), (42f, t, 0f), (-42f, t + 3f, 0f) })
+            {
+                mesh.Add(post, new Vector3(x, 1.2f, z), Palette.Steel);
+                foreach (float y in (ReadOnlySpan<float>)[0.8f, 1.9f])
+                {
+                    var turn = Rotations.Euler(0f, yaw, 0f);
+                    mesh.Add(rail, new Vector3(x, y, z) + Vector3.Transform(new Vector3(0f, 0f, 1.5f), turn), turn, Vector3.One, Palette.Steel);
+                }
+            }
+        var containerSize = new Vector3(6f, 2.6f, 2.5f);
+        var container = MeshBuilder.Box(containerSize);
+        Color[] paint = [Palette.Coral, Palette.Sky, Palette.Sunflower, Palette.Signal];
+        var solids = new List<Bounds>
+        {
+            new(new Vector3(0f, 1.2f, 42f), new Vector3(84f, 2.4f, 0.3f)), new(new Vector3(0f, 1.2f, -42f), new Vector3(84f, 2.4f, 0.3f)),
+            new(new Vector3(42f, 1.2f, 0f), new Vector3(0.3f, 2.4f, 84f)), new(new Vector3(-42f, 1.2f, 0f), new Vector3(0.3f, 2.4f, 84f)),
+        };
+        for (int i = 0; i < 8; i++)
+        {
+            // Six along the back fence, two more stacked on the second and the fifth.
+            var at = i < 6 ? new Vector3(-20f + i * 6.5f, 1.3f, 38f) : new Vector3(-20f + (i == 6 ? 1 : 4) * 6.5f, 3.9f, 38f);
+            mesh.Add(container, at, paint[i % paint.Length]);
+            solids.Add(new Bounds(at, containerSize));
+        }
         var yard = Scenery.Solid(scene, "Yard", mesh.ToMesh("Yard"), Palette.VertexColored, Vector3.Zero).GameObject;
         yard.layer = GameLayers.Ground;
         var ground = yard.AddComponent<BoxCollider>();
         ground.size = new Vector3(90f, 1f, 90f);
         ground.center = new Vector3(0f, -0.5f, 0f);
+        foreach (var solid in solids)
+        {
+            var wall = scene.CreateObject("Yard Wall", yard.Transform);
+            wall.layer = GameLayers.Buildings;
+            wall.Transform.position = solid.center;
+            wall.AddComponent<BoxCollider>().size = solid.size;
+        }
     }
 
     /// <summary>A roof on four posts, 3.4 metres up: the robot crouches to pass under it.</summary>
