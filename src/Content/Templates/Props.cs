@@ -4,9 +4,6 @@ using Steelhammer.Game;
 
 namespace Steelhammer.Content;
 
-/// <summary>The street props that fly when the robot walks into them.</summary>
-public enum PropKind { Tree, Bench, Hydrant, Crate, Lamp, Bin }
-
 /// <summary>
 /// The templates of the street props: the street furniture's own meshes on bodies that stand
 /// kinematic until <see cref="ProbAI"/> throws them, each with its collider, a mass that makes the

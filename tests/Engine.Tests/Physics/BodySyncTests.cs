@@ -199,10 +199,3 @@ public class BodySyncTests
         Assert.Equal(new Vector3(2f, 2f, 2f), sphere.bounds.size, new Vector3Comparer(1e-4f));
     }
 }
-
-public sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-
-    public int GetHashCode(Vector3 v) => 0;
-}

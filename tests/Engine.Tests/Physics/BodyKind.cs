@@ -1,0 +1,8 @@
+namespace Steelhammer.Engine.Tests;
+
+public enum BodyKind
+{
+    Static,
+    Kinematic,
+    Dynamic,
+}
