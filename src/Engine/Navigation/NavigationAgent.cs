@@ -12,6 +12,8 @@ namespace Steelhammer.Engine;
 public sealed class NavigationAgent : Component
 {
     const float AvoidanceHorizon = 1.5f;
+    /// <summary>An agent halts this far inside its stopping distance, so that a halted agent counts as within it.</summary>
+    const float ArrivalMargin = 0.02f;
     const float ComfortGap = 0.3f;
 
     /// <summary>Top speed in world units per scaled second.</summary>
@@ -23,7 +25,7 @@ public sealed class NavigationAgent : Component
     /// <summary>Degrees per second the heading may turn.</summary>
     public float angularSpeed = 120f;
 
-    /// <summary>The agent halts this far short of its destination.</summary>
+    /// <summary>The agent halts this far short of its destination (a hair inside it).</summary>
     public float stoppingDistance;
 
     /// <summary>Half the agent's width, kept clear of other agents.</summary>
@@ -200,17 +202,19 @@ public sealed class NavigationAgent : Component
             Transform.rotation = Rotations.RotateTowards(Transform.rotation, Rotations.LookRotation(heading), angularSpeed * dt);
     }
 
+    float HaltDistance => MathF.Max(0f, stoppingDistance - ArrivalMargin);
+
     Vector3 Steer(Vector3 here, float dt)
     {
         if (!hasPath || stopped) return Vector3.Zero;
         float reach = MathF.Max(0.2f, speed * dt);
         while (cornerIndex < corners.Count - 1 && Flat(corners[cornerIndex] - here).Length() <= reach) cornerIndex++;
         float left = remainingDistance;
-        if (left <= MathF.Max(stoppingDistance, 0.01f)) return Vector3.Zero;
+        if (left <= MathF.Max(HaltDistance, 0.01f)) return Vector3.Zero;
         var direction = Vectors.NormalizedOrZero(Flat(corners[cornerIndex] - here));
         float s = speed;
         if (autoBraking && cornerIndex == corners.Count - 1)
-            s = MathF.Min(s, MathF.Sqrt(2f * acceleration * MathF.Max(0f, left - stoppingDistance)));
+            s = MathF.Min(s, MathF.Sqrt(2f * acceleration * MathF.Max(0f, left - HaltDistance)));
         return direction * s;
     }
 
@@ -222,8 +226,8 @@ public sealed class NavigationAgent : Component
         var last = corners[^1];
         var toEnd = Flat(last - here);
         float length = toEnd.Length();
-        if (length <= stoppingDistance || length < 1e-5f) return false;
-        var halt = here + toEnd / length * (length - stoppingDistance);
+        if (length <= HaltDistance || length < 1e-5f) return false;
+        var halt = here + toEnd / length * (length - HaltDistance);
         if (Vector3.Dot(Flat(halt - next), toEnd) > 0f) return false;
         end = halt with { Y = here.Y };
         return true;

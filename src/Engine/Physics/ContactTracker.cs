@@ -141,6 +141,7 @@ internal sealed class ContactTracker
         var samples = kind == ContactEvent.Exit ? []
             : world.Jitter.GetArbiter(pair.Key1, pair.Key2, out var arbiter) ? ContactSample.Read(arbiter)
             : pair.EnterContacts;
+        if (kind == ContactEvent.Enter && samples.Length == 0) samples = pair.EnterContacts.Length > 0 ? pair.EnterContacts : Estimate(pair);
         var contacts = new ContactPoint[samples.Length];
         var impulse = Vector3.Zero;
         for (int i = 0; i < samples.Length; i++)
@@ -157,6 +158,18 @@ internal sealed class ContactTracker
             case ContactEvent.Stay: PhysicsEvents.Send(side, HookMask.Collision, c => c.OnCollisionStay(collision), "OnCollisionStay"); break;
             default: PhysicsEvents.Send(side, HookMask.Collision, c => c.OnCollisionExit(collision), "OnCollisionExit"); break;
         }
+    }
+
+    /// <summary>
+    /// A touch that began and parted within one step can leave Jitter2 with no contact point to
+    /// report; an enter still has its first point: where the two shapes' boxes meet.
+    /// </summary>
+    static ContactSample[] Estimate(ContactPair pair)
+    {
+        var a = pair.A.bounds;
+        var b = pair.B.bounds;
+        var point = (b.ClosestPoint(a.center) + a.ClosestPoint(b.center)) * 0.5f;
+        return [new ContactSample(point, Vectors.NormalizedOrZero(b.center - a.center), 0f)];
     }
 
     static Vector3 VelocityOf(Collider c) => c.body is { } b ? b.Velocity : Vector3.Zero;

@@ -52,6 +52,7 @@ public class NavigationAgentTests
         }
         Assert.True(closestToBuilding >= agent.radius - 0.05f, $"came within {closestToBuilding} of the wall");
         Assert.Equal(agent.stoppingDistance, Flat(agent.Transform.position, goal), 1);
+        Assert.True(Flat(agent.Transform.position, goal) < agent.stoppingDistance, "a halted agent counts as within its stopping distance");
         Assert.True(agent.velocity.Length() < 0.01f);
         Assert.Equal(0f, agent.desiredVelocity.Length());
         Assert.Equal(0f, agent.Transform.position.Y, 3);

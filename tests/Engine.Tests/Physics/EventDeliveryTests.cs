@@ -146,4 +146,39 @@ public class EventDeliveryTests
     {
         protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void Every_enter_has_a_first_contact_point_even_for_a_touch_that_parts_within_its_step()
+    {
+        // An arm thrusts its fist (a second collider of the arm's body, switched on for the blow) into a post again and
+        // again; the post throws the arm back within the step, and Jitter2 keeps no contact point for the touch.
+        GameObject post = null!, arm = null!, fist = null!;
+        var world = new TestWorld(scene =>
+        {
+            post = PhysicsRig.Box(scene, "post", new Vector3(0f, 2f, 0f), BodyKind.Dynamic, new Vector3(1.6f, 4f, 1.6f));
+            post.GetComponent<Rigidbody>()!.useGravity = false;
+            arm = PhysicsRig.Box(scene, "arm", new Vector3(0f, 1f, -1.3f), BodyKind.Dynamic, new Vector3(0.08f, 0.08f, 0.3f));
+            arm.GetComponent<Rigidbody>()!.useGravity = false;
+            fist = arm.AddChild("fist");
+            fist.Transform.localPosition = new Vector3(0f, 0f, 0.25f);
+            fist.AddComponent<SphereCollider>().radius = 0.08f;
+            PhysicsRig.Log(post);
+        });
+        var log = post.GetComponent<ContactLog>()!;
+        var knuckles = fist.GetComponent<SphereCollider>()!;
+        var body = arm.GetComponent<Rigidbody>()!;
+        for (int i = 0; i < 600; i++)
+        {
+            int k = i % 60;
+            arm.Transform.position = new Vector3(0f, 1f, -1.3f + (k < 18 ? 0.5f * MathF.Sin(MathF.PI * k / 18f) : 0f));
+            body.velocity = new Vector3(0f, 0f, k < 9 ? 4f : -4f);
+            knuckles.enabled = k is >= 2 and < 38;
+            post.Transform.position = new Vector3(0f, 2f, 0f);
+            world.Step(1, 1f / 60f);
+        }
+        Assert.NotEmpty(log.collisions);
+        Assert.All(log.collisions, c => Assert.True(c.contactCount >= 1));
+        // A touch Jitter2 had no point for is placed between the two shapes, where their boxes meet.
+        Assert.All(log.collisions, c => Assert.InRange(c.GetContact(0).point.Z, -2.5f, -0.6f));
+    }
 }
