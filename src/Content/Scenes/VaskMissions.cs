@@ -5,28 +5,33 @@ using Steelhammer.Game;
 namespace Steelhammer.Content;
 
 /// <summary>
-/// The five missions of the Vask district. Their targets are TEMPORARY stand-ins (see
-/// <see cref="TargetPost"/>); the enemy and vehicle work fills the missions with real enemies.
+/// The five missions of the Vask district: the gang's foot soldiers on the streets around the
+/// park, a few fighters first, then more of them with shooters covering them. Every enemy starts
+/// switched off; the mission handler switches on the current mission's.
 /// </summary>
 public static class VaskMissions
 {
-    static readonly (string name, string description, Color skyTop, Color skyBottom, Vector3[] targets, Vector3 start, float startYaw)[] Catalogue =
+    static (EnemyType, Vector3) F(float x, float z) => (EnemyType.fighter, new Vector3(x, 0f, z));
+    static (EnemyType, Vector3) S(float x, float z) => (EnemyType.shooter, new Vector3(x, 0f, z));
+
+    static readonly (string name, string description, Color skyTop, Color skyBottom, (EnemyType type, Vector3 at)[] enemies, Vector3 start, float startYaw)[] Catalogue =
     [
-        ("Street Sweep", "Gang lookouts have set up posts around Vask Park. Smash all three before they call for help.",
+        ("Street Sweep", "Gang lookouts are loitering on the avenue by Vask Park. Knock down all three before they call for help.",
             Color.FromBytes(70, 150, 235), Color.FromBytes(200, 226, 245),
-            [new(12f, 0f, 36f), new(24f, 0f, 44f), new(10f, 0f, 58f)], CityPlan.PlayerStart, 0f),
-        ("Fountain Run", "The gang is marking the crossings around the old fountain. Tear down their four markers.",
+            [F(22f, 36f), F(27f, 39f), F(24f, 42f)], CityPlan.PlayerStart, 0f),
+        ("Fountain Run", "The gang holds the crossing west of the old fountain. Beat its four brawlers and the gunman who covers them.",
             Color.FromBytes(60, 140, 230), Color.FromBytes(240, 220, 180),
-            [new(-24f, 0f, 30f), new(24f, 0f, 30f), new(-24f, 0f, 66f), new(24f, 0f, 66f)], new(-24f, 0f, -6f), 0f),
-        ("Market Mayhem", "Five gang stashes are hidden along the market street. Find them and flatten every one.",
+            [F(-26f, 14f), F(-21f, 18f), F(-27f, 24f), F(-22f, 29f), S(-24f, 40f)], new(-24f, 0f, -6f), 0f),
+        ("Market Mayhem", "Gunmen watch over the market street while their crew shakes down the shops. Clear the street.",
             Color.FromBytes(90, 120, 210), Color.FromBytes(250, 190, 140),
-            [new(-40f, 0f, 24f), new(-20f, 0f, 20f), new(14f, 0f, 18f), new(36f, 0f, 26f), new(52f, 0f, 22f)], new(-60f, 0f, 24f), 90f),
-        ("Iron Convoy", "An armoured convoy is gathering south of the park. Break its five road blocks.",
+            [F(-46f, 22f), F(-41f, 27f), F(-34f, 21f), F(-29f, 26f), S(-18f, 28f), S(-12f, 20f)], new(-60f, 0f, 24f), 90f),
+        ("Iron Convoy", "An armed escort is gathering south of the park. Break it up before the convoy rolls.",
             Color.FromBytes(110, 100, 190), Color.FromBytes(255, 170, 120),
-            [new(-24f, 0f, 0f), new(24f, 0f, 0f), new(0f, 0f, -20f), new(-24f, 0f, -30f), new(24f, 0f, -30f)], new(24f, 0f, 48f), 180f),
-        ("Breakout", "Criminal is Breaking Out his Gang Members. Stop all six of them before they leave the district.",
+            [F(22f, 32f), F(27f, 28f), F(21f, 22f), S(26f, 14f), S(21f, 6f), S(27f, 0f)], new(24f, 0f, 48f), 180f),
+        ("Breakout", "Criminal is Breaking Out his Gang Members. Stop every one of them before they leave the district.",
             Color.FromBytes(60, 70, 150), Color.FromBytes(240, 140, 110),
-            [new(-72f, 0f, 24f), new(-48f, 0f, 72f), new(-24f, 0f, 96f), new(24f, 0f, 96f), new(48f, 0f, 72f), new(72f, 0f, 24f)], new(0f, 0f, 72f), 90f),
+            [F(14f, 70f), F(18f, 75f), F(26f, 68f), F(31f, 76f), F(38f, 70f), F(44f, 74f),
+                S(24f, 86f), S(36f, 80f), S(50f, 68f), S(58f, 76f)], new(0f, 0f, 72f), 90f),
     ];
 
     /// <summary>Where the robot starts each mission, in mission order.</summary>
@@ -41,15 +46,21 @@ public static class VaskMissions
         }).ToArray();
     }
 
-    public static Mission[] Create(Scene scene)
+    /// <summary>The missions, their enemies chasing <paramref name="player"/> and aiming at its chest.</summary>
+    public static Mission[] Create(Scene scene, GameObject player)
     {
-        var targets = scene.CreateObject("Mission Targets").Transform;
+        var gang = scene.CreateObject("Mission Enemies").Transform;
+        var aim = player.Transform.FindDeep(RobotSkeleton.Chest)!;
         return Catalogue.Select((m, index) => new Mission
         {
             name = m.name,
             Description = m.description,
-            missionImg = MissionPictures.Paint(index + 1, m.skyTop, m.skyBottom, m.targets.Length),
-            AIs = m.targets.Select((p, t) => TargetPost.Place(scene, targets, $"Target {index + 1}.{t + 1}", p)).ToArray(),
+            missionImg = MissionPictures.Paint(index + 1, m.skyTop, m.skyBottom, m.enemies.Length),
+            AIs = m.enemies.Select((e, n) => EnemyTemplates.Place(scene, gang, e.type, $"{e.type} {index + 1}.{n + 1}", e.at,
+                FacingYaw(e.at, m.start), player.Transform, aim)).ToArray(),
         }).ToArray();
     }
+
+    /// <summary>An enemy looks toward where the robot comes from.</summary>
+    static float FacingYaw(Vector3 from, Vector3 toward) => MathF.Atan2(toward.X - from.X, toward.Z - from.Z) * Mathx.Rad2Deg;
 }

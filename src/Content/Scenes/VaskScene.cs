@@ -57,7 +57,7 @@ public static class VaskScene
         briefing.clip = SoundBank.TypingTick;
         var handler = scene.CreateObject("MissionHandler").AddComponent<MissionHandler>();
         handler.DayEnvoirnment = DayEnvironment.Create();
-        handler.MissionList = VaskMissions.Create(scene);
+        handler.MissionList = VaskMissions.Create(scene, player);
         LevelInterface.Build(scene, manager, dialogs, handler, briefing);
         PlayerHud.Attach(manager.GameControls!.Transform, manager.MobileControls!.Transform, player);
     }

@@ -23,11 +23,17 @@ public static class GameLayers
     public const int Props = 13;
     /// <summary>Bodies whose hits hurt without the hit reaction: the enemies' bullets.</summary>
     public const int NoHitReaction = 14;
+    /// <summary>The fighters' fists: of an enemy's body only they touch the robot.</summary>
+    public const int EnemyFists = 15;
 
     /// <summary>What the robot stands on and bumps its head against: the ground and everything built.</summary>
     public static LayerMask Solid => LayerMask.FromLayers(Default, Ground, Buildings);
 
-    /// <summary>Names the layers, keeps the robot's own weapons from pushing it and the enemies' bullets from hitting enemies.</summary>
+    /// <summary>
+    /// Names the layers and sets who passes through whom: the robot's own weapons do not push it,
+    /// the enemies' bodies neither push the robot nor each other (only their fists reach it), and
+    /// their bullets fly through enemies.
+    /// </summary>
     public static void Configure(PhysicsSettings physics)
     {
         var table = physics.layers;
@@ -38,7 +44,10 @@ public static class GameLayers
         table.SetName(Enemies, "Enemies");
         table.SetName(Props, "Props");
         table.SetName(NoHitReaction, "NoHitReaction");
+        table.SetName(EnemyFists, "EnemyFists");
         table.IgnoreLayerCollision(Player, PlayerWeapon);
+        table.IgnoreLayerCollision(Enemies, Player);
+        table.IgnoreLayerCollision(Enemies, Enemies);
         table.IgnoreLayerCollision(NoHitReaction, Enemies);
         table.IgnoreLayerCollision(NoHitReaction, NoHitReaction);
     }

@@ -44,11 +44,11 @@ public static class Props
                 go.tag = TreeTag;
                 StreetFurniture.Tree(mesh, Vector3.Zero, 1f, round: true);
                 Capsule(go, 0.3f, 3f);
-                Ball(go, 1.5f, new Vector3(0f, 3.4f, 0f));
+                Colliders.Ball(go, 1.5f, new Vector3(0f, 3.4f, 0f));
                 break;
             case PropKind.Bench:
                 StreetFurniture.Bench(mesh, Vector3.Zero, 0f);
-                Box(go, new Vector3(1.8f, 1f, 0.6f), new Vector3(0f, 0.5f, -0.05f));
+                Colliders.Box(go, new Vector3(1.8f, 1f, 0.6f), new Vector3(0f, 0.5f, -0.05f));
                 break;
             case PropKind.Hydrant:
                 StreetFurniture.Hydrant(mesh, Vector3.Zero);
@@ -56,7 +56,7 @@ public static class Props
                 break;
             case PropKind.Crate:
                 Crate(mesh);
-                Box(go, new Vector3(1f, 1f, 1f), new Vector3(0f, 0.5f, 0f));
+                Colliders.Box(go, new Vector3(1f, 1f, 1f), new Vector3(0f, 0.5f, 0f));
                 break;
             case PropKind.Lamp:
                 StreetFurniture.Lamp(mesh, Vector3.Zero, Vector3.UnitZ);
@@ -93,26 +93,6 @@ public static class Props
         mesh.Box(new Vector3(0f, 0.5f, 0f), new Vector3(0.3f, 0.3f, 1.0f), Palette.Sunflower);
     }
 
-    static void Box(GameObject go, Vector3 size, Vector3 centre)
-    {
-        var box = go.AddComponent<BoxCollider>();
-        box.size = size;
-        box.center = centre;
-    }
-
-    static void Ball(GameObject go, float radius, Vector3 centre)
-    {
-        var ball = go.AddComponent<SphereCollider>();
-        ball.radius = radius;
-        ball.center = centre;
-    }
-
     /// <summary>An upright capsule standing on the prop's origin.</summary>
-    static void Capsule(GameObject go, float radius, float height)
-    {
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.radius = radius;
-        capsule.height = height;
-        capsule.center = new Vector3(0f, height / 2f, 0f);
-    }
+    static void Capsule(GameObject go, float radius, float height) => Colliders.Capsule(go, radius, height, new Vector3(0f, height / 2f, 0f));
 }

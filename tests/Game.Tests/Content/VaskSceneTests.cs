@@ -52,7 +52,7 @@ public sealed class VaskSceneTests
     }
 
     [Fact]
-    public void Playing_mission_one_and_smashing_its_targets_wins_it()
+    public void Playing_mission_one_and_knocking_out_its_enemies_wins_it()
     {
         var world = Vask();
         world.Step();
@@ -65,7 +65,7 @@ public sealed class VaskSceneTests
         Assert.All(missions[0].AIs, ai => Assert.True(ai.Controller!.activeInHierarchy));
         Assert.All(missions.Skip(1).SelectMany(m => m.AIs), ai => Assert.False(ai.Controller!.activeSelf));
 
-        foreach (var ai in missions[0].AIs) ai.Controller!.GetComponent<TargetDummy>()!.Smash();
+        foreach (var ai in missions[0].AIs) ai.Controller!.GetComponent<CharacterAI>()!.getDamage(EnemyTemplates.FighterHitPoints);
         Assert.Equal("3 / 3", WhenShown(world, "Kills"));
         world.RunGameTime(1.01f);
         Assert.True(Named(world, "Success Panel").activeSelf);

@@ -38,9 +38,7 @@ public sealed class PlaythroughTests
         Assert.Equal((1, 2, 1), (world.Prefs.GetInt(PrefKeys.Robot), world.Prefs.GetInt(PrefKeys.Hammer), world.Prefs.GetInt(PrefKeys.CurrentMission)));
 
         player.Click("Play Button");
-        foreach (var target in MissionHandler.instance!.MissionList[0].AIs)
-            player.ClickOnWorld(target.Controller!.GetComponent<MeshRenderer>()!.bounds.center);
-        for (int i = 0; i < 6 * 60 && world.Runtime.Scenes.Find("Success Panel") is null; i++) world.Step();
+        Assert.True(new ScriptedFighter(world).WinMission(maxSeconds: 120f));
         player.Click("NEXT Button");
 
         player.WaitFor(RobotSelectionScene.Name);

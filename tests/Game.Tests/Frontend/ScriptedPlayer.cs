@@ -25,14 +25,6 @@ sealed class ScriptedPlayer
         ClickAt(place!.Value.screenCenter);
     }
 
-    /// <summary>Clicks where a point of the world shows through the main camera.</summary>
-    public void ClickOnWorld(Vector3 point)
-    {
-        var screen = Camera.Main(world.Runtime)!.WorldToScreenPoint(point);
-        Assert.True(screen.Z > 0f, $"{point} is behind the camera");
-        ClickAt(new Vector2(screen.X, screen.Y));
-    }
-
     void ClickAt(Vector2 pixel)
     {
         world.Keys.MovePointer(pixel);

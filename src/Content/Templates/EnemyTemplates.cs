@@ -1,0 +1,162 @@
+using System.Numerics;
+using Steelhammer.Engine;
+using Steelhammer.Game;
+using static Steelhammer.Content.RobotSkeleton;
+
+namespace Steelhammer.Content;
+
+/// <summary>
+/// The foot soldiers and their bullet. An enemy template is a group of two objects that a mission
+/// switches on together: the "Controller" (navigation agent, <see cref="CharacterAI"/>, health, and
+/// for shooters the gun) and the "Ragdoll" it walks and animates. Scenes copy a template with
+/// <see cref="Place"/>, which also gives it its target.
+/// </summary>
+public static class EnemyTemplates
+{
+    public const string ControllerName = "Controller", RagdollName = "Ragdoll", FistName = "Fist", RifleName = "Rifle", MuzzleName = "Muzzle";
+
+    public const int FighterHitPoints = 40, ShooterHitPoints = 40;
+    public const int FistDamage = 6, BulletDamage = 5;
+
+    /// <summary>Fighters strike from here (the robot's body is 0.8 m round, a fist reaches half a metre).</summary>
+    public const float StrikeRange = 1.25f;
+
+    /// <summary>Speed of a fired bullet, metres per second.</summary>
+    public const float BulletFlight = 30f;
+
+    const float BulletMass = 0.1f, FistMass = 0.002f;
+
+    static readonly Lazy<GameObject> bullet = new(MakeBullet);
+    static readonly Lazy<GameObject> fighter = new(() => Make(EnemyType.fighter));
+    static readonly Lazy<GameObject> shooter = new(() => Make(EnemyType.shooter));
+
+    public static GameObject Bullet => bullet.Value;
+    public static GameObject Fighter => fighter.Value;
+    public static GameObject Shooter => shooter.Value;
+
+    /// <summary>
+    /// An enemy in the scene at <paramref name="position"/> facing <paramref name="yaw"/>, chasing
+    /// <paramref name="target"/> and aiming at <paramref name="aimPoint"/>; both of its objects start
+    /// inactive, for a mission to switch on.
+    /// </summary>
+    public static AIObject Place(Scene scene, Transform? parent, EnemyType type, string name, Vector3 position, float yaw,
+        Transform target, Transform aimPoint)
+    {
+        var group = scene.Runtime.Instantiate(type == EnemyType.fighter ? Fighter : Shooter, scene, parent, Vector3.Zero, Quaternion.Identity);
+        group.name = name;
+        var controller = group.Transform.Find(ControllerName)!.GameObject;
+        var ragdoll = group.Transform.Find(RagdollName)!.GameObject;
+        controller.Transform.SetPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
+        ragdoll.Transform.SetPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
+        controller.GetComponent<CharacterAI>()!.Target = target;
+        var gun = controller.GetComponent<ShootingAI>();
+        if (gun) gun!.target = aimPoint;
+        controller.SetActive(false);
+        ragdoll.SetActive(false);
+        return new AIObject { Controller = controller, Ragdol = ragdoll };
+    }
+
+    static GameObject Make(EnemyType type)
+    {
+        bool fights = type == EnemyType.fighter;
+        var group = new GameObject(fights ? "Fighter" : "Shooter");
+        var controller = group.AddChild(ControllerName);
+        var ragdoll = group.AddChild(RagdollName);
+        var bones = EnemyRagdoll.Build(ragdoll, fights ? EnemyLooks.Fighter : EnemyLooks.Shooter,
+            fights ? EnemyControllers.Fighter : EnemyControllers.Shooter);
+
+        ragdoll.GetComponent<OnDeathCharacterAi>()!.DeathFx = EnemyEffects.DeathSmoke;
+
+        var agent = controller.AddComponent<NavigationAgent>();
+        agent.speed = 6f;
+        agent.acceleration = 24f;
+        agent.angularSpeed = 540f;
+        agent.radius = 0.35f;
+        agent.stoppingDistance = fights ? StrikeRange : 2f;
+
+        var ai = controller.AddComponent<CharacterAI>();
+        ai.enemyType = type;
+        ai.m_animator = ragdoll.GetComponent<Animator>();
+        ai.ThisRagdol = ragdoll.Transform;
+        ai.Pelvis = bones[Hips];
+        ai.maxMovementSpeed = 10f;
+        ai.AlertArea = fights ? 28f : 30f;
+        ai.StandFx = EnemyEffects.StandDust;
+        ai.StandDelay = EnemyEffects.StandDelay;
+        foreach (var part in ragdoll.GetComponentsInChildren<Collider>(includeInactive: true))
+            part.GameObject.AddComponent<HitBox>().AI = ai;
+
+        // Hits arrive through the hit boxes; nothing hurts the controller by touch.
+        var health = controller.AddComponent<HealthManager>();
+        health.HP = fights ? FighterHitPoints : ShooterHitPoints;
+        health.clips = [.. SoundBank.HurtGrunts];
+
+        if (fights) ai.Hand = Fist(controller, bones[ForearmR]).Transform;
+        else Gun(controller, bones[ForearmR]);
+        return group;
+    }
+
+    /// <summary>
+    /// The striking fist, switched on only during a strike. It is a light loose body of its own that
+    /// follows the right forearm's knuckles, so that a blow hurts the robot without shoving it out of
+    /// the fighter's reach (the forearm, jointed to the whole body, would); it hangs from the
+    /// controller, where the ragdoll's fall does not take it.
+    /// </summary>
+    static GameObject Fist(GameObject controller, Transform forearm)
+    {
+        var knuckles = forearm.GameObject.AddChild("Knuckles").Transform;
+        knuckles.localPosition = new Vector3(0f, -EnemySkeleton.ForearmLength + 0.03f, 0f);
+        var fist = controller.AddChild(FistName);
+        fist.tag = PlayerRobot.EnemyTag;
+        fist.layer = GameLayers.EnemyFists;
+        var reach = fist.AddComponent<SphereCollider>();
+        reach.radius = 0.08f;
+        reach.enabled = false;
+        var body = fist.AddComponent<Rigidbody>();
+        body.mass = FistMass;
+        body.useGravity = false;
+        var blow = fist.AddComponent<damageGiver>();
+        blow.DamageToGive = FistDamage;
+        blow.HitFx = EnemyEffects.HitSparks;
+        var follow = controller.AddComponent<BoundParts>();
+        follow.parts = [fist.Transform];
+        follow.bones = [knuckles];
+        return fist;
+    }
+
+    static void Gun(GameObject controller, Transform forearm)
+    {
+        var rifle = EnemyRagdoll.Attach(forearm, RifleName, EnemyLooks.Rifle);
+        var muzzle = rifle.AddChild(MuzzleName);
+        muzzle.Transform.localPosition = EnemyLooks.Muzzle;
+        muzzle.Transform.localRotation = Rotations.Euler(90f, 0f, 0f);
+        var gun = controller.AddComponent<ShootingAI>();
+        gun.projectile = Bullet.Transform;
+        gun.bulletRef = muzzle.Transform;
+        gun.maximumLookDistance = 30f;
+        gun.maximumAttackDistance = 16f;
+        gun.rotationDamping = 3f;
+        gun.shotInterval = 1.6f;
+        gun.bulletSpeed = BulletFlight * BulletMass / GameTime.FixedStep;
+        gun.shootParticle = EnemyEffects.MuzzleFlash.Transform;
+    }
+
+    /// <summary>A glowing tracer that hurts the robot on touch and cleans itself up.</summary>
+    static GameObject MakeBullet()
+    {
+        var go = new GameObject("Bullet") { tag = PlayerRobot.EnemyTag, layer = GameLayers.NoHitReaction };
+        var body = go.AddComponent<Rigidbody>();
+        body.mass = BulletMass;
+        body.useGravity = false;
+        go.AddComponent<SphereCollider>().radius = 0.08f;
+        var blow = go.AddComponent<damageGiver>();
+        blow.DamageToGive = BulletDamage;
+        blow.HitFx = EnemyEffects.HitSparks;
+        go.AddComponent<DestroyBullet>();
+        var look = go.AddComponent<MeshRenderer>();
+        look.mesh = new ModelSketch().Box(new Vector3(0.06f, 0.06f, 0.42f), Vector3.Zero, Color.white).ToMesh("Tracer");
+        look.sharedMaterial = new Material(Color.FromHex("#FFE066"), "Tracer") { emission = Color.FromHex("#FFB020") };
+        look.castShadows = false;
+        return go;
+    }
+}

@@ -1,0 +1,33 @@
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>
+/// On each body part of a foot soldier's ragdoll that can be hit: a touch of the hammer (tag
+/// "Hammer", with a <see cref="damageGiver"/>) becomes a hit on the enemy's <see cref="AI"/>, with
+/// the hammer's effect at the first contact point (or, for a trigger, at the hammer) turned like it.
+/// </summary>
+public class HitBox : Component
+{
+    /// <summary>The enemy this part belongs to; empty, the part ignores hits.</summary>
+    public CharacterAI? AI;
+
+    protected override void OnCollisionEnter(Collision collision) => Route(collision.gameObject, collision);
+
+    protected override void OnTriggerEnter(Collider other) => Route(other.GameObject, null);
+
+    void Route(GameObject toucher, Collision? contact)
+    {
+        if (!toucher.CompareTag("Hammer") || !AI) return;
+        var giver = toucher.GetComponent<damageGiver>();
+        if (!giver) return;
+        if (!giver!.HitFx)
+        {
+            AI!.getDamage(giver.DamageToGive);
+            return;
+        }
+        // A touch that Jitter2 reports before it has a contact point counts as at the hammer, like a trigger.
+        var point = contact is { contactCount: > 0 } ? contact.GetContact(0).point : toucher.Transform.position;
+        AI!.getDamage(giver.DamageToGive, giver.HitFx!, point, toucher.Transform.rotation);
+    }
+}

@@ -1,0 +1,45 @@
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+/// <summary>The real level's first mission against its real enemies, played by keys alone.</summary>
+public sealed class EnemyPlaythroughTests
+{
+    static GameWorld Mission(int number)
+    {
+        var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, number), buildIndex: 6, sceneName: VaskScene.Name);
+        world.Step();
+        world.Scene.Objects.First(o => o.name == "Play Button").GetComponent<Button>()!.Click();
+        world.RunGameTime(0.5f);
+        return world;
+    }
+
+    [Fact]
+    public void Walking_to_the_gang_and_swinging_the_hammer_wins_mission_one()
+    {
+        var world = Mission(1);
+        var fighter = new ScriptedFighter(world);
+        Assert.True(fighter.WinMission(maxSeconds: 120f), $"kills: {GameManager.instance!.CountDeadAI}");
+        Assert.Equal(3, GameManager.instance!.CountDeadAI);
+        Assert.Equal(2, world.Prefs.GetInt(PrefKeys.CurrentMission));
+    }
+
+    [Fact]
+    public void A_robot_that_stands_still_among_fighters_is_beaten_and_the_failure_panel_opens()
+    {
+        var world = Mission(1);
+        var robot = world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!;
+        var health = robot.GetComponent<HealthManager>()!;
+        // Walk up the avenue until the gang notices, then stand.
+        world.Keys.Hold(Key.W);
+        world.RunGameTime(8f);
+        world.Keys.Release(Key.W);
+        var failure = GameDialogs.instance!.failedPanel!;
+        double end = world.Time.timeAsDouble + 150.0;
+        while (!failure.activeSelf && world.Time.timeAsDouble < end) world.Step();
+        Assert.True(failure.activeSelf, $"the robot still has {health.hp} hit points at {robot.Transform.position}");
+        Assert.True(health.hp <= 0);
+        Assert.Equal(0, GameManager.instance!.CountDeadAI);
+    }
+}
