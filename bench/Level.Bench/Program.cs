@@ -1,0 +1,40 @@
+using System.Runtime;
+using Steelhammer.Bench;
+
+// Frame cost of the gameplay level, headless (no drawing): "Vask Scene" idle and with its largest
+// mission's enemies live, and a yard where 50, 100 and 200 foot soldiers are knocked down at once.
+#if DEBUG
+Console.WriteLine("warning: a Debug build; run with -c Release for figures that mean anything");
+#endif
+Console.WriteLine($"Level frame cost: one 1/60 s frame (physics, AI, animation, effects; no drawing), {Environment.ProcessorCount} cores, " +
+                  $".NET {Environment.Version}, server GC {GCSettings.IsServerGC}");
+Console.WriteLine("times in ms per frame");
+Console.WriteLine();
+Console.WriteLine($"{"scene",-44}{"frames",7} | {"p50",7} {"p90",7} {"p99",7} {"max",7} {"mean",7} | {"per enemy",9} {"growth",7}");
+
+// Warm the JIT on both kinds of run before anything is measured.
+VaskFrames.Run(playMission: false, frames: 60);
+RagdollDrop.Run(10, frames: 60);
+
+var idle = VaskFrames.Run(playMission: false, frames: 600);
+Report("Vask Scene, before play (no enemy live)", idle, 0);
+var fight = VaskFrames.Run(playMission: true, frames: 600);
+Report($"Vask Scene, mission {VaskFrames.LargestMission} live ({VaskFrames.LargestMissionEnemies} enemies)", fight, VaskFrames.LargestMissionEnemies);
+
+// Knocked down all at once and timed for two seconds of falling and landing, three drops pooled.
+double? previous = null;
+foreach (int count in new[] { 50, 100, 200 })
+{
+    var pooled = new StepTimes();
+    for (int drop = 0; drop < 3; drop++) pooled.Add(RagdollDrop.Run(count, frames: 120));
+    Report($"{count} ragdolls falling at once", pooled, count, previous);
+    previous = pooled.Mean;
+}
+
+static void Report(string scene, StepTimes t, int enemies, double? previousMean = null)
+{
+    string perEnemy = enemies > 0 ? $"{t.Mean / enemies,9:F4}" : $"{"",9}";
+    string growth = previousMean is { } p ? $"{t.Mean / p,7:F2}" : $"{"",7}";
+    Console.WriteLine($"{scene,-44}{t.Count,7} | {t.Percentile(0.5),7:F3} {t.Percentile(0.9),7:F3} {t.Percentile(0.99),7:F3} " +
+                      $"{t.Percentile(1.0),7:F3} {t.Mean,7:F3} | {perEnemy} {growth}");
+}

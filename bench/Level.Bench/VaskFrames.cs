@@ -1,0 +1,41 @@
+using Steelhammer.Content;
+using Steelhammer.Engine;
+using Steelhammer.Game;
+
+namespace Steelhammer.Bench;
+
+/// <summary>Runs the real gameplay level frame by frame on a fixed clock, as the game runs it without a window.</summary>
+public static class VaskFrames
+{
+    public const int LargestMission = 5;
+
+    public static int LargestMissionEnemies { get; private set; }
+
+    /// <summary>
+    /// Times <paramref name="frames"/> frames of "Vask Scene" at its largest mission: on the mission's
+    /// description (nothing live) or, with <paramref name="playMission"/>, from two seconds after the
+    /// play button, the robot standing among the mission's enemies.
+    /// </summary>
+    public static StepTimes Run(bool playMission, int frames)
+    {
+        var runtime = new Runtime(GameScenes.Create(), new RuntimeOptions());
+        CustomAnalytics.Attach(runtime);
+        runtime.Prefs.SetInt(PrefKeys.CurrentMission, LargestMission);
+        var loop = new FrameLoop(runtime);
+        runtime.Scenes.Open(VaskScene.Name);
+        loop.RunFrame(Frame);
+        if (playMission)
+        {
+            GameManager.instance!.StartGame();
+            LargestMissionEnemies = MissionHandler.instance!.CurrentMission()!.AIs.Length;
+        }
+        for (int i = 0; i < 120; i++) loop.RunFrame(Frame);
+        var times = new StepTimes();
+        for (int i = 0; i < frames; i++) times.Measure(() => loop.RunFrame(Frame));
+        runtime.Scenes.LoadScene(GameScenes.Start);
+        loop.RunFrame(Frame);
+        return times;
+    }
+
+    const float Frame = 1f / 60f;
+}
