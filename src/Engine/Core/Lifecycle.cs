@@ -135,7 +135,7 @@ internal sealed class Lifecycle
         {
             var c = list[i];
             if (c.removed || !c.started || !c.isActiveAndEnabled) continue;
-            Guard(c, () => hook(c), name);
+            Guard(c, hook, static (comp, h) => h(comp), name);
         }
     }
 
