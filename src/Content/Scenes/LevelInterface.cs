@@ -35,7 +35,7 @@ public static class LevelInterface
 
         var hud = UiBuilder.Element(canvas, "Game Controls", UiPlace.Fill());
         var counter = UiBuilder.Panel(hud.Transform, "Kill Counter", UiPlace.At(UiPlace.TopLeft, 330f, 120f, 40f, -40f));
-        UiBuilder.Label(counter.Transform, "Caption", "TARGETS", UiPlace.At(UiPlace.Top, 300f, 40f, 0f, -14f), UiStyle.SmallSize,
+        UiBuilder.Label(counter.Transform, "Caption", "KNOCKED OUT", UiPlace.At(UiPlace.Top, 300f, 40f, 0f, -14f), UiStyle.SmallSize,
             color: UiStyle.TextMuted);
         var kills = UiBuilder.Label(counter.Transform, "Kills", "0 / 0", UiPlace.At(UiPlace.Bottom, 300f, 64f, 0f, 12f), UiStyle.HeadingSize,
             color: UiStyle.Accent);

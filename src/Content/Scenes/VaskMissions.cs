@@ -18,7 +18,7 @@ public static class VaskMissions
     [
         ("Street Sweep", "Gang lookouts are loitering on the avenue by Vask Park. Knock down all three before they call for help.",
             Color.FromBytes(70, 150, 235), Color.FromBytes(200, 226, 245),
-            [F(22f, 36f), F(27f, 39f), F(24f, 42f)], CityPlan.PlayerStart, 0f),
+            [F(22f, 36f), F(27f, 50f), F(23f, 64f)], CityPlan.PlayerStart, 0f),
         ("Fountain Run", "The gang holds the crossing west of the old fountain. Beat its four brawlers and the gunman who covers them.",
             Color.FromBytes(60, 140, 230), Color.FromBytes(240, 220, 180),
             [F(-26f, 14f), F(-21f, 18f), F(-27f, 24f), F(-22f, 29f), S(-24f, 40f)], new(-24f, 0f, -6f), 0f),

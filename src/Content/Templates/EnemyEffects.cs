@@ -26,9 +26,9 @@ public static class EnemyEffects
         speed: new(0.4f, 1.2f), size: new(0.25f, 0.45f), life: new(0.6f, 0.9f), lit: true, cone: 80f, radius: 0.35f,
         colours: [new(0f, Color.FromHex("#D8CBB0")), new(1f, Color.FromHex("#D8CBB0").WithAlpha(0f))], grow: 1.8f);
 
-    public static readonly GameObject DeathSmoke = Burst("Death Smoke", lifetime: 2f, count: 22, burstAt: 0f,
-        speed: new(0.8f, 2f), size: new(0.3f, 0.6f), life: new(0.8f, 1.3f), lit: true, cone: 180f, radius: 0.3f, gravity: -0.15f,
-        colours: [new(0f, Color.FromHex("#6A4C93")), new(0.5f, Color.FromHex("#4B4453").WithAlpha(0.8f)), new(1f, Color.FromHex("#4B4453").WithAlpha(0f))],
+    public static readonly GameObject DeathSmoke = Burst("Death Smoke", lifetime: 2f, count: 30, burstAt: 0f,
+        speed: new(0.6f, 1.6f), size: new(0.35f, 0.7f), life: new(0.9f, 1.4f), lit: true, cone: 180f, radius: 0.3f, gravity: -0.1f,
+        colours: [new(0f, Color.FromHex("#5B3A8C")), new(0.6f, Color.FromHex("#3E3548").WithAlpha(0.9f)), new(1f, Color.FromHex("#3E3548").WithAlpha(0f))],
         grow: 2f);
 
     /// <summary>A template that bursts <paramref name="count"/> particles <paramref name="burstAt"/> seconds after it appears and goes after <paramref name="lifetime"/>.</summary>

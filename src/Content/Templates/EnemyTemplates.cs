@@ -16,7 +16,7 @@ public static class EnemyTemplates
     public const string ControllerName = "Controller", RagdollName = "Ragdoll", FistName = "Fist", RifleName = "Rifle", MuzzleName = "Muzzle";
 
     public const int FighterHitPoints = 40, ShooterHitPoints = 40;
-    public const int FistDamage = 6, BulletDamage = 5;
+    public const int FistDamage = 8, BulletDamage = 6;
 
     /// <summary>Fighters strike from here (the robot's body is 0.8 m round, a fist reaches half a metre).</summary>
     public const float StrikeRange = 1.25f;
@@ -46,6 +46,9 @@ public static class EnemyTemplates
         group.name = name;
         var controller = group.Transform.Find(ControllerName)!.GameObject;
         var ragdoll = group.Transform.Find(RagdollName)!.GameObject;
+        // Named after the enemy, so the mission's log lines tell them apart.
+        controller.name = name;
+        ragdoll.name = name + " " + RagdollName;
         controller.Transform.SetPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
         ragdoll.Transform.SetPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
         controller.GetComponent<CharacterAI>()!.Target = target;

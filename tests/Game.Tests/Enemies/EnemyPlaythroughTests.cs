@@ -16,11 +16,30 @@ public sealed class EnemyPlaythroughTests
     }
 
     [Fact]
+    public void Every_mission_enemy_waits_switched_off_few_fighters_first_then_more_with_shooters()
+    {
+        var world = new GameWorld(VaskScene.Build, buildIndex: 6, sceneName: VaskScene.Name);
+        world.Step();
+        var missions = MissionHandler.instance!.MissionList;
+        var all = missions.SelectMany(m => m.AIs).ToList();
+        Assert.All(all, ai => Assert.False(ai.Controller!.activeSelf || ai.Ragdol!.activeSelf));
+        Assert.Equal(all.Count, all.Select(ai => ai.Controller).Distinct().Count());
+
+        EnemyType[] Types(Mission m) => m.AIs.Select(ai => ai.Controller!.GetComponent<CharacterAI>()!.enemyType).ToArray();
+        Assert.All(Types(missions[0]), t => Assert.Equal(EnemyType.fighter, t));
+        Assert.All(missions.Skip(1), m => Assert.Contains(EnemyType.shooter, Types(m)));
+        Assert.True(missions[^1].AIs.Length > missions[0].AIs.Length);
+    }
+
+    [Fact]
     public void Walking_to_the_gang_and_swinging_the_hammer_wins_mission_one()
     {
         var world = Mission(1);
         var fighter = new ScriptedFighter(world);
-        Assert.True(fighter.WinMission(maxSeconds: 120f), $"kills: {GameManager.instance!.CountDeadAI}");
+        var robot = world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!;
+        Assert.True(fighter.WinMission(maxSeconds: 180f),
+            $"kills {GameManager.instance!.CountDeadAI} at {world.Time.time:0} s; the robot has {robot.GetComponent<HealthManager>()!.hp} hit points, " +
+            $"is at {robot.Transform.position}, {robot.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name}");
         Assert.Equal(3, GameManager.instance!.CountDeadAI);
         Assert.Equal(2, world.Prefs.GetInt(PrefKeys.CurrentMission));
     }

@@ -38,7 +38,7 @@ public sealed class PlaythroughTests
         Assert.Equal((1, 2, 1), (world.Prefs.GetInt(PrefKeys.Robot), world.Prefs.GetInt(PrefKeys.Hammer), world.Prefs.GetInt(PrefKeys.CurrentMission)));
 
         player.Click("Play Button");
-        Assert.True(new ScriptedFighter(world).WinMission(maxSeconds: 120f));
+        Assert.True(new ScriptedFighter(world).WinMission(maxSeconds: 180f));
         player.Click("NEXT Button");
 
         player.WaitFor(RobotSelectionScene.Name);

@@ -13,7 +13,7 @@ namespace Steelhammer.Game.Tests;
 sealed class ScriptedFighter(GameWorld world)
 {
     /// <summary>The hammer's low swing and its smash's blow land between these distances in front of the robot.</summary>
-    const float Near = 0.6f, Reach = 2.3f;
+    const float Near = 1.1f, Reach = 2.3f;
     const float FacingTolerance = 12f;
     /// <summary>Frames of stepping back, and frames of closing in before stepping back anyway.</summary>
     const int StepBack = 10, CloseIn = 90;
