@@ -25,22 +25,12 @@ public sealed class GameHost
         string dataFolder = DataFolder.Resolve(options.DataDirectory);
         string? screenshot = options.Screenshot is { } s ? Path.GetFullPath(s) : null;
         var catalogue = GameScenes.Create();
-        var runtime = new Runtime(catalogue, new RuntimeOptions
-        {
-            PreferencesPath = Path.Combine(dataFolder, "preferences.json"),
-            AnalyticsPath = Path.Combine(dataFolder, "analytics.jsonl"),
-            WebLauncher = info => Process.Start(info)?.Dispose(),
-        });
+        var runtime = CreateRuntime(catalogue, dataFolder);
         ConsoleLog.Attach(runtime.Log);
-        Steelhammer.Game.CustomAnalytics.Attach(runtime);
         using var logFile = LogFile.Attach(runtime.Log, dataFolder);
         runtime.Log.Log($"Steelhammer starting; data folder '{dataFolder}'.");
 
-        var size = options.WindowSize ?? (1280, 720);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Frames is null ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(size.Item1, size.Item2, "Steelhammer");
-        if (!Raylib.IsWindowReady())
+        if (!GameWindow.Open(options.WindowSize ?? (1280, 720), options.Multisampling, vsync: options.Frames is null, runtime.Log))
         {
             runtime.Log.LogError(NoDisplayMessage);
             return ExitCodes.NoDisplay;
@@ -64,11 +54,7 @@ public sealed class GameHost
         if (options.Frames is null) Raylib.SetTargetFPS(60);
         if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
 
-        using var renderer = new RaylibRenderer(runtime.Log);
-        renderer.Passes.Add(new MeshPass(renderer.Meshes, renderer.Textures, options.Shadows, runtime.Log));
-        renderer.Passes.Add(new EffectsPass());
-        renderer.Passes.Add(new UiRenderPass(renderer.Textures, runtime.Log));
-        runtime.Renderer = renderer;
+        using var renderer = CreateRenderer(runtime, options.Shadows);
         runtime.Input.Source = new RaylibInput();
         using var audio = options.Mute ? null : RaylibAudio.TryOpen(runtime.Log);
         if (audio is not null) runtime.Audio.Backend = audio;
@@ -109,7 +95,31 @@ public sealed class GameHost
         return exitCode;
     }
 
-    static void UpdateScreen(ScreenInfo screen)
+    /// <summary>The game's engine state, keeping its preferences and analytics in <paramref name="dataFolder"/>.</summary>
+    public static Runtime CreateRuntime(SceneCatalogue catalogue, string dataFolder)
+    {
+        var runtime = new Runtime(catalogue, new RuntimeOptions
+        {
+            PreferencesPath = Path.Combine(dataFolder, "preferences.json"),
+            AnalyticsPath = Path.Combine(dataFolder, "analytics.jsonl"),
+            WebLauncher = info => Process.Start(info)?.Dispose(),
+        });
+        Steelhammer.Game.CustomAnalytics.Attach(runtime);
+        return runtime;
+    }
+
+    /// <summary>The renderer with the game's passes in drawing order, set as the runtime's renderer. Window open.</summary>
+    public static RaylibRenderer CreateRenderer(Runtime runtime, bool shadows)
+    {
+        var renderer = new RaylibRenderer(runtime.Log);
+        renderer.Passes.Add(new MeshPass(renderer.Meshes, renderer.Textures, shadows, runtime.Log));
+        renderer.Passes.Add(new EffectsPass());
+        renderer.Passes.Add(new UiRenderPass(renderer.Textures, runtime.Log));
+        runtime.Renderer = renderer;
+        return renderer;
+    }
+
+    public static void UpdateScreen(ScreenInfo screen)
     {
         screen.width = Raylib.GetRenderWidth();
         screen.height = Raylib.GetRenderHeight();

@@ -17,6 +17,8 @@ public static class CommandLine
           --screenshot FILE  save the last frame as a PNG file
           --fixed-step       advance time by exactly 1/60 s per frame (reproducible runs)
           --no-shadows       draw without shadows (for slow software renderers)
+          --no-msaa          draw without smoothed (multisampled) edges; software renderers
+                             such as llvmpipe always do
           --help             show this text
         Keys in the game: F11 toggles full screen, F12 saves a screenshot into the data folder.
         """;
@@ -50,6 +52,9 @@ public static class CommandLine
                     break;
                 case "--no-shadows":
                     o = o with { Shadows = false };
+                    break;
+                case "--no-msaa":
+                    o = o with { Multisampling = false };
                     break;
                 case "--scene":
                     if (Value() is not { } scene) return Fail($"{arg} needs a scene name.", out error);

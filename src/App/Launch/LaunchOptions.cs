@@ -15,5 +15,7 @@ public sealed record LaunchOptions
     /// <summary>Advance every frame by exactly 1/60 s, whatever the clock says, for runs that repeat exactly.</summary>
     public bool FixedStep { get; init; }
     public bool Shadows { get; init; } = true;
+    /// <summary>Smooth edges with 4x multisampling; software renderers go without it anyway.</summary>
+    public bool Multisampling { get; init; } = true;
     public bool Help { get; init; }
 }

@@ -4,9 +4,9 @@ using EngineMesh = Steelhammer.Engine.Mesh;
 namespace Steelhammer.App;
 
 /// <summary>
-/// The GPU copies of engine meshes, one Raylib mesh per sub-mesh, uploaded on first use. Meshes
-/// are immutable, so a copy never goes stale; copies unused for a while (a scene that went
-/// away) are freed.
+/// The GPU copies of engine meshes, one Raylib mesh per sub-mesh (or tile of a wide one), uploaded
+/// on first use. Meshes are immutable, so a copy never goes stale; copies unused for a while (a
+/// scene that went away) are freed.
 /// </summary>
 public sealed class GpuMeshCache : IDisposable
 {
@@ -17,12 +17,12 @@ public sealed class GpuMeshCache : IDisposable
 
     sealed class Entry
     {
-        public required Mesh[] parts;
+        public required GpuMeshPart[] parts;
         public int lastUsed;
     }
 
-    /// <summary>The Raylib meshes of every sub-mesh (a sub-mesh without triangles has VertexCount 0).</summary>
-    public Mesh[] Get(EngineMesh mesh)
+    /// <summary>The uploaded parts of every sub-mesh that has triangles, in sub-mesh order.</summary>
+    public GpuMeshPart[] Get(EngineMesh mesh)
     {
         if (!entries.TryGetValue(mesh, out var e))
         {
@@ -48,45 +48,56 @@ public sealed class GpuMeshCache : IDisposable
         expired.Clear();
     }
 
-    /// <summary>Each sub-mesh is expanded to plain triangles: flat shading shares few vertices anyway, and this lifts Raylib's 16-bit index limit.</summary>
-    static unsafe Mesh[] Upload(EngineMesh source)
+    /// <summary>
+    /// Wide sub-meshes are cut into tiles (see <see cref="MeshTiling"/>), and the corners the
+    /// triangles of each share are welded into indexed vertices (see <see cref="VertexWelding"/>).
+    /// </summary>
+    static GpuMeshPart[] Upload(EngineMesh source)
     {
-        var parts = new Mesh[source.subMeshCount];
+        var parts = new List<GpuMeshPart>();
+        for (int s = 0; s < source.subMeshCount; s++)
+            foreach (var tile in MeshTiling.Split(source.vertices, source.GetTriangles(s)))
+                foreach (var piece in VertexWelding.Weld(source, tile))
+                    parts.Add(UploadPart(source, s, piece));
+        return parts.ToArray();
+    }
+
+    static unsafe GpuMeshPart UploadPart(EngineMesh source, int subMesh, VertexWelding.Piece piece)
+    {
         var pos = source.vertices;
         var nrm = source.normals;
         var col = source.colors;
         var uv = source.uv;
-        for (int s = 0; s < parts.Length; s++)
+        var m = new Mesh(piece.Sources.Length, piece.Indices.Length / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocTexCoords();
+        m.AllocIndices();
+        var v = m.VerticesAs<System.Numerics.Vector3>();
+        var n = m.NormalsAs<System.Numerics.Vector3>();
+        var c = m.ColorsAs<Color>();
+        var t = m.TexCoordsAs<System.Numerics.Vector2>();
+        var min = pos[piece.Sources[0]];
+        var max = min;
+        for (int i = 0; i < piece.Sources.Length; i++)
         {
-            var tris = source.GetTriangles(s);
-            if (tris.Length == 0) continue;
-            var m = new Mesh(tris.Length, tris.Length / 3);
-            m.AllocVertices();
-            m.AllocNormals();
-            m.AllocColors();
-            m.AllocTexCoords();
-            var v = m.VerticesAs<System.Numerics.Vector3>();
-            var n = m.NormalsAs<System.Numerics.Vector3>();
-            var c = m.ColorsAs<Color>();
-            var t = m.TexCoordsAs<System.Numerics.Vector2>();
-            for (int i = 0; i < tris.Length; i++)
-            {
-                int k = tris[i];
-                v[i] = pos[k];
-                n[i] = nrm[k];
-                c[i] = source.hasColors ? RaylibConvert.Color(col[k]) : Color.White;
-                t[i] = source.hasUv ? uv[k] : default;
-            }
-            Raylib.UploadMesh(ref m, false);
-            parts[s] = m;
+            int k = piece.Sources[i];
+            v[i] = pos[k];
+            n[i] = nrm[k];
+            c[i] = source.hasColors ? RaylibConvert.Color(col[k]) : Color.White;
+            t[i] = source.hasUv ? uv[k] : default;
+            min = System.Numerics.Vector3.Min(min, pos[k]);
+            max = System.Numerics.Vector3.Max(max, pos[k]);
         }
-        return parts;
+        piece.Indices.CopyTo(m.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref m, false);
+        return new GpuMeshPart(m, subMesh, Steelhammer.Engine.Bounds.FromMinMax(min, max));
     }
 
     static void Unload(Entry e)
     {
-        foreach (var m in e.parts)
-            if (m.VertexCount > 0) Raylib.UnloadMesh(m);
+        foreach (var part in e.parts) Raylib.UnloadMesh(part.Mesh);
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Steelhammer.Engine;
 using EngineMaterial = Steelhammer.Engine.Material;
@@ -7,9 +8,11 @@ using EngineMesh = Steelhammer.Engine.Mesh;
 namespace Steelhammer.App;
 
 /// <summary>
-/// Draws every enabled mesh renderer, lit by the sun with shadows, ambient light and fog. Equal
-/// sub-mesh and material pairs are gathered into batches and drawn instanced; see-through
-/// surfaces follow, farthest first. The shadow map is drawn once a frame, before the cameras.
+/// Draws every enabled mesh renderer, lit by the sun with shadows, ambient light and fog. Each
+/// frame the parts of every renderer are placed in the world with a box around them; the shadow
+/// map and each camera draw only the parts whose box reaches their view, equal mesh part and
+/// material pairs gathered into batches and drawn instanced; see-through surfaces follow,
+/// farthest first. The shadow map is drawn once a frame, before the cameras.
 /// </summary>
 public sealed class MeshPass : IRenderPass, IDisposable
 {
@@ -23,20 +26,19 @@ public sealed class MeshPass : IRenderPass, IDisposable
     readonly SceneShader depth = new(ShaderSources.PositionVertex, ShaderSources.DepthFragment, instanced: false);
     readonly SceneShader depthInstanced = new(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment, instanced: true);
     readonly ShadowMap? shadowMap;
-    readonly Dictionary<(EngineMesh, int, EngineMaterial), DrawBatch> batches = new();
+    readonly Dictionary<(EngineMesh, int, EngineMaterial), DrawBatch> batchByKey = new();
+    readonly List<DrawBatch> batches = new();
     readonly List<(EngineMesh, int, EngineMaterial)> droppedBatches = new();
-    readonly List<TransparentDraw> transparent = new();
-    readonly Comparison<TransparentDraw> farthestFirst = static (a, b) => b.distance.CompareTo(a.distance);
+    readonly List<MeshPlacement> placements = new();
+    readonly List<MeshPlacement> transparentSeen = new();
+    readonly List<ViewVolume> cameraViews = new();
+    readonly List<DrawBatch> seenNearestFirst = new();
+    readonly Comparison<DrawBatch> nearestFirst = static (a, b) => a.nearest.CompareTo(b.nearest);
+    readonly Comparison<MeshPlacement> farthestFirst = static (a, b) => b.distance.CompareTo(a.distance);
+    EngineMaterial? surface;
+    /// <summary>The bottom of the lowest box placed this frame: no surface lies below it to catch a shadow.</summary>
+    float lowestSurface;
     bool shadowsThisFrame;
-
-    struct TransparentDraw
-    {
-        public Raylib_cs.Mesh mesh;
-        public EngineMaterial material;
-        public Matrix4x4 transform;
-        public Vector3 position;
-        public float distance;
-    }
 
     public MeshPass(GpuMeshCache meshes, GpuTextureCache textures, bool shadows, EngineLog log)
     {
@@ -56,7 +58,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
 
     public void BeginFrame(RenderContext context)
     {
-        GatherBatches(context.World);
+        PlaceRenderers(context.World);
         var settings = context.Settings;
         var sun = context.Sun;
         shadowsThisFrame = shadowMap is not null && sun is not null && sun.shadows && context.ViewerCamera is not null &&
@@ -84,42 +86,74 @@ public sealed class MeshPass : IRenderPass, IDisposable
         }
     }
 
-    void GatherBatches(RenderWorld world)
-    {
-        foreach (var (key, batch) in batches)
-        {
-            batch.Clear();
-            if (batch.UnusedFrames > FramesBeforeBatchIsDropped) droppedBatches.Add(key);
-        }
-        foreach (var key in droppedBatches) batches.Remove(key);
-        droppedBatches.Clear();
-        transparent.Clear();
+    /// <summary>The batches of opaque parts after the last frame: what the sun and the last camera saw.</summary>
+    public IReadOnlyList<DrawBatch> Batches => batches;
 
+    void PlaceRenderers(RenderWorld world)
+    {
+        placements.Clear();
+        lowestSurface = float.MaxValue;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.mesh is not { } mesh || r.sharedMaterials.Length == 0) continue;
-            var gpu = meshes.Get(mesh);
-            var world4 = r.Transform.localToWorldMatrix;
-            var transform = RaylibConvert.Matrix(world4);
-            for (int s = 0; s < gpu.Length; s++)
+            var parts = meshes.Get(mesh);
+            var toWorld = r.Transform.localToWorldMatrix;
+            var transform = RaylibConvert.Matrix(toWorld);
+            for (int p = 0; p < parts.Length; p++)
             {
-                if (gpu[s].VertexCount == 0 || r.MaterialFor(s) is not { } material) continue;
-                if (material.isTransparent)
+                if (r.MaterialFor(parts[p].SubMesh) is not { } material) continue;
+                var placement = new MeshPlacement
                 {
-                    transparent.Add(new TransparentDraw
-                    {
-                        mesh = gpu[s], material = material, transform = transform,
-                        position = Vector3.Transform(mesh.bounds.center, world4),
-                    });
-                    continue;
-                }
-                var key = (mesh, s, material);
-                if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new DrawBatch(gpu[s], material);
-                batch.Add(transform, r.castShadows);
+                    mesh = parts[p].Mesh, material = material, transform = transform, castsShadow = r.castShadows,
+                };
+                WorldBox(parts[p].Bounds, toWorld, out placement.min, out placement.max);
+                lowestSurface = MathF.Min(lowestSurface, placement.min.Y);
+                if (!material.isTransparent) placement.batch = BatchFor(mesh, p, material, parts[p].Mesh);
+                placements.Add(placement);
             }
         }
+        DropUnusedBatches();
+    }
+
+    /// <summary>The box around a local box turned, scaled and moved by a System.Numerics matrix.</summary>
+    static void WorldBox(Bounds local, in Matrix4x4 m, out Vector3 min, out Vector3 max)
+    {
+        var centre = Vector3.Transform(local.center, m);
+        var e = local.extents;
+        var reach = Vector3.Abs(new Vector3(m.M11, m.M12, m.M13)) * e.X + Vector3.Abs(new Vector3(m.M21, m.M22, m.M23)) * e.Y +
+                    Vector3.Abs(new Vector3(m.M31, m.M32, m.M33)) * e.Z;
+        min = centre - reach;
+        max = centre + reach;
+    }
+
+    DrawBatch BatchFor(EngineMesh mesh, int part, EngineMaterial material, Raylib_cs.Mesh gpu)
+    {
+        var key = (mesh, part, material);
+        if (!batchByKey.TryGetValue(key, out var batch))
+        {
+            batchByKey[key] = batch = new DrawBatch(gpu, material);
+            batches.Add(batch);
+        }
+        batch.placedThisFrame = true;
+        return batch;
+    }
+
+    void DropUnusedBatches()
+    {
+        foreach (var (key, batch) in batchByKey)
+        {
+            batch.UnusedFrames = batch.placedThisFrame ? 0 : batch.UnusedFrames + 1;
+            batch.placedThisFrame = false;
+            if (batch.UnusedFrames > FramesBeforeBatchIsDropped) droppedBatches.Add(key);
+        }
+        foreach (var key in droppedBatches)
+        {
+            batches.Remove(batchByKey[key]);
+            batchByKey.Remove(key);
+        }
+        droppedBatches.Clear();
     }
 
     void DrawShadowMap(RenderContext context, Vector3 sunDirection)
@@ -128,45 +162,95 @@ public sealed class MeshPass : IRenderPass, IDisposable
         float reach = context.Settings.shadowDistance;
         var centre = viewer.Transform.position + viewer.Transform.forward * (reach * 0.45f);
         shadowMap!.Fit(centre, reach * 0.6f, sunDirection);
+        var sunView = new ViewVolume(shadowMap.ViewProjection);
+        cameraViews.Clear();
+        foreach (var camera in context.Cameras) cameraViews.Add(new ViewVolume(camera.worldToCameraMatrix * camera.projectionMatrix));
+        foreach (var batch in batches) batch.Casters.Clear();
+        foreach (ref readonly var p in CollectionsMarshal.AsSpan(placements))
+            if (p.castsShadow && p.batch is { } batch && sunView.Touches(p.min, p.max) && ShadesAView(p.min, p.max, sunDirection))
+                batch.Casters.Add(p.transform);
         shadowMap.Begin();
-        foreach (var batch in batches.Values)
-        {
-            if (batch.CasterCount == 1) Raylib.DrawMesh(batch.Mesh, depth.Material, batch.Casters[0]);
-            else if (batch.CasterCount > 1)
-                Raylib.DrawMeshInstanced(batch.Mesh, depthInstanced.Material, batch.Casters, batch.CasterCount);
-        }
+        foreach (var batch in batches) DrawInstances(batch.Mesh, batch.Casters, depth, depthInstanced);
         shadowMap.End(context.ScreenWidth, context.ScreenHeight);
+    }
+
+    /// <summary>
+    /// Whether a caster's shadow can fall where a camera looks: its box swept along the sunlight
+    /// down to the lowest surface of the scene must reach a camera's view. A caster off screen
+    /// still shades what is on it; one whose shadow falls off screen too is left out of the map,
+    /// and so is the floor of the scene, which has nothing under it to shade.
+    /// </summary>
+    bool ShadesAView(Vector3 min, Vector3 max, Vector3 sunDirection)
+    {
+        // A low sun throws shadows too far to bound usefully.
+        if (sunDirection.Y > -0.05f) return true;
+        if (max.Y <= lowestSurface + 0.001f) return false;
+        var sweep = sunDirection * ((max.Y - lowestSurface) / -sunDirection.Y);
+        var sweptMin = Vector3.Min(min, min + sweep);
+        var sweptMax = Vector3.Max(max, max + sweep);
+        foreach (var view in cameraViews)
+            if (view.Touches(sweptMin, sweptMax)) return true;
+        return false;
+    }
+
+    static void DrawInstances(Raylib_cs.Mesh mesh, InstanceList instances, SceneShader single, SceneShader instanced)
+    {
+        if (instances.Count == 1) Raylib.DrawMesh(mesh, single.Material, instances.Items[0]);
+        else if (instances.Count > 1) Raylib.DrawMeshInstanced(mesh, instanced.Material, instances.Items, instances.Count);
     }
 
     public void Draw(RenderContext context)
     {
-        lit.Set("cameraPosition", context.CameraPosition);
-        litInstanced.Set("cameraPosition", context.CameraPosition);
+        var eye = context.CameraPosition;
+        lit.Set("cameraPosition", eye);
+        litInstanced.Set("cameraPosition", eye);
         if (shadowsThisFrame) shadowMap!.Bind();
+
+        var view = new ViewVolume(context.View * context.Projection);
+        foreach (var batch in batches)
+        {
+            batch.Seen.Clear();
+            batch.nearest = float.MaxValue;
+        }
+        transparentSeen.Clear();
+        foreach (ref readonly var p in CollectionsMarshal.AsSpan(placements))
+        {
+            if (!view.Touches(p.min, p.max)) continue;
+            float distance = Vector3.DistanceSquared(Vector3.Clamp(eye, p.min, p.max), eye);
+            if (p.batch is { } batch)
+            {
+                batch.Seen.Add(p.transform);
+                batch.nearest = MathF.Min(batch.nearest, distance);
+            }
+            else transparentSeen.Add(p with { distance = Vector3.DistanceSquared((p.min + p.max) * 0.5f, eye) });
+        }
+        // Near surfaces first: the depth test then throws away what they hide before it is shaded.
+        seenNearestFirst.Clear();
+        foreach (var batch in batches)
+            if (batch.Seen.Count > 0) seenNearestFirst.Add(batch);
+        seenNearestFirst.Sort(nearestFirst);
 
         // The view mirrors X (our world is left-handed), which turns our clockwise front faces
         // counter-clockwise on screen: cull what OpenGL calls front faces while our meshes draw.
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0);
-        foreach (var batch in batches.Values)
+        surface = null;
+        foreach (var batch in seenNearestFirst)
         {
-            if (batch.Count == 0) continue;
             SetSurface(batch.Material);
-            if (batch.Count == 1) Raylib.DrawMesh(batch.Mesh, lit.Material, batch.Transforms[0]);
-            else Raylib.DrawMeshInstanced(batch.Mesh, litInstanced.Material, batch.Transforms, batch.Count);
+            DrawInstances(batch.Mesh, batch.Seen, lit, litInstanced);
         }
-        DrawTransparent(context.CameraPosition);
+        context.PaintBackground();
+        DrawTransparent();
         Rlgl.SetCullFace(1);
     }
 
-    void DrawTransparent(Vector3 cameraPosition)
+    void DrawTransparent()
     {
-        if (transparent.Count == 0) return;
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(transparent);
-        for (int i = 0; i < span.Length; i++) span[i].distance = Vector3.DistanceSquared(span[i].position, cameraPosition);
-        transparent.Sort(farthestFirst);
+        if (transparentSeen.Count == 0) return;
+        transparentSeen.Sort(farthestFirst);
         Rlgl.DisableDepthMask();
-        foreach (var t in transparent)
+        foreach (ref readonly var t in CollectionsMarshal.AsSpan(transparentSeen))
         {
             SetSurface(t.material);
             Raylib.DrawMesh(t.mesh, lit.Material, t.transform);
@@ -174,8 +258,11 @@ public sealed class MeshPass : IRenderPass, IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Colour, texture and glow of the surfaces that follow; the same material twice in a row costs nothing.</summary>
     void SetSurface(EngineMaterial material)
     {
+        if (ReferenceEquals(material, surface)) return;
+        surface = material;
         var texture = material.mainTexture is { } t ? textures.Get(t) : SceneShader.WhiteTexture;
         var color = RaylibConvert.Color(material.color);
         var emission = RaylibConvert.Rgb(material.emission);

@@ -18,7 +18,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     RenderContext? context;
     string? capturePath;
 
-    public RaylibRenderer(EngineLog log) => this.log = log;
+    readonly Action<RenderContext> paintSky;
+
+    public RaylibRenderer(EngineLog log)
+    {
+        this.log = log;
+        paintSky = c => sky.Paint(c, c.Camera!);
+    }
 
     /// <summary>GPU copies of meshes and textures, for every pass that draws them.</summary>
     public GpuMeshCache Meshes { get; } = new();
@@ -39,6 +45,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ctx.Settings = runtime.Scenes.HasActiveScene ? RenderSettings.Of(runtime.Scenes.ActiveScene) : ctx.Settings;
         ctx.Sun = world.Sun;
         SortCameras(world.Cameras);
+        ctx.Cameras = cameraOrder;
         ctx.ViewerCamera = world.MainCamera ?? (cameraOrder.Count > 0 ? cameraOrder[0] : null);
         ctx.Camera = null;
 
@@ -75,7 +82,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                sky.Paint(ctx, camera);
+                Raylib.ClearBackground(RaylibConvert.Color(ctx.Settings.skyHorizonColor));
+                ctx.pendingBackground = paintSky;
                 break;
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(RaylibConvert.Color(camera.backgroundColor));
@@ -93,6 +101,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixModelView(RaylibConvert.Matrix(ctx.View));
         foreach (var pass in passes)
             if (pass.Stage == RenderStage.Camera) pass.Draw(ctx);
+        ctx.PaintBackground();
         Raylib.EndMode3D();
     }
 

@@ -48,7 +48,12 @@ public static class ShaderSources
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // Normals turn with the inverse transpose; its cofactor form is three cross products
+            // (a full inverse per vertex is dear on software renderers), its scale undone by normalize.
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float handedness = dot(m[0], cofactors[0]) < 0.0 ? -1.0 : 1.0;
+            fragNormal = normalize(cofactors * vertexNormal) * handedness;
             fragColor = vertexColor;
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
@@ -110,7 +115,7 @@ public static class ShaderSources
         }
         """;
 
-    /// <summary>Positions only: the shadow depth pass and the sky quad.</summary>
+    /// <summary>Positions only: the shadow depth pass.</summary>
     public const string PositionVertex = "#version 330\n" + """
         in vec3 vertexPosition;
         uniform mat4 mvp;
@@ -127,6 +132,12 @@ public static class ShaderSources
     public const string DepthFragment = "#version 330\n" + """
         out vec4 finalColor;
         void main() { finalColor = vec4(1.0); }
+        """;
+
+    /// <summary>A quad given in clip space, put at the far end of the depth range so that it only fills what nothing nearer covers.</summary>
+    public const string FarPlaneVertex = "#version 330\n" + """
+        in vec3 vertexPosition;
+        void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
         """;
 
     /// <summary>The view ray through each pixel picks a colour from ground to horizon to zenith, plus the sun's disc and glow.</summary>

@@ -66,14 +66,18 @@ public sealed class ShadowMap : IDisposable
         Rlgl.SetMatrixProjection(RaylibConvert.Matrix(Projection));
         Rlgl.SetMatrixModelView(RaylibConvert.Matrix(View));
         Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        // The sun's view mirrors like the camera's: culling what OpenGL calls front faces keeps
+        // the sides facing the sun. Those are nearest to it on every closed shape, so the map
+        // is the same as with both sides drawn, at half the filling.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
     }
 
     public void End(int screenWidth, int screenHeight)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
-        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);

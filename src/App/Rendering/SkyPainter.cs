@@ -4,11 +4,16 @@ using Steelhammer.Engine;
 
 namespace Steelhammer.App;
 
-/// <summary>Fills a camera's background with the scene's sky gradient and the sun's disc.</summary>
+/// <summary>
+/// Paints a camera's sky gradient and the sun's disc behind what is already drawn: a quad at the
+/// far end of the depth range, so the depth test leaves every pixel that a surface covers
+/// unshaded. Painted after the opaque surfaces, it costs only the sky that shows.
+/// </summary>
 public sealed class SkyPainter : IDisposable
 {
-    readonly SceneShader shader = new(ShaderSources.PositionVertex, ShaderSources.SkyFragment, instanced: false);
+    readonly SceneShader shader = new(ShaderSources.FarPlaneVertex, ShaderSources.SkyFragment, instanced: false);
 
+    /// <summary>Inside the camera's 3D mode, with the depth test on.</summary>
     public void Paint(RenderContext context, Engine.Camera camera)
     {
         var s = context.Settings;
@@ -25,10 +30,19 @@ public sealed class SkyPainter : IDisposable
         shader.Set("sunDirection", sun is not null ? Vectors.NormalizedOrZero(sun.direction) : -Vector3.UnitY);
         shader.Set("sunColor", sun is not null ? RaylibConvert.Rgb(sun.color) : Vector3.Zero);
         shader.Set("sunDisc", s.sunDisc && sun is not null ? 1f : 0f);
-        Raylib.ClearBackground(RaylibConvert.Color(s.skyHorizonColor));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(shader.Shader);
-        Raylib.DrawRectangle(0, 0, context.ScreenWidth, context.ScreenHeight, Raylib_cs.Color.White);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Vertex2f(-1f, -1f);
+        Rlgl.Vertex2f(1f, -1f);
+        Rlgl.Vertex2f(1f, 1f);
+        Rlgl.Vertex2f(-1f, 1f);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose() => shader.Dispose();

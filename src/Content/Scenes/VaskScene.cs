@@ -68,7 +68,10 @@ public static class VaskScene
     {
         GameLayers.Configure(scene.Runtime.Physics.Settings);
         var city = scene.CreateObject("City").Transform;
-        var ground = Scenery.Solid(scene, "Ground", Streets.GroundMesh(), Palette.VertexColored, Vector3.Zero, parent: city).GameObject;
+        var streets = Scenery.Solid(scene, "Ground", Streets.GroundMesh(), Palette.VertexColored, Vector3.Zero, parent: city);
+        // Nothing lies below the streets for them to shade; left out of the shadow map, they save filling all of it.
+        streets.castShadows = false;
+        var ground = streets.GameObject;
         Solid(scene, ground.Transform, "Street Surface", Streets.Surface, GameLayers.Ground);
 
         var props = scene.CreateObject("Street Props").Transform;

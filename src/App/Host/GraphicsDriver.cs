@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Steelhammer.App;
+
+/// <summary>
+/// What draws the window, asked of OpenGL itself. Raylib has no call for the renderer's name or
+/// for multisampling, so these go through the OpenGL entry points Raylib loaded for its own use
+/// (exported by its library), the very ones that serve the window's context.
+/// </summary>
+public static class GraphicsDriver
+{
+    const uint GlRenderer = 0x1F01;
+    const uint GlMultisample = 0x809D;
+
+    /// <summary>Names of renderers that draw on the processor: every sample of multisampling costs them a full shading.</summary>
+    static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "basic render"];
+
+    /// <summary>The OpenGL renderer's name ("llvmpipe (LLVM 15.0.6, 256 bits)"), or "" when it cannot be asked. Window thread, window open.</summary>
+    public static unsafe string RendererName()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)Function("glGetString");
+        if (getString is null) return "";
+        return Marshal.PtrToStringUTF8((nint)getString(GlRenderer)) ?? "";
+    }
+
+    public static bool IsSoftware(string rendererName) =>
+        SoftwareRenderers.Any(s => rendererName.Contains(s, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Draws single-sampled from now on, whatever the window's framebuffer was made with. Window thread, window open.</summary>
+    public static unsafe void TurnOffMultisampling()
+    {
+        var disable = (delegate* unmanaged<uint, void>)Function("glDisable");
+        if (disable is not null) disable(GlMultisample);
+    }
+
+    /// <summary>The address in Raylib's loader slot for an OpenGL function, or null.</summary>
+    static unsafe void* Function(string name)
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library) ||
+            !NativeLibrary.TryGetExport(library, "glad_" + name, out var slot)) return null;
+        return *(void**)slot;
+    }
+}
