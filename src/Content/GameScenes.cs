@@ -17,5 +17,6 @@ public static class GameScenes
         .Add(VaskScene.Name, VaskScene.Build)
         .Add(DesignTestScene.Name, DesignTestScene.Build)
         .Add(PhysicsYardScene.Name, PhysicsYardScene.Build)
-        .Add(RenderCheckScene.Name, RenderCheckScene.Build);
+        .Add(RenderCheckScene.Name, RenderCheckScene.Build)
+        .Add(CullingCheckScene.Name, CullingCheckScene.Build);
 }

@@ -96,7 +96,7 @@ public sealed class GameHost
     }
 
     /// <summary>The game's engine state, keeping its preferences and analytics in <paramref name="dataFolder"/>.</summary>
-    public static Runtime CreateRuntime(SceneCatalogue catalogue, string dataFolder)
+    static Runtime CreateRuntime(SceneCatalogue catalogue, string dataFolder)
     {
         var runtime = new Runtime(catalogue, new RuntimeOptions
         {

@@ -56,6 +56,15 @@ public sealed class MeshPass : IRenderPass, IDisposable
 
     public RenderStage Stage => RenderStage.Camera;
 
+    // What the last frame drew, for doing the same drawing again without the pass (the rendering benchmark).
+    /// <summary>The batches of opaque parts: what the sun and the last camera drawn saw.</summary>
+    public IReadOnlyList<DrawBatch> Batches => batches;
+    /// <summary>The shadow map as the last frame drew it, or null when it drew none.</summary>
+    public ShadowMap? DrawnShadowMap => shadowsThisFrame ? shadowMap : null;
+    /// <summary>The shaders with the last frame's light, fog and shadow settings, single and instanced.</summary>
+    public (SceneShader single, SceneShader instanced) LitShaders => (lit, litInstanced);
+    public (SceneShader single, SceneShader instanced) DepthShaders => (depth, depthInstanced);
+
     public void BeginFrame(RenderContext context)
     {
         PlaceRenderers(context.World);
@@ -86,8 +95,6 @@ public sealed class MeshPass : IRenderPass, IDisposable
         }
     }
 
-    /// <summary>The batches of opaque parts after the last frame: what the sun and the last camera saw.</summary>
-    public IReadOnlyList<DrawBatch> Batches => batches;
 
     void PlaceRenderers(RenderWorld world)
     {

@@ -27,6 +27,18 @@ public static class Scenery
         return go.AddComponent<Light>();
     }
 
+    /// <summary>
+    /// The set of the window tests' test cards: no fog, the sun, the main camera 3 m up and 12 m
+    /// back from the origin looking at <paramref name="lookAt"/> with a 60° view, over a wide lawn.
+    /// </summary>
+    public static void TestCard(Scene scene, float sunPitch, float sunYaw, Vector3 lookAt)
+    {
+        RenderSettings.Of(scene).fog = false;
+        Sun(scene, sunPitch, sunYaw);
+        MainCamera(scene, new Vector3(0, 3f, -12f), lookAt, fieldOfView: 60f);
+        Solid(scene, "Ground", MeshBuilder.Plane(200f, 200f), new Material(Palette.Grass, "Grass"), Vector3.Zero);
+    }
+
     /// <summary>The camera tagged "MainCamera" at <paramref name="position"/>, looking at <paramref name="target"/>.</summary>
     public static Camera MainCamera(Scene scene, Vector3 position, Vector3 target, float fieldOfView = 50f)
     {

@@ -14,10 +14,7 @@ public static class RenderCheckScene
 
     public static void Build(Scene scene)
     {
-        RenderSettings.Of(scene).fog = false;
-        Scenery.Sun(scene, pitch: 35f, yaw: 160f);
-        Scenery.MainCamera(scene, new Vector3(0, 3f, -12f), new Vector3(0, 1f, 0), fieldOfView: 60f);
-        Scenery.Solid(scene, "Ground", MeshBuilder.Plane(200f, 200f), new Material(Palette.Grass, "Grass"), Vector3.Zero);
+        Scenery.TestCard(scene, sunPitch: 35f, sunYaw: 160f, lookAt: new Vector3(0, 1f, 0));
         var block = MeshBuilder.Box(new Vector3(2f, 2f, 2f));
         Scenery.Solid(scene, "Right marker", block, new Material(Color.FromHex("#E02020"), "Red"), new Vector3(5f, 1f, 0));
         Scenery.Solid(scene, "Left marker", block, new Material(Color.FromHex("#2040E0"), "Blue"), new Vector3(-5f, 1f, 0));

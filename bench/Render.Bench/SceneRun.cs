@@ -1,0 +1,101 @@
+using Steelhammer.App;
+using Steelhammer.Content;
+using Steelhammer.Engine;
+using Steelhammer.Game;
+
+namespace Steelhammer.Bench;
+
+/// <summary>
+/// One of the game's scenes in the real window on a fixed 1/60 s clock. Each measured step times,
+/// one after another on the same machine state: a whole game frame (the frame loop and its
+/// drawing), the same picture drawn again by the game's renderer alone, and the same meshes
+/// drawn again with bare Raylib (<see cref="BareReplay"/>).
+/// </summary>
+public sealed class SceneRun
+{
+    const float Frame = 1f / 60f;
+    const int WarmupFrames = 60;
+
+    public required string Scene { get; init; }
+    /// <summary>Press the level's play button after the warm-up: the robot on the street instead of the intro and briefing.</summary>
+    public bool Play { get; init; }
+    public bool Shadows { get; init; } = true;
+
+    public StepTimes GameFrames { get; } = new();
+    public StepTimes DrawingOnly { get; } = new();
+    public StepTimes Bare { get; } = new();
+    /// <summary>Per game frame on average: the draws, instances and triangles of the camera's view.</summary>
+    public (double draws, double instances, double triangles) Seen;
+    /// <summary>The same for the shadow map.</summary>
+    public (double draws, double instances, double triangles) Cast;
+
+    public SceneRun Measure(int frames)
+    {
+        var runtime = new Runtime(GameScenes.Create(), new RuntimeOptions());
+        CustomAnalytics.Attach(runtime);
+        using var renderer = GameHost.CreateRenderer(runtime, Shadows);
+        var meshPass = renderer.Passes.OfType<MeshPass>().Single();
+        var bare = new BareReplay(meshPass);
+        var loop = new FrameLoop(runtime);
+        runtime.Scenes.Open(Scene);
+
+        Action gameFrame = () =>
+        {
+            GameHost.UpdateScreen(runtime.Screen);
+            loop.RunFrame(Frame);
+        };
+        Action drawingOnly = () => renderer.Render(runtime);
+        Action bareFrame = () => bare.Draw(LastCameraDrawn(runtime),
+            RaylibConvert.Color(RenderSettings.Of(runtime.Scenes.ActiveScene).skyHorizonColor));
+
+        for (int i = 0; i < WarmupFrames; i++) gameFrame();
+        if (Play)
+        {
+            GameManager.instance!.StartGame();
+            for (int i = 0; i < WarmupFrames; i++) gameFrame();
+        }
+        for (int i = 0; i < frames; i++)
+        {
+            GameFrames.Measure(gameFrame);
+            Count(meshPass, frames);
+            // Alternate the order of the other two so that neither always follows the game frame.
+            if (i % 2 == 0)
+            {
+                Bare.Measure(bareFrame);
+                DrawingOnly.Measure(drawingOnly);
+            }
+            else
+            {
+                DrawingOnly.Measure(drawingOnly);
+                Bare.Measure(bareFrame);
+            }
+        }
+        return this;
+    }
+
+    /// <summary>The camera whose view the batches hold after a frame: the last one the renderer drew, highest depth.</summary>
+    static Engine.Camera LastCameraDrawn(Runtime runtime)
+    {
+        Engine.Camera? last = null;
+        foreach (var c in RenderWorld.Of(runtime).Cameras)
+            if (last is null || c.depth >= last.depth) last = c;
+        return last ?? throw new InvalidOperationException("The scene has no camera to draw with.");
+    }
+
+    void Count(MeshPass pass, int frames)
+    {
+        foreach (var b in pass.Batches)
+        {
+            Add(ref Seen, b.Seen.Count, b.Mesh.TriangleCount, frames);
+            Add(ref Cast, b.Casters.Count, b.Mesh.TriangleCount, frames);
+        }
+    }
+
+    static void Add(ref (double draws, double instances, double triangles) total, int instances, int triangles, int frames)
+    {
+        if (instances == 0) return;
+        total.draws += 1.0 / frames;
+        total.instances += (double)instances / frames;
+        total.triangles += (double)instances * triangles / frames;
+    }
+}
