@@ -38,7 +38,15 @@ public sealed class PlaythroughTests
         Assert.Equal((1, 2, 1), (world.Prefs.GetInt(PrefKeys.Robot), world.Prefs.GetInt(PrefKeys.Hammer), world.Prefs.GetInt(PrefKeys.CurrentMission)));
 
         player.Click("Play Button");
-        Assert.True(new ScriptedFighter(world).WinMission(maxSeconds: 180f));
+        var fighter = new ScriptedFighter(world);
+        // A player who loses a round takes the revive the failure panel offers and fights on.
+        bool won = fighter.WinMission(maxSeconds: 180f);
+        for (int revives = 0; !won && revives < 3 && world.Runtime.Scenes.Find("REVIVE Button") is { activeInHierarchy: true }; revives++)
+        {
+            player.Click("REVIVE Button");
+            won = fighter.WinMission(maxSeconds: 180f);
+        }
+        Assert.True(won);
         player.Click("NEXT Button");
 
         player.WaitFor(RobotSelectionScene.Name);
