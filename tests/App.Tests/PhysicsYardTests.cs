@@ -15,7 +15,7 @@ public class PhysicsYardTests
         var run = game.Run(true, "--scene", "PhysicsYard", "--frames", "120", "--windowed", "800x450", "--fixed-step", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.DoesNotContain(run.ErrorLines, l => l.StartsWith("warning:", StringComparison.Ordinal) || l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.False(run.Complained, run.ToString());
         var picture = Picture.Load(shot);
         Assert.True(picture.DistinctColours > 500, $"only {picture.DistinctColours} colours");
         int cable = picture.Pixels(picture.Height / 4).Count(p => IsCable(p.r, p.g, p.b));

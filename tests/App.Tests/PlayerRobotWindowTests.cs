@@ -15,7 +15,7 @@ public class PlayerRobotWindowTests
         var run = game.Run(true, "--scene", "DesignTest", "--frames", "60", "--windowed", "800x450", "--fixed-step", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.DoesNotContain(run.ErrorLines, l => l.StartsWith("warning:", StringComparison.Ordinal) || l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.False(run.Complained, run.ToString());
         var picture = Picture.Load(shot);
         var armour = picture.Pixels().Where(p => IsArmour(p.r, p.g, p.b)).ToArray();
         Assert.True(armour.Length > 3000, $"only {armour.Length} pixels of red armour");
