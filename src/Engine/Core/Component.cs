@@ -109,7 +109,7 @@ public abstract class Component : EngineObject
 
     protected Runtime Runtime => GameObject.Scene?.Runtime ?? throw new InvalidOperationException($"'{name}' is a template, not in a scene.");
     protected GameTime Time => Runtime.Time;
-    protected Preferences PlayerPrefs => Runtime.Prefs;
+    protected Preferences Prefs => Runtime.Prefs;
     protected SceneManager SceneManager => Runtime.Scenes;
     protected InputState Input => Runtime.Input;
     protected EngineLog Debug => Runtime.Log;

@@ -62,7 +62,7 @@ public class CameraController : ProgressLoaderOwner
     public void _Selected()
     {
         CustomAnalytics.logLevelStarted("Select", "RobotSelection");
-        PlayerPrefs.SetInt(PrefKeys.Robot, count);
+        Prefs.SetInt(PrefKeys.Robot, count);
         _cube.GameObject.SetActive(false);
         SceneManager.LoadScene("HammerSelection");
     }

@@ -29,7 +29,7 @@ public class HammerSelection : ProgressLoaderOwner
     protected override void Start()
     {
         count = 0;
-        int robot = PlayerPrefs.GetInt(PrefKeys.Robot);
+        int robot = Prefs.GetInt(PrefKeys.Robot);
         GameObject[][] displays = [_body, _head, _body1, _head1, _body11, _head11, _body22, _head22];
         if (displays.Any(set => robot < 0 || robot >= set.Length))
         {
@@ -53,8 +53,8 @@ public class HammerSelection : ProgressLoaderOwner
     public void _Selected()
     {
         CustomAnalytics.logLevelStarted("Select", "HammerSelection");
-        PlayerPrefs.SetInt(PrefKeys.Hammer, count);
-        Debug.Log(PlayerPrefs.GetInt(PrefKeys.Hammer));
+        Prefs.SetInt(PrefKeys.Hammer, count);
+        Debug.Log(Prefs.GetInt(PrefKeys.Hammer));
         SceneManager.LoadScene("LevelSelection");
     }
 

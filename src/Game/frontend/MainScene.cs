@@ -38,12 +38,12 @@ public class MainScene : ProgressLoaderOwner
     {
         // A finished level leaves the time scale at 0; the loader would never move.
         Time.timeScale = 1f;
-        Debug.Log(PlayerPrefs.GetInt(PrefKeys.CurrentMission));
+        Debug.Log(Prefs.GetInt(PrefKeys.CurrentMission));
     }
 
     public void OnPlayButtonClicked()
     {
-        int mission = PlayerPrefs.GetInt(PrefKeys.CurrentMission);
+        int mission = Prefs.GetInt(PrefKeys.CurrentMission);
         ContinueBtn.interactable = mission > 1;
         ContinueBtn.GameObject.SetActive(mission > 1);
         newgamebtn.GameObject.SetActive(mission < 2);

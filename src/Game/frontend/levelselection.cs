@@ -23,15 +23,15 @@ public class levelselection : ProgressLoaderOwner
     protected override void Start()
     {
         Time.timeScale = 1f;
-        int mission = PlayerPrefs.GetInt(PrefKeys.CurrentMission);
+        int mission = Prefs.GetInt(PrefKeys.CurrentMission);
         _sound = BackgroundSound.FindAndEnable(this);
-        if (PlayerPrefs.GetInt(PrefKeys.Unlock) == 0) PlayerPrefs.SetInt(PrefKeys.Unlock, 1);
+        if (Prefs.GetInt(PrefKeys.Unlock) == 0) Prefs.SetInt(PrefKeys.Unlock, 1);
         // Only the mission right after the highest unlocked level unlocks one more.
-        int unlocked = PlayerPrefs.GetInt(PrefKeys.Unlock);
+        int unlocked = Prefs.GetInt(PrefKeys.Unlock);
         if (mission >= 2 && unlocked == mission - 1 && unlocked <= MostUnlocked - 1)
-            PlayerPrefs.SetInt(PrefKeys.Unlock, mission);
+            Prefs.SetInt(PrefKeys.Unlock, mission);
 
-        int shown = PlayerPrefs.GetInt(PrefKeys.Unlock);
+        int shown = Prefs.GetInt(PrefKeys.Unlock);
         if (shown < 1 || shown > _levels.Length)
         {
             Debug.LogError($"levelselection: the stored unlock count {shown} does not fit the {_levels.Length} level buttons.");
@@ -45,7 +45,7 @@ public class levelselection : ProgressLoaderOwner
     public void Level(int levelno)
     {
         CustomAnalytics.logLevelStarted("Level", levelno.ToString());
-        PlayerPrefs.SetInt(PrefKeys.CurrentMission, levelno);
+        Prefs.SetInt(PrefKeys.CurrentMission, levelno);
         loading.SetActive(true);
         if (_sound)
         {

@@ -71,7 +71,7 @@ public class GameDialogs : Component
     {
         // These run on every failure, also behind an outcome that is already open.
         StopMainCameraAudio();
-        PlayerPrefs.SetInt(PrefKeys.InventoryStoredToLoad, 0);
+        Prefs.SetInt(PrefKeys.InventoryStoredToLoad, 0);
         if (diaCalled) return;
         if (GameControls != null) GameControls.SetActive(false);
         OpenOutcome();
@@ -101,14 +101,14 @@ public class GameDialogs : Component
     void RaiseLevelOpen()
     {
         int buildIndex = GameObject.Scene!.buildIndex;
-        if (PlayerPrefs.GetInt(PrefKeys.LevelOpen, 0) <= buildIndex) PlayerPrefs.SetInt(PrefKeys.LevelOpen, buildIndex);
+        if (Prefs.GetInt(PrefKeys.LevelOpen, 0) <= buildIndex) Prefs.SetInt(PrefKeys.LevelOpen, buildIndex);
     }
 
     // "onfail" runs 1, 2, 3, 4, 0, 1, ... over successive failures.
     void CountFailure()
     {
-        int failures = PlayerPrefs.GetInt(PrefKeys.onfail, 0);
-        PlayerPrefs.SetInt(PrefKeys.onfail, failures < 4 ? failures + 1 : 0);
+        int failures = Prefs.GetInt(PrefKeys.onfail, 0);
+        Prefs.SetInt(PrefKeys.onfail, failures < 4 ? failures + 1 : 0);
     }
 
     public void Dia_Paused()
@@ -134,7 +134,7 @@ public class GameDialogs : Component
     /// <summary>Opens the failure panel when time runs out; it bypasses the outcome guard.</summary>
     public void Dia_TimesUp()
     {
-        PlayerPrefs.SetInt(PrefKeys.InventoryStoredToLoad, 0);
+        Prefs.SetInt(PrefKeys.InventoryStoredToLoad, 0);
         StopAllCoroutines();
         Time.timeScale = 0f;
         if (GameControls != null) GameControls.SetActive(false);
@@ -149,7 +149,7 @@ public class GameDialogs : Component
 
     public void Btn_Restart()
     {
-        PlayerPrefs.SetInt(PrefKeys.InventoryStoredToLoad, 0);
+        Prefs.SetInt(PrefKeys.InventoryStoredToLoad, 0);
         PlayButtonSound();
         Time.timeScale = 1f;
     }

@@ -51,7 +51,7 @@ public class GameManager : Component
 
     protected override void Start()
     {
-        currentlevel = PlayerPrefs.GetInt(PrefKeys.CurrentMission);
+        currentlevel = Prefs.GetInt(PrefKeys.CurrentMission);
         var camera = FindWithTag("MainCamera");
         var music = camera != null ? camera.GetComponent<AudioSource>() : null;
         if (music != null) music.Stop();
@@ -136,7 +136,7 @@ public class GameManager : Component
         int played = Missions.CurrentMissionNumber();
         advanced = played < count;
         int next = advanced ? played + 1 : count;
-        PlayerPrefs.SetInt(PrefKeys.CurrentMission, next);
+        Prefs.SetInt(PrefKeys.CurrentMission, next);
         return next;
     }
 
@@ -208,7 +208,7 @@ public class GameManager : Component
     public void OnLater()
     {
         OnRated();
-        PlayerPrefs.SetInt(PrefKeys.RateSeen, PlayerPrefs.GetInt(PrefKeys.RateSeen, 0) + 1);
+        Prefs.SetInt(PrefKeys.RateSeen, Prefs.GetInt(PrefKeys.RateSeen, 0) + 1);
     }
 
     public void closeCAdds()
@@ -237,14 +237,14 @@ public class GameManager : Component
         controlss!.SetActive(true);
         canvasss!.SetActive(true);
         Dialogs.diaCalled = false;
-        PlayerPrefs.SetInt(PrefKeys.InventoryStoredToLoad, 1);
+        Prefs.SetInt(PrefKeys.InventoryStoredToLoad, 1);
     }
 
     // Ads at these moments come from the panels' own ad components; these bindings stay for the scene.
     public void ShowAltAdds() { }
     public void ShowRewardedVideo() { }
 
-    protected override void OnApplicationQuit() => PlayerPrefs.SetInt(PrefKeys.InventoryStoredToLoad, 1);
+    protected override void OnApplicationQuit() => Prefs.SetInt(PrefKeys.InventoryStoredToLoad, 1);
 
     void SendEvent(string level) => CustomAnalytics.logLevelStarted(level, currentlevel.ToString(CultureInfo.InvariantCulture));
 }

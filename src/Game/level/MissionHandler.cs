@@ -57,9 +57,9 @@ public class MissionHandler : Component
     // Nothing reads "env"; it only flips. Values other than 0 and 1 stay as they are.
     void FlipEnv()
     {
-        int env = PlayerPrefs.GetInt(PrefKeys.env, 0);
-        if (env == 0) PlayerPrefs.SetInt(PrefKeys.env, 1);
-        else if (env == 1) PlayerPrefs.SetInt(PrefKeys.env, 0);
+        int env = Prefs.GetInt(PrefKeys.env, 0);
+        if (env == 0) Prefs.SetInt(PrefKeys.env, 1);
+        else if (env == 1) Prefs.SetInt(PrefKeys.env, 0);
     }
 
     void TearDownIntro()
@@ -87,8 +87,8 @@ public class MissionHandler : Component
         // Debug key: back to the first mission, rate prompt never put off.
         if (Input.GetKeyDown(Key.Alpha1))
         {
-            PlayerPrefs.SetInt(PrefKeys.CurrentMission, 1);
-            PlayerPrefs.SetInt(PrefKeys.RateSeen, 0);
+            Prefs.SetInt(PrefKeys.CurrentMission, 1);
+            Prefs.SetInt(PrefKeys.RateSeen, 0);
         }
     }
 
@@ -98,7 +98,7 @@ public class MissionHandler : Component
     /// </summary>
     public int CurrentMissionNumber()
     {
-        int stored = PlayerPrefs.GetInt(PrefKeys.CurrentMission, 1);
+        int stored = Prefs.GetInt(PrefKeys.CurrentMission, 1);
         if (MissionList.Length == 0)
         {
             Debug.LogError($"'{name}' has no missions in its MissionList.");

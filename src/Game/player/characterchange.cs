@@ -27,7 +27,7 @@ public class characterchange : Component
     /// <summary>A stored choice outside the variants (an old or edited store) falls back to the first.</summary>
     int StoredIndex(string key, int count)
     {
-        int i = PlayerPrefs.GetInt(key);
+        int i = Prefs.GetInt(key);
         if (i >= 0 && i < count) return i;
         Debug.LogError($"Stored \"{key}\" is {i}, but there are only {count}; using 0.");
         return 0;

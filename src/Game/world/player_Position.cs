@@ -12,7 +12,7 @@ public class player_Position : Component
 
     protected override void Start()
     {
-        posNo = PlayerPrefs.GetInt(PrefKeys.CurrentMission) - 1;
+        posNo = Prefs.GetInt(PrefKeys.CurrentMission) - 1;
         if (posNo < 0 || posNo >= playerPos.Length)
         {
             Debug.LogWarning($"No start point for mission {posNo + 1}; the robot stays where the scene put it.");
