@@ -37,6 +37,9 @@ public sealed class RaylibInput : IInputSource
 
     const int Pad = 0;
 
+    System.Numerics.Vector2 lastPointer;
+    bool placed;
+
     static (EngineKey, KeyboardKey)[] BuildKeyTable()
     {
         var table = new List<(EngineKey, KeyboardKey)>();
@@ -66,7 +69,11 @@ public sealed class RaylibInput : IInputSource
         foreach (var (button, raylib) in MouseButtons)
             if (Raylib.IsMouseButtonDown(raylib)) into.mouseButtons.Add(button);
         into.pointer = Raylib.GetMousePosition();
-        into.pointerDelta = Raylib.GetMouseDelta();
+        // Movement since our own last read, not since Raylib last polled: an extra poll inside a
+        // long frame must not swallow the movement before it.
+        into.pointerDelta = placed ? into.pointer - lastPointer : System.Numerics.Vector2.Zero;
+        lastPointer = into.pointer;
+        placed = true;
         into.wheel = Raylib.GetMouseWheelMove();
         if (!Raylib.IsGamepadAvailable(Pad)) return;
         foreach (var (button, raylib) in PadButtons)

@@ -31,6 +31,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
     readonly List<(EngineMesh, int, EngineMaterial)> droppedBatches = new();
     readonly List<MeshPlacement> placements = new();
     readonly List<MeshPlacement> transparentSeen = new();
+    readonly Dictionary<(EngineMaterial, int), EngineMaterial> fadedMaterials = new();
     readonly List<ViewVolume> cameraViews = new();
     readonly List<DrawBatch> seenNearestFirst = new();
     readonly Comparison<DrawBatch> nearestFirst = static (a, b) => a.nearest.CompareTo(b.nearest);
@@ -105,12 +106,15 @@ public sealed class MeshPass : IRenderPass, IDisposable
         {
             var r = renderers[i];
             if (r.mesh is not { } mesh || r.sharedMaterials.Length == 0) continue;
+            int fadeStep = FadeStep(r.fade);
+            if (fadeStep == 0) continue;
             var parts = meshes.Get(mesh);
             var toWorld = r.Transform.localToWorldMatrix;
             var transform = RaylibConvert.Matrix(toWorld);
             for (int p = 0; p < parts.Length; p++)
             {
                 if (r.MaterialFor(parts[p].SubMesh) is not { } material) continue;
+                if (fadeStep < FadeSteps) material = Faded(material, fadeStep);
                 var placement = new MeshPlacement
                 {
                     mesh = parts[p].Mesh, material = material, transform = transform, castsShadow = r.castShadows,
@@ -122,6 +126,22 @@ public sealed class MeshPass : IRenderPass, IDisposable
             }
         }
         DropUnusedBatches();
+    }
+
+    const int FadeSteps = 16;
+
+    /// <summary>A renderer's fade in sixteenths, so faded copies of a material are few and kept.</summary>
+    static int FadeStep(float fade) => float.IsNaN(fade) ? FadeSteps : (int)MathF.Round(Math.Clamp(fade, 0f, 1f) * FadeSteps);
+
+    /// <summary>A see-through copy of a material at a fade step, made once and kept in step with the material's colours.</summary>
+    EngineMaterial Faded(EngineMaterial material, int step)
+    {
+        if (!fadedMaterials.TryGetValue((material, step), out var copy))
+            fadedMaterials[(material, step)] = copy = new EngineMaterial(material) { name = material.name + " (faded)" };
+        copy.color = material.color with { a = material.color.a * step / FadeSteps };
+        copy.emission = material.emission;
+        copy.mainTexture = material.mainTexture;
+        return copy;
     }
 
     /// <summary>The box around a local box turned, scaled and moved by a System.Numerics matrix.</summary>

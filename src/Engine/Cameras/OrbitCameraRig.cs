@@ -5,11 +5,15 @@ namespace Steelhammer.Engine;
 /// <summary>
 /// Free-look camera rig on the camera's own object: after all frame steps it follows a point
 /// above its target with smoothing and looks at it from a set distance, turning round the target
-/// by the "Mouse X" and "Mouse Y" axes with the pitch held between two limits. Without a target it
-/// takes the object tagged "Player" when <see cref="autoTargetPlayer"/> is on. With
-/// <see cref="verticalAutoReturn"/> the pitch eases back to its rest angle whenever the player is
-/// not looking up or down. A sphere cast from the pivot back to the camera keeps it in front of
-/// walls: it closes in at once and eases back out when the way clears. At time scale 0 the rig rests.
+/// by the "Mouse X" and "Mouse Y" axes with the pitch held between two limits: pointer movement
+/// turns it by a fixed angle per unit, whatever the frame rate, and held sticks and keys by a rate
+/// times the frame time. Without a target it takes the object tagged "Player" when
+/// <see cref="autoTargetPlayer"/> is on. With <see cref="verticalAutoReturn"/> the pitch eases back
+/// to its rest angle whenever the player is not looking up or down. Sphere casts from the target
+/// to the pivot and from the pivot back to the camera keep it out of walls: it closes in at once
+/// and eases back out when the way clears, and is never pushed into what it met. When it must come
+/// close to the target, the target's meshes fade, and any of them that reaches the camera is
+/// hidden, so nothing draws through the lens. At time scale 0 the rig rests.
 /// </summary>
 public sealed class OrbitCameraRig : Component
 {
@@ -26,8 +30,14 @@ public sealed class OrbitCameraRig : Component
     /// <summary>How fast the pivot catches up with the target, per second (0 keeps it exactly on the target).</summary>
     public float followSmoothing = 10f;
 
-    /// <summary>Degrees per second at a look axis value of 1.</summary>
+    /// <summary>Degrees per second at a held look axis value of 1 (sticks and keys).</summary>
     public float turnSpeed = 150f;
+
+    /// <summary>Degrees per unit of look movement (the pointer's; at the default mouse binding of 0.1 a pixel, 0.2 degrees a pixel).</summary>
+    public float movementTurn = 2f;
+
+    /// <summary>The player's factor on every look turn, pointer and stick alike.</summary>
+    public float lookSensitivity = 1f;
 
     /// <summary>Pitch limits in degrees; positive looks down on the target.</summary>
     public float minPitch = -20f;
@@ -41,23 +51,27 @@ public sealed class OrbitCameraRig : Component
     /// <summary>How fast the pitch eases back to rest, per second.</summary>
     public float autoReturnSmoothing = 2f;
 
-    /// <summary>Radius of the sphere cast that keeps the camera out of walls (0: no wall check).</summary>
+    /// <summary>Radius of the sphere cast that keeps the camera out of walls (0: no wall check); keep it above the reach of the near plane's corners.</summary>
     public float wallRadius = 0.3f;
 
     /// <summary>Layers the camera keeps out of.</summary>
     public int wallMask = PhysicsWorld.DefaultRaycastLayers;
 
-    /// <summary>The camera never comes closer to the pivot than this, walls or not.</summary>
-    public float minDistance = 1f;
-
     /// <summary>How fast the camera backs out to its distance once a wall is gone, per second.</summary>
     public float wallEaseOut = 4f;
+
+    /// <summary>Closer than this to the surface of the target's capsule, the target's meshes start to fade (0: never fade).</summary>
+    public float fadeDistance = 1.5f;
+
+    /// <summary>Closer than this to the capsule's surface, the target's meshes are hidden.</summary>
+    public float hideDistance = 0.6f;
 
     [NonSerialized] float yawDegrees;
     [NonSerialized] float pitchDegrees;
     [NonSerialized] Vector3 pivot;
     [NonSerialized] bool placed;
     [NonSerialized] float reach;
+    [NonSerialized] readonly List<MeshRenderer> faded = new();
 
     /// <summary>The followed transform; with none set and auto-targeting on, the "Player" object (none while there is no such object).</summary>
     public Transform? Target
@@ -92,43 +106,91 @@ public sealed class OrbitCameraRig : Component
         var t = Target;
         if (t == null || Time.timeScale <= 0f) return;
         float dt = Time.unscaledDeltaTime;
-        Look(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"), dt);
-        var wanted = t.position + Vector3.UnitY * height;
-        pivot = !placed || followSmoothing <= 0f ? wanted : Vector3.Lerp(pivot, wanted, 1f - MathF.Exp(-followSmoothing * dt));
+        Look(dt);
+        var anchor = t.position + Vector3.UnitY * height;
+        var wanted = !placed || followSmoothing <= 0f ? anchor : Vector3.Lerp(pivot, anchor, 1f - MathF.Exp(-followSmoothing * dt));
+        // The pivot trails the target; it must not cut through a corner the target went round.
+        var lag = wanted - anchor;
+        float lagLength = lag.Length();
+        pivot = lagLength > 1e-4f ? anchor + lag / lagLength * ClearDistance(t, anchor, lag / lagLength, lagLength) : anchor;
         var rotation = Rotations.Euler(pitchDegrees, yawDegrees, 0f);
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        float clear = ClearDistance(t, back);
+        float clear = ClearDistance(t, pivot, back, MathF.Max(distance, 0f));
         reach = !placed || clear < reach ? clear : Mathx.LerpUnclamped(reach, clear, 1f - MathF.Exp(-wallEaseOut * dt));
         placed = true;
-        Transform.SetPositionAndRotation(pivot + back * reach, rotation);
+        var eye = pivot + back * reach;
+        Transform.SetPositionAndRotation(eye, rotation);
+        FadeTarget(t, eye);
     }
 
-    /// <summary>How far back from the pivot the camera can go before it meets a wall; the target's own colliders and body are passed through.</summary>
-    float ClearDistance(Transform t, Vector3 back)
+    /// <summary>
+    /// How far the camera's sphere can travel from a point along a direction before it meets
+    /// anything but the target itself (whose own colliders and body it passes through), up to <paramref name="want"/>.
+    /// </summary>
+    float ClearDistance(Transform t, Vector3 from, Vector3 direction, float want)
     {
-        float want = MathF.Max(distance, minDistance);
-        if (wallRadius <= 0f) return want;
+        if (wallRadius <= 0f || want <= 0f) return want;
         var physics = Physics;
         var ownBody = t.GameObject.GetComponentInParent<Rigidbody>();
         float travelled = 0f;
-        for (int tries = 0; tries < 4; tries++)
+        for (int tries = 0; tries < 4 && travelled < want; tries++)
         {
-            var from = pivot + back * travelled;
-            if (!physics.SphereCast(from, wallRadius, back, out var hit, want - travelled, wallMask, QueryTriggerInteraction.Ignore))
+            if (!physics.SphereCast(from + direction * travelled, wallRadius, direction, out var hit, want - travelled, wallMask,
+                    QueryTriggerInteraction.Ignore))
                 return want;
             travelled += hit.distance;
             bool own = hit.transform.IsChildOf(t) || (ownBody != null && hit.rigidbody == ownBody);
-            if (!own) return MathF.Max(minDistance, travelled);
+            if (!own) return travelled;
             travelled += wallRadius;
         }
-        return want;
+        return MathF.Min(travelled, want);
     }
 
-    void Look(float horizontal, float vertical, float dt)
+    /// <summary>
+    /// Fades the target's meshes as the camera nears its capsule, hides them when it is closer than
+    /// <see cref="hideDistance"/>, and hides any single mesh whose box the camera's sphere reaches
+    /// (a swung hammer); meshes faded last frame that are out of reach now show again.
+    /// </summary>
+    void FadeTarget(Transform t, Vector3 eye)
     {
-        yawDegrees = Mathx.Repeat(yawDegrees + horizontal * turnSpeed * dt, 360f);
-        if (MathF.Abs(vertical) > 0.01f) pitchDegrees -= vertical * turnSpeed * dt;
+        foreach (var r in faded)
+            if (r) r.fade = 1f;
+        faded.Clear();
+        if (fadeDistance <= 0f) return;
+        float bodyFade = Mathx.InverseLerp(hideDistance, fadeDistance, DistanceToCapsule(t, eye));
+        foreach (var r in t.GameObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            var box = r.bounds;
+            float f = Vector3.DistanceSquared(box.ClosestPoint(eye), eye) <= wallRadius * wallRadius ? 0f : bodyFade;
+            if (f >= 1f) continue;
+            r.fade = f;
+            faded.Add(r);
+        }
+    }
+
+    /// <summary>How far a point lies outside the target's own capsule collider (infinity when it has none).</summary>
+    static float DistanceToCapsule(Transform t, Vector3 point)
+    {
+        var capsule = t.GameObject.GetComponent<CapsuleCollider>();
+        if (capsule == null || !capsule.enabled) return float.PositiveInfinity;
+        var b = capsule.bounds;
+        float radius = MathF.Min(b.extents.X, b.extents.Z);
+        var axisBottom = new Vector3(b.center.X, b.min.Y + radius, b.center.Z);
+        var axisTop = new Vector3(b.center.X, MathF.Max(b.max.Y - radius, axisBottom.Y), b.center.Z);
+        var nearest = new Vector3(b.center.X, Mathx.Clamp(point.Y, axisBottom.Y, axisTop.Y), b.center.Z);
+        return Vector3.Distance(point, nearest) - radius;
+    }
+
+    void Look(float dt)
+    {
+        float turn = lookSensitivity;
+        yawDegrees = Mathx.Repeat(yawDegrees + LookTurn("Mouse X", dt) * turn, 360f);
+        float vertical = LookTurn("Mouse Y", dt);
+        if (MathF.Abs(vertical) > 1e-4f) pitchDegrees -= vertical * turn;
         else if (verticalAutoReturn) pitchDegrees = Mathx.LerpUnclamped(pitchDegrees, restPitch, 1f - MathF.Exp(-autoReturnSmoothing * dt));
         pitchDegrees = Mathx.Clamp(pitchDegrees, minPitch, maxPitch);
     }
+
+    /// <summary>Degrees this frame from one look axis: its movement by a fixed angle, its held part by the turn rate times the frame time.</summary>
+    float LookTurn(string axis, float dt) => Input.GetAxisMovement(axis) * movementTurn + Input.GetAxisRate(axis) * turnSpeed * dt;
 }

@@ -11,6 +11,7 @@ public sealed class InputState
     RawInput current = new();
     RawInput previous = new();
     readonly Dictionary<string, float> virtualAxes = new(StringComparer.Ordinal);
+    readonly Dictionary<string, float> virtualMovement = new(StringComparer.Ordinal);
     readonly HashSet<string> virtualHeld = new(StringComparer.Ordinal);
     readonly HashSet<string> virtualHeldBefore = new(StringComparer.Ordinal);
     readonly HashSet<string> virtualPending = new(StringComparer.Ordinal);
@@ -36,6 +37,7 @@ public sealed class InputState
         virtualHeldBefore.UnionWith(virtualHeld);
         virtualHeld.Clear();
         virtualHeld.UnionWith(virtualPending);
+        virtualMovement.Clear();
         pointerOverUiBefore = pointerOverUi;
         pointerOverUi = false;
     }
@@ -60,10 +62,20 @@ public sealed class InputState
 
     // ---- named axes and buttons ----------------------------------------------------------------
 
-    /// <summary>The value of a named axis from -1 to 1 (look axes may exceed it with fast mouse movement).</summary>
+    /// <summary>The value of a named axis: its held part or its movement, whichever is larger (look axes may exceed 1 with fast mouse movement).</summary>
     public float GetAxis(string name) => GetAxisRaw(name);
 
     public float GetAxisRaw(string name)
+    {
+        float held = GetAxisRate(name), moved = GetAxisMovement(name);
+        return MathF.Abs(moved) > MathF.Abs(held) ? moved : held;
+    }
+
+    /// <summary>
+    /// The held part of an axis, -1 to 1: keys, gamepad sticks and the on-screen stick. A rate, so
+    /// whatever turns or moves by it scales it by the frame time.
+    /// </summary>
+    public float GetAxisRate(string name)
     {
         float best = virtualAxes.GetValueOrDefault(name);
         var a = Bindings.FindAxis(name);
@@ -78,12 +90,22 @@ public sealed class InputState
             pv = a.padInverted ? -pv : pv;
             if (MathF.Abs(pv) > MathF.Abs(best)) best = pv;
         }
-        if (a.mouseAxis != 0 && GetMouseButton(Bindings.LookButton))
-        {
-            float mv = (a.mouseAxis == 1 ? current.pointerDelta.X : -current.pointerDelta.Y) * a.mouseSensitivity;
-            if (MathF.Abs(mv) > MathF.Abs(best)) best = mv;
-        }
         return best;
+    }
+
+    /// <summary>
+    /// The pointer's part of a look axis this frame: how far the mouse moved while the look button
+    /// was held, or a drag on a look area, in window pixels times the axis's sensitivity. A
+    /// movement, not a rate: the same pointer movement gives the same total at any frame rate, so
+    /// it must never be scaled by the frame time.
+    /// </summary>
+    public float GetAxisMovement(string name)
+    {
+        float best = virtualMovement.GetValueOrDefault(name);
+        var a = Bindings.FindAxis(name);
+        if (a is null || a.mouseAxis == 0 || !GetMouseButton(Bindings.LookButton)) return best;
+        float mv = (a.mouseAxis == 1 ? current.pointerDelta.X : -current.pointerDelta.Y) * a.mouseSensitivity;
+        return MathF.Abs(mv) > MathF.Abs(best) ? mv : best;
     }
 
     public bool GetButton(string name) => ButtonHeld(name, current) || virtualHeld.Contains(name);
@@ -114,6 +136,9 @@ public sealed class InputState
 
     /// <summary>The on-screen stick writes its axes here every frame (0 when released).</summary>
     public void SetVirtualAxis(string name, float value) => virtualAxes[name] = Mathx.Clamp(value, -1f, 1f);
+
+    /// <summary>An on-screen control moved a look axis by this much this frame (see <see cref="GetAxisMovement"/>); it counts until the next frame's input is read.</summary>
+    public void AddVirtualMovement(string name, float amount) => virtualMovement[name] = virtualMovement.GetValueOrDefault(name) + amount;
 
     /// <summary>An on-screen button is held (or released); the change shows from the next frame on.</summary>
     public void SetVirtualButton(string name, bool held)

@@ -12,6 +12,9 @@ public sealed class MeshRenderer : Component
     public Material[] sharedMaterials = [];
     public bool castShadows = true;
 
+    /// <summary>How much of the renderer shows, 0 to 1: below 1 it draws see-through and casts no shadow, at 0 not at all. Set at run time (a camera that must come close to what it follows); templates do not copy it.</summary>
+    [NonSerialized] public float fade = 1f;
+
     [NonSerialized] bool ownsMaterials;
     [NonSerialized] internal int registryIndex = -1;
 

@@ -71,6 +71,52 @@ public class OrbitCameraRigTests
         Assert.Equal(r.rig.minPitch, r.rig.pitch);
     }
 
+    [Fact]
+    public void The_same_pointer_movement_turns_the_camera_by_the_same_angle_at_any_frame_rate_and_a_held_stick_by_rate_times_time()
+    {
+        float Turned(float fps, bool stick)
+        {
+            var r = new Rig();
+            r.world.Step();
+            float start = r.rig.yaw;
+            int frames = (int)MathF.Round(fps);
+            if (stick) r.input.SetAxis(GamepadAxis.RightX, 0.5f);
+            else r.input.Hold(MouseButton.Right);
+            // 300 pixels over one second, spread evenly over the frames.
+            for (int i = 1; i <= frames; i++)
+            {
+                if (!stick) r.input.MovePointer(new Vector2(300f * i / frames, 0f));
+                r.world.Step(1, 1f / fps);
+            }
+            return Mathx.DeltaAngle(start, r.rig.yaw);
+        }
+
+        var rig = new Rig().rig;
+        float perPixel = InputBindings.CreateDefault().FindAxis("Mouse X")!.mouseSensitivity * rig.movementTurn;
+        Assert.Equal(300f * perPixel, Turned(15f, stick: false), 2);
+        Assert.Equal(300f * perPixel, Turned(144f, stick: false), 2);
+        Assert.InRange(perPixel, 0.1f, 0.3f);
+        Assert.Equal(0.5f * rig.turnSpeed, Turned(15f, stick: true), 1);
+        Assert.Equal(0.5f * rig.turnSpeed, Turned(144f, stick: true), 1);
+    }
+
+    [Fact]
+    public void Look_sensitivity_scales_the_pointer_turn_and_the_mouse_turns_only_with_the_look_button_held()
+    {
+        var r = new Rig();
+        r.world.Step();
+        float start = r.rig.yaw;
+        r.input.MovePointer(new Vector2(100f, 0f));
+        r.world.Step();
+        Assert.Equal(start, r.rig.yaw);
+
+        r.rig.lookSensitivity = 2f;
+        r.input.Hold(MouseButton.Right);
+        r.input.MovePointer(new Vector2(200f, 0f));
+        r.world.Step();
+        Assert.Equal(100f * 0.1f * r.rig.movementTurn * 2f, Mathx.DeltaAngle(start, r.rig.yaw), 2);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -88,14 +134,30 @@ public class OrbitCameraRigTests
         Assert.Equal(autoReturn ? r.rig.restPitch : looked, r.rig.pitch, 0);
     }
 
+    static (MeshRenderer body, MeshRenderer hammer) GiveBody(Rig r)
+    {
+        var capsule = r.player.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.8f;
+        capsule.height = 4f;
+        capsule.center = new Vector3(0, 2, 0);
+        r.player.AddComponent<Rigidbody>().isKinematic = true;
+        MeshRenderer Part(string name, Vector3 at, Vector3 size)
+        {
+            var part = r.player.AddChild(name);
+            part.Transform.localPosition = at;
+            var look = part.AddComponent<MeshRenderer>();
+            look.mesh = MeshBuilder.Box(size);
+            look.sharedMaterial = new Material();
+            return look;
+        }
+        return (Part("body", new Vector3(0, 2, 0), new Vector3(1.6f, 4f, 1.6f)), Part("hammer", new Vector3(1.2f, 1.5f, 0), new Vector3(0.4f, 1.2f, 0.4f)));
+    }
+
     [Fact]
     public void A_wall_behind_the_target_pulls_the_camera_in_and_it_backs_out_once_the_wall_is_gone()
     {
         var r = new Rig();
-        var capsule = r.player.AddComponent<CapsuleCollider>();
-        capsule.height = 4f;
-        capsule.center = new Vector3(0, 2, 0);
-        r.player.AddComponent<Rigidbody>().isKinematic = true;
+        var (body, _) = GiveBody(r);
         var wall = r.world.Scene.CreateObject("wall");
         wall.Transform.position = new Vector3(3, 2, 20);
         wall.AddComponent<BoxCollider>().size = new Vector3(10, 10, 1);
@@ -103,6 +165,7 @@ public class OrbitCameraRigTests
         var pivot = r.player.Transform.position + Vector3.UnitY * r.rig.height;
         float Reach() => Vector3.Distance(r.rig.Transform.position, pivot);
         Assert.Equal(r.rig.distance, Reach(), 2);
+        Assert.Equal(1f, body.fade);
 
         // The wall's near face at z = 1, three metres behind the pivot; the camera looks down 15 degrees.
         wall.Transform.position = new Vector3(3, 2, 0.5f);
@@ -113,6 +176,55 @@ public class OrbitCameraRigTests
         r.rig.Destroy(wall);
         r.world.RunFor(2f);
         Assert.Equal(r.rig.distance, Reach(), 1);
+    }
+
+    [Fact]
+    public void Against_a_wall_the_camera_stays_out_of_it_and_the_target_it_must_come_close_to_fades_then_shows_again()
+    {
+        var r = new Rig();
+        var (body, hammer) = GiveBody(r);
+        var wall = r.world.Scene.CreateObject("wall");
+        wall.AddComponent<BoxCollider>().size = new Vector3(10, 10, 1);
+        float wallFace = 0f;
+        void WallAt(float gapBehindCapsule)
+        {
+            wallFace = r.player.Transform.position.Z - 0.8f - gapBehindCapsule;
+            wall.Transform.position = new Vector3(3, 2, wallFace - 0.5f);
+        }
+
+        // Some room: the camera stops short of the wall and the robot starts to fade.
+        WallAt(1.6f);
+        r.world.Step();
+        var eye = r.rig.Transform.position;
+        Assert.True(eye.Z >= wallFace + r.rig.wallRadius - 0.01f, $"camera at {eye.Z}, wall face at {wallFace}");
+        Assert.InRange(body.fade, 0.01f, 0.99f);
+
+        // Right against the robot's back: the camera may not go into the wall, so it is inside the robot, which it hides.
+        WallAt(0.1f);
+        r.world.Step();
+        eye = r.rig.Transform.position;
+        Assert.True(eye.Z >= wallFace + r.rig.wallRadius - 0.01f, $"camera at {eye.Z}, wall face at {wallFace}");
+        Assert.Equal(0f, body.fade);
+        Assert.Equal(0f, hammer.fade);
+
+        r.rig.Destroy(wall);
+        r.world.RunFor(2f);
+        Assert.Equal(1f, body.fade);
+        Assert.Equal(1f, hammer.fade);
+    }
+
+    [Fact]
+    public void A_mesh_of_the_target_that_reaches_the_lens_is_hidden_while_the_rest_shows()
+    {
+        var r = new Rig();
+        var (body, hammer) = GiveBody(r);
+        r.world.Step();
+        Assert.Equal(1f, hammer.fade);
+        // Swung out to where the camera is.
+        hammer.Transform.position = r.rig.Transform.position + new Vector3(0f, 0.2f, 0f);
+        r.world.Step();
+        Assert.Equal(0f, hammer.fade);
+        Assert.Equal(1f, body.fade);
     }
 
     [Fact]

@@ -2,8 +2,9 @@ namespace Steelhammer.Engine;
 
 /// <summary>
 /// A part of the screen that turns the view while dragged: the pointer's movement, times
-/// <see cref="sensitivity"/> per window pixel, goes to the look axes ("Mouse X" right,
-/// "Mouse Y" up). A click here still reaches the world, so the left button attacks anywhere.
+/// <see cref="sensitivity"/> per window pixel, moves the look axes ("Mouse X" right, "Mouse Y"
+/// up) as a movement of this frame, like the mouse itself. A click here still reaches the world,
+/// so the left button attacks anywhere.
 /// </summary>
 public sealed class LookArea : Component, IPointerHandler
 {
@@ -13,17 +14,13 @@ public sealed class LookArea : Component, IPointerHandler
 
     bool IPointerHandler.passesClicksToWorld => true;
 
-    void IPointerHandler.OnPointerDown(PointerEvent e) => Set(0f, 0f);
+    void IPointerHandler.OnPointerDown(PointerEvent e) { }
 
-    void IPointerHandler.OnPointerDrag(PointerEvent e) => Set(e.delta.X * sensitivity, -e.delta.Y * sensitivity);
-
-    void IPointerHandler.OnPointerUp(PointerEvent e) => Set(0f, 0f);
-
-    protected internal override void OnDisable() => Set(0f, 0f);
-
-    void Set(float x, float y)
+    void IPointerHandler.OnPointerDrag(PointerEvent e)
     {
-        Input.SetVirtualAxis(horizontalAxis, x);
-        Input.SetVirtualAxis(verticalAxis, y);
+        Input.AddVirtualMovement(horizontalAxis, e.delta.X * sensitivity);
+        Input.AddVirtualMovement(verticalAxis, -e.delta.Y * sensitivity);
     }
+
+    void IPointerHandler.OnPointerUp(PointerEvent e) { }
 }
