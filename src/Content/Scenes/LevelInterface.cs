@@ -125,13 +125,29 @@ public static class LevelInterface
 
     static GameObject PausePanel(Transform canvas, GameManager manager)
     {
-        var (root, card) = UiBuilder.Dialog(canvas, "Pause Panel", 1000f, 560f, "PAUSED", UiStyle.Secondary);
-        UiBuilder.Label(card, "Message", "Take a breath. The city will wait.", UiPlace.At(UiPlace.Center, 860f, 80f, 0f, 40f));
+        var (root, card) = UiBuilder.Dialog(canvas, "Pause Panel", 1000f, 640f, "PAUSED", UiStyle.Secondary);
+        UiBuilder.Label(card, "Message", "Take a breath. The city will wait.", UiPlace.At(UiPlace.Center, 860f, 80f, 0f, 120f));
+        LookSpeedRow(card, manager);
         UiBuilder.ButtonRow(card, 1000f,
             ("RESUME", UiStyle.Accent, [(manager, nameof(GameManager.OnTapResume))]),
             ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
             ("MENU", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapMain))]));
         return root;
+    }
+
+    /// <summary>The look speed setting: a caption, a slider to drag and the value in percent.</summary>
+    static void LookSpeedRow(Transform card, GameManager manager)
+    {
+        UiBuilder.Label(card, "Look Speed Caption", "LOOK SPEED", UiPlace.At(UiPlace.Center, 260f, 60f, -320f, 10f), UiStyle.BodySize,
+            TextAnchor.MiddleLeft, UiStyle.TextMuted);
+        var drag = UiBuilder.DragSlider(card, "Look Speed Slider", UiPlace.At(UiPlace.Center, 430f, 40f, 35f, 10f));
+        var value = UiBuilder.Label(card, "Look Speed Value", "", UiPlace.At(UiPlace.Center, 150f, 60f, 350f, 10f), UiStyle.BodySize,
+            TextAnchor.MiddleRight);
+        var setting = manager.GameObject.AddComponent<LookSensitivity>();
+        setting.rig = manager._Cam;
+        setting.slider = drag.slider;
+        setting.valueText = value;
+        drag.onValueChanged.AddCall(setting, nameof(LookSensitivity.OnSliderMoved));
     }
 
     static GameObject RatePanel(Transform canvas, GameManager manager)

@@ -19,7 +19,10 @@ public static class VaskScene
         var camera = scene.CreateObject("Main Camera");
         camera.tag = Camera.MainCameraTag;
         camera.Transform.SetPositionAndRotation(CityPlan.PlayerStart + new Vector3(0f, 6f, -11f), Rotations.Euler(18f, 0f, 0f));
-        camera.AddComponent<Camera>().farClipPlane = 400f;
+        var view = camera.AddComponent<Camera>();
+        view.farClipPlane = 400f;
+        // The rig's wall sphere (0.3) must cover the near plane's corners, or a wall it stops at still shows through.
+        view.nearClipPlane = 0.15f;
         // The dialogs' jingles play here; the menus' music carries on from its own object.
         camera.AddComponent<AudioSource>().playOnAwake = false;
         var rig = camera.AddComponent<OrbitCameraRig>();

@@ -103,6 +103,18 @@ public static class UiBuilder
         return slider;
     }
 
+    /// <summary>A bar the player sets by dragging along it, with a round knob at the end of its fill; <see cref="SliderDrag.onValueChanged"/> tells of each change.</summary>
+    public static SliderDrag DragSlider(Transform parent, string name, UiPlace place)
+    {
+        var slider = Slider(parent, name, place);
+        var fill = slider.fillRect!.Transform;
+        float knob = place.size.Y + 16f;
+        Image(fill, "Knob", UiPlace.At(new System.Numerics.Vector2(1f, 0.5f), knob, knob), Sprite.Circle, UiStyle.TextMain);
+        var drag = slider.GameObject.AddComponent<SliderDrag>();
+        drag.slider = slider;
+        return drag;
+    }
+
     /// <summary>The movement stick: a see-through round base with a knob that follows the drag.</summary>
     public static Joystick Stick(Transform parent, UiPlace place)
     {

@@ -40,6 +40,11 @@ public static class PrefKeys
     /// <summary>Index of the chosen hammer, from 0.</summary>
     public const string Hammer = "Hammer";
 
+    // ---- settings ------------------------------------------------------------------------------
+
+    /// <summary>Look speed in percent of the default, set on the pause panel; clamped to 25..300 when read.</summary>
+    public const string LookSensitivity = "LookSensitivity";
+
     // ---- currencies and rewards ----------------------------------------------------------------
 
     public const string Coins = "Coins";

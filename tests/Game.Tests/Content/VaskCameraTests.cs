@@ -1,0 +1,144 @@
+using System.Numerics;
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+/// <summary>The play camera of "Vask Scene": the look speed setting on the pause panel, and a walk through its streets.</summary>
+public sealed class VaskCameraTests
+{
+    static GameWorld Vask(Action<Preferences>? prefs = null) =>
+        new(GameScenes.Create(), VaskScene.Name, p =>
+        {
+            p.SetInt(PrefKeys.CurrentMission, 1);
+            prefs?.Invoke(p);
+        });
+
+    static OrbitCameraRig Rig(GameWorld world) => world.Runtime.Scenes.FindObjectOfType<OrbitCameraRig>()!;
+
+    static GameObject Named(GameWorld world, string name) => world.Scene.Objects.First(o => o.name == name);
+
+    static string ShownPercent(GameWorld world) => Named(world, "Look Speed Value").GetComponent<Text>()!.text;
+
+    [Theory]
+    [InlineData(null, 100)]
+    [InlineData(150, 150)]
+    [InlineData(5000, LookSensitivity.MaxPercent)]
+    [InlineData(0, LookSensitivity.MinPercent)]
+    [InlineData(-40, LookSensitivity.MinPercent)]
+    public void The_stored_look_speed_is_clamped_when_read_and_given_to_the_camera(int? stored, int expected)
+    {
+        var world = Vask(p => { if (stored is { } s) p.SetInt(PrefKeys.LookSensitivity, s); });
+        world.Step();
+        Assert.Equal(expected / 100f, Rig(world).lookSensitivity, 3);
+        Assert.Equal($"{expected}%", ShownPercent(world));
+    }
+
+    [Fact]
+    public void Dragging_the_pause_panels_look_speed_slider_sets_the_camera_and_the_next_level_keeps_it()
+    {
+        var world = Vask();
+        var player = new ScriptedPlayer(world);
+        world.Step();
+        player.Click("Play Button");
+        Named(world, "Pause Button").GetComponent<Button>()!.Click();
+        world.Step();
+        var ui = world.Runtime.GetSystem<UiSystem>()!;
+        var track = ui.GeometryOf(Named(world, "Look Speed Slider"))!.Value.screenBounds;
+        var row = track.y + track.height / 2f;
+
+        world.Keys.MovePointer(new Vector2(track.x + track.width / 2f, row));
+        world.Step();
+        world.Keys.Hold(MouseButton.Left);
+        world.Step();
+        // Dragged past the right end: the fastest look speed there is.
+        world.Keys.MovePointer(new Vector2(track.xMax + 200f, row));
+        world.Step();
+        world.Keys.Release(MouseButton.Left);
+        world.Step();
+        Assert.Equal(LookSensitivity.MaxPercent, world.Prefs.GetInt(PrefKeys.LookSensitivity));
+        Assert.Equal(LookSensitivity.MaxPercent / 100f, Rig(world).lookSensitivity, 3);
+        Assert.Equal($"{LookSensitivity.MaxPercent}%", ShownPercent(world));
+        Assert.Equal(0f, world.Time.timeScale);
+
+        // A press a quarter of the way along sets a value there, in whole steps.
+        world.Keys.MovePointer(new Vector2(track.x + track.width / 4f, row));
+        world.Step();
+        world.Keys.Hold(MouseButton.Left);
+        world.Step();
+        world.Keys.Release(MouseButton.Left);
+        world.Step();
+        int quarter = world.Prefs.GetInt(PrefKeys.LookSensitivity);
+        Assert.InRange(quarter, 85, 110);
+        Assert.Equal(0, quarter % LookSensitivity.StepPercent);
+
+        var next = Vask(p => p.SetInt(PrefKeys.LookSensitivity, quarter));
+        next.Step();
+        Assert.Equal(quarter / 100f, Rig(next).lookSensitivity, 3);
+    }
+
+    /// <summary>
+    /// The robot walks up the avenue's pavement hugging the buildings, round the corner into a cross street,
+    /// while the view swings round it with the mouse: the camera never overlaps a building, and
+    /// whatever of the robot still shows keeps clear of the lens.
+    /// </summary>
+    [Fact]
+    public void Along_a_walk_close_to_the_buildings_the_camera_stays_out_of_them_and_never_shows_the_inside_of_the_robot()
+    {
+        var world = Vask();
+        var player = new ScriptedPlayer(world);
+        world.Step();
+        player.Click("Play Button");
+        foreach (var ai in MissionHandler.instance!.MissionList.SelectMany(m => m.AIs)) ai.Controller!.SetActive(false);
+        var rig = Rig(world);
+        var robot = world.Runtime.Scenes.FindWithTag("Player")!;
+        var camera = rig.Transform;
+        var physics = world.Runtime.Physics.World;
+        float lens = 0.2f;
+
+        var start = CityPlan.PlayerStart;
+        float avenueWall = start.X + CityPlan.StreetWidth / 2f + CityPlan.PavementWidth;
+        float crossStreet = CityPlan.Pitch / 2f;
+        Vector3[] route =
+        [
+            new(avenueWall - 1.3f, 0f, start.Z), new(avenueWall - 1.3f, 0f, crossStreet),
+            new(avenueWall + 3f, 0f, crossStreet + 3f), new(avenueWall + 24f, 0f, crossStreet + 3f),
+        ];
+
+        world.Keys.Hold(MouseButton.Right);
+        var pointer = Vector2.Zero;
+        int pulledIn = 0, hidden = 0, frames = 0, next = 0;
+        for (; frames < 60 * 40 && next < route.Length; frames++)
+        {
+            var to = route[next] - robot.Transform.position;
+            to.Y = 0f;
+            if (to.Length() < 1f) next++;
+            var forward = Vector3.Normalize(camera.forward with { Y = 0f });
+            var right = Vector3.Normalize(camera.right with { Y = 0f });
+            var way = to.Length() > 0.01f ? Vector3.Normalize(to) : Vector3.Zero;
+            world.Keys.SetAxis(GamepadAxis.LeftX, Vector3.Dot(way, right));
+            world.Keys.SetAxis(GamepadAxis.LeftY, Vector3.Dot(way, forward));
+            // The view swings slowly to and fro round the robot, across the walls beside it.
+            pointer.X += 6f * MathF.Sin(frames / 90f);
+            world.Keys.MovePointer(pointer);
+            world.Step();
+
+            var eye = camera.position;
+            Assert.True(physics.OverlapSphere(eye, lens, LayerMask.FromLayers(GameLayers.Buildings).value).Length == 0,
+                $"frame {frames}: the camera at {eye} is inside a building");
+            foreach (var r in robot.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (r.fade <= 0f) continue;
+                var box = r.bounds;
+                Assert.True(Vector3.Distance(box.ClosestPoint(eye), eye) > lens,
+                    $"frame {frames}: '{r.name}' shows at the lens from {eye}");
+            }
+            var pivot = robot.Transform.position + Vector3.UnitY * rig.height;
+            if (Vector3.Distance(eye, pivot) < rig.distance - 1f) pulledIn++;
+            if (robot.GetComponentsInChildren<MeshRenderer>().Any(r => r.fade < 1f)) hidden++;
+        }
+        Assert.Equal(route.Length, next);
+        Assert.True(pulledIn > 60, $"the walk should bring the camera up against the walls ({pulledIn} frames)");
+        Assert.True(hidden > 10, $"the walk should bring the camera close to the robot ({hidden} frames)");
+    }
+}
