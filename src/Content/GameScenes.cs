@@ -11,6 +11,7 @@ public static class GameScenes
     public static SceneCatalogue Create() => new SceneCatalogue()
         .Add(Start, StartScene.Build)
         .Add(MainMenuScene.Name, MainMenuScene.Build)
+        .Add(ShowcaseScene.Name, ShowcaseScene.Build)
         .Add(RobotSelectionScene.Name, RobotSelectionScene.Build)
         .Add(HammerSelectionScene.Name, HammerSelectionScene.Build)
         .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
