@@ -148,7 +148,7 @@ public static class ShowcaseTurrets
 
     public static simpleFireDrone Drone(Scene scene, Vector3 at, float yaw)
     {
-        var root = Root(scene, "Drone", at, yaw, null, height: 2.2f);
+        var root = Root(scene, "Drone", at, yaw, null, height: 1.3f);
         var body = new ModelSketch()
             .Box(new Vector3(0.9f, 0.3f, 1.1f), Vector3.Zero, Palette.Sky)
             .Sphere(0.22f, new Vector3(0, -0.05f, 0.55f), Gunmetal);
