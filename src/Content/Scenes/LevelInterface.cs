@@ -30,7 +30,7 @@ public static class LevelInterface
 
     static void BuildOverlay(Transform canvas, GameManager manager, GameDialogs dialogs, MissionHandler handler, Missions briefing)
     {
-        manager.MC = UiBuilder.Label(canvas, "MC", "Knock down every gang member!",
+        manager.MC = UiBuilder.Label(canvas, "MC", "Defeat every gang member!",
             UiPlace.At(UiPlace.Top, 1200f, 80f, 0f, -150f), UiStyle.HeadingSize);
 
         var hud = UiBuilder.Element(canvas, "Game Controls", UiPlace.Fill());
