@@ -28,9 +28,12 @@ public class EnemyMarkers : Component
     public LayerMask hiddenBy;
 
     GameObject?[] enemies = [];
+    RenderWorld? view;
 
     protected override void Start()
     {
+        // Kept, so that finding the main camera each frame looks up no system.
+        view = RenderWorld.Of(Runtime);
         var handler = MissionHandler.instance;
         var mission = handler != null ? handler.CurrentMission() : null;
         if (mission == null) return;
@@ -40,7 +43,7 @@ public class EnemyMarkers : Component
 
     protected override void LateUpdate()
     {
-        var camera = Camera.Main(Runtime);
+        var camera = view != null ? view.MainCamera : null;
         int shownMarkers = 0, shownArrows = 0;
         if (camera != null && canvas != null)
         {
