@@ -14,6 +14,9 @@ public static class EnemyClips
 {
     static readonly Skeleton Rig = EnemySkeleton.Rig;
 
+    /// <summary>How far a punch carries the fighter forward: it stands off in front of the robot and lunges in to strike.</summary>
+    public const float Lunge = 0.45f;
+
     /// <summary>Fists up, chin down, knees soft.</summary>
     static readonly RobotPose Guard = RobotPose.Straight
         .Hips(0f, -0.015f, 0f)
@@ -57,23 +60,29 @@ public static class EnemyClips
     public static readonly AnimationClip StepLeft = SideStep("Step Left", Guard, -1f);
     public static readonly AnimationClip StepRight = SideStep("Step Right", Guard, 1f);
 
-    /// <summary>A straight right: the shoulder turns in and the fist shoots out at chest height.</summary>
+    /// <summary>
+    /// A straight right: a lunge of half a metre at the robot's shin, the shoulder turning in and the
+    /// fist shooting out at chest height, then back into the guard where the fighter stood.
+    /// </summary>
     public static readonly AnimationClip Jab = PoseClip.Keys(Rig, "Jab",
         (0f, Guard),
-        (0.12f, Guard.MoveHips(0f, 0f, 0.04f).Set(Hips, 0f, -14f).Set(Chest, 10f, -34f)
+        (0.12f, Guard.MoveHips(0f, -0.04f, Lunge).Set(Hips, 0f, -14f).Set(Chest, 18f, -34f)
             .Set(UpperArmR, -86f, 0f, 4f).Set(ForearmR, -6f).Set(UpperArmL, -40f, 0f, -24f).Set(ForearmL, -120f)
-            .Set(ThighL, -30f, 0f, -4f).Set(ShinL, 30f)),
-        (0.3f, Guard.MoveHips(0f, 0f, 0.03f).Set(Hips, 0f, -10f).Set(Chest, 10f, -28f)
-            .Set(UpperArmR, -80f, 0f, 6f).Set(ForearmR, -14f)),
+            .Set(ThighL, -55f, 0f, -4f).Set(ShinL, 50f).Set(ThighR, 35f, 0f, 4f).Set(ShinR, 10f)),
+        (0.3f, Guard.MoveHips(0f, -0.03f, Lunge * 0.8f).Set(Hips, 0f, -10f).Set(Chest, 14f, -28f)
+            .Set(UpperArmR, -80f, 0f, 6f).Set(ForearmR, -14f)
+            .Set(ThighL, -50f, 0f, -4f).Set(ShinL, 46f).Set(ThighR, 30f, 0f, 4f).Set(ShinR, 10f)),
         (0.5f, Guard));
 
     /// <summary>A round right hook that swings in from the side.</summary>
     public static readonly AnimationClip Hook = PoseClip.Keys(Rig, "Hook",
         (0f, Guard),
-        (0.1f, Guard.Set(Hips, 0f, 18f).Set(Chest, 6f, 26f).Set(UpperArmR, -40f, 0f, 70f).Set(ForearmR, -85f)),
-        (0.22f, Guard.MoveHips(0f, -0.02f, 0.04f).Set(Hips, 0f, -20f).Set(Chest, 12f, -40f)
-            .Set(UpperArmR, -88f, 0f, 35f).Set(ForearmR, -60f).Set(ThighL, -28f, 0f, -4f).Set(ShinL, 34f)),
-        (0.34f, Guard.Set(Hips, 0f, -18f).Set(Chest, 10f, -36f).Set(UpperArmR, -80f, 0f, 20f).Set(ForearmR, -70f)),
+        (0.1f, Guard.MoveHips(0f, 0f, Lunge * 0.4f).Set(Hips, 0f, 18f).Set(Chest, 6f, 26f).Set(UpperArmR, -40f, 0f, 70f).Set(ForearmR, -85f)),
+        (0.22f, Guard.MoveHips(0f, -0.04f, Lunge).Set(Hips, 0f, -20f).Set(Chest, 16f, -40f)
+            .Set(UpperArmR, -88f, 0f, 35f).Set(ForearmR, -60f)
+            .Set(ThighL, -55f, 0f, -4f).Set(ShinL, 50f).Set(ThighR, 35f, 0f, 4f).Set(ShinR, 10f)),
+        (0.34f, Guard.MoveHips(0f, -0.02f, Lunge * 0.8f).Set(Hips, 0f, -18f).Set(Chest, 10f, -36f)
+            .Set(UpperArmR, -80f, 0f, 20f).Set(ForearmR, -70f).Set(ThighL, -45f, 0f, -4f).Set(ShinL, 40f)),
         (0.55f, Guard));
 
     public static readonly AnimationClip AimIdle = PoseClip.Cycle(Rig, "Aim", 2.2f, p =>

@@ -13,6 +13,9 @@ public static class RobotClips
     /// <summary>Forward speed of the walk and run cycles, in metres per second.</summary>
     public const float WalkSpeed = 2.6f, RunSpeed = 6.2f, CrouchSpeed = 1.3f;
 
+    /// <summary>Length of the hit reaction: short enough that the player answers a blow at once.</summary>
+    public const float FlinchLength = 0.32f;
+
     /// <summary>Seconds into the throw at which the hammer leaves the hand.</summary>
     public const float ThrowRelease = 0.62f;
 
@@ -50,20 +53,27 @@ public static class RobotClips
 
     // ---- hammer attacks -------------------------------------------------------------------------
 
-    /// <summary>A flat swing from right to left at chest height.</summary>
+    /// <summary>
+    /// A sweep from right to left: the hammer wound up high behind the right shoulder, then swept
+    /// low across the front at the height of a foot soldier, the body folded over bent knees.
+    /// </summary>
     public static readonly AnimationClip Melee1 = PoseClip.Travel(PoseClip.Keys("Melee 1",
         (0f, Stance),
-        (0.45f, Braced(0.15f)
-            .Set(Hips, 0f, 12f).Set(Spine, 4f, 16f).Set(Chest, 4f, 42f)
-            .Set(UpperArmR, -35f, 10f, 75f).Set(ForearmR, -75f).Set(HandR, 20f)
-            .Set(UpperArmL, -65f, 0f, 20f).Set(ForearmL, -60f)),
-        (0.62f, Braced(0.22f).MoveHips(0f, 0f, 0.15f)
-            .Set(Hips, 0f, -16f).Set(Spine, 8f, -16f).Set(Chest, 10f, -40f)
-            .Set(UpperArmR, -88f, 0f, 10f).Set(ForearmR, -8f).Set(HandR, 80f)
-            .Set(UpperArmL, -30f, 0f, -40f).Set(ForearmL, -30f)),
-        (0.85f, Braced(0.2f).MoveHips(0f, 0f, 0.12f)
-            .Set(Hips, 0f, -22f).Set(Spine, 6f, -22f).Set(Chest, 8f, -62f)
-            .Set(UpperArmR, -70f, 0f, -35f).Set(ForearmR, -30f).Set(HandR, 60f)
+        (0.4f, Braced(0.2f)
+            .Set(Hips, 0f, 14f).Set(Spine, 4f, 16f).Set(Chest, 6f, 40f)
+            .Set(UpperArmR, -40f, 10f, 80f).Set(ForearmR, -70f).Set(HandR, 20f)
+            .Set(UpperArmL, -60f, 0f, 20f).Set(ForearmL, -60f)),
+        (0.58f, Braced(0.35f).MoveHips(0f, 0f, 0.1f)
+            .Set(Hips, 0f, 10f).Set(Spine, 18f, 10f).Set(Chest, 24f, 30f).Set(Head, -30f)
+            .Set(UpperArmR, -40f, 0f, 45f).Set(ForearmR, -10f).Set(HandR, 40f)
+            .Set(UpperArmL, -40f, 0f, 10f).Set(ForearmL, -50f)),
+        (0.75f, Braced(0.38f).MoveHips(0f, 0f, 0.2f)
+            .Set(Hips, 0f, -10f).Set(Spine, 20f, -10f).Set(Chest, 26f, -15f).Set(Head, -30f)
+            .Set(UpperArmR, -55f, 0f, 5f).Set(ForearmR, -5f).Set(HandR, 40f)
+            .Set(UpperArmL, -30f, 0f, -30f).Set(ForearmL, -40f)),
+        (0.92f, Braced(0.35f).MoveHips(0f, 0f, 0.15f)
+            .Set(Hips, 0f, -22f).Set(Spine, 16f, -20f).Set(Chest, 20f, -45f).Set(Head, -24f)
+            .Set(UpperArmR, -50f, 0f, -30f).Set(ForearmR, -15f).Set(HandR, 40f)
             .Set(UpperArmL, -15f, 0f, -45f).Set(ForearmL, -40f)),
         (1.5f, Stance)), 0.6f, 0.4f, 0.8f);
 
@@ -83,8 +93,8 @@ public static class RobotClips
     /// <summary>A low wind-up and a rising backhand that lifts the robot onto its toes.</summary>
     public static readonly AnimationClip Melee3 = PoseClip.Keys("Melee 3",
         (0f, Stance),
-        (0.4f, Braced(0.35f).Set(Spine, 14f, -12f).Set(Chest, 18f, -30f).Set(Head, -20f)
-            .Set(UpperArmR, 32f, 0f, 24f).Set(ForearmR, -22f).Set(HandR, 20f)
+        (0.4f, Braced(0.4f).Set(Spine, 18f, -12f).Set(Chest, 26f, -30f).Set(Head, -28f)
+            .Set(UpperArmR, -12f, 0f, 20f).Set(ForearmR, -22f).Set(HandR, 20f)
             .Set(UpperArmL, -40f, 0f, -28f).Set(ForearmL, -60f)),
         (0.6f, Stance.MoveHips(0f, 0.1f, 0.1f).Set(Spine, -6f, 10f).Set(Chest, -14f, 30f).Set(Head, -12f)
             .Set(UpperArmR, -160f, 0f, 28f).Set(ForearmR, -18f).Set(HandR, -15f)
@@ -151,13 +161,13 @@ public static class RobotClips
 
     // ---- reactions ------------------------------------------------------------------------------
 
+    /// <summary>A flinch: the chest and head snap back from a blow and the robot is upright again a third of a second later.</summary>
     public static readonly AnimationClip HitFront = PoseClip.Keys("HitFront",
         (0f, Stance),
-        (0.12f, Stance.MoveHips(0f, -0.1f, -0.18f).Set(Spine, -10f).Set(Chest, -24f).Set(Head, -26f)
-            .Set(UpperArmL, -35f, 0f, -32f).Set(ForearmL, -40f).Set(UpperArmR, -30f, 0f, 32f).Set(ForearmR, -60f)
-            .Set(ThighL, 8f, 0f, -4f).Set(ShinL, 22f).Set(FootL, -30f)),
-        (0.35f, Stance.MoveHips(0f, -0.08f, -0.1f).Set(Chest, -10f).Set(Head, -8f)),
-        (0.8f, Stance));
+        (0.07f, Stance.MoveHips(0f, -0.06f, -0.12f).Set(Spine, -6f).Set(Chest, -16f).Set(Head, -20f)
+            .Set(UpperArmL, -25f, 0f, -24f).Set(ForearmL, -35f).Set(UpperArmR, -24f, 0f, 22f).Set(ForearmR, -56f)),
+        (0.18f, Stance.MoveHips(0f, -0.03f, -0.05f).Set(Chest, -6f).Set(Head, -6f)),
+        (FlinchLength, Stance));
 
     /// <summary>Knees buckle, the robot topples back and lies still.</summary>
     public static readonly AnimationClip Death = PoseClip.Keys("Death",
@@ -247,9 +257,10 @@ public static class RobotClips
     static AnimationClip WhirlAndSlam()
     {
         var keys = new List<(float, RobotPose)> { (0f, Stance) };
-        var armsOut = Braced(0.25f).Set(Spine, 4f).Set(Chest, 6f)
-            .Set(UpperArmR, -20f, 0f, 85f).Set(ForearmR, -10f).Set(HandR, 10f)
-            .Set(UpperArmL, -20f, 0f, -85f).Set(ForearmL, -10f);
+        // The arms reach down and out, so the arm blade's tip circles at a foot soldier's height.
+        var armsOut = Braced(0.75f).Set(Spine, 10f).Set(Chest, 16f)
+            .Set(UpperArmR, -20f, 0f, 45f).Set(ForearmR, -10f).Set(HandR, 10f)
+            .Set(UpperArmL, -4f, 0f, -16f).Set(ForearmL, -4f);
         // One full turn, keyed every 45 degrees so it turns the right way round.
         for (int i = 0; i <= 8; i++) keys.Add((0.15f + i * 0.09f, armsOut.Set(Hips, 0f, -45f * i)));
         keys.Add((1.05f, Stance.MoveHips(0f, 0.05f, 0f).Set(Chest, -14f).Set(Head, -10f)

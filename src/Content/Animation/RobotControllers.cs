@@ -55,10 +55,19 @@ public static class RobotControllers
         c.AddAnyStateTransition(caught).If("Catch").Blend(0.05f);
         Back(caught, grounded);
 
-        Attack(grounded, c.AddState("Hammer Throw", Whirl), WhirlAttack);
+        var whirl = c.AddState("Hammer Throw", Whirl);
+        Attack(grounded, whirl, WhirlAttack);
 
-        foreach (var (name, clip) in new[] { ("Jump", LeapSlam), ("JumpAttack", LeapSlamFast), ("kick", Kick), ("HitFront", HitFront) })
+        foreach (var (name, clip) in new[] { ("Jump", LeapSlam), ("JumpAttack", LeapSlamFast), ("kick", Kick) })
             Back(c.AddState(name, clip), grounded);
+
+        // A flinch hands straight back, and any attack pressed during it cuts it short: a blow
+        // never keeps the player from answering.
+        var flinch = c.AddState("HitFront", HitFront);
+        flinch.AddTransition(grounded).ExitAt(Done).Blend(0.08f);
+        for (int i = 0; i < melee.Length; i++) StartOn(flinch, melee[i], i + 1);
+        StartOn(flinch, windUp, ThrowAttack);
+        StartOn(flinch, whirl, WhirlAttack);
 
         var dead = c.AddState("Death", Death);
         c.AddAnyStateTransition(dead).If("die").Blend(0.1f);

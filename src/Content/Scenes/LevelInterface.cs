@@ -16,7 +16,7 @@ public static class LevelInterface
 
     public static void Build(Scene scene, GameManager manager, GameDialogs dialogs, MissionHandler handler, Missions briefing)
     {
-        var overlay = UiBuilder.Canvas(scene, "Play Canvas").Transform;
+        var overlay = UiBuilder.Canvas(scene, "Play Canvas");
         BuildOverlay(overlay, manager, dialogs, handler, briefing);
         var dialogCanvas = UiBuilder.Canvas(scene, "Dialog Canvas", sortingOrder: 10).Transform;
         BuildMissionPanel(dialogCanvas, manager);
@@ -28,17 +28,20 @@ public static class LevelInterface
         manager._failpannel = dialogs.failedPanel;
     }
 
-    static void BuildOverlay(Transform canvas, GameManager manager, GameDialogs dialogs, MissionHandler handler, Missions briefing)
+    static void BuildOverlay(Canvas overlay, GameManager manager, GameDialogs dialogs, MissionHandler handler, Missions briefing)
     {
-        manager.MC = UiBuilder.Label(canvas, "MC", "Knock down every gang member!",
+        var canvas = overlay.Transform;
+        manager.MC = UiBuilder.Label(canvas, "MC", "Defeat every gang member!",
             UiPlace.At(UiPlace.Top, 1200f, 80f, 0f, -150f), UiStyle.HeadingSize);
 
         var hud = UiBuilder.Element(canvas, "Game Controls", UiPlace.Fill());
-        var counter = UiBuilder.Panel(hud.Transform, "Kill Counter", UiPlace.At(UiPlace.TopLeft, 330f, 120f, 40f, -40f));
-        UiBuilder.Label(counter.Transform, "Caption", "KNOCKED OUT", UiPlace.At(UiPlace.Top, 300f, 40f, 0f, -14f), UiStyle.SmallSize,
-            color: UiStyle.TextMuted);
-        var kills = UiBuilder.Label(counter.Transform, "Kills", "0 / 0", UiPlace.At(UiPlace.Bottom, 300f, 64f, 0f, 12f), UiStyle.HeadingSize,
-            color: UiStyle.Accent);
+        EnemyFinder.Build(hud.Transform, overlay);
+        // Reads "DEFEATED 2 / 5": only an enemy that is beaten for good counts.
+        var counter = UiBuilder.Panel(hud.Transform, "Kill Counter", UiPlace.At(UiPlace.TopLeft, 420f, 96f, 40f, -40f));
+        UiBuilder.Label(counter.Transform, "Caption", "DEFEATED", UiPlace.At(Left, 200f, 60f, 26f, 0f), UiStyle.BodySize,
+            TextAnchor.MiddleLeft, UiStyle.TextMuted);
+        var kills = UiBuilder.Label(counter.Transform, "Kills", "0 / 0", UiPlace.At(Right, 190f, 70f, -24f, 0f), UiStyle.HeadingSize,
+            TextAnchor.MiddleRight, UiStyle.Accent);
         hud.AddComponent<KillCounter>().label = kills;
         hud.SetActive(false);
         manager.GameControls = hud;

@@ -6,30 +6,33 @@ namespace Steelhammer.Content;
 
 /// <summary>
 /// The five missions of the Vask district: the gang's foot soldiers on the streets around the
-/// park, a few fighters first, then more of them with shooters covering them. Every enemy starts
-/// switched off; the mission handler switches on the current mission's.
+/// park, a few fighters first, then more of them with shooters covering them. Each mission is a
+/// step harder than the last: more enemies, who take more blows to defeat and hit the robot harder
+/// (the first falls to one blow each and barely scratches it). Every enemy starts switched off;
+/// the mission handler switches on the current mission's.
 /// </summary>
 public static class VaskMissions
 {
     static (EnemyType, Vector3) F(float x, float z) => (EnemyType.fighter, new Vector3(x, 0f, z));
     static (EnemyType, Vector3) S(float x, float z) => (EnemyType.shooter, new Vector3(x, 0f, z));
 
-    static readonly (string name, string description, Color skyTop, Color skyBottom, (EnemyType type, Vector3 at)[] enemies, Vector3 start, float startYaw)[] Catalogue =
+    static readonly (string name, string description, Color skyTop, Color skyBottom, EnemyStrength strength,
+        (EnemyType type, Vector3 at)[] enemies, Vector3 start, float startYaw)[] Catalogue =
     [
-        ("Street Sweep", "Gang lookouts are loitering on the avenue by Vask Park. Knock down all three before they call for help.",
-            Color.FromBytes(70, 150, 235), Color.FromBytes(200, 226, 245),
+        ("Street Sweep", "Gang lookouts are loitering on the avenue by Vask Park. Defeat all three before they call for help.",
+            Color.FromBytes(70, 150, 235), Color.FromBytes(200, 226, 245), new(40, 5, 4),
             [F(22f, 36f), F(27f, 50f), F(23f, 64f)], CityPlan.PlayerStart, 0f),
         ("Fountain Run", "The gang holds the crossing west of the old fountain. Beat its four brawlers and the gunman who covers them.",
-            Color.FromBytes(60, 140, 230), Color.FromBytes(240, 220, 180),
+            Color.FromBytes(60, 140, 230), Color.FromBytes(240, 220, 180), new(60, 7, 5),
             [F(-26f, 14f), F(-21f, 18f), F(-27f, 24f), F(-22f, 29f), S(-24f, 40f)], new(-24f, 0f, -6f), 0f),
         ("Market Mayhem", "Gunmen watch over the market street while their crew shakes down the shops. Clear the street.",
-            Color.FromBytes(90, 120, 210), Color.FromBytes(250, 190, 140),
+            Color.FromBytes(90, 120, 210), Color.FromBytes(250, 190, 140), new(80, 9, 6),
             [F(-46f, 22f), F(-41f, 27f), F(-34f, 21f), F(-29f, 26f), S(-18f, 28f), S(-12f, 20f)], new(-60f, 0f, 24f), 90f),
         ("Iron Convoy", "An armed escort is gathering south of the park. Break it up before the convoy rolls.",
-            Color.FromBytes(110, 100, 190), Color.FromBytes(255, 170, 120),
+            Color.FromBytes(110, 100, 190), Color.FromBytes(255, 170, 120), new(100, 11, 8),
             [F(22f, 32f), F(27f, 28f), F(21f, 22f), S(26f, 14f), S(21f, 6f), S(27f, 0f)], new(24f, 0f, 48f), 180f),
         ("Breakout", "Criminal is Breaking Out his Gang Members. Stop every one of them before they leave the district.",
-            Color.FromBytes(60, 70, 150), Color.FromBytes(240, 140, 110),
+            Color.FromBytes(60, 70, 150), Color.FromBytes(240, 140, 110), new(120, 13, 9),
             [F(14f, 70f), F(18f, 75f), F(26f, 68f), F(31f, 76f), F(38f, 70f), F(44f, 74f),
                 S(24f, 86f), S(36f, 80f), S(50f, 68f), S(58f, 76f)], new(0f, 0f, 72f), 90f),
     ];
@@ -57,7 +60,7 @@ public static class VaskMissions
             Description = m.description,
             missionImg = MissionPictures.Paint(index + 1, m.skyTop, m.skyBottom, m.enemies.Length),
             AIs = m.enemies.Select((e, n) => EnemyTemplates.Place(scene, gang, e.type, $"{e.type} {index + 1}.{n + 1}", e.at,
-                FacingYaw(e.at, m.start), player.Transform, aim)).ToArray(),
+                FacingYaw(e.at, m.start), player.Transform, aim, m.strength)).ToArray(),
         }).ToArray();
     }
 

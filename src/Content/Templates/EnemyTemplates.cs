@@ -18,19 +18,29 @@ public static class EnemyTemplates
     public const int FighterHitPoints = 40, ShooterHitPoints = 40;
     public const int FistDamage = 8, BulletDamage = 6;
 
-    /// <summary>Fighters strike from here (the robot's body is 0.8 m round, a fist reaches half a metre).</summary>
-    public const float StrikeRange = 1.25f;
+    /// <summary>
+    /// Fighters stop this far from the robot's feet: in front of its body (0.8 m round), in sight of
+    /// the camera and where the hammer's low sweeps land. A punch lunges in half a metre, and the
+    /// fist's blow reaches the rest of the way to the robot's shin.
+    /// </summary>
+    public const float StrikeRange = 1.9f;
+
+    /// <summary>Radius of the fist's blow.</summary>
+    public const float FistReach = 0.22f;
 
     /// <summary>Speed of a fired bullet, metres per second.</summary>
     public const float BulletFlight = 30f;
 
     const float BulletMass = 0.1f, FistMass = 0.002f;
 
-    static readonly Lazy<GameObject> bullet = new(MakeBullet);
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<int, GameObject> bullets = new();
     static readonly Lazy<GameObject> fighter = new(() => Make(EnemyType.fighter));
     static readonly Lazy<GameObject> shooter = new(() => Make(EnemyType.shooter));
 
-    public static GameObject Bullet => bullet.Value;
+    public static GameObject Bullet => BulletDealing(BulletDamage);
+
+    /// <summary>The bullet template whose hit takes <paramref name="damage"/> off the robot.</summary>
+    public static GameObject BulletDealing(int damage) => bullets.GetOrAdd(damage, MakeBullet);
     public static GameObject Fighter => fighter.Value;
     public static GameObject Shooter => shooter.Value;
 
@@ -40,7 +50,7 @@ public static class EnemyTemplates
     /// inactive, for a mission to switch on.
     /// </summary>
     public static AIObject Place(Scene scene, Transform? parent, EnemyType type, string name, Vector3 position, float yaw,
-        Transform target, Transform aimPoint)
+        Transform target, Transform aimPoint, EnemyStrength? strength = null)
     {
         var group = scene.Runtime.Instantiate(type == EnemyType.fighter ? Fighter : Shooter, scene, parent, Vector3.Zero, Quaternion.Identity);
         group.name = name;
@@ -54,9 +64,20 @@ public static class EnemyTemplates
         controller.GetComponent<CharacterAI>()!.Target = target;
         var gun = controller.GetComponent<ShootingAI>();
         if (gun) gun!.target = aimPoint;
+        if (strength is { } s) Strengthen(controller, s);
         controller.SetActive(false);
         ragdoll.SetActive(false);
         return new AIObject { Controller = controller, Ragdol = ragdoll };
+    }
+
+    /// <summary>Gives a placed enemy a mission's hit points and blows.</summary>
+    static void Strengthen(GameObject controller, EnemyStrength strength)
+    {
+        controller.GetComponent<HealthManager>()!.HP = strength.hitPoints;
+        var fist = controller.Transform.Find(FistName);
+        if (fist) fist!.GameObject.GetComponent<damageGiver>()!.DamageToGive = strength.fistDamage;
+        var gun = controller.GetComponent<ShootingAI>();
+        if (gun) gun!.projectile = BulletDealing(strength.bulletDamage).Transform;
     }
 
     static GameObject Make(EnemyType type)
@@ -113,7 +134,7 @@ public static class EnemyTemplates
         fist.tag = PlayerRobot.EnemyTag;
         fist.layer = GameLayers.EnemyFists;
         var reach = fist.AddComponent<SphereCollider>();
-        reach.radius = 0.08f;
+        reach.radius = FistReach;
         reach.enabled = false;
         var body = fist.AddComponent<Rigidbody>();
         body.mass = FistMass;
@@ -145,7 +166,7 @@ public static class EnemyTemplates
     }
 
     /// <summary>A glowing tracer that hurts the robot on touch and cleans itself up.</summary>
-    static GameObject MakeBullet()
+    static GameObject MakeBullet(int damage)
     {
         var go = new GameObject("Bullet") { tag = PlayerRobot.EnemyTag, layer = GameLayers.NoHitReaction };
         var body = go.AddComponent<Rigidbody>();
@@ -153,7 +174,7 @@ public static class EnemyTemplates
         body.useGravity = false;
         go.AddComponent<SphereCollider>().radius = 0.08f;
         var blow = go.AddComponent<damageGiver>();
-        blow.DamageToGive = BulletDamage;
+        blow.DamageToGive = damage;
         blow.HitFx = EnemyEffects.HitSparks;
         go.AddComponent<DestroyBullet>();
         var look = go.AddComponent<MeshRenderer>();

@@ -151,9 +151,10 @@ public static class PlayerRobot
         var blade = rig.Bone(ForearmL).GameObject.AddChild(ArmBladeName);
         blade.tag = RobotEffects.HammerTag;
         blade.layer = GameLayers.PlayerWeapon;
+        // The blade runs down the forearm and a long way past the fist, so the whirl reaches low.
         var bladeMesh = new ModelSketch()
-            .Box(new Vector3(0.08f, 0.75f, 0.36f), new Vector3(-0.34f, -0.42f, 0.04f), RobotFrame.Chrome)
-            .Box(new Vector3(0.1f, 0.75f, 0.08f), new Vector3(-0.34f, -0.42f, -0.16f), RobotFrame.DarkSteel)
+            .Box(new Vector3(0.08f, 2f, 0.36f), new Vector3(-0.34f, -1.1f, 0.04f), RobotFrame.Chrome)
+            .Box(new Vector3(0.1f, 2f, 0.08f), new Vector3(-0.34f, -1.1f, -0.16f), RobotFrame.DarkSteel)
             .ToMesh("Arm Blade");
         var look = blade.AddComponent<MeshRenderer>();
         look.mesh = bladeMesh;
@@ -166,9 +167,12 @@ public static class PlayerRobot
         handler.HPAnimDelay = 0.5f;
         handler.PositionOffset = new Vector3(0f, -0.9f, 1.4f);
         handler.TotalHitType = RobotControllers.SwingVariants;
-        // Every move but the smash, whose punch this component shows, keeps the buttons from starting another.
-        handler.HitStateNames = ["Melee 1", "Melee 3", "Hammer Throw 0", "Hammer Throw", "Hammer Throw 1", "Catch", "Jump",
-            "JumpAttack", "kick", "HitFront", "Death", "Respawn", "Airborne", "Crouching"];
+        // The buttons wait while the robot is down or getting up, and during the moves that cannot
+        // take an attack (a press there would only root the robot): the swings, the throw until the
+        // catch, the specials, the air and the crouch. The smash is left out, since this component
+        // shows its punch, and so is the flinch, which any attack cuts short.
+        handler.HitStateNames = ["Death", "Respawn", "Melee 1", "Melee 3", "Hammer Throw 0", "Hammer Throw", "Hammer Throw 1", "Catch",
+            "Jump", "JumpAttack", "kick", "Airborne", "Crouching"];
     }
 
     static void SetUpSpecials(Custam_Attacks specials, GameObject robot)

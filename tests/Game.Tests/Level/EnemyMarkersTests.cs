@@ -1,0 +1,80 @@
+using System.Numerics;
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+/// <summary>The enemy finder in the real level: markers over the enemies in view, arrows toward the rest.</summary>
+public sealed class EnemyMarkersTests
+{
+    static GameWorld Playing()
+    {
+        var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, 1), buildIndex: 6, sceneName: VaskScene.Name);
+        world.Step();
+        world.Scene.Objects.First(o => o.name == "Play Button").GetComponent<Button>()!.Click();
+        world.Step(3);
+        return world;
+    }
+
+    static List<GameObject> Shown(GameWorld world, string widget) =>
+        world.Runtime.Scenes.Find(EnemyFinder.LayerName)!.Transform.Children
+            .Where(c => c.name == widget && c.GameObject.activeInHierarchy).Select(c => c.GameObject).ToList();
+
+    static Vector2 Pixel(GameWorld world, GameObject widget) => world.Runtime.GetSystem<UiSystem>()!.GeometryOf(widget)!.Value.screenCenter;
+
+    [Fact]
+    public void Enemies_up_the_avenue_get_markers_over_them_and_defeated_ones_lose_theirs()
+    {
+        var world = Playing();
+        var camera = Camera.Main(world.Runtime)!;
+        var enemies = MissionHandler.instance!.CurrentMission()!.AIs.Select(ai => ai.Controller!).ToList();
+        var markers = Shown(world, EnemyFinder.MarkerName);
+        Assert.Equal(enemies.Count, markers.Count);
+        Assert.Empty(Shown(world, EnemyFinder.ArrowName));
+        // Each marker floats over one enemy's head.
+        foreach (var enemy in enemies)
+        {
+            var over = camera.WorldToScreenPoint(enemy.Transform.position + Vector3.UnitY * 2f);
+            Assert.Contains(markers, m => Vector2.Distance(Pixel(world, m), new Vector2(over.X, over.Y)) < 2f);
+        }
+
+        enemies[0].GetComponent<HealthManager>()!.Die();
+        world.Step(2);
+        Assert.Equal(enemies.Count - 1, Shown(world, EnemyFinder.MarkerName).Count);
+    }
+
+    [Fact]
+    public void With_the_camera_turned_away_arrows_at_the_screen_edge_point_back_at_the_enemies()
+    {
+        var world = Playing();
+        var camera = Camera.Main(world.Runtime)!;
+        // Look back down the avenue, away from the gang.
+        camera.GetComponent<OrbitCameraRig>()!.enabled = false;
+        camera.Transform.rotation = Rotations.Euler(15f, 180f, 0f);
+        world.Step(2);
+        Assert.Empty(Shown(world, EnemyFinder.MarkerName));
+        var arrows = Shown(world, EnemyFinder.ArrowName);
+        Assert.Equal(3, arrows.Count);
+        var screen = new Vector2(world.Runtime.Screen.width, world.Runtime.Screen.height);
+        foreach (var arrow in arrows)
+        {
+            var at = Pixel(world, arrow);
+            // On the lower edge, since the gang is behind the camera, and pointing down.
+            Assert.InRange(at.Y, screen.Y * 0.8f, screen.Y);
+            Assert.InRange(arrow.Transform.localEulerAngles.Z, 200f, 340f);
+        }
+    }
+
+    [Fact]
+    public void The_finder_allocates_nothing_from_frame_to_frame()
+    {
+        var world = Playing();
+        var finder = world.Runtime.Scenes.Find(EnemyFinder.LayerName)!.GetComponent<EnemyMarkers>()!;
+        var lateStep = typeof(EnemyMarkers).GetMethod("LateUpdate", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .CreateDelegate<Action>(finder);
+        lateStep();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) lateStep();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+}

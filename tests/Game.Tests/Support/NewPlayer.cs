@@ -1,0 +1,178 @@
+using System.Numerics;
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+/// <summary>
+/// Plays a mission the way a newcomer does, from what the screen shows: the robot in the middle
+/// and the enemy finder's markers and edge arrows, read off the interface objects. About twice a
+/// second it looks and does one thing: walks toward the nearest marker (W A S D, relative to the
+/// camera), taps SWING (K) for 100 to 150 ms when the enemy under it stands in front of the robot
+/// within the hammer's reach, or, with no marker on screen, drags the camera round toward an
+/// arrow. It never looks at an enemy object, its health or its AI.
+/// </summary>
+sealed class NewPlayer
+{
+    /// <summary>Seconds between two looks at the screen, at the least and at the most.</summary>
+    const float ThinkMin = 0.45f, ThinkMax = 0.6f;
+    const float TapMin = 0.1f, TapMax = 0.15f;
+    /// <summary>The hammer's swings land between these distances in front of the robot.</summary>
+    const float Near = 1.1f, Reach = 3.1f;
+    const float FacingTolerance = 35f;
+    /// <summary>The finder floats its markers this high over an enemy's feet.</summary>
+    const float MarkerHeight = 2f;
+    static readonly Key[] Moves = [Key.W, Key.A, Key.S, Key.D];
+
+    readonly GameWorld world;
+    readonly Random rng;
+    float clock;
+    float nextLook;
+    float tapLeft;
+    int dragFrames;
+    float dragStep;
+    Vector2 pointer = new(640f, 300f);
+    float sawOneClose = float.NegativeInfinity;
+    readonly bool[] holding = new bool[Moves.Length];
+
+    public NewPlayer(GameWorld world, int seed)
+    {
+        this.world = world;
+        rng = new Random(seed);
+    }
+
+    /// <summary>How many taps and camera drags it gave, and over how many seconds it played.</summary>
+    public int Actions { get; private set; }
+    public float Played => clock;
+
+    public bool Won => world.Runtime.Scenes.Find("Success Panel") is { activeSelf: true };
+
+    public bool Lost => world.Runtime.Scenes.Find("Failure Panel") is { activeSelf: true };
+
+    /// <summary>Plays until the mission is won or lost, or <paramref name="maxSeconds"/> of game time have gone; true when won.</summary>
+    public bool WinMission(float maxSeconds)
+    {
+        world.Keys.MovePointer(pointer);
+        double end = world.Time.timeAsDouble + maxSeconds;
+        while (!Won && !Lost && world.Time.timeAsDouble < end)
+        {
+            Frame();
+            world.Step();
+            clock += GameWorld.Frame;
+        }
+        world.Keys.ReleaseAll();
+        return Won;
+    }
+
+    void Frame()
+    {
+        if (tapLeft > 0f && (tapLeft -= GameWorld.Frame) <= 0f) world.Keys.Release(Key.K);
+        if (dragFrames > 0)
+        {
+            pointer.X += dragStep;
+            world.Keys.MovePointer(pointer);
+            if (--dragFrames == 0) world.Keys.Release(MouseButton.Right);
+        }
+        if (clock < nextLook || tapLeft > 0f || dragFrames > 0) return;
+        nextLook = clock + ThinkMin + (float)rng.NextDouble() * (ThinkMax - ThinkMin);
+        Look();
+    }
+
+    void Look()
+    {
+        var camera = Camera.Main(world.Runtime)!;
+        var robot = world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!.Transform;
+        var here = robot.position with { Y = 0f };
+        Vector3? nearest = null;
+        foreach (var (pixel, _) in Shown(EnemyFinder.MarkerName))
+        {
+            var ray = camera.ScreenPointToRay(pixel);
+            if (ray.direction.Y > -1e-3f) continue;
+            var ground = ray.origin + ray.direction * ((MarkerHeight - ray.origin.Y) / ray.direction.Y);
+            var to = (ground - here) with { Y = 0f };
+            if (nearest is null || to.LengthSquared() < nearest.Value.LengthSquared()) nearest = to;
+        }
+        var forward = robot.forward with { Y = 0f };
+        if (nearest is not { } target)
+        {
+            var arrows = Shown(EnemyFinder.ArrowName).ToList();
+            if (arrows.Count == 0) ReleaseMoves();
+            else if (!Ahead(arrows[0].turn)) TurnCamera(arrows[0].pixel);
+            else
+            {
+                // Straight ahead but not on screen: behind the robot's back, where it just walked.
+                var ahead = camera.Transform.forward with { Y = 0f };
+                if (clock - sawOneClose < 3f && Vectors.Angle(forward, ahead) <= FacingTolerance) Swing();
+                else Walk(ahead, camera.Transform);
+            }
+            return;
+        }
+        float distance = target.Length();
+        if (distance < 2f * Reach) sawOneClose = clock;
+        if (distance is >= Near and <= Reach && Vectors.Angle(forward, target) <= FacingTolerance) Swing();
+        else if (distance < Near) Walk(-target, camera.Transform);
+        else Walk(target, camera.Transform);
+    }
+
+    /// <summary>An arrow pointing up the screen: the enemy is ahead, hidden behind the robot or beyond the top.</summary>
+    static bool Ahead(float turn) => MathF.Abs(Mathx.DeltaAngle(turn, 90f)) <= 30f;
+
+    void Swing()
+    {
+        ReleaseMoves();
+        world.Keys.Hold(Key.K);
+        tapLeft = TapMin + (float)rng.NextDouble() * (TapMax - TapMin);
+        Actions++;
+    }
+
+    /// <summary>Where the finder's widgets of that name now show (window pixels) and how they are turned (degrees, counter-clockwise).</summary>
+    IEnumerable<(Vector2 pixel, float turn)> Shown(string widget)
+    {
+        var ui = world.Runtime.GetSystem<UiSystem>()!;
+        var layer = world.Runtime.Scenes.Find(EnemyFinder.LayerName);
+        if (layer is null || !layer.activeInHierarchy) yield break;
+        foreach (var child in layer.Transform.Children)
+            if (child.name == widget && child.GameObject.activeSelf && ui.GeometryOf(child.GameObject) is { } place)
+                yield return (place.screenCenter, place.rotationDegrees is var r ? -r : 0f);
+    }
+
+    /// <summary>Drags the mouse with the right button held, toward the side the arrow is on; behind the robot, a long way round.</summary>
+    void TurnCamera(Vector2 arrow)
+    {
+        ReleaseMoves();
+        var middle = new Vector2(world.Runtime.Screen.width, world.Runtime.Screen.height) * 0.5f;
+        float side = arrow.X >= middle.X ? 1f : -1f;
+        bool behind = arrow.Y > middle.Y;
+        dragFrames = 12;
+        dragStep = side * (behind ? 24f : 12f);
+        world.Keys.Hold(MouseButton.Right);
+        Actions++;
+    }
+
+    /// <summary>Holds the keys whose camera-relative way comes closest to <paramref name="direction"/>.</summary>
+    void Walk(Vector3 direction, Transform camera)
+    {
+        var forward = Vectors.NormalizedOrZero(camera.forward with { Y = 0f });
+        var right = Vectors.NormalizedOrZero(camera.right with { Y = 0f });
+        float angle = MathF.Atan2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward)) * Mathx.Rad2Deg;
+        int sector = (int)MathF.Round(angle / 45f);
+        bool[] wanted = [sector is -1 or 0 or 1, sector is -1 or -2 or -3, sector is 3 or 4 or -4 or -3, sector is 1 or 2 or 3];
+        if (Hold(wanted)) Actions++;
+    }
+
+    void ReleaseMoves() => Hold(new bool[Moves.Length]);
+
+    /// <summary>Holds exactly the wanted movement keys; true when that changed what is held.</summary>
+    bool Hold(bool[] wanted)
+    {
+        bool changed = false;
+        for (int i = 0; i < Moves.Length; i++)
+        {
+            changed |= wanted[i] != holding[i];
+            holding[i] = wanted[i];
+            if (wanted[i]) world.Keys.Hold(Moves[i]);
+            else world.Keys.Release(Moves[i]);
+        }
+        return changed;
+    }
+}
