@@ -29,7 +29,7 @@ public class CommandLineTests
         var run = game.Run(false, "--frames", "1");
 
         Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
-        Assert.Equal(GameHost.NoDisplayMessage, Assert.Single(run.ErrorLines));
+        Assert.Equal(DisplayCheck.NoDisplayMessage, Assert.Single(run.ErrorLines));
     }
 
     [Fact]

@@ -12,8 +12,6 @@ namespace Steelhammer.App;
 /// </summary>
 public sealed class GameHost
 {
-    public const string NoDisplayMessage =
-        "Steelhammer needs a graphical display, but none is available (DISPLAY and WAYLAND_DISPLAY are unset); run it on a desktop or under xvfb-run.";
     const float FixedFrame = 1f / 60f;
 
     readonly LaunchOptions options;
@@ -24,15 +22,23 @@ public sealed class GameHost
     {
         string dataFolder = DataFolder.Resolve(options.DataDirectory);
         string? screenshot = options.Screenshot is { } s ? Path.GetFullPath(s) : null;
+        // The folder is checked and locked before anything reads or writes in it, the log included:
+        // a second copy must not rotate the first one's log away nor load a store it will overwrite.
+        if (DataFolder.Prepare(dataFolder) is { } unusable) return Refuse(unusable, ExitCodes.Failure);
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem, out bool anotherCopy);
+        if (folderLock is null) return Refuse(lockProblem!, anotherCopy ? ExitCodes.AlreadyRunning : ExitCodes.Failure);
+
         var catalogue = GameScenes.Create();
         var runtime = CreateRuntime(catalogue, dataFolder);
-        ConsoleLog.Attach(runtime.Log);
+        ConsoleLog.Attach(runtime.Log, options.Verbose);
         using var logFile = LogFile.Attach(runtime.Log, dataFolder);
         runtime.Log.Log($"Steelhammer starting; data folder '{dataFolder}'.");
+        RaylibLog.Attach(runtime.Log);
+        AlsaMessages.Attach(runtime.Log);
 
         if (!GameWindow.Open(options.WindowSize ?? (1280, 720), options.Multisampling, vsync: options.Frames is null, runtime.Log))
         {
-            runtime.Log.LogError(NoDisplayMessage);
+            runtime.Log.LogError(DisplayCheck.Problem() ?? DisplayCheck.NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
         try
@@ -43,6 +49,12 @@ public sealed class GameHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    static int Refuse(string line, int exitCode)
+    {
+        Console.Error.WriteLine($"steelhammer: {line}");
+        return exitCode;
     }
 
     int RunWindow(Runtime runtime, SceneCatalogue catalogue, string dataFolder, string? screenshot)

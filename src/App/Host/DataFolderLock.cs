@@ -1,0 +1,53 @@
+namespace Steelhammer.App;
+
+/// <summary>
+/// One copy of the game per data folder: each copy keeps the whole store in memory and writes it
+/// whole, so a second copy would undo the first one's progress. The lock is the operating
+/// system's own lock on a file in the folder, so it goes away with the process however it ends.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "steelhammer.lock";
+    const int WouldBlock = 11, SharingViolation = 32;
+    readonly FileStream file;
+
+    DataFolderLock(FileStream file) => this.file = file;
+
+    /// <summary>
+    /// Takes the folder's lock; null with <paramref name="problem"/> set when another copy holds it
+    /// (<paramref name="anotherCopy"/>) or the folder cannot be written.
+    /// </summary>
+    public static DataFolderLock? TryTake(string dataFolder, out string? problem, out bool anotherCopy)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        problem = null;
+        anotherCopy = false;
+        try
+        {
+            // FileShare.None is an exclusive lock on the file (flock on Linux) that fails at once when taken.
+            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            file.SetLength(0);
+            using (var writer = new StreamWriter(file, leaveOpen: true)) writer.WriteLine(Environment.ProcessId);
+            return new DataFolderLock(file);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            problem = DataFolder.Unusable(dataFolder, e.Message);
+        }
+        catch (IOException e) when (HeldElsewhere(e))
+        {
+            anotherCopy = true;
+            problem = $"Another copy of Steelhammer is already running with the data folder '{dataFolder}'; close it first, or give this one its own folder with --data-dir.";
+        }
+        catch (IOException e)
+        {
+            problem = DataFolder.Unusable(dataFolder, e.Message);
+        }
+        return null;
+    }
+
+    /// <summary>The lock is taken: "would block" on Linux, a sharing violation on Windows.</summary>
+    static bool HeldElsewhere(IOException e) => e.HResult == WouldBlock || (e.HResult & 0xFFFF) == SharingViolation;
+
+    public void Dispose() => file.Dispose();
+}
