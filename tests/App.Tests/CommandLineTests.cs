@@ -40,7 +40,7 @@ public class CommandLineTests
         var run = game.Run(false, "--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--scene", "--data-dir", "--windowed", "--fullscreen", "--mute", "--frames", "--screenshot", "--fixed-step", "--no-shadows", "--no-msaa" })
+        foreach (var option in new[] { "--scene", "--data-dir", "--windowed", "--fullscreen", "--mute", "--frames", "--screenshot", "--fixed-step", "--no-shadows", "--no-msaa", "--verbose" })
             Assert.Contains(option, run.Output);
     }
 

@@ -25,9 +25,8 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // FileShare.None is an exclusive lock on the file (flock on Linux) that fails at once when taken.
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            file.SetLength(0);
-            using (var writer = new StreamWriter(file, leaveOpen: true)) writer.WriteLine(Environment.ProcessId);
+            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            WriteProcessId(file);
             return new DataFolderLock(file);
         }
         catch (UnauthorizedAccessException e)
@@ -44,6 +43,21 @@ public sealed class DataFolderLock : IDisposable
             problem = DataFolder.Unusable(dataFolder, e.Message);
         }
         return null;
+    }
+
+    /// <summary>For a person who finds the file: which process holds it. The lock does not need it, so a full disk is no reason to stop.</summary>
+    static void WriteProcessId(FileStream file)
+    {
+        try
+        {
+            file.SetLength(0);
+            file.Write(System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
+            file.Flush();
+        }
+        catch (IOException)
+        {
+            // The lock holds without it.
+        }
     }
 
     /// <summary>The lock is taken: "would block" on Linux, a sharing violation on Windows.</summary>
