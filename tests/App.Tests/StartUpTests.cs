@@ -83,7 +83,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void A_second_copy_on_the_same_data_folder_says_so_and_leaves_the_first_ones_log_and_progress_alone()
+    public void A_second_copy_on_the_same_data_folder_says_so_in_one_line_and_a_notice_and_leaves_the_first_ones_log_and_progress_alone()
     {
         using var game = new GameProcess();
         Store(game, """{"Unlock": 4, "Coins": 900}""");
@@ -95,10 +95,15 @@ public sealed class StartUpTests
             while (!(File.Exists(log) && File.ReadAllText(log).Contains("Steelhammer starting")) && clock.Elapsed < TimeSpan.FromSeconds(60))
                 Thread.Sleep(50);
 
-            var second = game.Run(true, "--frames", "3", "--windowed", "320x240");
+            var notice = game.PathInData("notice.png");
+            var second = game.Run(true, "--frames", "3", "--screenshot", notice);
 
             Assert.True(second.ExitCode == ExitCodes.AlreadyRunning, second.ToString());
             Assert.Contains("already running", Assert.Single(second.ErrorLines));
+            // The same words in a window, for a player who started it from a desktop menu: a card with an orange OK button.
+            var picture = Picture.Load(notice);
+            Assert.True(picture.Pixels().Count(p => p.r > 200 && p.g is > 90 and < 170 && p.b < 90) > 2000, "no OK button on the notice");
+            Assert.True(picture.DistinctColours > 50, "the notice is nearly blank");
             Assert.False(File.Exists(game.PathInData("steelhammer.previous.log")), "the second copy rotated the first one's log away");
             Assert.False(first.HasExited, "the first copy stopped");
         }

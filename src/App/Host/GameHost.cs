@@ -26,7 +26,13 @@ public sealed class GameHost
         // a second copy must not rotate the first one's log away nor load a store it will overwrite.
         if (DataFolder.Prepare(dataFolder) is { } unusable) return Refuse(unusable, ExitCodes.Failure);
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem, out bool anotherCopy);
-        if (folderLock is null) return Refuse(lockProblem!, anotherCopy ? ExitCodes.AlreadyRunning : ExitCodes.Failure);
+        if (folderLock is null && anotherCopy)
+        {
+            Refuse(lockProblem!, ExitCodes.AlreadyRunning);
+            AlreadyRunningNotice.Show(options, lockProblem!);
+            return ExitCodes.AlreadyRunning;
+        }
+        if (folderLock is null) return Refuse(lockProblem!, ExitCodes.Failure);
 
         var catalogue = GameScenes.Create();
         var runtime = CreateRuntime(catalogue, dataFolder);
