@@ -40,7 +40,6 @@ public sealed class GameHost
         using var logFile = LogFile.Attach(runtime.Log, dataFolder);
         runtime.Log.Log($"Steelhammer starting; data folder '{dataFolder}'.");
         RaylibLog.Attach(runtime.Log);
-        AlsaMessages.Attach(runtime.Log);
 
         if (!GameWindow.Open(options.WindowSize ?? (1280, 720), options.Multisampling, vsync: options.Frames is null, runtime.Log))
         {
