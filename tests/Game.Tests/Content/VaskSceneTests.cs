@@ -45,6 +45,7 @@ public sealed class VaskSceneTests
         var start = placer.playerPos[played - 1].position;
         Assert.True(System.Numerics.Vector2.Distance(new(start.X, start.Z), new(placer.Transform.position.X, placer.Transform.position.Z)) < 0.5f);
         Assert.DoesNotContain(world.Log, l => l.StartsWith("No start point", StringComparison.Ordinal));
+        Assert.Equal(stored is null ? 0 : 1, world.Log.Count(l => l.StartsWith("Stored CurrentMission", StringComparison.Ordinal)));
     }
 
     [Fact]
