@@ -29,16 +29,12 @@ public sealed class DataFolderLock : IDisposable
             WriteProcessId(file);
             return new DataFolderLock(file);
         }
-        catch (UnauthorizedAccessException e)
-        {
-            problem = DataFolder.Unusable(dataFolder, e.Message);
-        }
         catch (IOException e) when (HeldElsewhere(e))
         {
             anotherCopy = true;
             problem = $"Another copy of Steelhammer is already running with the data folder '{dataFolder}'; close it first, or give this one its own folder with --data-dir.";
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = DataFolder.Unusable(dataFolder, e.Message);
         }

@@ -24,15 +24,19 @@ public sealed class GameHost
         string? screenshot = options.Screenshot is { } s ? Path.GetFullPath(s) : null;
         // The folder is checked and locked before anything reads or writes in it, the log included:
         // a second copy must not rotate the first one's log away nor load a store it will overwrite.
-        if (DataFolder.Prepare(dataFolder) is { } unusable) return Refuse(unusable, ExitCodes.Failure);
-        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem, out bool anotherCopy);
-        if (folderLock is null && anotherCopy)
+        if (DataFolder.Prepare(dataFolder) is { } unusable)
         {
-            Refuse(lockProblem!, ExitCodes.AlreadyRunning);
+            Refuse(unusable);
+            return ExitCodes.Failure;
+        }
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem, out bool anotherCopy);
+        if (folderLock is null)
+        {
+            Refuse(lockProblem!);
+            if (!anotherCopy) return ExitCodes.Failure;
             AlreadyRunningNotice.Show(options, lockProblem!);
             return ExitCodes.AlreadyRunning;
         }
-        if (folderLock is null) return Refuse(lockProblem!, ExitCodes.Failure);
 
         var catalogue = GameScenes.Create();
         var runtime = CreateRuntime(catalogue, dataFolder);
@@ -56,11 +60,8 @@ public sealed class GameHost
         }
     }
 
-    static int Refuse(string line, int exitCode)
-    {
-        Console.Error.WriteLine($"steelhammer: {line}");
-        return exitCode;
-    }
+    /// <summary>The one line of a start that cannot go on, before the log exists.</summary>
+    static void Refuse(string line) => Console.Error.WriteLine($"steelhammer: {line}");
 
     int RunWindow(Runtime runtime, SceneCatalogue catalogue, string dataFolder, string? screenshot)
     {
