@@ -1,3 +1,5 @@
+using Steelhammer.Engine;
+
 namespace Steelhammer.App;
 
 /// <summary>Where the game keeps what it writes: preferences, the log, screenshots, analytics.</summary>
@@ -25,7 +27,7 @@ public static class DataFolder
         {
             return Unusable(folder, e.Message);
         }
-        return Engine.PathKinds.Of(folder) == Engine.PathKind.Folder ? null : Unusable(folder, "it is not a folder");
+        return PathKinds.Of(folder) == PathKind.Folder ? null : Unusable(folder, "it is not a folder");
     }
 
     public static string Unusable(string folder, string reason) =>
