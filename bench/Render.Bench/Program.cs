@@ -24,9 +24,10 @@ string[] scenes = options.Scene is { } only ? [only] : [GameScenes.Start, MainMe
 
 var log = new EngineLog();
 log.AddSink(line => { if (line.level != EngineLog.Level.Info) Console.Error.WriteLine(line.text); });
-if (!GameWindow.Open(options.WindowSize ?? (1280, 720), options.Multisampling, vsync: false, log))
+RaylibLog.Attach(log);
+if (DisplayCheck.Problem() is { } noDisplay || !GameWindow.Open(options.WindowSize ?? (1280, 720), options.Multisampling, vsync: false, log))
 {
-    Console.Error.WriteLine(GameHost.NoDisplayMessage);
+    Console.Error.WriteLine(DisplayCheck.Problem() ?? "The window could not be opened.");
     return 3;
 }
 try

@@ -11,10 +11,9 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return ExitCodes.Ok;
 }
-if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-    string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+if (DisplayCheck.Problem() is { } noDisplay)
 {
-    Console.Error.WriteLine(GameHost.NoDisplayMessage);
+    Console.Error.WriteLine(noDisplay);
     return ExitCodes.NoDisplay;
 }
 return new GameHost(options).Run();

@@ -2,7 +2,11 @@ using Steelhammer.Engine;
 
 namespace Steelhammer.Content;
 
-/// <summary>The scenes of the build in build order; a new scene is one more line here.</summary>
+/// <summary>
+/// The scenes of the build in build order; a new scene is one more line here, at its place in the
+/// order: the start scene, "MainScene", the weapon showcase, "RobotSelection", "HammerSelection",
+/// "LevelSelection", "Vask Scene", "SpinWheel", "DesignTest", "designTest2", then the check scenes.
+/// </summary>
 public static class GameScenes
 {
     /// <summary>Build index 0, where the game starts.</summary>

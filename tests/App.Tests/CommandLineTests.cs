@@ -29,7 +29,7 @@ public class CommandLineTests
         var run = game.Run(false, "--frames", "1");
 
         Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
-        Assert.Equal(GameHost.NoDisplayMessage, Assert.Single(run.ErrorLines));
+        Assert.Equal(DisplayCheck.NoDisplayMessage, Assert.Single(run.ErrorLines));
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class CommandLineTests
         var run = game.Run(false, "--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--scene", "--data-dir", "--windowed", "--fullscreen", "--mute", "--frames", "--screenshot", "--fixed-step", "--no-shadows", "--no-msaa" })
+        foreach (var option in new[] { "--scene", "--data-dir", "--windowed", "--fullscreen", "--mute", "--frames", "--screenshot", "--fixed-step", "--no-shadows", "--no-msaa", "--verbose" })
             Assert.Contains(option, run.Output);
     }
 

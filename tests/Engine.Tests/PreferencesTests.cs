@@ -46,8 +46,9 @@ public sealed class PreferencesTests : IDisposable
     [Theory]
     [InlineData("{\"Unlock\": 2, \"Coi")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"Unlock\": {\"nested\": 1}}")]
-    [InlineData("{\"Unlock\": 1.5}")]
+    [InlineData("{\"Unlock\": 1} trailing")]
+    [InlineData("\"text\"")]
+    [InlineData("{\"Unlock\": 1, \xff}")]
     public void A_corrupt_file_is_moved_aside_with_one_error_and_the_game_starts_from_defaults(string content)
     {
         Directory.CreateDirectory(dir);
@@ -62,5 +63,116 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
         prefs.SetInt("Unlock", 1);
         Assert.Equal(1, new Preferences(FilePath, new EngineLog()).GetInt("Unlock"));
+    }
+
+    [Theory]
+    // Each file keeps every readable key (Coins 500) and names every key it drops or reads differently.
+    [InlineData("{\"Unlock\": 99999999999, \"Coins\": 500}", "Unlock", null, "dropped")]
+    [InlineData("{\"Unlock\": 1.5, \"Coins\": 500}", "Unlock", null, "dropped")]
+    [InlineData("{\"Unlock\": null, \"Coins\": 500}", "Unlock", null, "dropped")]
+    [InlineData("{\"Unlock\": [1], \"Coins\": 500}", "Unlock", null, "dropped")]
+    [InlineData("{\"Unlock\": {\"a\": 1}, \"Coins\": 500}", "Unlock", null, "dropped")]
+    [InlineData("{\"Unlock\": 3.0, \"Coins\": 500}", "Unlock", 3, "read as")]
+    [InlineData("{\"Unlock\": true, \"Coins\": 500}", "Unlock", 1, "read as")]
+    [InlineData("{\"Coins\": 1, \"Coins\": 500}", "Coins", 500, "more than once")]
+    [InlineData("{\"GameId\": \"\\ud800\", \"Coins\": 500}", "GameId", null, "not valid Unicode")]
+    [InlineData("\ufeff{\"Unlock\": 2, \"Coins\": 500}", "Unlock", 2, null)]
+    public void A_bad_value_costs_only_its_own_key_with_a_warning_naming_it(string content, string key, int? kept, string? warning)
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(FilePath, content);
+        var log = new EngineLog();
+
+        var prefs = new Preferences(FilePath, log);
+
+        Assert.Equal(500, prefs.GetInt("Coins"));
+        Assert.Equal(kept.HasValue, prefs.HasKey(key) && kept == prefs.GetInt(key));
+        Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+        if (warning is null) Assert.Empty(log.Lines);
+        else
+        {
+            var line = Assert.Single(log.Lines);
+            Assert.Equal(EngineLog.Level.Warning, line.level);
+            Assert.Contains($"'{key}'", line.text);
+            Assert.Contains(warning, line.text);
+        }
+        prefs.SetInt("Coins", 501);
+        Assert.Equal(501, new Preferences(FilePath, new EngineLog()).GetInt("Coins"));
+    }
+
+    [Fact]
+    public void Text_where_a_number_belongs_is_read_as_the_number_it_spells_and_said_once()
+    {
+        var log = new EngineLog();
+        var prefs = new Preferences(log);
+        prefs.SetString("Coins", "120");
+        prefs.SetString("Unlock", "many");
+        prefs.SetInt("GameId", 4);
+
+        Assert.Equal((120, 120), (prefs.GetInt("Coins"), prefs.GetInt("Coins")));
+        Assert.Equal(7, prefs.GetInt("Unlock", 7));
+        Assert.Equal("none", prefs.GetString("GameId", "none"));
+        Assert.Equal(3, log.Lines.Count(l => l.level == EngineLog.Level.Warning));
+    }
+
+    [Fact]
+    public void A_bad_file_set_aside_in_the_same_second_as_another_keeps_both_byte_for_byte()
+    {
+        Directory.CreateDirectory(dir);
+        byte[] earlier = [0x7b, 0xff, 0x00], bad = [0x5b, 0x5b, 0x0a];
+        var now = DateTime.UtcNow;
+        var taken = new[] { now, now.AddSeconds(1) }.Select(t => $"{FilePath}.corrupt-{t:yyyyMMdd-HHmmss}").ToArray();
+        foreach (var name in taken) File.WriteAllBytes(name, earlier);
+        File.WriteAllBytes(FilePath, bad);
+
+        new Preferences(FilePath, new EngineLog());
+
+        foreach (var name in taken) Assert.Equal(earlier, File.ReadAllBytes(name));
+        var aside = Assert.Single(Directory.GetFiles(dir, "*.corrupt-*").Except(taken));
+        Assert.Equal(bad, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void Leftover_temporary_files_are_removed_and_a_failed_write_leaves_none()
+    {
+        var log = new EngineLog();
+        new Preferences(FilePath, log).SetInt("Unlock", 2);
+        for (int pid = 100; pid < 110; pid++) File.WriteAllText(Path.Combine(dir, $".preferences.json.{pid}.tmp"), "{");
+
+        var prefs = new Preferences(FilePath, log);
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+        Assert.Equal(2, prefs.GetInt("Unlock"));
+
+        // The rename cannot replace a folder: the write fails after its temporary file was made.
+        File.Delete(FilePath);
+        var failing = new Preferences(FilePath, log);
+        Directory.CreateDirectory(FilePath);
+        log.Clear();
+        failing.SetInt("Unlock", 3);
+        failing.SetInt("Unlock", 4);
+        Assert.Equal(4, failing.GetInt("Unlock"));
+        Assert.Empty(Directory.GetFileSystemEntries(FilePath));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp", SearchOption.AllDirectories));
+        Assert.Single(log.Lines, l => l.level == EngineLog.Level.Error);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    public void Something_that_is_not_a_file_where_the_store_belongs_is_refused_in_one_line_and_left_alone(string kind)
+    {
+        Directory.CreateDirectory(dir);
+        if (kind == "folder") Directory.CreateDirectory(FilePath);
+        else System.Diagnostics.Process.Start("mkfifo", FilePath)!.WaitForExit();
+        var log = new EngineLog();
+
+        var prefs = new Preferences(FilePath, log);
+        prefs.SetInt("Unlock", 2);
+
+        Assert.Equal(2, prefs.GetInt("Unlock"));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(EngineLog.Level.Error, line.level);
+        Assert.Contains("not a regular file", line.text);
+        Assert.Equal(kind == "folder" ? PathKind.Folder : PathKind.Other, PathKinds.Of(FilePath));
     }
 }

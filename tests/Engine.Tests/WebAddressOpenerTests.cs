@@ -64,4 +64,20 @@ public class WebAddressOpenerTests
 
         Assert.Equal(["https://example.com/dev"], world.Runtime.WebAddresses.Opened);
     }
+
+    [Fact]
+    public void A_refused_address_is_logged_short_and_on_one_line()
+    {
+        var log = new EngineLog();
+        string address = "javascript:alert(1)\n\0" + new string('x', 100_000);
+
+        Assert.False(new WebAddressOpener(log, null).Open(address));
+
+        var line = Assert.Single(log.Lines).text;
+        Assert.True(line.Length < 300, $"{line.Length} characters");
+        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain('\0', line);
+        Assert.Contains("javascript:alert(1)\\u000a\\u0000x", line);
+        Assert.Contains("(100021 characters)", line);
+    }
 }

@@ -20,9 +20,10 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     RaylibAudio(EngineLog log) => this.log = log;
 
-    /// <summary>Opens the sound device; without one, says so in one line and returns null (the game then plays silently).</summary>
+    /// <summary>Opens the sound device; without one, says so in one line and returns null (the game then plays silently). The sound library's own messages go to <paramref name="log"/>.</summary>
     public static RaylibAudio? TryOpen(EngineLog log)
     {
+        AlsaMessages.Attach(log);
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -1,3 +1,5 @@
+using Steelhammer.Engine;
+
 namespace Steelhammer.App;
 
 /// <summary>Where the game keeps what it writes: preferences, the log, screenshots, analytics.</summary>
@@ -13,4 +15,21 @@ public static class DataFolder
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", "steelhammer");
     }
+
+    /// <summary>Makes the folder if need be; the one line that says why it cannot be used, or null.</summary>
+    public static string? Prepare(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return Unusable(folder, e.Message);
+        }
+        return PathKinds.Of(folder) == PathKind.Folder ? null : Unusable(folder, "it is not a folder");
+    }
+
+    public static string Unusable(string folder, string reason) =>
+        $"The data folder '{folder}' cannot be used ({reason}); choose another with --data-dir.";
 }

@@ -12,8 +12,6 @@ namespace Steelhammer.App;
 /// </summary>
 public sealed class GameHost
 {
-    public const string NoDisplayMessage =
-        "Steelhammer needs a graphical display, but none is available (DISPLAY and WAYLAND_DISPLAY are unset); run it on a desktop or under xvfb-run.";
     const float FixedFrame = 1f / 60f;
 
     readonly LaunchOptions options;
@@ -24,15 +22,32 @@ public sealed class GameHost
     {
         string dataFolder = DataFolder.Resolve(options.DataDirectory);
         string? screenshot = options.Screenshot is { } s ? Path.GetFullPath(s) : null;
+        // The folder is checked and locked before anything reads or writes in it, the log included:
+        // a second copy must not rotate the first one's log away nor load a store it will overwrite.
+        if (DataFolder.Prepare(dataFolder) is { } unusable)
+        {
+            Refuse(unusable);
+            return ExitCodes.Failure;
+        }
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem, out bool anotherCopy);
+        if (folderLock is null)
+        {
+            Refuse(lockProblem!);
+            if (!anotherCopy) return ExitCodes.Failure;
+            AlreadyRunningNotice.Show(options, lockProblem!);
+            return ExitCodes.AlreadyRunning;
+        }
+
         var catalogue = GameScenes.Create();
         var runtime = CreateRuntime(catalogue, dataFolder);
-        ConsoleLog.Attach(runtime.Log);
+        ConsoleLog.Attach(runtime.Log, options.Verbose);
         using var logFile = LogFile.Attach(runtime.Log, dataFolder);
         runtime.Log.Log($"Steelhammer starting; data folder '{dataFolder}'.");
+        RaylibLog.Attach(runtime.Log);
 
         if (!GameWindow.Open(options.WindowSize ?? (1280, 720), options.Multisampling, vsync: options.Frames is null, runtime.Log))
         {
-            runtime.Log.LogError(NoDisplayMessage);
+            runtime.Log.LogError(DisplayCheck.Problem() ?? DisplayCheck.NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
         try
@@ -44,6 +59,9 @@ public sealed class GameHost
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>The one line of a start that cannot go on, before the log exists.</summary>
+    static void Refuse(string line) => Console.Error.WriteLine($"steelhammer: {line}");
 
     int RunWindow(Runtime runtime, SceneCatalogue catalogue, string dataFolder, string? screenshot)
     {

@@ -13,7 +13,6 @@ public static class GameWindow
     /// </summary>
     public static bool Open((int width, int height) size, bool multisampled, bool vsync, EngineLog log)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0) | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(size.width, size.height, "Steelhammer");
         if (!Raylib.IsWindowReady()) return false;

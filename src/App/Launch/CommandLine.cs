@@ -19,6 +19,7 @@ public static class CommandLine
           --no-shadows       draw without shadows (for slow software renderers)
           --no-msaa          draw without smoothed (multisampled) edges; software renderers
                              such as llvmpipe always do
+          --verbose          show every log line on the console, not only warnings and errors
           --help             show this text
         Keys in the game: F11 toggles full screen, F12 saves a screenshot into the data folder.
         """;
@@ -56,6 +57,9 @@ public static class CommandLine
                 case "--no-msaa":
                     o = o with { Multisampling = false };
                     break;
+                case "--verbose":
+                    o = o with { Verbose = true };
+                    break;
                 case "--scene":
                     if (Value() is not { } scene) return Fail($"{arg} needs a scene name.", out error);
                     o = o with { Scene = scene };
@@ -70,7 +74,7 @@ public static class CommandLine
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                        return Fail($"{arg} needs a whole number of frames, 1 or more.", out error);
+                        return Fail($"{arg} needs a whole number of frames from 1 to {int.MaxValue}.", out error);
                     o = o with { Frames = n };
                     break;
                 case "--windowed":

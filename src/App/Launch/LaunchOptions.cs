@@ -17,5 +17,7 @@ public sealed record LaunchOptions
     public bool Shadows { get; init; } = true;
     /// <summary>Smooth edges with 4x multisampling; software renderers go without it anyway.</summary>
     public bool Multisampling { get; init; } = true;
+    /// <summary>Show every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
     public bool Help { get; init; }
 }

@@ -50,7 +50,18 @@ public sealed class GameObject : EngineObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Adds the component, after the components it requires (<see cref="RequireComponentAttribute"/>) that the object lacks.</summary>
     public Component AddComponent(Component component)
+    {
+        foreach (var required in component.GetType().GetCustomAttributes(typeof(RequireComponentAttribute), inherit: true))
+            foreach (var type in ((RequireComponentAttribute)required).Types)
+                if (!components.Any(c => type.IsInstanceOfType(c) && !c.removed))
+                    AddComponent((Component)Activator.CreateInstance(type)!);
+        return Attach(component);
+    }
+
+    /// <summary>Adds the component alone: a template's copy brings the components it requires with it.</summary>
+    internal Component Attach(Component component)
     {
         component.Attach(this);
         components.Add(component);

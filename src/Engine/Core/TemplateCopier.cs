@@ -45,7 +45,7 @@ public static class TemplateCopier
         {
             if (c.removed) continue;
             var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
-            dst.AddComponent(copy);
+            dst.Attach(copy);
             map[c] = copy;
             pairs.Add((c, copy));
         }

@@ -34,7 +34,7 @@ public sealed class WebAddressOpener
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) ||
             (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            log.LogError($"Web address '{address}' was not opened: only http and https addresses are allowed.");
+            log.LogError($"Web address '{LogText.Shown(address)}' was not opened: only http and https addresses are allowed.");
             return false;
         }
         string checkedAddress = uri.AbsoluteUri;

@@ -1,12 +1,16 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Steelhammer.Engine;
 
 /// <summary>
-/// The persistent key-value store: whole numbers and texts. Every write reaches the disk at once
-/// through a temporary file that replaces the old one, so a crash never leaves a half-written
-/// file; a file that does not parse is moved aside and the game starts from defaults.
+/// The persistent key-value store: whole numbers and texts, one JSON object of keys on disk.
+/// Every write reaches the disk at once through a temporary file that replaces the old one, so a
+/// crash never leaves a half-written file. Loading keeps every key it can read and names each one
+/// it drops; only a file that is no JSON object at all is moved aside, byte for byte, and the game
+/// starts from defaults. Something that is not a file where the store belongs (a pipe, a folder)
+/// is left alone and the store lives in memory for the run.
 /// </summary>
 public sealed class Preferences
 {
@@ -14,6 +18,10 @@ public sealed class Preferences
     readonly EngineLog log;
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    readonly HashSet<string> mistypedReads = new(StringComparer.Ordinal);
+    // Off when the file could not be read: writing would replace what is there unseen.
+    bool writable;
+    bool lastWriteFailed;
 
     /// <summary>A store kept in memory only (tests, or when no data folder can be written).</summary>
     public Preferences(EngineLog log) : this(null, log) { }
@@ -22,14 +30,32 @@ public sealed class Preferences
     {
         this.path = path;
         this.log = log;
-        if (path is not null) Load(path);
+        if (path is null) return;
+        RemoveLeftoverTemporaries(path);
+        writable = Load(path);
     }
 
     public string? FilePath => path;
 
-    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
+    /// <summary>The stored whole number; a key that holds text gives the number the text spells (or the default), with a warning once.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (ints.TryGetValue(key, out var v)) return v;
+        if (!texts.TryGetValue(key, out var text)) return defaultValue;
+        bool number = int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v);
+        if (mistypedReads.Add(key))
+            log.LogWarning($"Preferences key '{LogText.Shown(key)}' holds the text '{LogText.Shown(text)}' where a whole number belongs; read as {(number ? v : defaultValue)}.");
+        return number ? v : defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") => texts.TryGetValue(key, out var v) ? v : defaultValue;
+    /// <summary>The stored text; a key that holds a whole number gives the default, with a warning once.</summary>
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (texts.TryGetValue(key, out var v)) return v;
+        if (ints.TryGetValue(key, out var number) && mistypedReads.Add(key))
+            log.LogWarning($"Preferences key '{LogText.Shown(key)}' holds the whole number {number} where a text belongs; read as '{LogText.Shown(defaultValue)}'.");
+        return defaultValue;
+    }
 
     public bool HasKey(string key) => ints.ContainsKey(key) || texts.ContainsKey(key);
 
@@ -52,60 +78,127 @@ public sealed class Preferences
         if (ints.Remove(key) | texts.Remove(key)) Save();
     }
 
-    void Load(string file)
+    /// <summary>Reads the file; false when the store must not write to the path.</summary>
+    bool Load(string file)
     {
-        if (!File.Exists(file)) return;
+        switch (PathKinds.Of(file))
+        {
+            case PathKind.Missing:
+                return true;
+            case PathKind.File:
+                break;
+            default:
+                log.LogError($"Preferences '{file}' is not a regular file (a folder, pipe or device); it is left alone and progress is kept only until the game closes.");
+                return false;
+        }
+        byte[] bytes;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(file)) as JsonObject
-                       ?? throw new JsonException("the top level is not an object");
-            foreach (var (key, node) in root)
-            {
-                if (node is not JsonValue value) throw new JsonException($"key '{key}' holds no plain value");
-                if (value.TryGetValue<int>(out var i)) ints[key] = i;
-                else if (value.TryGetValue<string>(out var s)) texts[key] = s;
-                else throw new JsonException($"key '{key}' holds neither a whole number nor a text");
-            }
+            bytes = File.ReadAllBytes(file);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogError($"Preferences file '{file}' could not be read ({e.Message}); it is left alone and progress is kept only until the game closes.");
+            return false;
+        }
+        var problems = new List<string>();
+        try
+        {
+            PreferencesReader.Read(bytes, ints, texts, problems);
+        }
+        catch (JsonException e)
         {
             ints.Clear();
             texts.Clear();
-            string aside = $"{file}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-            try
+            SetAside(file, e.Message);
+            return true;
+        }
+        foreach (var problem in problems) log.LogWarning($"Preferences file '{file}': {problem}.");
+        return true;
+    }
+
+    void SetAside(string file, string reason)
+    {
+        string stamp = $"{file}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        string aside = stamp;
+        try
+        {
+            // Two bad files within one second must not share a name: the second would bury the first.
+            for (int n = 2; File.Exists(aside); n++) aside = $"{stamp}-{n}";
+            File.Move(file, aside, overwrite: false);
+            log.LogError($"Preferences file '{file}' could not be read ({reason}); it was moved to '{aside}' and the game starts from defaults.");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            log.LogError($"Preferences file '{file}' could not be read ({reason}) nor moved aside ({moveError.Message}); the game starts from defaults.");
+        }
+    }
+
+    static string TemporaryName(string file) => $".{Path.GetFileName(file)}.{Environment.ProcessId}.tmp";
+
+    /// <summary>Removes the temporary files of writes that a killed run never finished (one copy of the game per data folder, so none is live).</summary>
+    void RemoveLeftoverTemporaries(string file)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(file))!;
+        if (PathKinds.Of(dir) != PathKind.Folder) return;
+        int removed = 0;
+        try
+        {
+            foreach (var temp in Directory.EnumerateFiles(dir, $".{Path.GetFileName(file)}.*.tmp"))
             {
-                File.Move(file, aside, overwrite: true);
-                log.LogError($"Preferences file '{file}' could not be read ({e.Message}); it was moved to '{aside}' and the game starts from defaults.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.LogError($"Preferences file '{file}' could not be read ({e.Message}) nor moved aside ({moveError.Message}); the game starts from defaults.");
+                File.Delete(temp);
+                removed++;
             }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogWarning($"Leftover temporary files in '{dir}' could not be removed: {e.Message}");
+        }
+        if (removed > 0) log.Log($"Removed {removed} temporary file(s) of unfinished writes from earlier runs.");
     }
 
     void Save()
     {
-        if (path is null) return;
+        if (path is null || !writable) return;
         var root = new JsonObject();
         foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) root[k] = v;
         foreach (var (k, v) in texts.OrderBy(p => p.Key, StringComparer.Ordinal)) root[k] = v;
         var bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+        string? temp = null;
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
             Directory.CreateDirectory(dir);
-            var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+            temp = Path.Combine(dir, TemporaryName(path));
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            if (lastWriteFailed) log.Log($"Preferences are written to '{path}' again.");
+            lastWriteFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.LogError($"Preferences could not be written to '{path}': {e.Message}. The value is kept for this session.");
+            DeleteQuietly(temp);
+            // A full disk fails every write: one line until writing works again.
+            if (!lastWriteFailed)
+                log.LogError($"Preferences could not be written to '{path}': {e.Message}. Values are kept for this session.");
+            lastWriteFailed = true;
+        }
+    }
+
+    static void DeleteQuietly(string? file)
+    {
+        if (file is null) return;
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next start removes it.
         }
     }
 }

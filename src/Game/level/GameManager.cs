@@ -233,6 +233,8 @@ public class GameManager : Component
         {
             health.hp = 300;
             health.HP = 300;
+            // Left to the next contact hit, the bar would show the old armour on a repaired robot.
+            health.ShowHealth();
         }
         controlss!.SetActive(true);
         canvasss!.SetActive(true);

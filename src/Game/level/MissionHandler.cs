@@ -25,6 +25,7 @@ public class MissionHandler : Component
     public AIObject[] AIsForTweening = [];
     /// <summary>The scene's environment (sun, ambient light, fog, sky), copied into the scene at wake.</summary>
     public GameObject? DayEnvoirnment;
+    int? warnedStored;
 
     /// <summary>The handler of the loaded scene: the slot, or (when it is empty or removed) the first handler a scene search finds.</summary>
     public static MissionHandler? instance
@@ -105,8 +106,12 @@ public class MissionHandler : Component
             return 0;
         }
         int number = Mathx.Clamp(stored, 1, MissionList.Length);
-        if (number != stored)
+        // Read at start, by the start point and at play: one warning per stored value is enough.
+        if (number != stored && warnedStored != stored)
+        {
+            warnedStored = stored;
             Debug.LogWarning($"Stored CurrentMission {stored} is outside missions 1 to {MissionList.Length}; mission {number} is played.");
+        }
         return number;
     }
 

@@ -85,7 +85,8 @@ public class HealthManager : Component
 
     void ResetTook() => Took = false;
 
-    void ShowHealth()
+    /// <summary>Shows hp / HP on the bar, when there is one.</summary>
+    public void ShowHealth()
     {
         if (HealthBar) HealthBar!.fillAmount = (float)hp / HP;
     }

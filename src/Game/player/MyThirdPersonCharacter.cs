@@ -8,6 +8,7 @@ namespace Steelhammer.Game;
 /// jumps, crouching and animator parameters. The robot is moved by physics and by the animation's
 /// root motion; on death it plays the death animation and hands the loss to the level controller.
 /// </summary>
+[RequireComponent(typeof(Rigidbody), typeof(CapsuleCollider), typeof(Animator))]
 public class MyThirdPersonCharacter : Component
 {
     /// <summary>Degrees per second per radian of turn input at full forward amount.</summary>

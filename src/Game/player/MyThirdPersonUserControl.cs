@@ -8,6 +8,7 @@ namespace Steelhammer.Game;
 /// once per physics step. Walking under the stick reaches half the full move; sprint runs along
 /// the camera's flattened forward at full length.
 /// </summary>
+[RequireComponent(typeof(MyThirdPersonCharacter))]
 public class MyThirdPersonUserControl : Component
 {
     MyThirdPersonCharacter m_Character = null!;

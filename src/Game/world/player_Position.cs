@@ -12,7 +12,9 @@ public class player_Position : Component
 
     protected override void Start()
     {
-        posNo = Prefs.GetInt(PrefKeys.CurrentMission) - 1;
+        // The mission handler's number, kept within its missions, so the robot starts where the live enemies are.
+        var handler = MissionHandler.instance;
+        posNo = (handler != null ? handler.CurrentMissionNumber() : Prefs.GetInt(PrefKeys.CurrentMission)) - 1;
         if (posNo < 0 || posNo >= playerPos.Length)
         {
             Debug.LogWarning($"No start point for mission {posNo + 1}; the robot stays where the scene put it.");

@@ -4,7 +4,9 @@ namespace Steelhammer.App.Tests;
 
 /// <summary>
 /// Starts the real game executable (built next to the tests) with its own data folder and waits
-/// for it. Without a display it runs the game under xvfb-run, so the tests need no set-up.
+/// for it. Without a display it runs the game under xvfb-run, so the tests need no set-up. The game
+/// runs muted unless a test asks for sound: a machine without a sound card would otherwise add
+/// the game's correct "no sound device" warning to every run.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
@@ -13,6 +15,12 @@ public sealed class GameProcess : IDisposable
     public GameProcess() => DataFolder = Directory.CreateTempSubdirectory("steelhammer-test-").FullName;
 
     public string DataFolder { get; }
+
+    /// <summary>Open the sound device (no --mute).</summary>
+    public bool Sound { get; init; }
+
+    /// <summary>Environment variables set for the game, over the test's own.</summary>
+    public Dictionary<string, string> Environment { get; } = new();
 
     public sealed record Result(int ExitCode, string Output, string Errors)
     {
@@ -26,10 +34,24 @@ public sealed class GameProcess : IDisposable
     /// <summary>Runs the game; <paramref name="withDisplay"/> false takes the display away on purpose.</summary>
     public Result Run(bool withDisplay, params string[] args)
     {
+        using var process = Start(withDisplay, args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game ran longer than {Limit} with: {string.Join(' ', args)}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running, its output redirected; the caller ends it.</summary>
+    public Process Start(bool withDisplay, params string[] args)
+    {
         var game = Path.Combine(AppContext.BaseDirectory, "Steelhammer.dll");
-        var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-                          !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        var dotnet = System.Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
+        bool hasDisplay = !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")) ||
+                          !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (withDisplay && !hasDisplay)
         {
@@ -41,21 +63,15 @@ public sealed class GameProcess : IDisposable
         info.ArgumentList.Add(game);
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(DataFolder);
+        if (!Sound) info.ArgumentList.Add("--mute");
         foreach (var a in args) info.ArgumentList.Add(a);
         if (!withDisplay)
         {
             info.Environment["DISPLAY"] = "";
             info.Environment["WAYLAND_DISPLAY"] = "";
         }
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game ran longer than {Limit} with: {string.Join(' ', args)}");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        foreach (var (name, value) in Environment) info.Environment[name] = value;
+        return Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
     }
 
     public string PathInData(string name) => Path.Combine(DataFolder, name);

@@ -7,7 +7,7 @@ namespace Steelhammer.Game.Tests;
 public sealed class VaskSceneTests
 {
     static GameWorld Vask(int? currentMission = null) =>
-        new(VaskScene.Build, p => { if (currentMission is { } m) p.SetInt(PrefKeys.CurrentMission, m); }, buildIndex: 6, sceneName: VaskScene.Name);
+        new(VaskScene.Build, p => { if (currentMission is { } m) p.SetInt(PrefKeys.CurrentMission, m); }, buildIndex: BuildOrder.Of(VaskScene.Name), sceneName: VaskScene.Name);
 
     static GameObject Named(GameWorld world, string name) => world.Scene.Objects.First(o => o.name == name);
 
@@ -30,6 +30,22 @@ public sealed class VaskSceneTests
         Assert.Equal(5, MissionHandler.instance.MissionList.Length);
         Assert.Null(world.Runtime.Scenes.FindObjectOfType<SmoothFollow>());
         Assert.NotNull(world.Runtime.Scenes.FindObjectOfType<Light>());
+    }
+
+    [Theory]
+    [InlineData(null, 1)]   // a fresh install has no stored mission: the handler plays mission 1
+    [InlineData(9, 5)]      // beyond the last mission: the handler plays the last one
+    public void The_robot_starts_at_the_start_point_of_the_mission_the_handler_plays(int? stored, int played)
+    {
+        var world = Vask(stored);
+        world.Step();
+
+        var placer = world.Runtime.Scenes.FindObjectOfType<player_Position>()!;
+        Assert.Equal(played - 1, placer.posNo);
+        var start = placer.playerPos[played - 1].position;
+        Assert.True(System.Numerics.Vector2.Distance(new(start.X, start.Z), new(placer.Transform.position.X, placer.Transform.position.Z)) < 0.5f);
+        Assert.DoesNotContain(world.Log, l => l.StartsWith("No start point", StringComparison.Ordinal));
+        Assert.Equal(stored is null ? 0 : 1, world.Log.Count(l => l.StartsWith("Stored CurrentMission", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -70,7 +86,7 @@ public sealed class VaskSceneTests
         world.RunGameTime(1.01f);
         Assert.True(Named(world, "Success Panel").activeSelf);
         Assert.Equal(2, world.Prefs.GetInt(PrefKeys.CurrentMission));
-        Assert.Equal(6, world.Prefs.GetInt(PrefKeys.LevelOpen));
+        Assert.Equal(BuildOrder.Of(VaskScene.Name), world.Prefs.GetInt(PrefKeys.LevelOpen));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public sealed class EnemyPlaythroughTests
 {
     static GameWorld Mission(int number)
     {
-        var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, number), buildIndex: 6, sceneName: VaskScene.Name);
+        var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, number), buildIndex: BuildOrder.Of(VaskScene.Name), sceneName: VaskScene.Name);
         world.Step();
         world.Scene.Objects.First(o => o.name == "Play Button").GetComponent<Button>()!.Click();
         world.RunGameTime(0.5f);
@@ -18,7 +18,7 @@ public sealed class EnemyPlaythroughTests
     [Fact]
     public void Every_mission_enemy_waits_switched_off_few_fighters_first_then_more_with_shooters()
     {
-        var world = new GameWorld(VaskScene.Build, buildIndex: 6, sceneName: VaskScene.Name);
+        var world = new GameWorld(VaskScene.Build, buildIndex: BuildOrder.Of(VaskScene.Name), sceneName: VaskScene.Name);
         world.Step();
         var missions = MissionHandler.instance!.MissionList;
         var all = missions.SelectMany(m => m.AIs).ToList();

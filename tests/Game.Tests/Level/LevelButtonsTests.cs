@@ -5,17 +5,19 @@ namespace Steelhammer.Game.Tests;
 /// <summary>The panels' buttons, the rate prompt and the progress the dialogs record.</summary>
 public sealed class LevelButtonsTests
 {
+    // Stored values relative to the gameplay scene's build index, and what the win leaves.
     [Theory]
-    [InlineData(null, 5)]
-    [InlineData(5, 5)]
-    [InlineData(3, 5)]
-    [InlineData(7, 7)]
+    [InlineData(null, 0)]
+    [InlineData(0, 0)]
+    [InlineData(-2, 0)]
+    [InlineData(2, 2)]
     public void A_win_raises_LevelOpen_to_the_scenes_build_index_and_never_lowers_it(int? before, int after)
     {
-        var level = new LevelFixture([1], p => { if (before is { } b) p.SetInt(PrefKeys.LevelOpen, b); }, buildIndex: 5).Play();
+        int index = BuildOrder.Of(Content.VaskScene.Name);
+        var level = new LevelFixture([1], p => { if (before is { } b) p.SetInt(PrefKeys.LevelOpen, index + b); }, buildIndex: index).Play();
         level.Kill();
         level.World.RunGameTime(1.01f);
-        Assert.Equal(after, level.Stored(PrefKeys.LevelOpen));
+        Assert.Equal(index + after, level.Stored(PrefKeys.LevelOpen));
     }
 
     [Fact]

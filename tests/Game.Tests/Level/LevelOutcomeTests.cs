@@ -153,6 +153,27 @@ public sealed class LevelOutcomeTests
     }
 
     [Fact]
+    public void The_revive_shows_the_restored_armour_on_the_bar_at_once()
+    {
+        HealthManager health = null!;
+        var level = new LevelFixture([5], arrange: (f, scene) =>
+        {
+            health = scene.Objects.First(o => o.name == "Robot").AddComponent<HealthManager>();
+            health.HP = 200;
+            health.HealthBar = scene.CreateObject("Armour").AddComponent<Image>();
+        }).Play();
+        health.hp = -20;
+        health.ShowHealth();
+        level.Manager.OnFailAfter(1f);
+        level.World.RunGameTime(1.01f);
+
+        level.Manager._rewarded();
+
+        Assert.Equal((300, 300), (health.hp, health.HP));
+        Assert.Equal(1f, health.HealthBar!.fillAmount);
+    }
+
+    [Fact]
     public void Pause_and_resume_leave_the_guard_alone_so_a_later_win_still_opens_success()
     {
         var level = Level(currentMission: 1);

@@ -153,4 +153,25 @@ public sealed class LocomotionTests
         yard.Run(2f);
         Assert.True(yard.Position.X > 1f, $"walked to {yard.Position}");
     }
+
+    [Fact]
+    public void A_robot_assembled_from_its_input_component_alone_gets_what_it_needs_and_takes_the_stick_without_fault()
+    {
+        GameObject robot = null!;
+        var world = new GameWorld(scene =>
+        {
+            var ground = scene.CreateObject("Ground");
+            ground.AddComponent<BoxCollider>().size = new Vector3(100f, 1f, 100f);
+            ground.Transform.position = new Vector3(0f, -0.5f, 0f);
+            robot = scene.CreateObject("Robot");
+            robot.Transform.position = new Vector3(0f, 0.1f, 0f);
+            robot.AddComponent<MyThirdPersonUserControl>();
+        });
+
+        world.Keys.Hold(Key.W);
+        world.Step(60);
+
+        Assert.Equal([typeof(Rigidbody), typeof(CapsuleCollider), typeof(Animator), typeof(MyThirdPersonCharacter), typeof(MyThirdPersonUserControl)],
+            robot.Components.Select(c => c.GetType()));
+    }
 }

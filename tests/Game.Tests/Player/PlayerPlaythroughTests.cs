@@ -9,7 +9,7 @@ public sealed class PlayerPlaythroughTests
 {
     static GameWorld Playing()
     {
-        var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, 1), buildIndex: 6, sceneName: VaskScene.Name);
+        var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, 1), buildIndex: BuildOrder.Of(VaskScene.Name), sceneName: VaskScene.Name);
         world.Step();
         world.Scene.Objects.First(o => o.name == "Play Button").GetComponent<Button>()!.Click();
         world.RunGameTime(1.5f);

@@ -1,0 +1,63 @@
+namespace Steelhammer.App;
+
+/// <summary>
+/// One copy of the game per data folder: each copy keeps the whole store in memory and writes it
+/// whole, so a second copy would undo the first one's progress. The lock is the operating
+/// system's own lock on a file in the folder, so it goes away with the process however it ends.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "steelhammer.lock";
+    const int WouldBlock = 11, SharingViolation = 32;
+    readonly FileStream file;
+
+    DataFolderLock(FileStream file) => this.file = file;
+
+    /// <summary>
+    /// Takes the folder's lock; null with <paramref name="problem"/> set when another copy holds it
+    /// (<paramref name="anotherCopy"/>) or the folder cannot be written.
+    /// </summary>
+    public static DataFolderLock? TryTake(string dataFolder, out string? problem, out bool anotherCopy)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        problem = null;
+        anotherCopy = false;
+        try
+        {
+            // FileShare.None is an exclusive lock on the file (flock on Linux) that fails at once when taken.
+            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            WriteProcessId(file);
+            return new DataFolderLock(file);
+        }
+        catch (IOException e) when (HeldElsewhere(e))
+        {
+            anotherCopy = true;
+            problem = $"Another copy of Steelhammer is already running with the data folder '{dataFolder}'; close it first, or give this one its own folder with --data-dir.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = DataFolder.Unusable(dataFolder, e.Message);
+        }
+        return null;
+    }
+
+    /// <summary>For a person who finds the file: which process holds it. The lock does not need it, so a full disk is no reason to stop.</summary>
+    static void WriteProcessId(FileStream file)
+    {
+        try
+        {
+            file.SetLength(0);
+            file.Write(System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
+            file.Flush();
+        }
+        catch (IOException)
+        {
+            // The lock holds without it.
+        }
+    }
+
+    /// <summary>The lock is taken: "would block" on Linux, a sharing violation on Windows.</summary>
+    static bool HeldElsewhere(IOException e) => e.HResult == WouldBlock || (e.HResult & 0xFFFF) == SharingViolation;
+
+    public void Dispose() => file.Dispose();
+}
