@@ -55,7 +55,8 @@ public sealed class GameHost
         if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
 
         using var renderer = CreateRenderer(runtime, options.Shadows);
-        runtime.Input.Source = new RaylibInput();
+        using var input = new RaylibInput(runtime.Log);
+        runtime.Input.Source = input;
         using var audio = options.Mute ? null : RaylibAudio.TryOpen(runtime.Log);
         if (audio is not null) runtime.Audio.Backend = audio;
 

@@ -8,12 +8,13 @@ public sealed class HammerCombatTests
 {
     static int Attack(RobotYard yard) => yard.Animator.GetInteger("Attack");
 
+    /// <summary>Presses the keys for one frame; the next frame's physics step takes them.</summary>
     static void Press(RobotYard yard, params Key[] keys)
     {
         foreach (var k in keys) yard.Keys.Hold(k);
-        // A frame long enough to hold a physics step, where the buttons are read.
         yard.World.Step(1, GameTime.FixedStep);
         foreach (var k in keys) yard.Keys.Release(k);
+        yard.World.Step(1, GameTime.FixedStep);
     }
 
     [Fact]
