@@ -84,7 +84,7 @@ public sealed class GameHost
             bool last = options.Frames is { } budget && frames + 1 >= budget;
             if (last && screenshot is not null) renderer.CaptureNextFrame(screenshot);
             loop.RunFrame(options.FixedStep ? FixedFrame : Raylib.GetFrameTime());
-            frames++;
+            if (frames++ == 0) runtime.Log.Log($"First frame shown, {Raylib.GetTime():F1} s after the window opened.");
             // Keys pressed are read after the frame: Raylib polls the keyboard at the end of drawing.
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Pressed();

@@ -26,6 +26,30 @@ public sealed class GameProcess : IDisposable
     /// <summary>Runs the game; <paramref name="withDisplay"/> false takes the display away on purpose.</summary>
     public Result Run(bool withDisplay, params string[] args)
     {
+        using var process = Process.Start(StartInfo(withDisplay, args)) ?? throw new InvalidOperationException("The game did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game ran longer than {Limit} with: {string.Join(' ', args)}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game on the given X display and leaves it running, to be played from outside.</summary>
+    public Process Start(string display, params string[] args)
+    {
+        var info = StartInfo(false, args);
+        info.Environment["DISPLAY"] = display;
+        var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    ProcessStartInfo StartInfo(bool withDisplay, string[] args)
+    {
         var game = Path.Combine(AppContext.BaseDirectory, "Steelhammer.dll");
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
@@ -47,15 +71,7 @@ public sealed class GameProcess : IDisposable
             info.Environment["DISPLAY"] = "";
             info.Environment["WAYLAND_DISPLAY"] = "";
         }
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game ran longer than {Limit} with: {string.Join(' ', args)}");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return info;
     }
 
     public string PathInData(string name) => Path.Combine(DataFolder, name);
