@@ -17,86 +17,132 @@ public class LevelWindowPlaythroughTests
     static readonly (int x, int y) Resume = (643 / 2, 720 / 2);
     static readonly (int x, int y) Swing = (1555 / 2, 945 / 2);
 
-    static readonly Regex EnemiesSwitchedOn = new(@" v True$", RegexOptions.Multiline);
+    const string KnockedDown = "knocked down by a hit";
+    const string Threw = "hammer threw: ";
 
     [Fact]
     public void From_the_briefings_play_through_pause_and_resume_with_the_on_screen_buttons_to_a_swing_that_knocks_down_a_fighter()
     {
-        using var display = new PrivateDisplay();
-        using var game = new GameProcess();
-        using var process = game.Start(display.Name, "--scene", "Vask Scene", "--windowed", "960x540", "--mute");
-        var log = new GameLog(game.PathInData("steelhammer.log"), process);
-        try
+        using var play = new PlayedLevel(new Dictionary<string, string>());
+        play.Click(Pause);
+        play.WaitFor("GamePlay_Pause", TimeSpan.FromSeconds(5), "the on-screen pause button did not pause");
+        Thread.Sleep(500);
+        play.Click(Resume);
+        Thread.Sleep(500);
+
+        // Walk up the avenue toward the gang, then turn about and swing, as a newcomer would,
+        // with the on-screen SWING button and the K key by turns, until a blow lands.
+        play.Hold("w", 8000);
+        var clock = Stopwatch.StartNew();
+        string[] turns = ["w", "d", "s", "a"];
+        for (int i = 0; !play.Log.Contains(KnockedDown) && clock.Elapsed < TimeSpan.FromSeconds(90); i++)
         {
-            string window = display.Xdotool("search", "--sync", "--name", "^Steelhammer$").Split('\n')[0];
-            void Click((int x, int y) at) => display.Xdotool("mousemove", "--window", window, $"{at.x}", $"{at.y}", "click", "1");
-
-            log.WaitFor("First frame shown", TimeSpan.FromSeconds(60));
-            Thread.Sleep(1000);
-            Click(Play);
-            log.WaitFor(EnemiesSwitchedOn, TimeSpan.FromSeconds(10), "PLAY did not start the mission");
-
-            Thread.Sleep(1000);
-            Click(Pause);
-            log.WaitFor("GamePlay_Pause", TimeSpan.FromSeconds(5), "the on-screen pause button did not pause");
-            Thread.Sleep(500);
-            Click(Resume);
-            Thread.Sleep(500);
-
-            // Walk up the avenue toward the gang, then turn about and swing, as a newcomer would,
-            // with the on-screen SWING button and the K key by turns, until a blow lands.
-            display.Xdotool("keydown", "w");
-            Thread.Sleep(8000);
-            display.Xdotool("keyup", "w");
-            var clock = Stopwatch.StartNew();
-            string[] turns = ["w", "d", "s", "a"];
-            for (int i = 0; !log.Contains("knocked down by a hit") && clock.Elapsed < TimeSpan.FromSeconds(90); i++)
-            {
-                display.Xdotool("keydown", turns[i % 4]);
-                Thread.Sleep(500);
-                display.Xdotool("keyup", turns[i % 4]);
-                if (i % 2 == 0) Click(Swing);
-                else display.Xdotool("key", "k");
-                Thread.Sleep(1500);
-            }
-
-            Assert.True(log.Contains("knocked down by a hit"), "no swing landed on a fighter in 90 s\n" + log.Text);
-            Assert.Single(Regex.Matches(log.Text, "GamePlay_Pause\n"));
-            // Neither the pause button nor SWING passed its click on to the world, where the left button throws.
-            Assert.DoesNotContain("hammer threw: ", log.Text);
+            play.Hold(turns[i % 4], 500);
+            if (i % 2 == 0) play.Click(Swing);
+            else play.Tap("k");
+            Thread.Sleep(1500);
         }
-        finally
+
+        Assert.True(play.Log.Contains(KnockedDown), "no swing landed on a fighter in 90 s\n" + play.Log);
+        Assert.Equal(1, play.Pauses);
+        // Neither the pause button nor SWING passed its click on to the world, where the left button throws.
+        Assert.DoesNotContain(Threw, play.Log);
+    }
+
+    /// <summary>
+    /// Drawing on one thread of the software renderer brings the game down to a few frames a
+    /// second, where every plain click and tap is far shorter than a frame.
+    /// </summary>
+    [Fact]
+    public void At_a_low_frame_rate_every_plain_click_and_key_tap_counts()
+    {
+        using var play = new PlayedLevel(new Dictionary<string, string> { ["LP_NUM_THREADS"] = "1" });
+        for (int i = 0; i < 3; i++)
+        {
+            play.Click(Pause);
+            Thread.Sleep(1000);
+            play.Click(Resume);
+            Thread.Sleep(1000);
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            play.Tap("Escape");
+            Thread.Sleep(1000);
+            play.Tap("Escape");
+            Thread.Sleep(1000);
+        }
+
+        Assert.Equal(6, play.Pauses);
+        Assert.DoesNotContain(Threw, play.Log);
+    }
+
+    /// <summary>"Vask Scene" in a 960×540 window on a display of its own, a second past the briefing's PLAY.</summary>
+    sealed class PlayedLevel : IDisposable
+    {
+        static readonly Regex EnemiesSwitchedOn = new(@" v True$", RegexOptions.Multiline);
+        static readonly Regex Paused = new("GamePlay_Pause\n");
+
+        readonly PrivateDisplay display = new();
+        readonly GameProcess game = new();
+        readonly Process process;
+        readonly string window;
+
+        public PlayedLevel(IReadOnlyDictionary<string, string> environment)
+        {
+            process = game.Start(display.Name, environment, "--scene", "Vask Scene", "--windowed", "960x540", "--mute");
+            window = display.Xdotool("search", "--sync", "--name", "^Steelhammer$").Split('\n')[0];
+            WaitFor("First frame shown", TimeSpan.FromSeconds(60), "the game showed no frame");
+            Thread.Sleep(2000);
+            Click(Play);
+            WaitFor(EnemiesSwitchedOn, TimeSpan.FromSeconds(10), "PLAY did not start the mission");
+            Thread.Sleep(1000);
+        }
+
+        /// <summary>The game's log file so far.</summary>
+        public string Log
+        {
+            get
+            {
+                var path = game.PathInData("steelhammer.log");
+                if (!File.Exists(path)) return "";
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                return new StreamReader(stream).ReadToEnd();
+            }
+        }
+
+        public int Pauses => Paused.Matches(Log).Count;
+
+        public void Click((int x, int y) at) => display.Xdotool("mousemove", "--window", window, $"{at.x}", $"{at.y}", "click", "1");
+
+        public void Tap(string key) => display.Xdotool("key", key);
+
+        public void Hold(string key, int milliseconds)
+        {
+            display.Xdotool("keydown", key);
+            Thread.Sleep(milliseconds);
+            display.Xdotool("keyup", key);
+        }
+
+        public void WaitFor(string text, TimeSpan limit, string failure) => WaitFor(new Regex(Regex.Escape(text)), limit, failure);
+
+        void WaitFor(Regex line, TimeSpan limit, string failure)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!line.IsMatch(Log))
+            {
+                Assert.False(process.HasExited, $"the game ended early ({failure})\n{Log}");
+                Assert.True(clock.Elapsed < limit, $"{failure}\n{Log}");
+                Thread.Sleep(100);
+            }
+        }
+
+        public void Dispose()
         {
             if (!process.HasExited) process.Kill(entireProcessTree: true);
             process.WaitForExit(10000);
-        }
-    }
-
-    /// <summary>The running game's log file, read as it grows.</summary>
-    sealed class GameLog(string path, Process game)
-    {
-        public string Text => File.Exists(path) ? ReadShared() : "";
-
-        string ReadShared()
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            return new StreamReader(stream).ReadToEnd();
-        }
-
-        public bool Contains(string text) => Text.Contains(text, StringComparison.Ordinal);
-
-        public void WaitFor(string text, TimeSpan limit, string? failure = null) =>
-            WaitFor(new Regex(Regex.Escape(text)), limit, failure ?? $"the log never said '{text}'");
-
-        public void WaitFor(Regex line, TimeSpan limit, string failure)
-        {
-            var clock = Stopwatch.StartNew();
-            while (!line.IsMatch(Text))
-            {
-                Assert.False(game.HasExited, $"the game ended early ({failure})\n{Text}");
-                Assert.True(clock.Elapsed < limit, $"{failure}\n{Text}");
-                Thread.Sleep(100);
-            }
+            process.Dispose();
+            game.Dispose();
+            display.Dispose();
         }
     }
 }

@@ -37,11 +37,12 @@ public sealed class GameProcess : IDisposable
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>Starts the game on the given X display and leaves it running, to be played from outside.</summary>
-    public Process Start(string display, params string[] args)
+    /// <summary>Starts the game on the given X display, with more environment, and leaves it running, to be played from outside.</summary>
+    public Process Start(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = StartInfo(false, args);
         info.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment) info.Environment[name] = value;
         var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
