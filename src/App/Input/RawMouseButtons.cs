@@ -102,13 +102,13 @@ sealed unsafe class RawMouseButtons : IDisposable
         while (X11.XPending(display) > 0)
         {
             X11.XNextEvent(display, &ev);
-            if (ev.type != X11.GenericEvent || ev.cookie.extension != extension) continue;
+            if (ev.type != X11.GenericEvent || ev.cookie.head.extension != extension) continue;
             if (X11.XGetEventData(display, &ev.cookie) == 0) continue;
             var raw = (X11.XIRawEvent*)ev.cookie.data;
             if (ButtonOf(raw->detail) is { } button)
             {
-                if (ev.cookie.evtype == X11.XI_RawButtonRelease) held.Remove(button);
-                else if (ev.cookie.evtype == X11.XI_RawButtonPress && PointerOverWindow(out var at))
+                if (ev.cookie.head.evtype == X11.XI_RawButtonRelease) held.Remove(button);
+                else if (ev.cookie.head.evtype == X11.XI_RawButtonPress && PointerOverWindow(out var at))
                 {
                     held.Add(button);
                     presses.Add(button);

@@ -21,8 +21,9 @@ static unsafe partial class X11
         [FieldOffset(0)] public XGenericEventCookie cookie;
     }
 
+    /// <summary>What every extension's event starts with (XGenericEvent).</summary>
     [StructLayout(LayoutKind.Sequential)]
-    public struct XGenericEventCookie
+    public struct XGenericEvent
     {
         public int type;
         public nuint serial;
@@ -30,6 +31,12 @@ static unsafe partial class X11
         public nint display;
         public int extension;
         public int evtype;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XGenericEventCookie
+    {
+        public XGenericEvent head;
         public uint cookie;
         public void* data;
     }
@@ -38,12 +45,7 @@ static unsafe partial class X11
     [StructLayout(LayoutKind.Sequential)]
     public struct XIRawEvent
     {
-        public int type;
-        public nuint serial;
-        public int send_event;
-        public nint display;
-        public int extension;
-        public int evtype;
+        public XGenericEvent head;
         public nuint time;
         public int deviceid;
         public int sourceid;
