@@ -24,7 +24,8 @@ public static class AlreadyRunningNotice
         {
             Raylib.SetTargetFPS(30);
             using var renderer = GameHost.CreateRenderer(runtime, shadows: false);
-            runtime.Input.Source = new RaylibInput();
+            using var input = new RaylibInput(runtime.Log);
+            runtime.Input.Source = input;
             runtime.Scenes.Open(SceneName);
             var loop = new FrameLoop(runtime);
             for (int frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)

@@ -73,7 +73,8 @@ public sealed class GameHost
         if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
 
         using var renderer = CreateRenderer(runtime, options.Shadows);
-        runtime.Input.Source = new RaylibInput();
+        using var input = new RaylibInput(runtime.Log);
+        runtime.Input.Source = input;
         using var audio = options.Mute ? null : RaylibAudio.TryOpen(runtime.Log);
         if (audio is not null) runtime.Audio.Backend = audio;
 
@@ -101,7 +102,7 @@ public sealed class GameHost
             bool last = options.Frames is { } budget && frames + 1 >= budget;
             if (last && screenshot is not null) renderer.CaptureNextFrame(screenshot);
             loop.RunFrame(options.FixedStep ? FixedFrame : Raylib.GetFrameTime());
-            frames++;
+            if (frames++ == 0) runtime.Log.Log($"First frame shown, {Raylib.GetTime():F1} s after the window opened.");
             // Keys pressed are read after the frame: Raylib polls the keyboard at the end of drawing.
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Pressed();

@@ -7,8 +7,13 @@ using EngineAxis = Steelhammer.Engine.GamepadAxis;
 
 namespace Steelhammer.App;
 
-/// <summary>Reads the window's keyboard, mouse and first gamepad into the engine's input state once a frame.</summary>
-public sealed class RaylibInput : IInputSource
+/// <summary>
+/// Reads the window's keyboard, mouse and first gamepad into the engine's input state once a
+/// frame. No press is lost, however short: keys come from Raylib's queue of presses, mouse
+/// buttons from the X Input extension's raw events (<see cref="RawMouseButtons"/>), or from
+/// Raylib's once-a-frame sample where the display has no X Input.
+/// </summary>
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     static readonly (EngineKey key, KeyboardKey raylib)[] Keys = BuildKeyTable();
 
@@ -37,8 +42,17 @@ public sealed class RaylibInput : IInputSource
 
     const int Pad = 0;
 
+    readonly PressCounter<EngineKey> keyPresses = new();
+    readonly RawMouseButtons? rawMouse;
     System.Numerics.Vector2 lastPointer;
     bool placed;
+
+    /// <summary>Window open: the raw mouse buttons are asked of the window's display.</summary>
+    public RaylibInput(EngineLog log)
+    {
+        rawMouse = RawMouseButtons.TryOpen(out var failure);
+        if (rawMouse is null) log.LogWarning($"Mouse clicks shorter than a frame may be missed: {failure}.");
+    }
 
     static (EngineKey, KeyboardKey)[] BuildKeyTable()
     {
@@ -62,13 +76,20 @@ public sealed class RaylibInput : IInputSource
     {
         foreach (var (key, raylib) in Keys)
             if (Raylib.IsKeyDown(raylib)) into.keys.Add(key);
-        // A tap that went down and up between two frames is only in the pressed queue: count it as
-        // held for this one frame so it still reads as a press.
+        // A tap that went down and up between two frames is only in the queue of presses.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
-            if (Lookup(pressed) is { } tapped) into.keys.Add(tapped);
-        foreach (var (button, raylib) in MouseButtons)
-            if (Raylib.IsMouseButtonDown(raylib)) into.mouseButtons.Add(button);
+            if (Lookup(pressed) is { } key) keyPresses.Add(key);
+        keyPresses.TakeInto(into.pressedKeys);
         into.pointer = Raylib.GetMousePosition();
+        if (rawMouse is not null) rawMouse.Read(into);
+        else
+        {
+            foreach (var (button, raylib) in MouseButtons)
+            {
+                if (Raylib.IsMouseButtonDown(raylib)) into.mouseButtons.Add(button);
+                if (Raylib.IsMouseButtonPressed(raylib)) into.pressedMouseButtons.Add(button);
+            }
+        }
         // Movement since our own last read, not since Raylib last polled: an extra poll inside a
         // long frame must not swallow the movement before it.
         into.pointerDelta = placed ? into.pointer - lastPointer : System.Numerics.Vector2.Zero;
@@ -93,6 +114,8 @@ public sealed class RaylibInput : IInputSource
             if (r == raylib) return key;
         return null;
     }
+
+    public void Dispose() => rawMouse?.Dispose();
 
     static float Trigger(Raylib_cs.GamepadAxis axis) => Math.Clamp((Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f, 0f, 1f);
 }

@@ -33,6 +33,10 @@ public sealed class InputState
         current.Clear();
         current.pointer = previous.pointer;
         Source.Read(current);
+        // A press that came up again before the read is held for this one frame, so it goes
+        // down now and up in the next frame like any short press.
+        current.keys.UnionWith(current.pressedKeys);
+        current.mouseButtons.UnionWith(current.pressedMouseButtons);
         virtualHeldBefore.Clear();
         virtualHeldBefore.UnionWith(virtualHeld);
         virtualHeld.Clear();
@@ -42,15 +46,20 @@ public sealed class InputState
         pointerOverUi = false;
     }
 
+    // A key that went down again while it was held in the last frame must have come up in
+    // between: it goes down (and up) in this frame.
     public bool GetKey(Key k) => current.keys.Contains(k);
-    public bool GetKeyDown(Key k) => current.keys.Contains(k) && !previous.keys.Contains(k);
-    public bool GetKeyUp(Key k) => !current.keys.Contains(k) && previous.keys.Contains(k);
-    public bool anyKeyDown => current.keys.Any(k => !previous.keys.Contains(k)) ||
+    public bool GetKeyDown(Key k) => current.pressedKeys.Contains(k) || (current.keys.Contains(k) && !previous.keys.Contains(k));
+    public bool GetKeyUp(Key k) => previous.keys.Contains(k) && (!current.keys.Contains(k) || current.pressedKeys.Contains(k));
+    public bool anyKeyDown => current.pressedKeys.Count > 0 || current.pressedMouseButtons.Count > 0 ||
+                              current.keys.Any(k => !previous.keys.Contains(k)) ||
                               current.mouseButtons.Any(b => !previous.mouseButtons.Contains(b));
 
     public bool GetMouseButton(MouseButton b) => current.mouseButtons.Contains(b);
-    public bool GetMouseButtonDown(MouseButton b) => current.mouseButtons.Contains(b) && !previous.mouseButtons.Contains(b);
-    public bool GetMouseButtonUp(MouseButton b) => !current.mouseButtons.Contains(b) && previous.mouseButtons.Contains(b);
+    public bool GetMouseButtonDown(MouseButton b) =>
+        current.pressedMouseButtons.Contains(b) || (current.mouseButtons.Contains(b) && !previous.mouseButtons.Contains(b));
+    public bool GetMouseButtonUp(MouseButton b) =>
+        previous.mouseButtons.Contains(b) && (!current.mouseButtons.Contains(b) || current.pressedMouseButtons.Contains(b));
 
     /// <summary>Pointer position in window pixels, origin top left.</summary>
     public Vector2 mousePosition => current.pointer;
@@ -111,22 +120,32 @@ public sealed class InputState
     public bool GetButton(string name) => ButtonHeld(name, current) || virtualHeld.Contains(name);
 
     public bool GetButtonDown(string name) =>
-        (ButtonHeld(name, current) && !ButtonHeld(name, previous)) ||
+        ButtonPressed(name) || (ButtonHeld(name, current) && !ButtonHeld(name, previous)) ||
         (virtualHeld.Contains(name) && !virtualHeldBefore.Contains(name));
 
     public bool GetButtonUp(string name) =>
-        (!ButtonHeld(name, current) && ButtonHeld(name, previous)) ||
+        (ButtonHeld(name, previous) && (!ButtonHeld(name, current) || ButtonPressed(name))) ||
         (!virtualHeld.Contains(name) && virtualHeldBefore.Contains(name));
 
     bool ButtonHeld(string name, RawInput state)
     {
         var b = Bindings.FindButton(name);
         if (b is null) return false;
-        foreach (var k in b.keys) if (state.keys.Contains(k)) return true;
-        foreach (var m in b.mouse)
-            if (state.mouseButtons.Contains(m) && !(m == MouseButton.Left && pointerOverUiFor(state))) return true;
+        if (Bound(b, state.keys, state.mouseButtons, pointerOverUiFor(state))) return true;
         foreach (var p in b.pad) if (state.gamepadButtons.Contains(p)) return true;
         if (b.padTrigger is { } t && state.gamepadAxes.TryGetValue(t, out var v) && v > 0.5f) return true;
+        return false;
+    }
+
+    /// <summary>A key or mouse button of the named button went down since the last frame.</summary>
+    bool ButtonPressed(string name) =>
+        Bindings.FindButton(name) is { } b && Bound(b, current.pressedKeys, current.pressedMouseButtons, pointerOverUi);
+
+    static bool Bound(InputBindings.Button b, HashSet<Key> keys, HashSet<MouseButton> mouse, bool overUi)
+    {
+        foreach (var k in b.keys) if (keys.Contains(k)) return true;
+        foreach (var m in b.mouse)
+            if (mouse.Contains(m) && !(m == MouseButton.Left && overUi)) return true;
         return false;
     }
 

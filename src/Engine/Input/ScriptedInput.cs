@@ -7,6 +7,8 @@ public sealed class ScriptedInput : IInputSource
 {
     readonly HashSet<Key> keys = new();
     readonly HashSet<MouseButton> buttons = new();
+    readonly HashSet<Key> tappedKeys = new();
+    readonly HashSet<MouseButton> tappedButtons = new();
     readonly HashSet<GamepadButton> pad = new();
     readonly Dictionary<GamepadAxis, float> axes = new();
     Vector2 pointer;
@@ -20,10 +22,18 @@ public sealed class ScriptedInput : IInputSource
     public void Release(GamepadButton b) => pad.Remove(b);
     public void SetAxis(GamepadAxis a, float v) => axes[a] = v;
 
+    /// <summary>A press and release of the key before the next read, as a tap shorter than a frame.</summary>
+    public void Tap(Key k) => tappedKeys.Add(k);
+
+    /// <summary>A press and release of the mouse button before the next read, as a quick click.</summary>
+    public void Tap(MouseButton b) => tappedButtons.Add(b);
+
     public void ReleaseAll()
     {
         keys.Clear();
         buttons.Clear();
+        tappedKeys.Clear();
+        tappedButtons.Clear();
         pad.Clear();
         axes.Clear();
     }
@@ -39,6 +49,10 @@ public sealed class ScriptedInput : IInputSource
     {
         into.keys.UnionWith(keys);
         into.mouseButtons.UnionWith(buttons);
+        into.pressedKeys.UnionWith(tappedKeys);
+        into.pressedMouseButtons.UnionWith(tappedButtons);
+        tappedKeys.Clear();
+        tappedButtons.Clear();
         into.gamepadButtons.UnionWith(pad);
         foreach (var (a, v) in axes) into.gamepadAxes[a] = v;
         into.pointer = pointer;

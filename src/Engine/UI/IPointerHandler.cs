@@ -9,6 +9,12 @@ public interface IPointerHandler
     /// <summary>True when a press here also counts for the world, so a view you drag still lets a click attack.</summary>
     bool passesClicksToWorld => false;
 
+    /// <summary>
+    /// True for a control that lies behind the others whatever the drawing order, like an area
+    /// you drag to look: a press that lands on another control under it goes to that control.
+    /// </summary>
+    bool yieldsToControls => false;
+
     void OnPointerDown(PointerEvent e);
 
     void OnPointerDrag(PointerEvent e) { }

@@ -119,20 +119,32 @@ public sealed class UiSystem : IFrameSystem
 
     // ---- pointer ------------------------------------------------------------------------------
 
-    /// <summary>The topmost object under a window point that stops the pointer, and the control that takes its presses.</summary>
+    /// <summary>
+    /// The topmost object under a window point that stops the pointer, and the control that takes
+    /// its presses. A control that yields to others (a look area) takes the press only when what
+    /// lies next below it is no other control.
+    /// </summary>
     public (UiNode node, IPointerHandler? handler)? HitTest(Vector2 point)
     {
+        (UiNode node, IPointerHandler? handler)? yielding = null;
         for (int v = views.Count - 1; v >= 0; v--)
         {
             var view = views[v];
             for (int i = view.nodes.Count - 1; i >= 0; i--)
             {
                 var node = view.nodes[i];
-                if (StopsPointer(node.gameObject) && node.geometry.Contains(point))
-                    return (node, HandlerOf(node.gameObject, view.canvas.Transform));
+                if (!StopsPointer(node.gameObject) || !node.geometry.Contains(point)) continue;
+                var handler = HandlerOf(node.gameObject, view.canvas.Transform);
+                if (handler is { yieldsToControls: true })
+                {
+                    yielding ??= (node, handler);
+                    continue;
+                }
+                if (yielding is not null && handler is null) return yielding;
+                return (node, handler);
             }
         }
-        return null;
+        return yielding;
     }
 
     static bool StopsPointer(GameObject go)

@@ -152,6 +152,7 @@ public abstract class HumanoidAI : Component
 
     void TakeHit()
     {
+        Debug.Log($"'{name}' knocked down by a hit");
         KnockDown();
         damageTook = true;
         Invoke("ResetDamageTook", RecoveryWindow);

@@ -63,12 +63,24 @@ public class MeleeWeaponHandler : Component
     public bool allowReturn;
     public bool StartPulling;
 
+    // Attack presses latched between physics steps: a frame may run no step (high frame rates,
+    // slow motion), and a press read only in the step would then be lost.
+    bool m_Hit1, m_Hit2, m_Hit3;
+
     protected override void Start()
     {
         StartPulling = false;
         m_Animator = GetComponent<Animator>();
         allowReturn = false;
         if (PlayerCam) PlayerIniTarget = PlayerCam!.Target;
+    }
+
+    /// <summary>Latches the attack buttons pressed this frame until the next physics step takes them.</summary>
+    protected override void Update()
+    {
+        m_Hit1 |= Input.GetButtonDown("hit1");
+        m_Hit2 |= Input.GetButtonDown("hit2");
+        m_Hit3 |= Input.GetButtonDown("hit3");
     }
 
     protected override void FixedUpdate()
@@ -90,6 +102,8 @@ public class MeleeWeaponHandler : Component
 
     void MeleeInput(AnimatorStateInfo state)
     {
+        bool hit1 = m_Hit1, hit2 = m_Hit2, hit3 = m_Hit3;
+        m_Hit1 = m_Hit2 = m_Hit3 = false;
         foreach (var n in HitStateNames)
             if (state.IsName(n)) return;
         if (!HPAFx && HammerPunchFx && state.IsName(HammerPunchAnimationName) && state.normalizedTime > HPAnimDelay)
@@ -99,19 +113,19 @@ public class MeleeWeaponHandler : Component
             HPAFx = Instantiate(HammerPunchFx!, pos, HammerPunchFx!.Transform.rotation);
             Destroy(HPAFx, 1.5f);
         }
-        if (Input.GetButtonDown("hit2"))
+        if (hit2)
         {
             m_Animator!.SetInteger("Attack", Random.Range(0, TotalHitType) + 1);
             GetComponent<Rigidbody>()!.constraints = RigidbodyConstraints.FreezeAll;
             Invoke("resetHit", 0.2f);
             Invoke("resetHit1", 2.3f);
         }
-        else if (Input.GetButtonDown("hit1"))
+        else if (hit1)
         {
             m_Animator!.SetInteger("Attack", TotalHitType + 1);
             Invoke("resetHit", 0.2f);
         }
-        else if (Input.GetButtonDown("hit3"))
+        else if (hit3)
         {
             m_Animator!.SetInteger("Attack", 6);
             Invoke("resetHit", 0.2f);

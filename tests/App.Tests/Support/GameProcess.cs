@@ -46,7 +46,22 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game and leaves it running, its output redirected; the caller ends it.</summary>
-    public Process Start(bool withDisplay, params string[] args)
+    public Process Start(bool withDisplay, params string[] args) =>
+        Process.Start(StartInfo(withDisplay, args)) ?? throw new InvalidOperationException("The game did not start.");
+
+    /// <summary>Starts the game on the given X display, with more environment, and leaves it running, to be played from outside.</summary>
+    public Process Start(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        var info = StartInfo(false, args);
+        info.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment) info.Environment[name] = value;
+        var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    ProcessStartInfo StartInfo(bool withDisplay, string[] args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Steelhammer.dll");
         var dotnet = System.Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
@@ -71,7 +86,7 @@ public sealed class GameProcess : IDisposable
             info.Environment["WAYLAND_DISPLAY"] = "";
         }
         foreach (var (name, value) in Environment) info.Environment[name] = value;
-        return Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
+        return info;
     }
 
     public string PathInData(string name) => Path.Combine(DataFolder, name);

@@ -83,6 +83,44 @@ public class UiPointerTests
     }
 
     [Fact]
+    public void A_look_area_laid_over_the_controls_leaves_their_presses_to_them_and_takes_the_rest()
+    {
+        var ui = new UiFixture();
+        var (_, clicks) = ui.AddButton("pause", Spot);
+        var hud = ui.Element("hud", new Vector2(1400f, 300f), new Vector2(200f, 100f));
+        hud.AddComponent<Image>();
+        var jump = ui.Element("jump", new Vector2(1400f, 800f), new Vector2(120f, 120f));
+        jump.AddComponent<Image>().sprite = Sprite.Circle;
+        jump.AddComponent<OnScreenButton>().buttonName = "Jump";
+        var look = ui.Element("look", new Vector2(960f, 540f), new Vector2(1920f, 1080f)).AddComponent<LookArea>();
+        var above = ui.AddCanvas("dialog", 5);
+        var cover = ui.Element("cover", new Vector2(1400f, 800f), new Vector2(300f, 300f), above);
+        cover.AddComponent<Image>();
+        cover.SetActive(false);
+
+        ui.Press(Spot);
+        ui.Release();
+        Assert.Equal(1, clicks());
+        Assert.False(ui.Input.GetButtonDown("hit1"));
+
+        ui.Press(new Vector2(1400f, 800f));
+        Assert.True(ui.Input.GetButtonDown("Jump"));
+        Assert.False(ui.Input.GetButtonDown("hit1"));
+        ui.Release();
+
+        // A plain graphic under the look area is no control: the look area takes it, and the click attacks.
+        Assert.Same(look, ui.Ui.HitTest(new Vector2(1400f, 300f))!.Value.handler);
+        ui.Press(new Vector2(1400f, 300f));
+        Assert.True(ui.Input.GetButtonDown("hit1"));
+        ui.Release();
+
+        // What lies above the look area still covers the controls under it.
+        cover.SetActive(true);
+        ui.World.Step();
+        Assert.Null(ui.Ui.HitTest(new Vector2(1400f, 800f))!.Value.handler);
+    }
+
+    [Fact]
     public void A_plain_panel_stops_the_pointer_and_a_label_lets_it_through()
     {
         var ui = new UiFixture();

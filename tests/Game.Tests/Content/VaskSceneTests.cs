@@ -89,19 +89,31 @@ public sealed class VaskSceneTests
         Assert.Equal(BuildOrder.Of(VaskScene.Name), world.Prefs.GetInt(PrefKeys.LevelOpen));
     }
 
-    [Fact]
-    public void Pause_panel_buttons_pause_and_resume()
+    /// <summary>The on-screen pause button lies under the look area that covers the screen: its clicks are its own.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pause_and_resume_buttons_clicked_with_the_mouse_pause_and_resume_without_swinging_the_hammer(bool quickClicks)
     {
         var world = Vask();
+        var player = new ScriptedPlayer(world);
         world.Step();
-        Press(world, "Play Button");
-        world.Step();
-        Press(world, "Pause Button");
+        player.Click("Play Button", quickClicks);
+        world.RunGameTime(0.5f);
+        var robot = world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!;
+        var hammer = robot.GetComponent<MeleeWeaponHandler>()!;
+
+        player.Click("Pause Button", quickClicks);
         Assert.True(Named(world, "Pause Panel").activeSelf);
         Assert.Equal(0f, world.Time.timeScale);
-        Press(world, "RESUME Button");
+        player.Click("RESUME Button", quickClicks);
         Assert.False(Named(world, "Pause Panel").activeSelf);
         Assert.Equal(1f, world.Time.timeScale);
+
+        world.RunGameTime(1.5f);
+        Assert.False(hammer.HammerThrown);
+        Assert.Equal("Grounded", robot.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name);
+        Assert.DoesNotContain(world.Log, l => l.StartsWith("hammer threw: ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -14,21 +14,27 @@ sealed class ScriptedPlayer
 
     UiSystem Ui => world.Runtime.GetSystem<UiSystem>()!;
 
-    /// <summary>Clicks the middle of the named button, which must be on screen.</summary>
-    public void Click(string buttonName)
+    /// <summary>Clicks the middle of the named button, which must be on screen; a quick click goes down and up inside one frame.</summary>
+    public void Click(string buttonName, bool quick = false)
     {
         world.Step();
         var button = world.Runtime.Scenes.Find(buttonName);
         Assert.True(button, $"no '{buttonName}' on screen in {Scene}");
         var place = Ui.GeometryOf(button!);
         Assert.True(place.HasValue, $"'{buttonName}' has no place on screen in {Scene}");
-        ClickAt(place!.Value.screenCenter);
+        ClickAt(place!.Value.screenCenter, quick);
     }
 
-    void ClickAt(Vector2 pixel)
+    void ClickAt(Vector2 pixel, bool quick)
     {
         world.Keys.MovePointer(pixel);
         world.Step();
+        if (quick)
+        {
+            world.Keys.Tap(MouseButton.Left);
+            world.Step(2);
+            return;
+        }
         world.Keys.Hold(MouseButton.Left);
         world.Step();
         world.Keys.Release(MouseButton.Left);

@@ -8,12 +8,13 @@ public sealed class HammerCombatTests
 {
     static int Attack(RobotYard yard) => yard.Animator.GetInteger("Attack");
 
+    /// <summary>Presses the keys for one frame; the next frame's physics step takes them.</summary>
     static void Press(RobotYard yard, params Key[] keys)
     {
         foreach (var k in keys) yard.Keys.Hold(k);
-        // A frame long enough to hold a physics step, where the buttons are read.
         yard.World.Step(1, GameTime.FixedStep);
         foreach (var k in keys) yard.Keys.Release(k);
+        yard.World.Step(1, GameTime.FixedStep);
     }
 
     [Fact]
@@ -64,6 +65,39 @@ public sealed class HammerCombatTests
         Assert.Equal(RigidbodyConstraints.FreezeAll, yard.Body.constraints);
         yard.Run(0.15f);
         Assert.Equal(RigidbodyConstraints.FreezeRotation, yard.Body.constraints);
+    }
+
+    /// <summary>
+    /// Taps shorter than a frame at 144 frames a second, one in each frame between two physics
+    /// steps, at full speed and in the slow motion of a long throw: the next step takes every one.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.J, 1f)]
+    [InlineData(Key.K, 1f)]
+    [InlineData(Key.L, 1f)]
+    [InlineData(Key.J, 0.2f)]
+    [InlineData(Key.K, 0.2f)]
+    [InlineData(Key.L, 0.2f)]
+    public void A_one_frame_tap_of_an_attack_button_is_taken_whatever_the_frame_phase(Key key, float timeScale)
+    {
+        const float frame = 1f / 144f;
+        var yard = new RobotYard().Settled();
+        yard.Hammer.HitStateNames = [];
+        yard.World.Time.timeScale = timeScale;
+        int framesPerStep = (int)MathF.Ceiling(GameTime.FixedStep / (frame * timeScale));
+        for (int phase = 0; phase < framesPerStep; phase++)
+        {
+            yard.World.Step(phase, frame);
+            yard.Keys.Tap(key);
+            int waited = 0;
+            while (Attack(yard) == 0 && waited++ <= framesPerStep) yard.World.Step(1, frame);
+            int attack = Attack(yard);
+            if (key == Key.K) Assert.InRange(attack, 1, RobotControllers.SwingVariants);
+            else Assert.Equal(key == Key.J ? RobotControllers.ThrowAttack : RobotControllers.WhirlAttack, attack);
+            yard.World.Step((int)(0.25f / (frame * timeScale)), frame);
+            Assert.Equal(0, Attack(yard));
+            Assert.Equal(timeScale, yard.World.Time.timeScale);
+        }
     }
 
     [Fact]

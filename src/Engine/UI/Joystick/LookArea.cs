@@ -5,6 +5,7 @@ namespace Steelhammer.Engine;
 /// <see cref="sensitivity"/> per window pixel, moves the look axes ("Mouse X" right, "Mouse Y"
 /// up) as a movement of this frame, like the mouse itself. A click here still reaches the world,
 /// so the left button attacks anywhere.
+/// Buttons and sticks under it take their own presses, wherever it lies in the hierarchy.
 /// </summary>
 public sealed class LookArea : Component, IPointerHandler
 {
@@ -13,6 +14,8 @@ public sealed class LookArea : Component, IPointerHandler
     public float sensitivity = 0.1f;
 
     bool IPointerHandler.passesClicksToWorld => true;
+
+    bool IPointerHandler.yieldsToControls => true;
 
     void IPointerHandler.OnPointerDown(PointerEvent e) { }
 
