@@ -56,6 +56,9 @@ public static class PlayerRobot
         capsule.radius = 0.8f;
         capsule.height = 4.1f;
         capsule.center = new Vector3(0f, capsule.height / 2f - SoleDepth, 0f);
+        // Fighters walk by navigation, not physics: this keeps them in front of the robot's body
+        // instead of under it, and lets the robot shoulder them aside.
+        robot.AddComponent<NavigationObstacle>().radius = 1f;
         var animator = robot.AddComponent<Animator>();
         animator.controller = RobotControllers.Player;
         animator.applyRootMotion = true;

@@ -262,8 +262,7 @@ public sealed class NavigationAgent : Component
             float gap = offset.Length();
             float clear = radius + other.radius;
             if (gap > clear + (speed + other.speed) * AvoidanceHorizon) continue;
-            if (gap < clear + ComfortGap && gap > 1e-5f)
-                push += offset / gap * speed * (1f - Mathx.Clamp01((gap - clear) / ComfortGap));
+            push += Nudge(offset, gap, clear);
             var closing = Flat(wanted - other.moving);
             float closingSquared = closing.LengthSquared();
             if (closingSquared < 1e-6f) continue;
@@ -274,8 +273,18 @@ public sealed class NavigationAgent : Component
             float side = Vector3.Dot(nearest, right);
             push += right * (side < -0.05f ? -1f : 1f) * speed * (1f - t / AvoidanceHorizon);
         }
+        var obstacles = world.Obstacles;
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var offset = Flat(here - obstacles[i].Position);
+            push += Nudge(offset, offset.Length(), radius + obstacles[i].radius);
+        }
         return push;
     }
+
+    /// <summary>The push away from something closer than the clearance plus a comfortable gap.</summary>
+    Vector3 Nudge(Vector3 offset, float gap, float clear) =>
+        gap < clear + ComfortGap && gap > 1e-5f ? offset / gap * speed * (1f - Mathx.Clamp01((gap - clear) / ComfortGap)) : Vector3.Zero;
 
     /// <summary>A step into a cell the agent cannot walk into slides along the blocked side, or is held.</summary>
     static Vector3 KeepOnGround(NavigationGrid grid, Vector3 here, Vector3 next)
@@ -295,23 +304,26 @@ public sealed class NavigationAgent : Component
         return cell == from || (cell >= 0 && grid.Joined(from, cell));
     }
 
-    /// <summary>Moves out of any agent it overlaps, where the ground allows.</summary>
+    /// <summary>Moves out of any agent or obstacle it overlaps, where the ground allows.</summary>
     Vector3 StandClear(NavigationWorld world, NavigationGrid grid, Vector3 next)
     {
         var agents = world.Agents;
         for (int i = 0; i < agents.Count; i++)
-        {
-            var other = agents[i];
-            if (ReferenceEquals(other, this)) continue;
-            var offset = Flat(next - other.Transform.position);
-            float gap = offset.Length();
-            float clear = radius + other.radius;
-            if (gap >= clear) continue;
-            var away = gap > 1e-5f ? offset / gap : Vector3.Cross(Vector3.UnitY, Vectors.NormalizedOrZero(Flat(Transform.forward)));
-            var moved = next + away * (clear - gap);
-            if (!grid.IsWalkable(grid.CellAt(next)) || grid.IsWalkable(grid.CellAt(moved))) next = moved;
-        }
+            if (!ReferenceEquals(agents[i], this)) next = StepOutOf(grid, next, agents[i].Transform.position, agents[i].radius);
+        var obstacles = world.Obstacles;
+        for (int i = 0; i < obstacles.Count; i++) next = StepOutOf(grid, next, obstacles[i].Position, obstacles[i].radius);
         return next;
+    }
+
+    Vector3 StepOutOf(NavigationGrid grid, Vector3 next, Vector3 other, float otherRadius)
+    {
+        var offset = Flat(next - other);
+        float gap = offset.Length();
+        float clear = radius + otherRadius;
+        if (gap >= clear) return next;
+        var away = gap > 1e-5f ? offset / gap : Vector3.Cross(Vector3.UnitY, Vectors.NormalizedOrZero(Flat(Transform.forward)));
+        var moved = next + away * (clear - gap);
+        return !grid.IsWalkable(grid.CellAt(next)) || grid.IsWalkable(grid.CellAt(moved)) ? moved : next;
     }
 
     static Vector3 Flat(Vector3 v) => v with { Y = 0f };

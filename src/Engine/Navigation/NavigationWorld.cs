@@ -5,13 +5,14 @@ namespace Steelhammer.Engine;
 /// <summary>
 /// The navigation data of one scene: the walkable grid, built when first asked for from the
 /// scene's static solid colliders (no rigid body, not triggers) and built again after
-/// <see cref="Rebuild"/>, and the agents that walk on it. Grid settings apply at the next build.
+/// <see cref="Rebuild"/>, the agents that walk on it and the obstacles they walk round. Grid settings apply at the next build.
 /// </summary>
 public sealed class NavigationWorld
 {
     readonly Scene scene;
     readonly GridPathfinder pathfinder = new();
     readonly List<NavigationAgent> agents = new();
+    readonly List<NavigationObstacle> obstacles = new();
     NavigationGrid? grid;
 
     NavigationWorld(Scene scene) => this.scene = scene;
@@ -50,6 +51,9 @@ public sealed class NavigationWorld
     internal IReadOnlyList<NavigationAgent> Agents => agents;
     internal void Add(NavigationAgent agent) => agents.Add(agent);
     internal void Remove(NavigationAgent agent) => agents.Remove(agent);
+    internal IReadOnlyList<NavigationObstacle> Obstacles => obstacles;
+    internal void Add(NavigationObstacle obstacle) => obstacles.Add(obstacle);
+    internal void Remove(NavigationObstacle obstacle) => obstacles.Remove(obstacle);
 
     NavigationGrid Build()
     {

@@ -83,6 +83,34 @@ public class NavigationAgentTests
         Assert.True(Flat(b.Transform.position, goalB) < 0.1f);
     }
 
+    /// <summary>A fighter chases a character that walks straight at him and through where he stands.</summary>
+    [Fact]
+    public void An_agent_keeps_clear_of_an_obstacle_that_walks_into_it()
+    {
+        var world = Yard(building: false);
+        var obstacle = world.Scene.CreateObject("robot").AddComponent<NavigationObstacle>();
+        obstacle.radius = 1f;
+        obstacle.Transform.position = new Vector3(-8, 0, 0);
+        var agent = Agent(world, "fighter", new Vector3(6, 0, 0));
+        agent.stoppingDistance = 1.9f;
+        world.Step();
+        float closest = float.PositiveInfinity;
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            obstacle.Transform.position += new Vector3(3f / 60f, 0, 0);
+            agent.SetDestination(obstacle.Transform.position);
+            world.Step();
+            closest = MathF.Min(closest, Flat(agent.Transform.position, obstacle.Transform.position));
+        }
+        Assert.True(closest >= obstacle.radius + agent.radius - 0.05f, $"came within {closest} of the obstacle's centre");
+        Assert.True(agent.Transform.position.X > obstacle.Transform.position.X, "was walked over and left behind");
+
+        obstacle.enabled = false;
+        obstacle.Transform.position = agent.Transform.position;
+        world.Step();
+        Assert.True(Flat(agent.Transform.position, obstacle.Transform.position) < 0.1f, "a disabled obstacle still pushed");
+    }
+
     [Fact]
     public void A_goal_inside_a_building_gets_a_partial_path_to_the_nearest_reachable_ground()
     {
