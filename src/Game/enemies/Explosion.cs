@@ -1,0 +1,112 @@
+using System.Numerics;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>
+/// A blast, once, <see cref="ExplosionDelay"/> after its object starts: every body within
+/// <see cref="Radius"/> on <see cref="DetectLayer"/> is thrown, foot soldiers take 80 damage and
+/// fall, and under <see cref="forceDirections.Up"/> vehicles on a path are stopped and wrecked and
+/// props tagged "probs" fly high. The effect object that carries it brings the sound and the fire.
+/// </summary>
+public class Explosion : Component
+{
+    const int Damage = 80;
+    const float Spin = 100f;
+    const float UpShare = 0.5f;
+    const float VehicleForceFactor = 100f, VehicleSpin = -200f;
+    const float PropForceFactor = 350f, PropSpin = 200f, PropLift = 8f;
+    const float OtherSpin = 30f, Lift = 3f;
+    const string PropTag = "probs";
+
+    /// <summary>Offset of the search sphere's centre from the object.</summary>
+    public Vector3 CenterOffset;
+    /// <summary>Scaled seconds from the object's start to the blast.</summary>
+    public float ExplosionDelay;
+    /// <summary>Radius of the search sphere and of the explosion force.</summary>
+    public float Radius;
+    /// <summary>Layers whose colliders the blast finds.</summary>
+    public LayerMask DetectLayer;
+    /// <summary>Base strength of every push.</summary>
+    public float pushForce;
+    public forceDirections forceDirection;
+
+    protected override void Start() => Invoke("Exlode", ExplosionDelay);
+
+    void Exlode()
+    {
+        var centre = Transform.position + CenterOffset;
+        foreach (var hit in Physics.OverlapSphere(centre, Radius, DetectLayer))
+        {
+            // Negative for a collider whose origin lies outside the sphere though its shape reaches in.
+            float k = (Radius - Vector3.Distance(hit.Transform.position, centre)) / Radius;
+            var rb = hit.attachedRigidbody;
+            if (!rb) continue;
+            var struck = hit.GameObject;
+            Debug.Log("explosion: " + struck.name + " " + struck.Transform.root.GameObject.name);
+            Hurt(struck);
+            var level = hit.Transform.position;
+            level.Y = Transform.position.Y;
+            if (Vector3.DistanceSquared(level, Transform.position) > 1e-8f) Transform.LookAt(level);
+            Push(struck, rb!, k);
+        }
+    }
+
+    void Hurt(GameObject struck)
+    {
+        var part = struck.GetComponent<HitBox>();
+        if (!part || !part!.AI || !part.AI!.m_animator) return;
+        Debug.Log("disable Anim: " + struck.name);
+        part.AI.m_animator!.enabled = false;
+        part.AI.getDamage(Damage);
+    }
+
+    void Push(GameObject struck, Rigidbody rb, float k)
+    {
+        var body = rb.Transform;
+        switch (forceDirection)
+        {
+            case forceDirections.Forward:
+                rb.AddForce(Transform.forward * (k * pushForce));
+                rb.AddRelativeTorque(body.forward * Spin);
+                break;
+            case forceDirections.Forward_Up:
+                rb.AddForce(Transform.forward * (k * pushForce) + Transform.up * (k * pushForce * UpShare));
+                rb.AddRelativeTorque(body.forward * Spin);
+                break;
+            case forceDirections.Up:
+                var path = struck.GetComponent<PathFollower>();
+                if (path)
+                {
+                    path!.Stop();
+                    path.enabled = false;
+                    Wreck(struck);
+                    rb.isKinematic = false;
+                    rb.AddExplosionForce(pushForce * VehicleForceFactor, Transform.position, Radius, Lift);
+                    rb.AddRelativeTorque(body.up * VehicleSpin);
+                }
+                else if (struck.CompareTag(PropTag))
+                {
+                    rb.isKinematic = false;
+                    rb.AddExplosionForce(pushForce * PropForceFactor, Transform.position, Radius, PropLift);
+                    rb.AddRelativeTorque(body.up * PropSpin);
+                }
+                else
+                {
+                    rb.isKinematic = false;
+                    rb.AddExplosionForce(pushForce, Transform.position, Radius, Lift);
+                    rb.AddRelativeTorque(body.forward * OtherSpin);
+                }
+                break;
+        }
+    }
+
+    /// <summary>Disabling a vehicle's component is what wrecks it; the first it carries of the three.</summary>
+    static void Wreck(GameObject vehicle)
+    {
+        Component? ai = vehicle.GetComponent<vehicle_Trafic>();
+        if (!ai) ai = vehicle.GetComponent<TankAI>();
+        if (!ai) ai = vehicle.GetComponent<HeliAI>();
+        if (ai) ai!.enabled = false;
+    }
+}

@@ -1,0 +1,188 @@
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>
+/// What the tank, the helicopter and the traffic vehicles share: one touch of the hammer wrecks
+/// them. Their hit handlers leave the path and disable the component; disabling it (also by an
+/// upward blast) runs the wreck sequence: the first child (fire, smoke and the blast) comes on, the
+/// vehicle camera follows the wreck, and three delayed calls see it out: the camera goes back,
+/// the hull is marked destroyed and fades to its burnt colour, and the wreck is removed. Each
+/// vehicle says in its own file how it is thrown, how long the camera stays and whether it counts.
+/// </summary>
+public abstract class VehicleAI : Component
+{
+    /// <summary>Wheels turn this many degrees per scaled second about their own x axis.</summary>
+    const float WheelSpin = -100f;
+    /// <summary>The hull is marked destroyed this long after the wreck.</summary>
+    const float DestroyedColorDelay = 1f;
+    protected const string HammerTag = "Hammer";
+
+    /// <summary>An object of the player robot whose parent carries the robot's animator; the wreck's pushes follow its axes.</summary>
+    public GameObject? player;
+    /// <summary>Scaled seconds from the wreck until the vehicle is removed.</summary>
+    public float afterAttackDestroyTime;
+    /// <summary>Strength of the wreck's throw; set when the vehicle starts.</summary>
+    public float force;
+    /// <summary>The camera (with a <see cref="SmoothFollow"/>) that watches the wreck.</summary>
+    public GameObject? VehicleCam;
+    /// <summary>The hull, with a <see cref="Change_Color"/>.</summary>
+    public MeshRenderer? Body;
+
+    /// <summary>What <see cref="force"/> is set to when the vehicle starts (an editor value is overwritten).</summary>
+    protected abstract float StartForce { get; }
+
+    /// <summary>Seconds the wreck sequence keeps the camera on the wreck.</summary>
+    protected abstract float WreckCameraTime { get; }
+
+    /// <summary>Whether the vehicle's removal counts as a kill of the mission.</summary>
+    protected abstract bool CountsAsKill { get; }
+
+    protected PathFollower? Path => GetComponent<PathFollower>();
+    protected Rigidbody? Hull => GetComponent<Rigidbody>();
+
+    /// <summary>The hull's wreck mark: once set the vehicle no longer steers.</summary>
+    protected bool HullDestroyed
+    {
+        get
+        {
+            var fade = Body ? Body!.GetComponent<Change_Color>() : null;
+            return fade && fade!.isDestroy;
+        }
+    }
+
+    protected override void Start() => force = StartForce;
+
+    /// <summary>
+    /// The robot: <see cref="player"/> itself, or its parent, whose body carries the robot's
+    /// collider (what a touch actually reports).
+    /// </summary>
+    protected bool IsPlayer(GameObject other)
+    {
+        if (!player) return false;
+        if (other == player) return true;
+        var parent = player!.Transform.parent;
+        return parent && parent!.GameObject == other;
+    }
+
+    protected float DistanceToPlayer() =>
+        System.Numerics.Vector3.Distance(Transform.position, player!.Transform.position);
+
+    protected void SpinWheels(Transform?[] wheels)
+    {
+        float turn = WheelSpin * Time.deltaTime;
+        foreach (var wheel in wheels)
+            if (wheel) wheel!.Rotate(turn, 0f, 0f);
+    }
+
+    protected void StopPath()
+    {
+        var path = Path;
+        if (path) path!.Stop();
+    }
+
+    /// <summary>Stops and disables the path follower, so nothing drives the wreck any more.</summary>
+    protected void LeavePath()
+    {
+        var path = Path;
+        if (!path) return;
+        path!.Stop();
+        path.enabled = false;
+    }
+
+    protected void MakeLoose()
+    {
+        var body = Hull;
+        if (body) body!.isKinematic = false;
+    }
+
+    protected void PlayOwnSound()
+    {
+        var sound = GetComponent<AudioSource>();
+        if (sound) sound!.Play();
+    }
+
+    /// <summary>Shows the wreck camera pointed at this vehicle.</summary>
+    protected void WatchWreck()
+    {
+        if (!VehicleCam) return;
+        VehicleCam!.SetActive(true);
+        var follow = VehicleCam.GetComponent<SmoothFollow>();
+        if (follow) follow!.target = Transform;
+    }
+
+    /// <summary>The first child is the wreck's effect (fire, smoke and the blast).</summary>
+    protected void ShowWreckEffect()
+    {
+        if (Transform.childCount > 0) Transform.GetChild(0).GameObject.SetActive(true);
+    }
+
+    /// <summary>The three calls that see a wreck out, in this order.</summary>
+    protected void ScheduleWreckCalls()
+    {
+        Invoke("ResetCamera", WreckCameraTime);
+        Invoke("destroyObj", afterAttackDestroyTime);
+        Invoke("Set_Destroyed_Color", DestroyedColorDelay);
+    }
+
+    /// <summary>The three pushes of the throw, along <see cref="player"/>'s axes: forward first for the tank, up first for the others.</summary>
+    protected void Throw(Rigidbody? body, float amount, bool upFirst)
+    {
+        if (!body) return;
+        var by = player!.Transform;
+        if (upFirst) body!.AddForce(by.up * amount);
+        body!.AddForce(by.forward * amount);
+        body.AddRelativeTorque(by.forward * amount);
+        if (!upFirst) body.AddForce(by.up * amount);
+    }
+
+    /// <summary>A wheel, wing or loose part flies off: its body comes loose (and, when asked, its box turns solid), then up, forward and a spin.</summary>
+    protected void ThrowPart(Transform? part, float amount, bool solidBox)
+    {
+        if (!part) return;
+        var body = part!.GameObject.GetComponent<Rigidbody>();
+        if (!body) return;
+        body!.isKinematic = false;
+        if (solidBox)
+        {
+            var box = part.GameObject.GetComponent<BoxCollider>();
+            if (box) box!.isTrigger = false;
+        }
+        var by = player!.Transform;
+        body.AddForce(by.up * amount);
+        body.AddForce(by.forward * amount);
+        body.AddRelativeTorque(by.forward * amount);
+    }
+
+    protected void SolidBox()
+    {
+        var box = GetComponent<BoxCollider>();
+        if (box) box!.isTrigger = false;
+    }
+
+    protected void MarkHullDestroyed()
+    {
+        var fade = Body ? Body!.GetComponent<Change_Color>() : null;
+        if (fade) fade!.isDestroy = true;
+    }
+
+    /// <summary>Hides the wreck camera.</summary>
+    protected virtual void ResetCamera()
+    {
+        if (VehicleCam) VehicleCam!.SetActive(false);
+    }
+
+    /// <summary>The wreck is removed (switched off); enemies count as a kill here, never at the hit.</summary>
+    void destroyObj()
+    {
+        GameObject.SetActive(false);
+        if (!CountsAsKill) return;
+        var level = GameManager.instance;
+        if (level)
+        {
+            level!.CountDeadAI++;
+            level.OnDeadAI();
+        }
+        else Debug.LogWarning($"'{name}' was wrecked with no level controller to count it.");
+    }
+}

@@ -1,0 +1,40 @@
+using System.Collections;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>
+/// Makes the street lights flicker: without end, it waits a whole number of seconds drawn from
+/// <see cref="FlickerTimeMin"/> to <see cref="flickertimeMax"/> (exclusive) and sets the trigger "On"
+/// on one light of <see cref="flickerList"/> picked at random (the same one may come twice).
+/// </summary>
+public class StreetLightFlickerController : Component
+{
+    const string FlickerTrigger = "On";
+
+    /// <summary>The lights' animators; each plays its flicker on the trigger "On".</summary>
+    public List<Animator?> flickerList = new();
+    public int FlickerTimeMin;
+    public int flickertimeMax;
+
+    protected override void Start()
+    {
+        if (flickerList.Count == 0)
+        {
+            // Nothing to pick from: waiting would only spin the routine.
+            Debug.LogWarning($"StreetLightFlickerController on '{name}' has no lights to flicker.");
+            return;
+        }
+        StartCoroutine(Flicker());
+    }
+
+    IEnumerator Flicker()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(Random.Range(FlickerTimeMin, flickertimeMax));
+            var light = flickerList[Random.Range(0, flickerList.Count)];
+            if (light) light!.SetTrigger(FlickerTrigger);
+        }
+    }
+}
