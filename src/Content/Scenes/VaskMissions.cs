@@ -49,8 +49,8 @@ public static class VaskMissions
         }).ToArray();
     }
 
-    /// <summary>The missions, their enemies chasing <paramref name="player"/> and aiming at its chest.</summary>
-    public static Mission[] Create(Scene scene, GameObject player)
+    /// <summary>The missions, their enemies chasing <paramref name="player"/> and aiming at its chest; the later ones bring <paramref name="vehicles"/>' armour.</summary>
+    public static Mission[] Create(Scene scene, GameObject player, VehicleStage vehicles)
     {
         var gang = scene.CreateObject("Mission Enemies").Transform;
         var aim = player.Transform.FindDeep(RobotSkeleton.Chest)!;
@@ -60,7 +60,7 @@ public static class VaskMissions
             Description = m.description,
             missionImg = MissionPictures.Paint(index + 1, m.skyTop, m.skyBottom, m.enemies.Length),
             AIs = m.enemies.Select((e, n) => EnemyTemplates.Place(scene, gang, e.type, $"{e.type} {index + 1}.{n + 1}", e.at,
-                FacingYaw(e.at, m.start), player.Transform, aim, m.strength)).ToArray(),
+                FacingYaw(e.at, m.start), player.Transform, aim, m.strength)).Concat(VaskVehicles.For(index + 1, scene, gang, vehicles)).ToArray(),
         }).ToArray();
     }
 

@@ -60,7 +60,9 @@ public static class VaskScene
         briefing.clip = SoundBank.TypingTick;
         var handler = scene.CreateObject("MissionHandler").AddComponent<MissionHandler>();
         handler.DayEnvoirnment = DayEnvironment.Create();
-        handler.MissionList = VaskMissions.Create(scene, player);
+        var vehicles = VehicleStage.Create(scene, player);
+        VaskTraffic.Build(scene, vehicles);
+        handler.MissionList = VaskMissions.Create(scene, player, vehicles);
         LevelInterface.Build(scene, manager, dialogs, handler, briefing);
         PlayerHud.Attach(manager.GameControls!.Transform, manager.MobileControls!.Transform, player);
     }
@@ -79,17 +81,26 @@ public static class VaskScene
 
         var props = scene.CreateObject("Street Props").Transform;
         var rng = new Random(20240611);
+        // The lights draw from their own sequence, so the buildings stay where they were.
+        var lights = new Random(1207);
         for (int i = -CityPlan.Reach; i <= CityPlan.Reach; i++)
         for (int j = -CityPlan.Reach; j <= CityPlan.Reach; j++)
         {
             var centre = CityPlan.BlockCentre(i, j);
             bool park = CityPlan.IsPark(i, j);
             var mesh = new MeshBuilder();
-            foreach (var spot in Streets.AddPavement(mesh, centre, rng, park)) Props.Place(scene, props, spot);
+            var lamps = new List<GameObject>();
+            foreach (var spot in Streets.AddPavement(mesh, centre, rng, park))
+            {
+                var prop = Props.Place(scene, props, spot);
+                if (spot.kind == PropKind.Lamp) lamps.Add(prop);
+            }
             // Taller towers towards the middle of the district, low houses at its edge.
             float heightScale = 1.5f - 0.22f * Math.Max(Math.Abs(i), Math.Abs(j));
             var solids = park ? Park.Add(mesh, centre, rng) : Buildings.AddBlock(mesh, centre, rng, heightScale);
             var block = Scenery.Solid(scene, $"Block {i},{j}", mesh.ToMesh($"Block {i},{j}"), Palette.VertexColored, Vector3.Zero, parent: city);
+            CityLights.Lamps(scene, block.Transform, lamps, lights);
+            if (!park) CityLights.Rooftops(scene, block.Transform, centre, solids, lights);
             Solid(scene, block.Transform, "Pavement", Streets.PavementSlab(centre), GameLayers.Ground);
             for (int b = 0; b < solids.Count; b++)
                 Solid(scene, block.Transform, park ? $"Fountain {b}" : $"Building {b}", solids[b], park ? GameLayers.Ground : GameLayers.Buildings);

@@ -25,6 +25,8 @@ public static class GameLayers
     public const int NoHitReaction = 14;
     /// <summary>The fighters' fists: of an enemy's body only they touch the robot.</summary>
     public const int EnemyFists = 15;
+    /// <summary>Tanks, helicopters and traffic, and the parts they shed.</summary>
+    public const int Vehicles = 16;
 
     /// <summary>What the robot stands on and bumps its head against: the ground and everything built.</summary>
     public static LayerMask Solid => LayerMask.FromLayers(Default, Ground, Buildings);
@@ -32,7 +34,7 @@ public static class GameLayers
     /// <summary>
     /// Names the layers and sets who passes through whom: the robot's own weapons do not push it,
     /// the enemies' bodies neither push the robot nor each other (only their fists reach it), and
-    /// their bullets fly through enemies.
+    /// their bullets fly through enemies and vehicles.
     /// </summary>
     public static void Configure(PhysicsSettings physics)
     {
@@ -45,10 +47,13 @@ public static class GameLayers
         table.SetName(Props, "Props");
         table.SetName(NoHitReaction, "NoHitReaction");
         table.SetName(EnemyFists, "EnemyFists");
+        table.SetName(Vehicles, "Vehicles");
         table.IgnoreLayerCollision(Player, PlayerWeapon);
         table.IgnoreLayerCollision(Enemies, Player);
         table.IgnoreLayerCollision(Enemies, Enemies);
         table.IgnoreLayerCollision(NoHitReaction, Enemies);
         table.IgnoreLayerCollision(NoHitReaction, NoHitReaction);
+        // Shells leave the barrel through the tank that fires them.
+        table.IgnoreLayerCollision(NoHitReaction, Vehicles);
     }
 }

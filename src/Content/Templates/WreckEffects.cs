@@ -1,0 +1,109 @@
+using System.Numerics;
+using Steelhammer.Engine;
+using Steelhammer.Game;
+
+namespace Steelhammer.Content;
+
+/// <summary>
+/// What a wreck shows: a blast (a ball of flame, a loud bang and an <see cref="Explosion"/> that
+/// throws the props and foot soldiers standing by), then fire and black smoke pouring off the
+/// wreck while it tumbles and burns. <see cref="AddTo"/> makes it a vehicle's first child, switched
+/// off until the vehicle's wreck sequence switches it on.
+/// </summary>
+public static class WreckEffects
+{
+    public const string WreckName = "Wreck";
+    /// <summary>The street props a wreck's blast throws high.</summary>
+    public const string ThrownPropTag = "probs";
+
+    /// <summary>What the blasts find: street props, foot soldiers and loose things on the default layer.</summary>
+    public static LayerMask BlastLayers => LayerMask.FromLayers(GameLayers.Default, GameLayers.Props, GameLayers.Enemies);
+
+    /// <summary>The wreck's effect as the first child of <paramref name="vehicle"/>, scaled by <paramref name="size"/> (1 for a car).</summary>
+    public static GameObject AddTo(GameObject vehicle, float size, Vector3 at)
+    {
+        if (vehicle.Transform.childCount > 0) throw new InvalidOperationException($"'{vehicle.name}' has children already; its wreck must come first.");
+        var wreck = vehicle.AddChild(WreckName);
+        wreck.Transform.localPosition = at;
+        Blast(wreck, size, forceDirections.Up, radius: 6f + 2f * size, push: 6f);
+        Fire(wreck.AddChild("Fire"), size);
+        Smoke(wreck.AddChild("Smoke"), size);
+        wreck.SetActive(false);
+        return wreck;
+    }
+
+    /// <summary>
+    /// A blast object: the flash and the bang, and the <see cref="Explosion"/> itself. Under
+    /// <see cref="forceDirections.Up"/> it flings props tagged "probs" 350 times as hard as the rest.
+    /// </summary>
+    public static GameObject Blast(GameObject parent, float size, forceDirections mode, float radius, float push, LayerMask? layers = null)
+    {
+        var blast = parent.AddChild("Blast");
+        var flash = blast.AddComponent<ParticleSystem>();
+        Emitter(flash, looping: false, rate: 0f, speed: new(5f * size, 13f * size), startSize: new(0.7f * size, 1.6f * size),
+            life: new(0.35f, 0.8f), lit: false, gravity: -0.2f, max: 70, grow: 2.4f,
+            [new(0f, Color.FromHex("#FFFBE0")), new(0.25f, Color.FromHex("#FFC23A")), new(0.6f, Color.FromHex("#F2561D").WithAlpha(0.85f)),
+                new(1f, Color.FromHex("#3A3030").WithAlpha(0f))]);
+        flash.duration = 1.2f;
+        flash.emission.bursts.Add(new ParticleBurst(0f, 70));
+        flash.shape.kind = ParticleShapeKind.Sphere;
+        flash.shape.radius = 0.6f * size;
+
+        var bang = blast.AddComponent<AudioSource>();
+        bang.clip = SoundBank.Explosion;
+        bang.volume = 1f;
+        bang.spatialBlend = 0f;
+
+        var explosion = blast.AddComponent<Explosion>();
+        explosion.ExplosionDelay = 0.05f;
+        explosion.Radius = radius;
+        explosion.pushForce = push;
+        explosion.forceDirection = mode;
+        explosion.DetectLayer = layers ?? BlastLayers;
+        explosion.CenterOffset = new Vector3(0f, 0.5f, 0f);
+        return blast;
+    }
+
+    static void Fire(GameObject fire, float size)
+    {
+        // The emitters' cones open round their forward axis: turned to point up.
+        fire.Transform.localRotation = Rotations.Euler(-90f, 0f, 0f);
+        var flames = fire.AddComponent<ParticleSystem>();
+        Emitter(flames, looping: true, rate: 45f * size, speed: new(1.5f, 3.5f), startSize: new(0.5f * size, 1.1f * size),
+            life: new(0.45f, 0.85f), lit: false, gravity: -0.15f, max: 120, grow: 0.3f,
+            [new(0f, Color.FromHex("#FFF0A0")), new(0.35f, Color.FromHex("#FF9A22")), new(1f, Color.FromHex("#D2301A").WithAlpha(0f))]);
+        flames.shape.angle = 22f;
+        flames.shape.radius = 0.7f * size;
+    }
+
+    static void Smoke(GameObject smoke, float size)
+    {
+        smoke.Transform.localPosition = new Vector3(0f, 0.6f * size, 0f);
+        smoke.Transform.localRotation = Rotations.Euler(-90f, 0f, 0f);
+        var puffs = smoke.AddComponent<ParticleSystem>();
+        Emitter(puffs, looping: true, rate: 16f * size, speed: new(1.8f, 3.2f), startSize: new(0.9f * size, 1.6f * size),
+            life: new(1.6f, 2.6f), lit: true, gravity: -0.05f, max: 90, grow: 2.8f,
+            [new(0f, Color.FromHex("#3A3634").WithAlpha(0.95f)), new(0.6f, Color.FromHex("#5A5654").WithAlpha(0.7f)),
+                new(1f, Color.FromHex("#7A7674").WithAlpha(0f))]);
+        puffs.shape.angle = 14f;
+        puffs.shape.radius = 0.5f * size;
+    }
+
+    static void Emitter(ParticleSystem particles, bool looping, float rate, FloatRange speed, FloatRange startSize, FloatRange life,
+        bool lit, float gravity, int max, float grow, ColorKey[] colours)
+    {
+        particles.looping = looping;
+        particles.duration = 1f;
+        particles.startSpeed = speed;
+        particles.startSize = startSize;
+        particles.startLifetime = life;
+        particles.gravityModifier = gravity;
+        particles.simulationSpace = SimulationSpace.World;
+        particles.lit = lit;
+        particles.maxParticles = max;
+        particles.emission.rateOverTime = rate;
+        particles.shape.kind = ParticleShapeKind.Cone;
+        particles.colorOverLifetime = new ColorGradient(colours);
+        particles.sizeOverLifetime = new LifetimeCurve(new CurveKey(0f, 1f), new CurveKey(1f, grow));
+    }
+}
