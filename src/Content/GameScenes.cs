@@ -21,6 +21,7 @@ public static class GameScenes
         .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
         .Add(VaskScene.Name, VaskScene.Build)
         .Add(DesignTestScene.Name, DesignTestScene.Build)
+        .Add(DesignTest2Scene.Name, DesignTest2Scene.Build)
         .Add(PhysicsYardScene.Name, PhysicsYardScene.Build)
         .Add(RenderCheckScene.Name, RenderCheckScene.Build)
         .Add(CullingCheckScene.Name, CullingCheckScene.Build);

@@ -42,10 +42,11 @@ public static class DesignTestScene
                  })
             Props.Place(scene, props, spot);
         PlayerRobot.Place(scene, Vector3.Zero, 0f, rig);
+        YardHud.Build(scene);
     }
 
     /// <summary>A concrete yard with painted bays and a fence of posts and rails, stacked shipping containers at its back, on solid ground.</summary>
-    static void Yard(Scene scene)
+    internal static void Yard(Scene scene)
     {
         var mesh = new MeshBuilder().Add(MeshBuilder.Plane(90f, 90f), Vector3.Zero, Concrete);
         var stripe = MeshBuilder.Box(new Vector3(0.25f, 0.02f, 6f));

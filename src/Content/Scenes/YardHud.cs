@@ -1,0 +1,33 @@
+using Steelhammer.Engine;
+using Steelhammer.Game;
+
+namespace Steelhammer.Content;
+
+/// <summary>
+/// The test yards' display: a strip of buttons along the top (the two yards, and whatever the yard
+/// adds) with a hint, and the <see cref="toggleHud"/> that hides and shows it on "x".
+/// </summary>
+public static class YardHud
+{
+    public const string CanvasName = "Yard HUD", SwitchName = "HUD Switch";
+    const float ButtonWidth = 230f, ButtonHeight = 78f, Gap = 16f;
+
+    /// <summary>The display with its two yard buttons; <paramref name="extras"/> add buttons after them.</summary>
+    public static toggleHud Build(Scene scene, params (string label, Component target, string method)[] extras)
+    {
+        var canvas = UiBuilder.Canvas(scene, CanvasName, sortingOrder: 5);
+        var hudSwitch = scene.CreateObject(SwitchName).AddComponent<toggleHud>();
+        hudSwitch.Canvas = canvas.GameObject;
+        (string label, Component target, string method)[] buttons =
+            [("Yard 1", hudSwitch, "loadTextureLevel1"), ("Yard 2", hudSwitch, "loadTextureLevel2"), .. extras];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (label, target, method) = buttons[i];
+            var place = UiPlace.At(UiPlace.TopLeft, ButtonWidth, ButtonHeight, 24f + i * (ButtonWidth + Gap), -24f);
+            UiBuilder.Button(canvas.Transform, label, label, place, i < 2 ? UiStyle.Secondary : null).onClick.AddCall(target, method);
+        }
+        UiBuilder.Label(canvas.Transform, "Hint", "X hides this display", UiPlace.At(UiPlace.TopRight, 420f, 60f, -24f, -34f),
+            alignment: TextAnchor.MiddleRight, color: UiStyle.TextMuted);
+        return hudSwitch;
+    }
+}
