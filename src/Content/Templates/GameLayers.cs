@@ -25,8 +25,10 @@ public static class GameLayers
     public const int NoHitReaction = 14;
     /// <summary>The fighters' fists: of an enemy's body only they touch the robot.</summary>
     public const int EnemyFists = 15;
-    /// <summary>Tanks, helicopters and traffic, and the parts they shed.</summary>
+    /// <summary>Tanks, helicopters and traffic: the box round each vehicle where the hammer's touch is felt.</summary>
     public const int Vehicles = 16;
+    /// <summary>The solid hulls of the vehicles and the parts they shed; the robot's weapons pass them by, so one blow is felt once.</summary>
+    public const int VehicleBodies = 17;
 
     /// <summary>What the robot stands on and bumps its head against: the ground and everything built.</summary>
     public static LayerMask Solid => LayerMask.FromLayers(Default, Ground, Buildings);
@@ -48,6 +50,7 @@ public static class GameLayers
         table.SetName(NoHitReaction, "NoHitReaction");
         table.SetName(EnemyFists, "EnemyFists");
         table.SetName(Vehicles, "Vehicles");
+        table.SetName(VehicleBodies, "VehicleBodies");
         table.IgnoreLayerCollision(Player, PlayerWeapon);
         table.IgnoreLayerCollision(Enemies, Player);
         table.IgnoreLayerCollision(Enemies, Enemies);
@@ -55,5 +58,7 @@ public static class GameLayers
         table.IgnoreLayerCollision(NoHitReaction, NoHitReaction);
         // Shells leave the barrel through the tank that fires them.
         table.IgnoreLayerCollision(NoHitReaction, Vehicles);
+        table.IgnoreLayerCollision(NoHitReaction, VehicleBodies);
+        table.IgnoreLayerCollision(PlayerWeapon, VehicleBodies);
     }
 }

@@ -64,7 +64,9 @@ public sealed class VehicleStage
 
     /// <summary>
     /// A copy of <paramref name="template"/> on <paramref name="path"/>, starting from its first
-    /// point when it starts, switched on or left off for a mission to switch on.
+    /// point when it starts, switched on or left off for a mission to switch on. Call it while the
+    /// scene is being built: copied into a running scene, the vehicle would wake at once, and
+    /// switching it off then would run its wreck.
     /// </summary>
     public GameObject Place(GameObject template, Transform? parent, string name, WaypointPath path, bool active)
     {

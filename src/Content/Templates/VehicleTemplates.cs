@@ -171,7 +171,7 @@ public static class VehicleTemplates
     static void Hull(GameObject root, Mesh mesh, Vector3 solid, Vector3 solidCentre)
     {
         var hull = root.AddChild(HullName);
-        hull.layer = GameLayers.Vehicles;
+        hull.layer = GameLayers.VehicleBodies;
         var look = hull.AddComponent<MeshRenderer>();
         look.mesh = mesh;
         look.sharedMaterial = Palette.VertexColored;
@@ -183,7 +183,7 @@ public static class VehicleTemplates
     static GameObject Part(GameObject root, string name, Mesh mesh, Vector3 at, Vector3 box, bool trigger, bool mirror = false)
     {
         var part = root.AddChild(name);
-        part.layer = GameLayers.Vehicles;
+        part.layer = GameLayers.VehicleBodies;
         part.Transform.localPosition = at;
         if (mirror) part.Transform.localRotation = Rotations.Euler(0f, 180f, 0f);
         var look = part.AddComponent<MeshRenderer>();

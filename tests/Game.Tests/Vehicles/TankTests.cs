@@ -1,0 +1,171 @@
+using System.Numerics;
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+public sealed class TankTests
+{
+    static VehicleYard Yard(Action<VehicleYard, Scene>? arrange = null) =>
+        new(VehicleTemplates.Tank, new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 80f), arrange: (yard, scene) =>
+        {
+            // Held where it stands while it hunts, so the distances stay as the test sets them.
+            yard.Vehicle.GetComponent<NavigationAgent>()!.speed = 0f;
+            arrange?.Invoke(yard, scene);
+        });
+
+    TankAI Ai(VehicleYard yard) => yard.Vehicle.GetComponent<TankAI>()!;
+
+    [Fact]
+    public void The_hunt_starts_at_the_stop_distance_and_ends_twenty_beyond_it()
+    {
+        var yard = Yard();
+        float stop = Ai(yard).pathmoveStopDistance;
+        var agent = yard.Vehicle.GetComponent<NavigationAgent>()!;
+
+        yard.RobotAt(stop + 0.05f);
+        yard.World.Step(2);
+        Assert.False(yard.Path.isPaused);
+
+        yard.RobotAt(stop);
+        yard.World.Step(2);
+        Assert.True(yard.Path.isPaused);
+        Assert.Equal(yard.Robot.Transform.position.X, agent.destination.X, 3);
+        Assert.Equal(yard.Robot.Transform.position.Z, agent.destination.Z, 3);
+
+        // Between the two bands it keeps hunting, both ways.
+        yard.RobotAt(stop + 19.9f);
+        yard.World.Step(3);
+        Assert.True(yard.Path.isPaused);
+
+        yard.RobotAt(stop + 20f);
+        yard.World.Step(2);
+        Assert.False(yard.Path.isPaused);
+        Assert.True(yard.Path.isMoving);
+        Assert.False(agent.hasPath);
+
+        yard.RobotAt(stop + 10f);
+        yard.World.Step(3);
+        Assert.False(yard.Path.isPaused);
+    }
+
+    [Fact]
+    public void A_hunting_tank_faces_the_robot_until_its_hull_is_marked_destroyed()
+    {
+        var yard = Yard();
+        yard.Robot.Transform.position = new Vector3(10f, 0f, 0f);
+        yard.World.Step(3);
+        Assert.Equal(90f, yard.Vehicle.Transform.eulerAngles.Y, 1);
+
+        yard.Hull.isDestroy = true;
+        var agent = yard.Vehicle.GetComponent<NavigationAgent>()!;
+        var destination = agent.destination;
+        yard.Robot.Transform.position = new Vector3(-10f, 0f, 0f);
+        yard.World.Step(3);
+        Assert.Equal(90f, yard.Vehicle.Transform.eulerAngles.Y, 1);
+        Assert.Equal(destination, agent.destination);
+    }
+
+    [Fact]
+    public void A_hammer_wreck_slows_the_game_follows_the_tank_and_counts_once_when_removed()
+    {
+        var yard = Yard();
+        var tank = Ai(yard);
+        yard.Strike();
+
+        Assert.Contains("Hammer Attack", yard.World.Log);
+        Assert.False(tank.enabled);
+        Assert.Equal(0.4f, yard.World.Time.timeScale);
+        Assert.True(yard.Camera.activeSelf);
+        Assert.Same(yard.Vehicle.Transform, yard.Camera.GetComponent<SmoothFollow>()!.target);
+        Assert.True(yard.Wreck.activeSelf);
+        Assert.False(yard.Body.isKinematic);
+        Assert.False(yard.Path.enabled);
+        Assert.False(yard.Vehicle.GetComponent<NavigationAgent>()!.enabled);
+        Assert.False(yard.Vehicle.GetComponent<ShootingAI>()!.enabled);
+        Assert.All(tank.tyres, wheel =>
+        {
+            Assert.False(wheel!.GameObject.GetComponent<Rigidbody>()!.isKinematic);
+            Assert.False(wheel.GameObject.GetComponent<BoxCollider>()!.isTrigger);
+        });
+        Assert.All(tank._otherobjects, part => Assert.False(part!.GetComponent<Rigidbody>()!.isKinematic));
+        Assert.Equal(0, yard.Kills);
+
+        yard.World.RunGameTime(1.05f);
+        Assert.True(yard.Hull.isDestroy);
+        Assert.False(yard.Vehicle.GetComponent<BoxCollider>()!.isTrigger);
+        Assert.Equal(0.4f, yard.World.Time.timeScale);
+
+        // Two scaled seconds from the throw, the camera goes back and the game runs at full speed.
+        yard.World.RunGameTime(0.95f);
+        Assert.Equal(1f, yard.World.Time.timeScale);
+        Assert.False(yard.Camera.activeSelf);
+
+        yard.World.RunGameTime(tank.afterAttackDestroyTime - 2.1f);
+        Assert.Equal(0, yard.Kills);
+        Assert.True(yard.Vehicle.activeSelf);
+        yard.World.RunGameTime(0.2f);
+        Assert.False(yard.Vehicle.activeSelf);
+        Assert.Equal(1, yard.Kills);
+        yard.World.RunGameTime(3f);
+        Assert.Equal(1, yard.Kills);
+    }
+
+    [Fact]
+    public void A_second_touch_on_the_wreck_throws_it_again_without_counting_again()
+    {
+        var yard = Yard();
+        yard.Strike();
+        yard.World.RunGameTime(2.5f);
+        Assert.Equal(1f, yard.World.Time.timeScale);
+        int lines = yard.World.Log.Count(l => l == "Hammer Attack");
+
+        yard.Strike();
+        Assert.Equal(lines + 1, yard.World.Log.Count(l => l == "Hammer Attack"));
+        Assert.Equal(0.4f, yard.World.Time.timeScale);
+        Assert.True(yard.Camera.activeSelf);
+
+        yard.World.RunGameTime(Ai(yard).afterAttackDestroyTime + 3f);
+        Assert.Equal(1, yard.Kills);
+        Assert.Equal(1f, yard.World.Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData("HammerJump")]
+    [InlineData("Untagged")]
+    public void Anything_but_the_hammer_leaves_the_tank_whole(string tag)
+    {
+        var yard = Yard();
+        yard.Strike(tag);
+        Assert.True(Ai(yard).enabled);
+        Assert.False(yard.Wreck.activeSelf);
+        Assert.Equal(1f, yard.World.Time.timeScale);
+    }
+
+    [Fact]
+    public void The_robot_walking_into_the_tank_stops_its_path()
+    {
+        var yard = Yard();
+        yard.RobotAt(2f);
+        yard.World.Step(2);
+        Assert.False(yard.Path.isMoving);
+        Assert.True(Ai(yard).enabled);
+    }
+
+    [Fact]
+    public void A_tank_that_never_went_live_is_switched_off_and_on_without_a_wreck()
+    {
+        GameObject idle = null!;
+        var yard = Yard((y, scene) => idle = y.Stage.Place(VehicleTemplates.Tank, null, "Idle Tank",
+            VehicleStage.Loop(scene, null, "Idle Path", [new(60f, 0f, 0f), new(60f, 0f, 20f)]), active: false));
+        // A mission that is not the current one switches its enemies off, then the next play switches them on.
+        idle.SetActive(false);
+        yard.World.Step(2);
+        idle.SetActive(true);
+        yard.World.RunGameTime(6f);
+        Assert.False(idle.Transform.GetChild(0).GameObject.activeSelf);
+        Assert.False(yard.Camera.activeSelf);
+        Assert.Equal(1f, yard.World.Time.timeScale);
+        Assert.Equal(0, yard.Kills);
+    }
+}
