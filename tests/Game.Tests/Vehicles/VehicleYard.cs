@@ -30,11 +30,6 @@ public sealed class VehicleYard
             ground.layer = GameLayers.Ground;
             ground.Transform.position = new Vector3(0f, -0.5f, 0f);
             ground.AddComponent<BoxCollider>().size = new Vector3(300f, 1f, 300f);
-            // The level controller and a mission of two enemies (the vehicle and one that never dies), asleep: only the count is used.
-            Manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
-            Manager.enabled = false;
-            var handler = scene.CreateObject("MissionHandler").AddComponent<MissionHandler>();
-            handler.enabled = false;
 
             Robot = scene.CreateObject("Robot");
             Robot.tag = PlayerRobot.Tag;
@@ -50,8 +45,7 @@ public sealed class VehicleYard
             var path = VehicleStage.Loop(scene, null, "Path", [at, at + new Vector3(0f, 0f, 40f), at + new Vector3(10f, 0f, 40f)]);
             Vehicle = Stage.Place(template, null, "Vehicle", path, active: false);
             Vehicle.GetComponent<PathFollower>()!.speed = speed;
-            var bystander = scene.CreateObject("Bystander");
-            handler.MissionList = [new Mission { AIs = [new AIObject { Controller = Vehicle, Ragdol = Vehicle }, new AIObject { Controller = bystander, Ragdol = bystander }] }];
+            Manager = CountingLevel(scene, Vehicle);
             var gun = Vehicle.GetComponent<ShootingAI>();
             if (gun) gun!.enabled = false;
             arrange?.Invoke(this, scene);
@@ -99,6 +93,21 @@ public sealed class VehicleYard
         World.Step();
         hammer.Transform.position = new Vector3(100f, 0.5f, 100f);
         World.Step();
+    }
+
+    /// <summary>
+    /// A level controller and a mission of two enemies (the vehicle and one that never dies), both
+    /// asleep: only the kill count is used, and the mission is never won.
+    /// </summary>
+    public static GameManager CountingLevel(Scene scene, GameObject vehicle)
+    {
+        var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
+        manager.enabled = false;
+        var handler = scene.CreateObject("MissionHandler").AddComponent<MissionHandler>();
+        handler.enabled = false;
+        var bystander = scene.CreateObject("Bystander");
+        handler.MissionList = [new Mission { AIs = [new AIObject { Controller = vehicle, Ragdol = vehicle }, new AIObject { Controller = bystander, Ragdol = bystander }] }];
+        return manager;
     }
 
     static AnimatorController MakeStates()
