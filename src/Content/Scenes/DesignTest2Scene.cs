@@ -8,7 +8,8 @@ namespace Steelhammer.Content;
 /// "designTest2", the second test yard, for everything that drives, flies and blows up: a tank on
 /// a short patrol loop, a helicopter on its circuit, the four kinds of traffic round the yard, three
 /// explosion pads (one per <see cref="forceDirections"/>, going off one after another) with crates
-/// to throw, a spark fountain that the "Burst" button sets off, and a second robot that "Swap
+/// to throw, the crash rig (a test hammer that rams a parked tank a few seconds in, for the full
+/// hammer wreck without a hand on the keys), a spark fountain that the "Burst" button sets off, and a second robot that "Swap
 /// Robot" puts in place of the first.
 /// </summary>
 public static class DesignTest2Scene
@@ -16,6 +17,8 @@ public static class DesignTest2Scene
     public const string Name = "designTest2";
     /// <summary>Seconds from the yard opening to the first pad's blast, and between the pads.</summary>
     public const float PadInterval = 4f;
+    /// <summary>Seconds from the yard opening until the crash rig's hammer sets off for the parked tank.</summary>
+    public const float CrashDelay = 3f;
 
     static readonly Color PadPaint = Color.FromHex("#D9452B");
 
@@ -43,10 +46,50 @@ public static class DesignTest2Scene
             stage.Place(VehicleTemplates.Traffic(kinds[i]), vehicles, kinds[i].ToString(),
                 VehicleStage.Loop(scene, vehicles, $"{kinds[i]} Loop", VehicleStage.StartingAlong(ring, i / (float)kinds.Length)), active: true);
 
+        CrashRig(scene, stage, new Vector3(0f, 0f, -4f));
         Pads(scene, new Vector3(8f, 0f, -12f));
         var fountain = Fountain(scene, new Vector3(-8f, 0f, -14f));
         var swap = SecondRobot(scene, robot, new Vector3(4f, 0f, -26f));
         YardHud.Build(scene, ("Burst", fountain, "functiont"), ("Swap Robot", swap, "PositionSetter"));
+    }
+
+    /// <summary>
+    /// A tank parked across the yard in front of the robot, and a test hammer on a sled that
+    /// appears <see cref="CrashDelay"/> in and slides through it: the wreck with its slow motion and
+    /// camera, as a hammer blow of the robot's would make it.
+    /// </summary>
+    static void CrashRig(Scene scene, VehicleStage stage, Vector3 at)
+    {
+        var rig = scene.CreateObject("Crash Rig").Transform;
+        var parked = stage.Place(VehicleTemplates.Tank, rig, "Crash Test Tank",
+            VehicleStage.Loop(scene, rig, "Crash Test Bay", [at + new Vector3(-1f, 0f, 0f), at + new Vector3(1f, 0f, 0f)]), active: true);
+        parked.GetComponent<PathFollower>()!.speed = 0f;
+        var tank = parked.GetComponent<TankAI>()!;
+        // It stays parked side on, and holds its fire.
+        tank.pathmoveStopDistance = 0f;
+        parked.GetComponent<ShootingAI>()!.enabled = false;
+
+        var sled = scene.CreateObject("Crash Sled", rig);
+        var start = at + new Vector3(-16f, 1.2f, 0f);
+        sled.Transform.position = start;
+        var slide = sled.AddComponent<PathFollower>();
+        slide.path = VehicleStage.Loop(scene, rig, "Crash Run", [start, at + new Vector3(16f, 1.2f, 0f)], closed: false);
+        slide.loop = false;
+        slide.speed = 14f;
+        var hammer = scene.CreateObject("Crash Hammer", sled.Transform);
+        hammer.tag = RobotEffects.HammerTag;
+        hammer.layer = GameLayers.PlayerWeapon;
+        hammer.Transform.localPosition = Vector3.Zero;
+        hammer.Transform.localRotation = Rotations.Euler(0f, 0f, 90f);
+        var look = hammer.AddComponent<MeshRenderer>();
+        look.mesh = HammerLooks.All[2];
+        look.sharedMaterial = RobotModels.Paint;
+        hammer.AddComponent<Rigidbody>().isKinematic = true;
+        Colliders.Box(hammer, new Vector3(1.2f, 1.2f, 1.2f), Vector3.Zero).isTrigger = true;
+        hammer.SetActive(false);
+        var late = sled.AddComponent<LateStart_PathMove>();
+        late.startTime = CrashDelay;
+        late._gunship = hammer;
     }
 
     /// <summary>

@@ -83,7 +83,8 @@ public static class VehicleTemplates
 
     static GameObject MakeHelicopter()
     {
-        var root = Root("Helicopter", "Untagged", HelicopterMass, SoundBank.HelicopterRotor, new Vector3(3.2f, 3f, 9.6f), new Vector3(0f, 0f, -1.2f));
+        // Tagged as armour, like the tank: its gun neither turns it nor looks for a soldier's animation.
+        var root = Root("Helicopter", TankTag, HelicopterMass, SoundBank.HelicopterRotor, new Vector3(3.2f, 3f, 9.6f), new Vector3(0f, 0f, -1.2f));
         var rotor = root.GetComponent<AudioSource>()!;
         rotor.loop = true;
         rotor.playOnAwake = true;
@@ -114,7 +115,6 @@ public static class VehicleTemplates
         path.speed = 12f;
         path.turnSpeed = 45f;
         path.lookAhead = 10f;
-        // It turns to the robot only once it hunts; on its path the path steers it.
         Gun(root, new Vector3(0f, -0.9f, 2.6f), Rocket, RocketFlight, look: 40f, attack: 34f, interval: 1.5f);
         return root;
     }

@@ -40,7 +40,7 @@ public static class WreckEffects
     {
         var blast = parent.AddChild("Blast");
         var flash = blast.AddComponent<ParticleSystem>();
-        Emitter(flash, looping: false, rate: 0f, speed: new(5f * size, 13f * size), startSize: new(0.7f * size, 1.6f * size),
+        Emitter(flash, looping: false, rate: 0f, speed: new(4f * size, 10f * size), startSize: new(0.6f * size, 1.3f * size),
             life: new(0.35f, 0.8f), lit: false, gravity: -0.2f, max: 70, grow: 2.4f,
             [new(0f, Color.FromHex("#FFFBE0")), new(0.25f, Color.FromHex("#FFC23A")), new(0.6f, Color.FromHex("#F2561D").WithAlpha(0.85f)),
                 new(1f, Color.FromHex("#3A3030").WithAlpha(0f))]);
@@ -64,29 +64,29 @@ public static class WreckEffects
         return blast;
     }
 
+    // Fire and smoke rise by their own lift, whichever way up the tumbling wreck lies: they leave
+    // their emitters every way, slowly, and climb.
     static void Fire(GameObject fire, float size)
     {
-        // The emitters' cones open round their forward axis: turned to point up.
-        fire.Transform.localRotation = Rotations.Euler(-90f, 0f, 0f);
         var flames = fire.AddComponent<ParticleSystem>();
-        Emitter(flames, looping: true, rate: 45f * size, speed: new(1.5f, 3.5f), startSize: new(0.5f * size, 1.1f * size),
-            life: new(0.45f, 0.85f), lit: false, gravity: -0.15f, max: 120, grow: 0.3f,
-            [new(0f, Color.FromHex("#FFF0A0")), new(0.35f, Color.FromHex("#FF9A22")), new(1f, Color.FromHex("#D2301A").WithAlpha(0f))]);
-        flames.shape.angle = 22f;
-        flames.shape.radius = 0.7f * size;
+        Emitter(flames, looping: true, rate: 60f * size, speed: new(0.3f, 1.2f), startSize: new(0.7f * size, 1.4f * size),
+            life: new(0.5f, 0.9f), lit: false, gravity: -0.45f, max: 140, grow: 0.35f,
+            [new(0f, Color.FromHex("#FFF3B0")), new(0.3f, Color.FromHex("#FFA126")), new(0.75f, Color.FromHex("#E0401C").WithAlpha(0.8f)),
+                new(1f, Color.FromHex("#8A2A18").WithAlpha(0f))]);
+        flames.shape.kind = ParticleShapeKind.Sphere;
+        flames.shape.radius = 0.8f * size;
     }
 
     static void Smoke(GameObject smoke, float size)
     {
-        smoke.Transform.localPosition = new Vector3(0f, 0.6f * size, 0f);
-        smoke.Transform.localRotation = Rotations.Euler(-90f, 0f, 0f);
+        smoke.Transform.localPosition = new Vector3(0f, 0.5f * size, 0f);
         var puffs = smoke.AddComponent<ParticleSystem>();
-        Emitter(puffs, looping: true, rate: 16f * size, speed: new(1.8f, 3.2f), startSize: new(0.9f * size, 1.6f * size),
-            life: new(1.6f, 2.6f), lit: true, gravity: -0.05f, max: 90, grow: 2.8f,
-            [new(0f, Color.FromHex("#3A3634").WithAlpha(0.95f)), new(0.6f, Color.FromHex("#5A5654").WithAlpha(0.7f)),
-                new(1f, Color.FromHex("#7A7674").WithAlpha(0f))]);
-        puffs.shape.angle = 14f;
-        puffs.shape.radius = 0.5f * size;
+        Emitter(puffs, looping: true, rate: 14f * size, speed: new(0.3f, 0.9f), startSize: new(0.9f * size, 1.5f * size),
+            life: new(2f, 3f), lit: true, gravity: -0.3f, max: 110, grow: 3f,
+            [new(0f, Color.FromHex("#2E2B2A").WithAlpha(0.9f)), new(0.5f, Color.FromHex("#4A4644").WithAlpha(0.7f)),
+                new(1f, Color.FromHex("#77726F").WithAlpha(0f))]);
+        puffs.shape.kind = ParticleShapeKind.Sphere;
+        puffs.shape.radius = 0.6f * size;
     }
 
     static void Emitter(ParticleSystem particles, bool looping, float rate, FloatRange speed, FloatRange startSize, FloatRange life,
