@@ -26,8 +26,8 @@ public static class YardHud
             var place = UiPlace.At(UiPlace.TopLeft, ButtonWidth, ButtonHeight, 24f + i * (ButtonWidth + Gap), -24f);
             UiBuilder.Button(canvas.Transform, label, label, place, i < 2 ? UiStyle.Secondary : null).onClick.AddCall(target, method);
         }
-        UiBuilder.Label(canvas.Transform, "Hint", "X hides this display", UiPlace.At(UiPlace.TopRight, 420f, 60f, -24f, -34f),
-            alignment: TextAnchor.MiddleRight, color: UiStyle.TextMuted);
+        var hint = UiBuilder.Panel(canvas.Transform, "Hint", UiPlace.At(UiPlace.TopRight, 330f, ButtonHeight, -24f, -24f));
+        UiBuilder.Label(hint.Transform, "Text", "X: hide display", UiPlace.Fill(10f));
         return hudSwitch;
     }
 }
