@@ -2,7 +2,9 @@ using System.Runtime;
 using Steelhammer.Bench;
 
 // Frame cost of the gameplay level, headless (no drawing): "Vask Scene" idle and with its largest
-// mission's enemies live, and a yard where 50, 100 and 200 foot soldiers are knocked down at once.
+// mission's enemies live (its traffic driving, tanks and helicopters hunting), the same without any
+// vehicle and with every vehicle wrecked at once, and a yard where 50, 100 and 200 foot soldiers are
+// knocked down at once.
 #if DEBUG
 Console.WriteLine("warning: a Debug build; run with -c Release for figures that mean anything");
 #endif
@@ -19,7 +21,14 @@ RagdollDrop.Run(10, frames: 60);
 var idle = VaskFrames.Run(playMission: false, frames: 600);
 Report("Vask Scene, before play (no enemy live)", idle, 0);
 var fight = VaskFrames.Run(playMission: true, frames: 600);
+int vehicles = VaskFrames.Vehicles;
 Report($"Vask Scene, mission {VaskFrames.LargestMission} live ({VaskFrames.LargestMissionEnemies} enemies)", fight, VaskFrames.LargestMissionEnemies);
+var bare = VaskFrames.Run(playMission: true, frames: 600, VaskSetup.WithoutVehicles);
+Report($"  the same without its {vehicles} vehicles", bare, 0);
+var wrecks = VaskFrames.Run(playMission: true, frames: 600, VaskSetup.AllWrecked);
+Report($"  the same, all {vehicles} vehicles wrecked at once", wrecks, 0);
+Console.WriteLine($"{"  cost per vehicle, driving or hunting",-44}{"",7} | {(fight.Percentile(0.5) - bare.Percentile(0.5)) / vehicles,7:F4} " +
+                  $"(median, ms); mean {(fight.Mean - bare.Mean) / vehicles:F4}; wrecked and burning, mean {(wrecks.Mean - bare.Mean) / vehicles:F4}");
 
 // Knocked down all at once and timed for two seconds of falling and landing, three drops pooled.
 double? previous = null;

@@ -11,12 +11,16 @@ public static class VaskFrames
 
     public static int LargestMissionEnemies { get; private set; }
 
+    /// <summary>Vehicles live in the last timed run (traffic and armour).</summary>
+    public static int Vehicles { get; private set; }
+
     /// <summary>
     /// Times <paramref name="frames"/> frames of "Vask Scene" at its largest mission: on the mission's
     /// description (nothing live) or, with <paramref name="playMission"/>, from two seconds after the
-    /// play button, the robot standing among the mission's enemies.
+    /// play button, the robot standing among the mission's enemies; <paramref name="setup"/> takes
+    /// the vehicles out or wrecks them all as timing starts.
     /// </summary>
-    public static StepTimes Run(bool playMission, int frames)
+    public static StepTimes Run(bool playMission, int frames, VaskSetup setup = VaskSetup.AsBuilt)
     {
         var runtime = new Runtime(GameScenes.Create(), new RuntimeOptions());
         CustomAnalytics.Attach(runtime);
@@ -30,6 +34,15 @@ public static class VaskFrames
             LargestMissionEnemies = MissionHandler.instance!.CurrentMission()!.AIs.Length;
         }
         for (int i = 0; i < 120; i++) loop.RunFrame(Frame);
+        var vehicles = runtime.Scenes.FindObjectsOfType<VehicleAI>();
+        Vehicles = setup == VaskSetup.WithoutVehicles ? 0 : vehicles.Length;
+        foreach (var vehicle in vehicles)
+        {
+            // Taken out at once (no wreck follows a removal), or wrecked the way an upward blast wrecks them.
+            if (setup == VaskSetup.WithoutVehicles) runtime.Remove(vehicle.GameObject);
+            else if (setup == VaskSetup.AllWrecked) vehicle.enabled = false;
+        }
+        loop.RunFrame(Frame);
         var times = new StepTimes();
         for (int i = 0; i < frames; i++) times.Measure(() => loop.RunFrame(Frame));
         runtime.Scenes.LoadScene(GameScenes.Start);

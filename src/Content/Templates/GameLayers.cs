@@ -29,6 +29,8 @@ public static class GameLayers
     public const int Vehicles = 16;
     /// <summary>The solid hulls of the vehicles and the parts they shed; the robot's weapons pass them by, so one blow is felt once.</summary>
     public const int VehicleBodies = 17;
+    /// <summary>Wheels, skids and wings: they meet the ground and the street, never another vehicle, so a driving car's own parts cost nothing.</summary>
+    public const int VehicleParts = 18;
 
     /// <summary>What the robot stands on and bumps its head against: the ground and everything built.</summary>
     public static LayerMask Solid => LayerMask.FromLayers(Default, Ground, Buildings);
@@ -51,6 +53,7 @@ public static class GameLayers
         table.SetName(EnemyFists, "EnemyFists");
         table.SetName(Vehicles, "Vehicles");
         table.SetName(VehicleBodies, "VehicleBodies");
+        table.SetName(VehicleParts, "VehicleParts");
         table.IgnoreLayerCollision(Player, PlayerWeapon);
         table.IgnoreLayerCollision(Enemies, Player);
         table.IgnoreLayerCollision(Enemies, Enemies);
@@ -60,5 +63,9 @@ public static class GameLayers
         table.IgnoreLayerCollision(NoHitReaction, Vehicles);
         table.IgnoreLayerCollision(NoHitReaction, VehicleBodies);
         table.IgnoreLayerCollision(PlayerWeapon, VehicleBodies);
+        // The box where a vehicle feels the hammer looks for nothing of the vehicles themselves.
+        table.IgnoreLayerCollision(Vehicles, VehicleBodies);
+        foreach (int layer in (ReadOnlySpan<int>)[Vehicles, VehicleBodies, VehicleParts, PlayerWeapon, NoHitReaction])
+            table.IgnoreLayerCollision(VehicleParts, layer);
     }
 }

@@ -41,7 +41,7 @@ public static class VehicleTemplates
 
     static GameObject MakeTank()
     {
-        var root = Root("Tank", TankTag, TankMass, SoundBank.MetalClank, new Vector3(4.6f, 2.7f, 6.2f), new Vector3(0f, 1.3f, 0.2f));
+        var root = Root("Tank", TankTag, TankMass, SoundBank.MetalClank, new Vector3(4.6f, 2.5f, 6.2f), new Vector3(0f, 1.4f, 0.2f));
         WreckEffects.AddTo(root, 1.6f, new Vector3(0f, 1f, 0f));
         Hull(root, VehicleLooks.TankHull, new Vector3(2.8f, 1.3f, 5f), new Vector3(0f, 0.75f, 0f));
         var engine = root.AddChild("Engine").AddComponent<AudioSource>();
@@ -57,7 +57,7 @@ public static class VehicleTemplates
         ai.pathmoveStopDistance = 30f;
         ai.Body = root.Transform.Find(HullName)!.GameObject.GetComponent<MeshRenderer>();
         ai.tyres = VehicleLooks.TankWheels.Select((at, i) => Part(root, $"Wheel {i + 1}", VehicleLooks.TankWheel, at,
-            new Vector3(0.36f, VehicleLooks.TankWheelRadius * 2f, VehicleLooks.TankWheelRadius * 2f), trigger: true).Transform).ToArray();
+            WheelBox(0.36f, VehicleLooks.TankWheelRadius), trigger: true).Transform).ToArray();
         ai._otherobjects =
         [
             Part(root, "Hatch", VehicleLooks.Hatch, new Vector3(-0.45f, 2.47f, -0.6f), new Vector3(0.7f, 0.16f, 0.7f), trigger: false),
@@ -123,7 +123,8 @@ public static class VehicleTemplates
     {
         var size = VehicleLooks.TrafficSize(kind);
         float mass = kind switch { TrafficKind.Bus => 12f, TrafficKind.Van => 7f, _ => 5f };
-        var root = Root(kind.ToString(), TrafficTag, mass, SoundBank.MetalClank, size + new Vector3(0.5f, 0.3f, 0.5f), new Vector3(0f, size.Y / 2f, 0f));
+        // The box clears the street by a hand's breadth, so a driving car overlaps nothing but what it meets.
+        var root = Root(kind.ToString(), TrafficTag, mass, SoundBank.MetalClank, size + new Vector3(0.5f, 0.1f, 0.5f), new Vector3(0f, size.Y / 2f + 0.15f, 0f));
         WreckEffects.AddTo(root, size.Z / 4.2f, new Vector3(0f, size.Y * 0.5f, 0f));
         var bodyHeight = size.Y - 0.35f;
         Hull(root, VehicleLooks.TrafficBody(kind), new Vector3(size.X, bodyHeight, size.Z), new Vector3(0f, 0.35f + bodyHeight / 2f, 0f));
@@ -134,7 +135,7 @@ public static class VehicleTemplates
         float r = VehicleLooks.TrafficWheelRadius(kind);
         ai.tyres = VehicleLooks.TrafficWheels(kind).Select((at, i) =>
         {
-            var part = Part(root, $"Wheel {i + 1}", wheel, at, new Vector3(0.3f, r * 2f, r * 2f), trigger: true);
+            var part = Part(root, $"Wheel {i + 1}", wheel, at, WheelBox(0.3f, r), trigger: true);
             part.GetComponent<Rigidbody>()!.mass = mass / 5f;
             return part.Transform;
         }).ToArray();
@@ -171,6 +172,8 @@ public static class VehicleTemplates
     static void Hull(GameObject root, Mesh mesh, Vector3 solid, Vector3 solidCentre)
     {
         var hull = root.AddChild(HullName);
+        // A touch reports the collider's object: the hull carries the vehicle's tag for the vehicles it bumps into.
+        hull.tag = root.tag;
         hull.layer = GameLayers.VehicleBodies;
         var look = hull.AddComponent<MeshRenderer>();
         look.mesh = mesh;
@@ -183,7 +186,7 @@ public static class VehicleTemplates
     static GameObject Part(GameObject root, string name, Mesh mesh, Vector3 at, Vector3 box, bool trigger, bool mirror = false)
     {
         var part = root.AddChild(name);
-        part.layer = GameLayers.VehicleBodies;
+        part.layer = trigger ? GameLayers.VehicleParts : GameLayers.VehicleBodies;
         part.Transform.localPosition = at;
         if (mirror) part.Transform.localRotation = Rotations.Euler(0f, 180f, 0f);
         var look = part.AddComponent<MeshRenderer>();
@@ -196,6 +199,9 @@ public static class VehicleTemplates
         Colliders.Box(part, box, Vector3.Zero).isTrigger = trigger;
         return part;
     }
+
+    /// <summary>A wheel's box, a little inside the tyre: while the vehicle drives it clears the street, so it overlaps nothing.</summary>
+    static Vector3 WheelBox(float width, float radius) => new(width, radius * 1.7f, radius * 1.7f);
 
     /// <summary>A rotor turned by <see cref="rotator"/> about the world's vertical.</summary>
     static void Spinner(GameObject root, string name, Mesh mesh, Vector3 at, float degreesPerSecond)

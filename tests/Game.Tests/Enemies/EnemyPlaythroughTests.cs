@@ -25,7 +25,9 @@ public sealed class EnemyPlaythroughTests
         Assert.All(all, ai => Assert.False(ai.Controller!.activeSelf || ai.Ragdol!.activeSelf));
         Assert.Equal(all.Count, all.Select(ai => ai.Controller).Distinct().Count());
 
-        EnemyType[] Types(Mission m) => m.AIs.Select(ai => ai.Controller!.GetComponent<CharacterAI>()!.enemyType).ToArray();
+        // The foot soldiers' types; the later missions' vehicles have none.
+        EnemyType[] Types(Mission m) => m.AIs.Select(ai => ai.Controller!.GetComponent<CharacterAI>()).Where(ai => ai != null)
+            .Select(ai => ai!.enemyType).ToArray();
         Assert.All(Types(missions[0]), t => Assert.Equal(EnemyType.fighter, t));
         Assert.All(missions.Skip(1), m => Assert.Contains(EnemyType.shooter, Types(m)));
         Assert.True(missions[^1].AIs.Length > missions[0].AIs.Length);
