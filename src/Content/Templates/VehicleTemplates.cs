@@ -175,9 +175,7 @@ public static class VehicleTemplates
         // A touch reports the collider's object: the hull carries the vehicle's tag for the vehicles it bumps into.
         hull.tag = root.tag;
         hull.layer = GameLayers.VehicleBodies;
-        var look = hull.AddComponent<MeshRenderer>();
-        look.mesh = mesh;
-        look.sharedMaterial = Palette.VertexColored;
+        Draw(hull, mesh);
         Colliders.Box(hull, solid, solidCentre);
         hull.AddComponent<Change_Color>().DestroyedColor = HullBurn;
     }
@@ -189,15 +187,20 @@ public static class VehicleTemplates
         part.layer = trigger ? GameLayers.VehicleParts : GameLayers.VehicleBodies;
         part.Transform.localPosition = at;
         if (mirror) part.Transform.localRotation = Rotations.Euler(0f, 180f, 0f);
-        var look = part.AddComponent<MeshRenderer>();
-        look.mesh = mesh;
-        look.sharedMaterial = Palette.VertexColored;
+        Draw(part, mesh);
         var body = part.AddComponent<Rigidbody>();
         body.mass = PartMass;
         body.isKinematic = true;
         body.angularDrag = 0.1f;
         Colliders.Box(part, box, Vector3.Zero).isTrigger = trigger;
         return part;
+    }
+
+    static void Draw(GameObject go, Mesh mesh)
+    {
+        var look = go.AddComponent<MeshRenderer>();
+        look.mesh = mesh;
+        look.sharedMaterial = Palette.VertexColored;
     }
 
     /// <summary>A wheel's box, a little inside the tyre: while the vehicle drives it clears the street, so it overlaps nothing.</summary>
@@ -208,9 +211,7 @@ public static class VehicleTemplates
     {
         var spinner = root.AddChild(name);
         spinner.Transform.localPosition = at;
-        var look = spinner.AddComponent<MeshRenderer>();
-        look.mesh = mesh;
-        look.sharedMaterial = Palette.VertexColored;
+        Draw(spinner, mesh);
         var turn = spinner.AddComponent<rotator>();
         turn.direction = Vector3.UnitY;
         turn.speed = degreesPerSecond;
