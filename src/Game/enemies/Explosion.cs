@@ -35,6 +35,12 @@ public class Explosion : Component
 
     void Exlode()
     {
+        if (!(Radius > 0f))
+        {
+            // The share of the radius left would divide by zero and send every body found to nowhere.
+            Debug.LogWarning($"Explosion on '{name}' has no radius ({Radius}); it blows nothing.");
+            return;
+        }
         var centre = Transform.position + CenterOffset;
         foreach (var hit in Physics.OverlapSphere(centre, Radius, DetectLayer))
         {

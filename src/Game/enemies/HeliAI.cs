@@ -46,6 +46,7 @@ public class HeliAI : VehicleAI
 
     protected override void Update()
     {
+        if (!HasPlayer()) return;
         distance = DistanceToPlayer();
         if (!isfollow)
         {

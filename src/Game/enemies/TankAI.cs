@@ -45,8 +45,9 @@ public class TankAI : VehicleAI
 
     protected override void Update()
     {
-        distance = DistanceToPlayer();
         SpinWheels(tyres);
+        if (!HasPlayer()) return;
+        distance = DistanceToPlayer();
         if (isfollow && !HullDestroyed)
         {
             var robot = player!.Transform.parent ? player.Transform.parent! : player.Transform;

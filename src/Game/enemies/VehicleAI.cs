@@ -51,7 +51,18 @@ public abstract class VehicleAI : Component
         }
     }
 
+    [NonSerialized] bool reported;
+
     protected override void Start() => force = StartForce;
+
+    /// <summary>False (and one error line) when the vehicle has no <see cref="player"/> to measure by: it then only follows its path.</summary>
+    protected bool HasPlayer()
+    {
+        if (player) return true;
+        if (!reported) Debug.LogError($"{GetType().Name} on '{name}' has no player; it only follows its path.");
+        reported = true;
+        return false;
+    }
 
     /// <summary>
     /// The robot: <see cref="player"/> itself, or its parent, whose body carries the robot's
@@ -65,6 +76,7 @@ public abstract class VehicleAI : Component
         return parent && parent!.GameObject == other;
     }
 
+    /// <summary>The distance to <see cref="player"/> (check <see cref="HasPlayer"/> first).</summary>
     protected float DistanceToPlayer() =>
         System.Numerics.Vector3.Distance(Transform.position, player!.Transform.position);
 
@@ -125,11 +137,14 @@ public abstract class VehicleAI : Component
         Invoke("Set_Destroyed_Color", DestroyedColorDelay);
     }
 
+    /// <summary>The axes a wreck is thrown along: the robot's (the vehicle's own when it has no <see cref="player"/>).</summary>
+    Transform PushAxes => player ? player!.Transform : Transform;
+
     /// <summary>The three pushes of the throw, along <see cref="player"/>'s axes: forward first for the tank, up first for the others.</summary>
     protected void Throw(Rigidbody? body, float amount, bool upFirst)
     {
         if (!body) return;
-        var by = player!.Transform;
+        var by = PushAxes;
         if (upFirst) body!.AddForce(by.up * amount);
         body!.AddForce(by.forward * amount);
         body.AddRelativeTorque(by.forward * amount);
@@ -148,7 +163,7 @@ public abstract class VehicleAI : Component
             var box = part.GameObject.GetComponent<BoxCollider>();
             if (box) box!.isTrigger = false;
         }
-        var by = player!.Transform;
+        var by = PushAxes;
         body.AddForce(by.up * amount);
         body.AddForce(by.forward * amount);
         body.AddRelativeTorque(by.forward * amount);

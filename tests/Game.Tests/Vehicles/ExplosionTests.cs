@@ -84,6 +84,25 @@ public sealed class ExplosionTests
     }
 
     [Fact]
+    public void A_blast_without_a_radius_is_a_warning_and_moves_nothing()
+    {
+        Explosion blast = null!;
+        Rigidbody body = null!;
+        var world = new GameWorld(scene =>
+        {
+            blast = scene.CreateObject("Blast").AddComponent<Explosion>();
+            blast.pushForce = Push;
+            var go = scene.CreateObject("Body");
+            go.AddComponent<BoxCollider>();
+            body = go.AddComponent<Rigidbody>();
+            body.useGravity = false;
+        });
+        world.Step(3);
+        Assert.Equal(Vector3.Zero, body.velocity);
+        Assert.Contains(world.Runtime.Log.Lines, l => l.level == EngineLog.Level.Warning && l.text.Contains("no radius"));
+    }
+
+    [Fact]
     public void Every_body_found_is_logged_with_the_root_of_its_hierarchy()
     {
         var (world, _, _) = Blast(forceDirections.Forward, (new Vector3(1f, 0f, 0f), 0.2f, "Untagged"));

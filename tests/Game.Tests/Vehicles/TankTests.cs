@@ -168,4 +168,16 @@ public sealed class TankTests
         Assert.Equal(1f, yard.World.Time.timeScale);
         Assert.Equal(0, yard.Kills);
     }
+
+    [Fact]
+    public void A_tank_without_its_player_says_so_once_and_a_hammer_still_wrecks_it()
+    {
+        var yard = new VehicleYard(VehicleTemplates.Tank, Vector3.Zero, new Vector3(0f, 0f, -60f), arrange: (y, _) =>
+            y.Vehicle.GetComponent<TankAI>()!.player = null);
+        yard.World.Step(5);
+        Assert.Single(yard.World.Runtime.Log.Lines, l => l.level == EngineLog.Level.Error && l.text.Contains("has no player"));
+        yard.Strike();
+        Assert.False(yard.Vehicle.GetComponent<TankAI>()!.enabled);
+        Assert.False(yard.Body.isKinematic);
+    }
 }
