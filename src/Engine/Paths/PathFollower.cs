@@ -36,6 +36,10 @@ public sealed class PathFollower : Component
     [NonSerialized] bool paused;
     [NonSerialized] bool finished;
     [NonSerialized] Rigidbody? body;
+    [NonSerialized] bool rejoining;
+
+    /// <summary>Farther than this from its path when resumed, the object travels back before going on.</summary>
+    const float RejoinSlack = 0.05f;
 
     /// <summary>Following and not paused.</summary>
     public bool isMoving => moving && !paused;
@@ -65,6 +69,7 @@ public sealed class PathFollower : Component
         travelled = 0f;
         moving = true;
         paused = false;
+        rejoining = false;
         finished = false;
         var rotation = orientToPath ? Facing(Transform.rotation, float.PositiveInfinity) : Transform.rotation;
         Transform.SetPositionAndRotation(path.PointAt(0f), rotation);
@@ -83,20 +88,52 @@ public sealed class PathFollower : Component
         if (moving) paused = true;
     }
 
-    /// <summary>Goes on from where a pause left off; does nothing after a stop.</summary>
-    public void Resume() => paused = false;
+    /// <summary>
+    /// Goes on from where a pause left off; does nothing after a stop. An object that something else
+    /// moved away meanwhile (an enemy that left its path to hunt) first travels back to that point in
+    /// a straight line at <see cref="speed"/>, instead of jumping there.
+    /// </summary>
+    public void Resume()
+    {
+        if (!paused) return;
+        paused = false;
+        rejoining = path != null && Vector3.DistanceSquared(Transform.position, path.PointAt(travelled)) > RejoinSlack * RejoinSlack;
+    }
 
     protected internal override void Update()
     {
-        if (body == null && Advance(Time.deltaTime))
-            Transform.SetPositionAndRotation(path!.PointAt(travelled), orientToPath ? Facing(Transform.rotation, turnSpeed * Time.deltaTime) : Transform.rotation);
+        if (body == null && Step(Transform.position, Transform.rotation, Time.deltaTime, out var position, out var rotation))
+            Transform.SetPositionAndRotation(position, rotation);
     }
 
     protected internal override void FixedUpdate()
     {
-        if (body == null || !Advance(Time.deltaTime)) return;
-        body.MovePosition(path!.PointAt(travelled));
-        if (orientToPath) body.MoveRotation(Facing(body.rotation, turnSpeed * Time.deltaTime));
+        if (body == null || !Step(body.position, body.rotation, Time.deltaTime, out var position, out var rotation)) return;
+        body.MovePosition(position);
+        if (orientToPath) body.MoveRotation(rotation);
+    }
+
+    /// <summary>Where one step of <paramref name="dt"/> takes the object from <paramref name="here"/>: back toward the path while rejoining it, else on along it.</summary>
+    bool Step(Vector3 here, Quaternion facing, float dt, out Vector3 position, out Quaternion rotation)
+    {
+        position = here;
+        rotation = facing;
+        if (!isMoving || path == null || dt <= 0f) return false;
+        if (rejoining)
+        {
+            var goal = path.PointAt(travelled);
+            position = Vectors.MoveTowards(here, goal, speed * dt);
+            var way = goal - here;
+            way.Y = 0f;
+            if (orientToPath && way.LengthSquared() > 1e-6f)
+                rotation = Rotations.RotateTowards(facing, Rotations.LookRotation(way, Vector3.UnitY), turnSpeed * dt);
+            rejoining = Vector3.DistanceSquared(position, goal) > 1e-6f;
+            return true;
+        }
+        if (!Advance(dt)) return false;
+        position = path.PointAt(travelled);
+        if (orientToPath) rotation = Facing(facing, turnSpeed * dt);
+        return true;
     }
 
     /// <summary>Goes on along the path by one step of <paramref name="dt"/>; false when there is nothing to move.</summary>

@@ -42,6 +42,23 @@ public class PathFollowerTests
     }
 
     [Fact]
+    public void Moved_away_while_paused_it_travels_back_at_its_speed_before_going_on()
+    {
+        var (world, mover) = Make();
+        mover.StartFollow();
+        world.RunFor(1f);
+        mover.Pause();
+        mover.Transform.position = new Vector3(5, 0, 8);
+        world.Step();
+        mover.Resume();
+        mover.Resume();
+        world.RunFor(1f);
+        Near(new Vector3(5, 0, 3), mover.Transform.position);
+        world.RunFor(1f);
+        Near(new Vector3(7, 0, 0), mover.Transform.position, 0.2f);
+    }
+
+    [Fact]
     public void A_stopped_follower_ignores_resume_and_start_begins_again_at_the_first_point()
     {
         var (world, mover) = Make();

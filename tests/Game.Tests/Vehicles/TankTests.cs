@@ -50,6 +50,26 @@ public sealed class TankTests
     }
 
     [Fact]
+    public void Giving_up_the_hunt_it_drives_back_to_its_path_instead_of_jumping_there()
+    {
+        var yard = new VehicleYard(VehicleTemplates.Tank, Vector3.Zero, new Vector3(0f, 0f, 80f), speed: 4f, arrange: (y, _) =>
+            y.Vehicle.GetComponent<NavigationAgent>()!.speed = 0f);
+        float stop = Ai(yard).pathmoveStopDistance;
+        yard.RobotAt(stop - 1f);
+        yard.World.Step(2);
+        Assert.True(yard.Path.isPaused);
+        // Where the hunt took it.
+        var away = new Vector3(10f, 0f, 0f);
+        yard.Vehicle.Transform.position = away;
+        yard.World.Step();
+        yard.Robot.Transform.position = away + new Vector3(0f, 0f, -(stop + 25f));
+        yard.World.Step(2);
+        Assert.False(yard.Path.isPaused);
+        // Two frames at 4 m/s along the way back.
+        Assert.InRange(Vector3.Distance(away, yard.Vehicle.Transform.position), 0.05f, 0.3f);
+    }
+
+    [Fact]
     public void A_hunting_tank_faces_the_robot_until_its_hull_is_marked_destroyed()
     {
         var yard = Yard();
