@@ -78,7 +78,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ctx.Camera = camera;
         ctx.View = camera.worldToCameraMatrix;
         ctx.Projection = camera.projectionMatrix;
-        ctx.CameraPosition = camera.Transform.position;
+        ctx.CameraPosition = camera.viewPosition;
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:

@@ -32,8 +32,8 @@ public sealed class AudioSystem : IFrameSystem
     /// <summary>Voices playing or paused: sources' clips, one-shots and clips played at a point.</summary>
     public int VoiceCount => voices.Count;
 
-    /// <summary>Plays a clip once at a point of the world, fully placed, attached to no object; it stops if its scene goes.</summary>
-    public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
+    /// <summary>Plays a clip once at a point of the world, fully placed, attached to no object; it stops if its scene goes. <paramref name="pitch"/> speeds it up (and raises it) or slows it down.</summary>
+    public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f, float pitch = 1f)
     {
         if (clip is null)
         {
@@ -41,7 +41,7 @@ public sealed class AudioSystem : IFrameSystem
             return;
         }
         var scene = runtime.Scenes.HasActiveScene ? runtime.Scenes.ActiveScene : null;
-        Launch(new AudioVoice(nextId++, clip, null, scene, position, Math.Clamp(volume, 0f, 1f)));
+        Launch(new AudioVoice(nextId++, clip, null, scene, position, Math.Clamp(volume, 0f, 1f)) { pitch = Math.Clamp(pitch, 0.05f, 4f) });
     }
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool main)
@@ -131,7 +131,7 @@ public sealed class AudioSystem : IFrameSystem
     static AudioVoiceState StateOf(AudioVoice v, Vector3? ear)
     {
         var s = v.source;
-        if (s is null) return new AudioVoiceState(v.volumeScale * Fade(v.position, ear, AudioSource.DefaultMinDistance, AudioSource.DefaultMaxDistance), 1f, false, false);
+        if (s is null) return new AudioVoiceState(v.volumeScale * Fade(v.position, ear, AudioSource.DefaultMinDistance, AudioSource.DefaultMaxDistance), v.pitch, false, false);
         float blend = Math.Clamp(s.spatialBlend, 0f, 1f);
         float gain = blend > 0f ? 1f - blend + blend * Fade(s.Transform.position, ear, s.minDistance, s.maxDistance) : 1f;
         return new AudioVoiceState(Math.Clamp(s.volume, 0f, 1f) * v.volumeScale * gain, Math.Clamp(s.pitch, 0.05f, 4f), v.main && s.loop, v.paused);

@@ -27,6 +27,9 @@ internal sealed class AudioVoice
     public readonly Vector3 position;
     public readonly float volumeScale;
 
+    /// <summary>The pitch of a clip played at a point; a source's voices take their source's.</summary>
+    public float pitch = 1f;
+
     /// <summary>Whether it is the source's own clip (not a one-shot).</summary>
     public bool main;
 

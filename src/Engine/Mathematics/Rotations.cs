@@ -93,4 +93,15 @@ public static class Rotations
         var c = Vector3.Cross(a, b);
         return Quaternion.Normalize(new Quaternion(c.X, c.Y, c.Z, 1f + d));
     }
+
+    /// <summary>The angular velocity (radians a second about world axes) that turns one rotation into the other in <paramref name="seconds"/>.</summary>
+    public static Vector3 AngularVelocity(Quaternion from, Quaternion to, float seconds)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0f) delta = -delta;
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        float sinHalf = axis.Length();
+        if (sinHalf < 1e-6f || seconds <= 0f) return Vector3.Zero;
+        return axis / sinHalf * (2f * MathF.Atan2(sinHalf, delta.W) / seconds);
+    }
 }

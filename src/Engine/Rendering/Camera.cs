@@ -20,6 +20,21 @@ public sealed class Camera : Component
     public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
     public Color backgroundColor = Color.FromBytes(49, 77, 121);
 
+    /// <summary>
+    /// Where the drawn view sits off the object's pose, in the camera's own axes (a shake). Only the
+    /// picture moves: the transform stays where its rig put it, so nothing that aims it sees this.
+    /// </summary>
+    [NonSerialized] public Vector3 viewOffset;
+
+    /// <summary>The drawn view's turn off the object's rotation, in the camera's own axes.</summary>
+    [NonSerialized] public Quaternion viewTurn = Quaternion.Identity;
+
+    /// <summary>The eye the picture is drawn from: the object's position moved by <see cref="viewOffset"/>.</summary>
+    public Vector3 viewPosition => Transform.position + Vector3.Transform(viewOffset, Transform.rotation);
+
+    /// <summary>The rotation the picture is drawn with: the object's, turned by <see cref="viewTurn"/>.</summary>
+    public Quaternion viewRotation => Transform.rotation * viewTurn;
+
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
     public static Camera? Main(Runtime runtime) => RenderWorld.Of(runtime).MainCamera;
 
@@ -29,7 +44,7 @@ public sealed class Camera : Component
 
     /// <summary>World to camera space: +X right, +Y up, the view along -Z.</summary>
     public Matrix4x4 worldToCameraMatrix =>
-        Matrix4x4.CreateTranslation(-Transform.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.rotation)) *
+        Matrix4x4.CreateTranslation(-viewPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(viewRotation)) *
         Matrix4x4.CreateScale(1f, 1f, -1f);
 
     /// <summary>Camera space to clip space, depth from -1 (near) to 1 (far) as OpenGL takes it.</summary>
@@ -49,7 +64,7 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var clip = Vector4.Transform(new Vector4(world, 1f), worldToCameraMatrix * projectionMatrix);
-        float z = Vector3.Dot(world - Transform.position, Transform.forward);
+        float z = Vector3.Dot(world - viewPosition, Vector3.Transform(Vector3.UnitZ, viewRotation));
         if (MathF.Abs(clip.W) < 1e-9f) return new Vector3(pixelWidth * 0.5f, pixelHeight * 0.5f, z);
         float x = clip.X / clip.W, y = clip.Y / clip.W;
         return new Vector3((x * 0.5f + 0.5f) * pixelWidth, (0.5f - y * 0.5f) * pixelHeight, z);

@@ -62,7 +62,7 @@ public class AnimatedRagdoll : Component
             if (tracking && dt > 0f)
             {
                 velocity[i] = Vectors.ClampMagnitude((position - lastPosition[i]) / dt, MaxSpeed);
-                spin[i] = Spin(lastRotation[i], rotation, dt);
+                spin[i] = Rotations.AngularVelocity(lastRotation[i], rotation, dt);
             }
             else
             {
@@ -73,16 +73,5 @@ public class AnimatedRagdoll : Component
             lastRotation[i] = rotation;
         }
         tracking = true;
-    }
-
-    /// <summary>The angular velocity (radians per second about world axes) that turns one rotation into the other.</summary>
-    static Vector3 Spin(Quaternion from, Quaternion to, float dt)
-    {
-        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
-        if (delta.W < 0f) delta = -delta;
-        var axis = new Vector3(delta.X, delta.Y, delta.Z);
-        float sinHalf = axis.Length();
-        if (sinHalf < 1e-6f) return Vector3.Zero;
-        return axis / sinHalf * (2f * MathF.Atan2(sinHalf, delta.W) / dt);
     }
 }
