@@ -24,6 +24,7 @@ public static class DesignTestScene
         Scenery.Sun(scene, pitch: 46f, yaw: 40f);
         var camera = Scenery.MainCamera(scene, new Vector3(0f, 7f, -14f), new Vector3(0f, 2f, 0f), fieldOfView: 55f);
         var rig = camera.GameObject.AddComponent<OrbitCameraRig>();
+        camera.GameObject.AddComponent<CameraShake>();
         rig.distance = 13f;
         rig.height = 3.5f;
         rig.restPitch = 18f;
@@ -80,6 +81,7 @@ public static class DesignTestScene
         }
         var yard = Scenery.Solid(scene, "Yard", mesh.ToMesh("Yard"), Palette.VertexColored, Vector3.Zero).GameObject;
         yard.layer = GameLayers.Ground;
+        Surfaces.Add(yard, SurfaceKind.Concrete);
         var ground = yard.AddComponent<BoxCollider>();
         ground.size = new Vector3(90f, 1f, 90f);
         ground.center = new Vector3(0f, -0.5f, 0f);

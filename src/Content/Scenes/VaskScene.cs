@@ -26,6 +26,7 @@ public static class VaskScene
         // The dialogs' jingles play here; the menus' music carries on from its own object.
         camera.AddComponent<AudioSource>().playOnAwake = false;
         var rig = camera.AddComponent<OrbitCameraRig>();
+        camera.AddComponent<CameraShake>();
         rig.distance = 9.5f;
         rig.height = 3.5f;
         rig.restPitch = 16f;
@@ -73,6 +74,8 @@ public static class VaskScene
     {
         GameLayers.Configure(scene.Runtime.Physics.Settings);
         var city = scene.CreateObject("City").Transform;
+        // Streets, pavements and walls: blows on them sound like concrete and asphalt.
+        Surfaces.Add(city.GameObject, SurfaceKind.Concrete);
         var streets = Scenery.Solid(scene, "Ground", Streets.GroundMesh(), Palette.VertexColored, Vector3.Zero, parent: city);
         // Nothing lies below the streets for them to shade; left out of the shadow map, they save filling all of it.
         streets.castShadows = false;

@@ -1,4 +1,5 @@
 using Steelhammer.Engine;
+using Steelhammer.Game;
 
 namespace Steelhammer.Content;
 
@@ -25,6 +26,8 @@ public static class SoundBank
     static readonly Lazy<AudioClip> typingTick = new(MakeTypingTick);
     static readonly Lazy<AudioClip> levelComplete = new(MakeLevelComplete);
     static readonly Lazy<AudioClip> levelFail = new(MakeLevelFail);
+    static readonly Lazy<AudioClip>[] impacts = [.. Enum.GetValues<SurfaceKind>().Select(k => new Lazy<AudioClip>(() => ImpactSounds.Make(k)))];
+    static readonly Lazy<AudioClip> heartbeat = new(ImpactSounds.Heartbeat);
     static readonly Lazy<AudioClip> menuMusic = new(MusicLoops.Menu);
     static readonly Lazy<AudioClip> levelMusic = new(MusicLoops.Level);
 
@@ -62,6 +65,12 @@ public static class SoundBank
     /// <summary>The falling notes of a lost mission.</summary>
     public static AudioClip LevelFail => levelFail.Value;
 
+    /// <summary>A blow landing on a surface of <paramref name="kind"/> (<see cref="ImpactSounds"/>).</summary>
+    public static AudioClip Impact(SurfaceKind kind) => impacts[(int)kind].Value;
+
+    /// <summary>The low-armour heartbeat; loops without a join.</summary>
+    public static AudioClip Heartbeat => heartbeat.Value;
+
     public static AudioClip MenuMusic => menuMusic.Value;
     public static AudioClip LevelMusic => levelMusic.Value;
 
@@ -70,6 +79,7 @@ public static class SoundBank
     [
         HammerSwing, HammerImpact, MetalClank, Explosion, GunShot, BulletHit, .. HurtGrunts,
         EngineHum, HelicopterRotor, ButtonClick, CoinCount, TypingTick, LevelComplete, LevelFail, MenuMusic, LevelMusic,
+        .. Enum.GetValues<SurfaceKind>().Select(Impact), Heartbeat,
     ];
 
     static AudioClip MakeHammerSwing()

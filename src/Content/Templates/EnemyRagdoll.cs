@@ -64,6 +64,9 @@ public static class EnemyRagdoll
         root.AddComponent<Animator>().controller = controller;
         root.AddComponent<OnDeathCharacterAi>().Pelvis = bones[Hips];
         root.AddComponent<AnimatedRagdoll>();
+        // A landed blow freezes the body for an instant, then throws it; blows on it sound like a body.
+        root.AddComponent<HitStop>().holdsBodies = true;
+        Surfaces.Add(root, SurfaceKind.Flesh);
         return bones;
     }
 

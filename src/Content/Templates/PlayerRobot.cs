@@ -62,6 +62,8 @@ public static class PlayerRobot
         var animator = robot.AddComponent<Animator>();
         animator.controller = RobotControllers.Player;
         animator.applyRootMotion = true;
+        // A landed blow holds the robot's swing still for an instant.
+        robot.AddComponent<HitStop>();
         var voice = robot.AddComponent<AudioSource>();
         voice.playOnAwake = false;
         voice.spatialBlend = 1f;
@@ -116,7 +118,22 @@ public static class PlayerRobot
         return hammers;
     }
 
-    /// <summary>A held weapon: a kinematic body, a hull of its mesh whose contacts the hammer component switches, and its damage.</summary>
+    /// <summary>
+    /// How the robot's weapons land: the smash heaviest of the swings, the thrown hammer with a jolt
+    /// of its own. A share of the weapon's speed goes into the body it knocks down, with a little lift.
+    /// </summary>
+    static readonly BlowAttack[] Swings =
+    [
+        new("Melee 1", momentum: 0.7f, burst: 0f, lift: 1.5f, hitStop: 0.06f, shake: 0.25f),
+        // The smash comes down on its target: it drives the body away from the robot rather than into the street.
+        new("Melee 2", momentum: 0.3f, burst: 6f, lift: 3f, hitStop: 0.09f, shake: 0.4f),
+        new("Melee 3", momentum: 0.75f, burst: 0f, lift: 2f, hitStop: 0.07f, shake: 0.3f),
+        new("Hammer Throw", momentum: 0.6f, burst: 0f, lift: 2f, hitStop: 0.07f, shake: 0.3f),
+    ];
+
+    static readonly BlowAttack Thrown = new("", momentum: 0.5f, burst: 0f, lift: 2f, hitStop: 0.05f, shake: 0.5f);
+
+    /// <summary>A held weapon: a kinematic body, a hull of its mesh whose contacts the hammer component switches, its damage and its weight.</summary>
     static void Weapon(GameObject weapon, Mesh shape)
     {
         weapon.AddComponent<Rigidbody>().isKinematic = true;
@@ -127,6 +144,10 @@ public static class PlayerRobot
         giver.DamageToGive = HammerDamage;
         giver.HitFx = HitSparks.Value;
         weapon.AddComponent<MeleeWeapon>();
+        weapon.AddComponent<MotionHistory>();
+        var blow = weapon.AddComponent<Blow>();
+        blow.attacks = [.. Swings];
+        blow.inFlight = Thrown;
     }
 
     static void SetUpHammer(MeleeWeaponHandler handler, GameObject robot, RobotRig rig, GameObject[] hammers)
@@ -190,6 +211,7 @@ public static class PlayerRobot
         var view = cam.AddComponent<Camera>();
         view.depth = 1f;
         view.fieldOfView = 55f;
+        cam.AddComponent<CameraShake>();
         cam.SetActive(false);
         specials.Attack_Cam = cam;
     }

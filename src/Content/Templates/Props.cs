@@ -7,7 +7,7 @@ namespace Steelhammer.Content;
 /// <summary>
 /// The templates of the street props: the street furniture's own meshes on bodies that stand
 /// kinematic until <see cref="ProbAI"/> throws them, each with its collider, a mass that makes the
-/// throw look right for its size, and a knock sound. Trees are tagged "tree" (rooted, pushed less).
+/// throw look right for its size, and the knock of what it is made of. Trees are tagged "tree" (rooted, pushed less).
 /// </summary>
 public static class Props
 {
@@ -29,14 +29,14 @@ public static class Props
     {
         var go = new GameObject(kind.ToString()) { layer = GameLayers.Props };
         var mesh = new MeshBuilder();
-        var (mass, sound) = kind switch
+        float mass = kind switch
         {
-            PropKind.Tree => (1f, SoundBank.HammerImpact),
-            PropKind.Bench => (3f, SoundBank.HammerImpact),
-            PropKind.Hydrant => (3f, SoundBank.MetalClank),
-            PropKind.Crate => (2f, SoundBank.HammerImpact),
-            PropKind.Lamp => (4f, SoundBank.MetalClank),
-            _ => (1.5f, SoundBank.MetalClank),
+            PropKind.Tree => 1f,
+            PropKind.Bench => 3f,
+            PropKind.Hydrant => 3f,
+            PropKind.Crate => 2f,
+            PropKind.Lamp => 4f,
+            _ => 1.5f,
         };
         switch (kind)
         {
@@ -74,8 +74,10 @@ public static class Props
         body.mass = mass;
         body.isKinematic = true;
         body.angularDrag = 0.3f;
+        // Knocked loose or struck, it sounds like what it is made of.
+        var surface = Surfaces.Add(go, Surfaces.Of(kind));
         var audio = go.AddComponent<AudioSource>();
-        audio.clip = sound;
+        audio.clip = surface.sound;
         audio.playOnAwake = false;
         audio.spatialBlend = 1f;
         go.AddComponent<ProbAI>();

@@ -21,8 +21,12 @@ public static class RobotEffects
     /// <summary>The smash's punch: a ring of dust and a spray of sparks, hurting within 2.5 metres.</summary>
     public static GameObject HammerPunch(int damage)
     {
-        var fx = Blow("Hammer Punch", HammerTag, radius: 2.5f);
+        var fx = BlowObject("Hammer Punch", HammerTag, radius: 2.5f);
         fx.AddComponent<damageGiver>().DamageToGive = damage;
+        // It bursts out of the ground: bodies it knocks down fly away from the robot and up.
+        var weight = fx.AddComponent<Blow>();
+        weight.basic = new BlowAttack("", momentum: 0f, burst: 7f, lift: 4f, hitStop: 0.1f, shake: 0.25f);
+        weight.shakeOnStart = 0.35f;
         Ring(fx, "Dust Ring", Dust, count: 36, speed: 5f, size: 1.3f);
         Burst(fx, "Sparks", Spark, count: 24, speed: 8f, size: 0.3f);
         return fx;
@@ -31,7 +35,13 @@ public static class RobotEffects
     /// <summary>The jump attack's shock: a wide ring of dust and flying grit over five metres.</summary>
     public static GameObject GroundSlam()
     {
-        var fx = Blow("Ground Slam", JumpBlowTag, radius: 5f);
+        var fx = BlowObject("Ground Slam", JumpBlowTag, radius: 5f);
+        // It hurts nobody, but throws the fallen in its reach outward and up, and jolts the camera hard.
+        var weight = fx.AddComponent<Blow>();
+        weight.basic = new BlowAttack("", momentum: 0f, burst: 9f, lift: 6f, hitStop: 0.08f, shake: 0f);
+        weight.shakeOnStart = 0.8f;
+        weight.burstsFromWielder = false;
+        weight.throwsTheFallen = true;
         Ring(fx, "Shock Ring", Dust, count: 64, speed: 7f, size: 1.9f);
         Burst(fx, "Grit", Color.FromHex("#8C7A5C"), count: 36, speed: 8f, size: 0.4f);
         Burst(fx, "Sparks", Spark, count: 30, speed: 10f, size: 0.3f);
@@ -47,7 +57,7 @@ public static class RobotEffects
         return fx;
     }
 
-    static GameObject Blow(string name, string tag, float radius)
+    static GameObject BlowObject(string name, string tag, float radius)
     {
         var fx = new GameObject(name) { tag = tag, layer = GameLayers.PlayerWeapon };
         var body = fx.AddComponent<Rigidbody>();

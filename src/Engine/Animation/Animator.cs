@@ -22,6 +22,12 @@ public sealed class Animator : Component
     /// <summary>Factor on playback; 0 stands still, negative values count as 0.</summary>
     public float speed = 1f;
 
+    /// <summary>
+    /// Holds the animator where it is (a hit-stop): no time passes, no transition is taken, no event
+    /// fires and the root does not move, while parameters and <see cref="speed"/> may still be set.
+    /// </summary>
+    [NonSerialized] public bool paused;
+
     [NonSerialized] AnimationSystem? system;
     [NonSerialized] AnimatorController? bound;
     [NonSerialized] ControllerLayout? layout;
@@ -298,7 +304,7 @@ public sealed class Animator : Component
         deltaRotation = Quaternion.Identity;
         if (!Bound() || state < 0) return;
         var l = layout!;
-        float step = dt * MathF.Max(speed, 0f);
+        float step = paused ? 0f : dt * MathF.Max(speed, 0f);
         rootTravel = Vector3.Zero;
         rootTurn = Vector4.Zero;
         rootTurnWeight = 0f;
@@ -313,7 +319,7 @@ public sealed class Animator : Component
             fromState = -1;
             fromFrozen = false;
         }
-        TakeTransition(l);
+        if (!paused) TakeTransition(l);
 
         BlendPose(l, FadeWeight());
         WritePose(l);

@@ -6,6 +6,7 @@ namespace Steelhammer.Game;
 /// On each body part of a foot soldier's ragdoll that can be hit: a touch of the hammer (tag
 /// "Hammer", with a <see cref="damageGiver"/>) becomes a hit on the enemy's <see cref="AI"/>, with
 /// the hammer's effect at the first contact point (or, for a trigger, at the hammer) turned like it.
+/// A hit that knocks the enemy down lands the hammer's <see cref="Blow"/> (its weight) on the body.
 /// </summary>
 public class HitBox : Component
 {
@@ -21,13 +22,13 @@ public class HitBox : Component
         if (!toucher.CompareTag("Hammer") || !AI) return;
         var giver = toucher.GetComponent<damageGiver>();
         if (!giver) return;
-        if (!giver!.HitFx)
-        {
-            AI!.getDamage(giver.DamageToGive);
-            return;
-        }
+        bool knocksDown = !AI!.isRecovering;
         // A touch that Jitter2 reports before it has a contact point counts as at the hammer, like a trigger.
         var point = contact is { contactCount: > 0 } ? contact.GetContact(0).point : toucher.Transform.position;
-        AI!.getDamage(giver.DamageToGive, giver.HitFx!, point, toucher.Transform.rotation);
+        if (!giver!.HitFx) AI.getDamage(giver.DamageToGive);
+        else AI.getDamage(giver.DamageToGive, giver.HitFx!, point, toucher.Transform.rotation);
+        if (!knocksDown) return;
+        var blow = toucher.GetComponent<Blow>();
+        if (blow) blow!.Land(this);
     }
 }

@@ -59,6 +59,12 @@ public abstract class HumanoidAI : Component
     bool damageTook;
     int forwardHash, turnHash;
 
+    /// <summary>Hits are ignored: one landed less than the recovery window ago.</summary>
+    public bool isRecovering => damageTook;
+
+    /// <summary>Knocked down, lying in its ragdoll.</summary>
+    public bool isDown => !followAgent;
+
     /// <summary>Whether this enemy chases and strikes.</summary>
     protected abstract bool Fights { get; }
 
@@ -122,6 +128,9 @@ public abstract class HumanoidAI : Component
     void Lying()
     {
         Transform.position = Pelvis!.position;
+        // A body held still by a blow's freeze is in mid-flight, not at rest.
+        var freeze = ThisRagdol!.GameObject.GetComponent<HitStop>();
+        if (freeze && freeze!.isFrozen) return;
         var pelvis = Pelvis.GameObject.GetComponent<Rigidbody>();
         float speed = pelvis ? pelvis!.velocity.Length() : 0f;
         if (speed >= RestSpeed || StandFx_Ref) return;

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>
+/// The freeze of a landed blow: the animator on this object stands still for a moment of real time
+/// while the rest of the world runs on, and with <see cref="holdsBodies"/> (a struck ragdoll) so do
+/// the loose bodies below it, which then set off with the blow's momentum. A freeze asked for while
+/// one runs never outlasts the longest single freeze from the first one's start, so blows landing
+/// together never stack into a stall. The game's time scale is left alone.
+/// </summary>
+public class HitStop : Component
+{
+    /// <summary>The loose bodies below this object stand still during the freeze too (a struck ragdoll).</summary>
+    public bool holdsBodies;
+
+    [NonSerialized] Animator? animator;
+    [NonSerialized] Rigidbody[] bodies = [];
+    [NonSerialized] bool[] fell = [];
+    [NonSerialized] bool frozen;
+    [NonSerialized] float since, until;
+    [NonSerialized] Vector3 launch;
+
+    /// <summary>A freeze is running.</summary>
+    public bool isFrozen => frozen;
+
+    /// <summary>Real time at which the running freeze ends.</summary>
+    public float endsAt => until;
+
+    protected override void Start() => animator = GetComponent<Animator>();
+
+    /// <summary>Freezes for <paramref name="seconds"/> of real time, or lets a running freeze last that long from its start.</summary>
+    public void Freeze(float seconds) => Freeze(seconds, Vector3.Zero);
+
+    /// <summary>
+    /// Freezes, then sends the loose bodies below off with <paramref name="velocity"/> (added to what they
+    /// had) when the freeze ends; with no freeze, at once.
+    /// </summary>
+    public void Freeze(float seconds, Vector3 velocity)
+    {
+        if (seconds <= 0f && !frozen)
+        {
+            Launch(velocity);
+            return;
+        }
+        launch += velocity;
+        if (frozen)
+        {
+            until = MathF.Max(until, since + seconds);
+            return;
+        }
+        frozen = true;
+        since = Time.realtimeSinceStartup;
+        until = since + seconds;
+        if (animator != null) animator.paused = true;
+        if (holdsBodies) Hold();
+    }
+
+    void Hold()
+    {
+        bodies = GetComponentsInChildren<Rigidbody>();
+        fell = new bool[bodies.Length];
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            fell[i] = bodies[i].useGravity;
+            bodies[i].useGravity = false;
+        }
+        StandStill();
+    }
+
+    void StandStill()
+    {
+        foreach (var body in bodies)
+        {
+            if (body == null || body.isKinematic) continue;
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (frozen && holdsBodies) StandStill();
+    }
+
+    protected override void Update()
+    {
+        if (frozen && Time.realtimeSinceStartup >= until - 1e-4f) Thaw();
+    }
+
+    /// <summary>Ends the freeze now, if one runs.</summary>
+    public void Thaw()
+    {
+        if (!frozen) return;
+        frozen = false;
+        if (animator != null) animator.paused = false;
+        for (int i = 0; i < bodies.Length; i++)
+            if (bodies[i] != null) bodies[i].useGravity = fell[i];
+        bodies = [];
+        Launch(launch);
+    }
+
+    void Launch(Vector3 velocity)
+    {
+        launch = Vector3.Zero;
+        if (velocity == Vector3.Zero) return;
+        foreach (var body in GetComponentsInChildren<Rigidbody>())
+            if (!body.isKinematic) body.velocity += velocity;
+    }
+
+    protected override void OnDisable() => Thaw();
+}
