@@ -131,6 +131,7 @@ public static class LevelInterface
         var (root, card) = UiBuilder.Dialog(canvas, "Pause Panel", 1000f, 640f, "PAUSED", UiStyle.Secondary);
         UiBuilder.Label(card, "Message", "Take a breath. The city will wait.", UiPlace.At(UiPlace.Center, 860f, 80f, 0f, 120f));
         LookSpeedRow(card, manager);
+        ShakeRow(card, manager);
         UiBuilder.ButtonRow(card, 1000f,
             ("RESUME", UiStyle.Accent, [(manager, nameof(GameManager.OnTapResume))]),
             ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
@@ -151,6 +152,17 @@ public static class LevelInterface
         setting.slider = drag.slider;
         setting.valueText = value;
         drag.onValueChanged.AddCall(setting, nameof(LookSensitivity.OnSliderMoved));
+    }
+
+    /// <summary>The camera shake setting: a caption and a button that says ON or OFF and flips it.</summary>
+    static void ShakeRow(Transform card, GameManager manager)
+    {
+        UiBuilder.Label(card, "Camera Shake Caption", "CAMERA SHAKE", UiPlace.At(UiPlace.Center, 260f, 60f, -320f, -80f), UiStyle.BodySize,
+            TextAnchor.MiddleLeft, UiStyle.TextMuted);
+        var toggle = UiBuilder.Button(card, "Camera Shake Button", "ON", UiPlace.At(UiPlace.Center, 200f, 64f, -83f, -80f), UiStyle.Secondary);
+        var setting = manager.GameObject.AddComponent<ShakeSetting>();
+        setting.valueText = toggle.GetComponentInChildren<Text>();
+        toggle.onClick.AddCall(setting, nameof(ShakeSetting.OnToggle));
     }
 
     static GameObject RatePanel(Transform canvas, GameManager manager)

@@ -86,6 +86,13 @@ public static class PlayerRobot
         health.clips = [.. SoundBank.HurtGrunts];
         health.Shoot = SoundBank.BulletHit;
         health.PlayerAttack = SoundBank.HammerImpact;
+        var hurt = robot.AddComponent<HurtFlash>();
+        var heart = robot.AddChild("Heartbeat").AddComponent<AudioSource>();
+        heart.clip = SoundBank.Heartbeat;
+        heart.loop = true;
+        heart.playOnAwake = false;
+        heart.volume = 0.8f;
+        hurt.heartbeat = heart;
 
         var choice = robot.AddComponent<characterchange>();
         choice._body = rig.bodies;

@@ -4,7 +4,8 @@ using Steelhammer.Game;
 namespace Steelhammer.Content;
 
 /// <summary>
-/// The robot's part of a level's interface: its armour bar at the top of the play display, and
+/// The robot's part of a level's interface: its armour bar at the top of the play display (which
+/// the robot's <see cref="HurtFlash"/> jolts and pulses), and
 /// the four special attacks as round buttons above the hammer buttons.
 /// </summary>
 public static class PlayerHud
@@ -14,12 +15,15 @@ public static class PlayerHud
     /// <summary>Puts the armour bar on <paramref name="hud"/> as the robot's health bar, and the special attacks' buttons among <paramref name="controls"/>.</summary>
     public static void Attach(Transform hud, Transform controls, GameObject robot)
     {
-        robot.GetComponent<HealthManager>()!.HealthBar = HealthBar(hud);
+        var (frame, fill) = HealthBar(hud);
+        robot.GetComponent<HealthManager>()!.HealthBar = fill;
+        // The bar's frame jolts when the robot is hit.
+        robot.GetComponent<HurtFlash>()!.bar = frame.GetComponent<RectLayout>();
         SpecialButtons(controls, robot.GetComponent<Custam_Attacks>()!);
     }
 
-    /// <summary>The armour bar; the robot's health shows in its fill.</summary>
-    static Image HealthBar(Transform hud)
+    /// <summary>The armour bar's frame and its fill, where the robot's health shows.</summary>
+    static (GameObject frame, Image fill) HealthBar(Transform hud)
     {
         var frame = UiBuilder.Panel(hud, "Armour", UiPlace.At(UiPlace.Top, 560f, 96f, 0f, -36f));
         UiBuilder.Label(frame.Transform, "Caption", "ARMOUR", UiPlace.At(UiPlace.TopLeft, 200f, 36f, 22f, -8f), UiStyle.SmallSize,
@@ -28,7 +32,7 @@ public static class PlayerHud
             Sprite.RoundedRect(12f), UiStyle.Track);
         var fill = UiBuilder.Image(track.Transform, "Fill", UiPlace.Fill(4f), Sprite.RoundedRect(9f), Armour);
         fill.fillMethod = ImageFillMethod.Horizontal;
-        return fill;
+        return (frame, fill);
     }
 
     /// <summary>Buttons that call the special attacks of <paramref name="specials"/> by name.</summary>

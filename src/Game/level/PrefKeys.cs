@@ -45,6 +45,9 @@ public static class PrefKeys
     /// <summary>Look speed in percent of the default, set on the pause panel; clamped to 25..300 when read.</summary>
     public const string LookSensitivity = "LookSensitivity";
 
+    /// <summary>Camera shake on blows and blasts: 1 on (the default), 0 off; set on the pause panel.</summary>
+    public const string CameraShake = "CameraShake";
+
     // ---- currencies and rewards ----------------------------------------------------------------
 
     public const string Coins = "Coins";
