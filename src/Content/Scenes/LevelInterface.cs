@@ -161,7 +161,7 @@ public static class LevelInterface
             TextAnchor.MiddleLeft, UiStyle.TextMuted);
         var toggle = UiBuilder.Button(card, "Camera Shake Button", "ON", UiPlace.At(UiPlace.Center, 200f, 64f, -83f, -80f), UiStyle.Secondary);
         var setting = manager.GameObject.AddComponent<ShakeSetting>();
-        setting.valueText = toggle.GetComponentInChildren<Text>();
+        setting.valueText = toggle.GetComponentInChildren<Text>(includeInactive: true);
         toggle.onClick.AddCall(setting, nameof(ShakeSetting.OnToggle));
     }
 

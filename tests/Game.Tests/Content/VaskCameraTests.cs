@@ -141,4 +141,32 @@ public sealed class VaskCameraTests
         Assert.True(pulledIn > 60, $"the walk should bring the camera up against the walls ({pulledIn} frames)");
         Assert.True(hidden > 10, $"the walk should bring the camera close to the robot ({hidden} frames)");
     }
+
+    [Fact]
+    public void The_pause_panels_shake_switch_turns_the_camera_shake_off_and_the_next_level_keeps_it_off()
+    {
+        var world = Vask();
+        var player = new ScriptedPlayer(world);
+        world.Step();
+        player.Click("Play Button");
+        Named(world, "Pause Button").GetComponent<Button>()!.Click();
+        world.Step();
+        var label = Named(world, "Camera Shake Button").GetComponentInChildren<Text>()!;
+        Assert.Equal("ON", label.text);
+        player.Click("Camera Shake Button");
+        Assert.Equal("OFF", label.text);
+        Assert.Equal(ShakeSetting.Off, world.Prefs.GetInt(PrefKeys.CameraShake, -1));
+        player.Click("RESUME Button");
+        var camera = Named(world, "Main Camera").GetComponent<Camera>()!;
+        CameraShake.Shake(world.Runtime, 1f);
+        world.Step();
+        Assert.Equal(Vector3.Zero, camera.viewOffset);
+
+        var next = Vask(p => p.SetInt(PrefKeys.CameraShake, ShakeSetting.Off));
+        next.Step();
+        CameraShake.Shake(next.Runtime, 1f);
+        next.Step();
+        Assert.Equal(Vector3.Zero, Named(next, "Main Camera").GetComponent<Camera>()!.viewOffset);
+        Assert.Equal("OFF", Named(next, "Camera Shake Button").GetComponentInChildren<Text>(includeInactive: true)!.text);
+    }
 }
