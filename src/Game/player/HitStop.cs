@@ -7,19 +7,23 @@ namespace Steelhammer.Game;
 /// The freeze of a landed blow: the animator on this object stands still for a moment of real time
 /// while the rest of the world runs on, and with <see cref="holdsBodies"/> (a struck ragdoll) so do
 /// the loose bodies below it, which then set off with the blow's momentum. A freeze asked for while
-/// one runs never outlasts the longest single freeze from the first one's start, so blows landing
-/// together never stack into a stall. The game's time scale is left alone.
+/// one runs never outlasts the longest single freeze from the first one's start, and one asked for
+/// within <see cref="rest"/> after a freeze ended is skipped, so blows landing together or one
+/// swing through a crowd never stack into a stall. The game's time scale is left alone.
 /// </summary>
 public class HitStop : Component
 {
     /// <summary>The loose bodies below this object stand still during the freeze too (a struck ragdoll).</summary>
     public bool holdsBodies;
 
+    /// <summary>Real seconds after a freeze in which no new one starts.</summary>
+    public float rest = 0.15f;
+
     [NonSerialized] Animator? animator;
     [NonSerialized] Rigidbody[] bodies = [];
     [NonSerialized] bool[] fell = [];
     [NonSerialized] bool frozen;
-    [NonSerialized] float since, until;
+    [NonSerialized] float since, until, thawed = float.NegativeInfinity;
     [NonSerialized] Vector3 launch;
 
     /// <summary>A freeze is running.</summary>
@@ -35,11 +39,11 @@ public class HitStop : Component
 
     /// <summary>
     /// Freezes, then sends the loose bodies below off with <paramref name="velocity"/> (added to what they
-    /// had) when the freeze ends; with no freeze, at once.
+    /// had) when the freeze ends; with no freeze (none asked for, or too soon after the last), at once.
     /// </summary>
     public void Freeze(float seconds, Vector3 velocity)
     {
-        if (seconds <= 0f && !frozen)
+        if (!frozen && (seconds <= 0f || Time.realtimeSinceStartup - thawed < rest))
         {
             Launch(velocity);
             return;
@@ -94,6 +98,7 @@ public class HitStop : Component
     {
         if (!frozen) return;
         frozen = false;
+        thawed = Time.realtimeSinceStartup;
         if (animator != null) animator.paused = false;
         for (int i = 0; i < bodies.Length; i++)
             if (bodies[i] != null) bodies[i].useGravity = fell[i];

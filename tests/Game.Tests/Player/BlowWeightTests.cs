@@ -1,50 +1,143 @@
 using System.Numerics;
 using Steelhammer.Content;
 using Steelhammer.Engine;
-using Xunit.Abstractions;
 
 namespace Steelhammer.Game.Tests;
 
-/// <summary>The weight of the robot's blows on a real foot soldier: the throw, the freeze, the shake and the sound.</summary>
-public sealed class BlowWeightTests(ITestOutputHelper output)
+/// <summary>The weight of the robot's blows on real foot soldiers: the throw, the freeze and the sound.</summary>
+public sealed class BlowWeightTests
 {
-    [Theory]
-    [InlineData(1, 0f)]
-    [InlineData(2, 0f)]
-    [InlineData(3, 0f)]
-    [InlineData(RobotControllers.WhirlAttack, 0f)]
-    [InlineData(1, 45f)]
-    public void Explore(int attack, float bearing)
+    /// <summary>The robot with fighters at striking range at <paramref name="bearings"/> degrees off its facing, <paramref name="side"/> metres to each one's right.</summary>
+    static (RobotYard yard, CharacterAI[] fighters) Facing(float[] bearings, float side = 0f)
     {
-        HumanoidAI? ai = null;
-        Transform? pelvis = null;
+        var fighters = new CharacterAI[bearings.Length];
         var yard = new RobotYard(scene =>
         {
             var robot = scene.Objects.First(o => o.tag == PlayerRobot.Tag).Transform;
-            var at = Vector3.Transform(new Vector3(0f, 0f, EnemyTemplates.StrikeRange - 0.05f), Rotations.Euler(0f, bearing, 0f));
-            var fighter = EnemyTemplates.Place(scene, null, EnemyType.fighter, "Fighter", at, bearing + 180f, robot, robot);
-            ai = fighter.Controller!.GetComponent<CharacterAI>();
-            pelvis = ai!.Pelvis;
-            fighter.SetActive(true);
+            for (int i = 0; i < bearings.Length; i++)
+            {
+                var turn = Rotations.Euler(0f, bearings[i], 0f);
+                var at = Vector3.Transform(new Vector3(side * (i - (bearings.Length - 1) / 2f), 0f, EnemyTemplates.StrikeRange - 0.05f), turn);
+                var fighter = EnemyTemplates.Place(scene, null, EnemyType.fighter, $"Fighter {i}", at, bearings[i] + 180f, robot, robot);
+                fighters[i] = fighter.Controller!.GetComponent<CharacterAI>()!;
+                fighter.SetActive(true);
+            }
         });
         yard.Settled();
+        return (yard, fighters);
+    }
+
+    static Transform Weapon(RobotYard yard, int attack) => attack == RobotControllers.WhirlAttack ? yard.Hammer.Axe! : yard.Hammer.Hammer!;
+
+    /// <summary>Starts <paramref name="attack"/> and runs until a fighter is down, returning the weapon's motion over the last three frames.</summary>
+    static Vector3 SwingUntilDown(RobotYard yard, int attack, CharacterAI fighter)
+    {
+        var weapon = Weapon(yard, attack).GameObject.GetComponent<Collider>()!;
+        var centres = new List<Vector3>();
         yard.Animator.SetInteger("Attack", attack);
-        var hammer = yard.Hammer.Hammer!;
-        var blade = yard.Hammer.Axe!;
-        var heads = new List<Vector3>();
-        for (int f = 0; f < 150 && !ai!.isDown; f++)
+        for (int frame = 0; frame < 180 && !fighter.isDown; frame++)
         {
-            if (f == 12) yard.Animator.SetInteger("Attack", 0);
-            heads.Add((attack == RobotControllers.WhirlAttack ? blade : hammer).GameObject.GetComponent<Collider>()!.bounds.center);
+            if (frame == 12) yard.Animator.SetInteger("Attack", 0);
+            centres.Add(weapon.bounds.center);
             yard.World.Step();
         }
-        var start = pelvis!.position;
-        var swing = heads[^1] - heads[^4];
-        output.WriteLine($"state {yard.State} t {yard.World.Time.time:0.00} swing {swing / (3 / 60f)} pelvis {start}");
-        for (int f = 0; f < 30; f++)
+        Assert.True(fighter.isDown, "the swing knocked nobody down");
+        return centres[^1] - centres[^4];
+    }
+
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(1, 45f)]
+    [InlineData(1, -45f)]
+    [InlineData(3, 0f)]
+    [InlineData(RobotControllers.WhirlAttack, 0f)]
+    [InlineData(RobotControllers.WhirlAttack, 120f)]
+    public void A_fighter_knocked_down_by_a_swing_flies_along_it(int attack, float bearing)
+    {
+        var (yard, fighters) = Facing([bearing]);
+        var swing = SwingUntilDown(yard, attack, fighters[0]);
+        var pelvis = fighters[0].Pelvis!;
+        var start = pelvis.position;
+        yard.World.Step(12);
+        var moved = pelvis.position - start;
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(moved), Vector3.Normalize(swing)), -1f, 1f)) * Mathx.Rad2Deg;
+        Assert.True(moved.Length() > 0.25f, $"the pelvis moved only {moved.Length():0.00} m in 0.2 s");
+        Assert.True(angle < 30f, $"the pelvis moved {moved}, {angle:0}° off the swing {swing}");
+    }
+
+    [Fact]
+    public void The_smash_throws_the_fighter_away_from_the_robot_and_up()
+    {
+        var (yard, fighters) = Facing([0f]);
+        SwingUntilDown(yard, 2, fighters[0]);
+        var pelvis = fighters[0].Pelvis!;
+        var start = pelvis.position;
+        float highest = start.Y;
+        for (int frame = 0; frame < 18; frame++)
         {
             yard.World.Step();
-            if (f % 3 == 2) output.WriteLine($"  +{(f + 1) / 60f:0.00}s pelvis {pelvis.position} v {pelvis.GameObject.GetComponent<Rigidbody>()!.velocity} robot anim paused {yard.Animator.paused}");
+            highest = MathF.Max(highest, pelvis.position.Y);
         }
+        var away = start - yard.Position;
+        away.Y = 0f;
+        var moved = pelvis.position - start;
+        moved.Y = 0f;
+        Assert.True(Vector3.Dot(moved, Vector3.Normalize(away)) > 0.8f, $"the pelvis went {moved}, not away from the robot");
+        Assert.True(highest > start.Y + 0.2f, $"the pelvis rose only to {highest:0.00} from {start.Y:0.00}");
+    }
+
+    [Fact]
+    public void Three_fighters_struck_together_freeze_the_robot_once_for_the_longest_blow_and_the_time_scale_never_changes()
+    {
+        var (yard, fighters) = Facing([0f, 0f, 0f], side: 0.35f);
+        var freeze = yard.Robot.GetComponent<HitStop>()!;
+        var bodies = fighters.Select(f => f.ThisRagdol!.GameObject.GetComponent<HitStop>()!).ToArray();
+        yard.Animator.SetInteger("Attack", 1);
+        float? frozeAt = null, thawedAt = null;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            if (frame == 12) yard.Animator.SetInteger("Attack", 0);
+            yard.World.Step();
+            Assert.Equal(1f, yard.World.Time.timeScale);
+            float now = yard.World.Time.realtimeSinceStartup;
+            if (yard.Animator.paused)
+            {
+                Assert.True(thawedAt is null, $"the robot froze again at {now:0.000} s after thawing at {thawedAt:0.000} s");
+                frozeAt ??= now;
+            }
+            else if (frozeAt is not null) thawedAt ??= now;
+        }
+        Assert.All(fighters, f => Assert.True(f.isDown, $"{f.name} still stands"));
+        Assert.NotNull(thawedAt);
+        float longest = PlayerRobotSwing("Melee 1").hitStop;
+        // It thaws in the first frame at or after the end, and a frame is 1/60 s.
+        Assert.InRange(thawedAt!.Value - frozeAt!.Value, longest - GameWorld.Frame, longest + GameWorld.Frame + 1e-3f);
+        Assert.All(bodies, b => Assert.False(b.isFrozen));
+    }
+
+    static BlowAttack PlayerRobotSwing(string state) =>
+        PlayerRobot.Template.GetComponentInChildren<Blow>(includeInactive: true)!.attacks.First(a => a.state == state);
+
+    [Fact]
+    public void A_hit_stop_freezes_the_struck_body_in_real_time_then_lets_it_fly()
+    {
+        var (yard, fighters) = Facing([0f]);
+        SwingUntilDown(yard, 1, fighters[0]);
+        var body = fighters[0].ThisRagdol!.GameObject.GetComponent<HitStop>()!;
+        var pelvis = fighters[0].Pelvis!;
+        Assert.True(body.isFrozen);
+        // Slow motion does not stretch it: the freeze counts real time.
+        yard.World.Time.timeScale = 0.2f;
+        var held = pelvis.position;
+        float end = body.endsAt;
+        while (yard.World.Time.realtimeSinceStartup < end - 1e-3f)
+        {
+            // Only the hammer's contact, still being resolved, nudges it a few centimetres.
+            Assert.True(Vector3.Distance(held, pelvis.position) < 0.05f, $"the frozen body moved {Vector3.Distance(held, pelvis.position):0.000} m by {yard.World.Time.realtimeSinceStartup:0.000}, ends {end:0.000}");
+            yard.World.Step();
+        }
+        yard.World.Step();
+        Assert.False(body.isFrozen);
+        Assert.True(pelvis.GameObject.GetComponent<Rigidbody>()!.velocity.Length() > 3f, "the body did not set off");
     }
 }
