@@ -75,7 +75,7 @@ public class HurtFlash : Component
         lastHp = health.hp;
         flash = MathF.Max(0f, flash - dt / flashTime);
         jolt = MathF.Max(0f, jolt - dt / flashTime);
-        var glow = flashColor * (0.9f * flash * flash);
+        var glow = Color.Lerp(Color.black, flashColor, 0.9f * flash * flash);
         foreach (var m in paint) m.emission = glow;
         ShowBar(low);
         Warn(low);

@@ -9,6 +9,9 @@ public sealed class RecordingAudio : IAudioBackend
 
     public List<AudioClip> Started { get; } = new();
 
+    /// <summary>The pitch each started clip was given, in the order of <see cref="Started"/>.</summary>
+    public List<float> Pitches { get; } = new();
+
     public int TimesStarted(AudioClip clip) => Started.Count(c => ReferenceEquals(c, clip));
 
     public bool IsSounding(AudioClip clip) => sounding.Values.Any(c => ReferenceEquals(c, clip));
@@ -18,6 +21,7 @@ public sealed class RecordingAudio : IAudioBackend
     public void Play(int voice, AudioClip clip, AudioVoiceState state)
     {
         Started.Add(clip);
+        Pitches.Add(state.pitch);
         sounding[voice] = clip;
     }
 
