@@ -49,7 +49,9 @@ public sealed class SoundBankTests
     [Fact]
     public void The_bank_has_its_named_sounds_and_three_different_grunts()
     {
-        Assert.Equal(18, SoundBank.All.Select(c => c.name).Distinct().Count());
+        var all = SoundBank.All.ToList();
+        Assert.Equal(all.Count, all.Select(c => c.name).Distinct().Count());
+        Assert.Equal(Enum.GetValues<SurfaceKind>().Length, Enum.GetValues<SurfaceKind>().Select(k => SoundBank.Impact(k).name).Distinct().Count());
         Assert.Equal(3, SoundBank.HurtGrunts.Count);
         Assert.Same(SoundBank.Explosion, SoundBank.Explosion);
         Assert.NotEqual(SoundBank.HurtGrunts[0].samples, SoundBank.HurtGrunts[1].samples);
