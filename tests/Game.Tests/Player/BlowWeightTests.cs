@@ -140,4 +140,29 @@ public sealed class BlowWeightTests
         Assert.False(body.isFrozen);
         Assert.True(pelvis.GameObject.GetComponent<Rigidbody>()!.velocity.Length() > 3f, "the body did not set off");
     }
+
+    [Fact]
+    public void The_ground_slam_throws_a_fallen_fighter_outward_and_up_without_hurting_it()
+    {
+        var (yard, fighters) = Facing([0f]);
+        var fighter = fighters[0];
+        fighter.getDamage();
+        yard.World.Step(30);
+        var health = fighter.GetComponent<HealthManager>()!;
+        int hp = health.hp;
+        var pelvis = fighter.Pelvis!;
+        var start = pelvis.position;
+        var centre = start + new Vector3(0f, 0f, 1.5f);
+        yard.World.Runtime.Instantiate(yard.Specials.HammerPunchFx!, yard.World.Scene, null, centre, Quaternion.Identity);
+        float highest = start.Y;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            yard.World.Step();
+            highest = MathF.Max(highest, pelvis.position.Y);
+        }
+        var moved = pelvis.position - start;
+        Assert.True(moved.Z < -0.5f, $"the pelvis went {moved}, not away from the slam");
+        Assert.True(highest > start.Y + 0.3f, $"the pelvis rose only to {highest:0.00} from {start.Y:0.00}");
+        Assert.Equal(hp, health.hp);
+    }
 }
