@@ -4,8 +4,8 @@ using Steelhammer.Game;
 namespace Steelhammer.Content;
 
 /// <summary>
-/// The sounds of blows landing, one for each kind of surface (a body, metal, wood, plastic, the
-/// street, glass), and the heartbeat of a robot low on armour. Synthesised like the rest of the
+/// The sounds of blows landing, one for each kind of surface (a body, wood, plastic, the street,
+/// glass; metal is the bank's clank), and the heartbeat of a robot low on armour. Synthesised like the rest of the
 /// sound bank, which hands them out.
 /// </summary>
 static class ImpactSounds
@@ -15,7 +15,7 @@ static class ImpactSounds
     public static AudioClip Make(SurfaceKind kind) => kind switch
     {
         SurfaceKind.Flesh => Flesh(),
-        SurfaceKind.Metal => Metal(),
+        SurfaceKind.Metal => SoundBank.MetalClank,
         SurfaceKind.Wood => Wood(),
         SurfaceKind.Plastic => Plastic(),
         SurfaceKind.Concrete => Concrete(),
@@ -43,29 +43,6 @@ static class ImpactSounds
         }
         b.Saturate(1.6f);
         return b.ToClip("impact flesh", 0.9f);
-    }
-
-    /// <summary>A hollow steel bonk that rings on: a car door or a hull.</summary>
-    static AudioClip Metal()
-    {
-        var b = new SoundBuffer(1.2f);
-        var noise = new NoiseSource(73);
-        var strike = new StateVariableFilter();
-        ReadOnlySpan<float> partials = [212f, 347f, 589f, 821f, 1348f, 2207f];
-        ReadOnlySpan<float> gains = [0.9f, 0.7f, 0.6f, 0.45f, 0.3f, 0.2f];
-        ReadOnlySpan<float> decays = [0.5f, 0.42f, 0.3f, 0.22f, 0.14f, 0.08f];
-        for (int i = 0; i < b.Length; i++)
-        {
-            float t = i / Rate;
-            float ring = 0f;
-            for (int k = 0; k < partials.Length; k++)
-                ring += gains[k] * MathF.Sin(2f * MathF.PI * partials[k] * t * (1f + 0.002f * MathF.Sin(7f * t))) *
-                        Envelope.AttackDecay(t, 0.001f, decays[k]);
-            float hit = 1.3f * strike.Band(noise.Next(), 1800f, 0.8f) * Envelope.Decay(t, 0.015f);
-            b.Add(i, 0.55f * ring + hit);
-        }
-        b.Saturate(1.4f);
-        return b.ToClip("impact metal", 0.85f);
     }
 
     /// <summary>A woody knock with a short splintering crack.</summary>

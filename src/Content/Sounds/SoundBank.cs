@@ -79,7 +79,7 @@ public static class SoundBank
     [
         HammerSwing, HammerImpact, MetalClank, Explosion, GunShot, BulletHit, .. HurtGrunts,
         EngineHum, HelicopterRotor, ButtonClick, CoinCount, TypingTick, LevelComplete, LevelFail, MenuMusic, LevelMusic,
-        .. Enum.GetValues<SurfaceKind>().Select(Impact), Heartbeat,
+        .. Enum.GetValues<SurfaceKind>().Where(k => k != SurfaceKind.Metal).Select(Impact), Heartbeat,
     ];
 
     static AudioClip MakeHammerSwing()

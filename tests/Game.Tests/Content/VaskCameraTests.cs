@@ -18,6 +18,18 @@ public sealed class VaskCameraTests
 
     static GameObject Named(GameWorld world, string name) => world.Scene.Objects.First(o => o.name == name);
 
+    /// <summary>Mission 1 played and paused, with the pause panel open.</summary>
+    static (GameWorld world, ScriptedPlayer player) Paused()
+    {
+        var world = Vask();
+        var player = new ScriptedPlayer(world);
+        world.Step();
+        player.Click("Play Button");
+        Named(world, "Pause Button").GetComponent<Button>()!.Click();
+        world.Step();
+        return (world, player);
+    }
+
     static string ShownPercent(GameWorld world) => Named(world, "Look Speed Value").GetComponent<Text>()!.text;
 
     [Theory]
@@ -37,12 +49,7 @@ public sealed class VaskCameraTests
     [Fact]
     public void Dragging_the_pause_panels_look_speed_slider_sets_the_camera_and_the_next_level_keeps_it()
     {
-        var world = Vask();
-        var player = new ScriptedPlayer(world);
-        world.Step();
-        player.Click("Play Button");
-        Named(world, "Pause Button").GetComponent<Button>()!.Click();
-        world.Step();
+        var (world, _) = Paused();
         var ui = world.Runtime.GetSystem<UiSystem>()!;
         var track = ui.GeometryOf(Named(world, "Look Speed Slider"))!.Value.screenBounds;
         var row = track.y + track.height / 2f;
@@ -145,12 +152,7 @@ public sealed class VaskCameraTests
     [Fact]
     public void The_pause_panels_shake_switch_turns_the_camera_shake_off_and_the_next_level_keeps_it_off()
     {
-        var world = Vask();
-        var player = new ScriptedPlayer(world);
-        world.Step();
-        player.Click("Play Button");
-        Named(world, "Pause Button").GetComponent<Button>()!.Click();
-        world.Step();
+        var (world, player) = Paused();
         var label = Named(world, "Camera Shake Button").GetComponentInChildren<Text>()!;
         Assert.Equal("ON", label.text);
         player.Click("Camera Shake Button");
