@@ -166,6 +166,8 @@ public static class VehicleTemplates
         path.followOnStart = true;
         path.loop = true;
         root.AddComponent<allmatterials>().enabled = false;
+        // A blow on it rings like steel.
+        Surfaces.Add(root, SurfaceKind.Metal);
         return root;
     }
 

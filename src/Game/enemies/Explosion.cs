@@ -31,6 +31,9 @@ public class Explosion : Component
     public float pushForce;
     public forceDirections forceDirection;
 
+    /// <summary>How many radii away the blast still shakes the camera.</summary>
+    const float ShakeReach = 4f;
+
     protected override void Start() => Invoke("Exlode", ExplosionDelay);
 
     void Exlode()
@@ -42,6 +45,8 @@ public class Explosion : Component
             return;
         }
         var centre = Transform.position + CenterOffset;
+        // Felt as well as heard: full close by, fading out over four radii.
+        CameraShake.ShakeAt(Runtime, 1f, centre, Radius * ShakeReach);
         foreach (var hit in Physics.OverlapSphere(centre, Radius, DetectLayer))
         {
             // Negative for a collider whose origin lies outside the sphere though its shape reaches in.

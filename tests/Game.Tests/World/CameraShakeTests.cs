@@ -95,4 +95,27 @@ public sealed class CameraShakeTests
         Assert.Equal(Vector3.Zero, camera.viewOffset);
         Assert.Equal(Quaternion.Identity, camera.viewTurn);
     }
+
+    [Theory]
+    [InlineData(8f, true)]
+    [InlineData(60f, false)]
+    public void An_explosion_shakes_the_camera_only_within_its_reach(float distance, bool shakes)
+    {
+        var street = new Street(orbit: true);
+        street.Step(0, 0f);
+        var blast = street.Runtime.Scenes.ActiveScene.CreateObject("Blast");
+        blast.Transform.position = street.Camera.Transform.position + new Vector3(distance, 0f, 0f);
+        var explosion = blast.AddComponent<Explosion>();
+        explosion.Radius = 6f;
+        explosion.pushForce = 10f;
+        explosion.DetectLayer = LayerMask.FromLayers(GameLayers.Ground);
+        float strongest = 0f;
+        for (int frame = 1; frame < 30; frame++)
+        {
+            street.Step(frame, 0f);
+            strongest = MathF.Max(strongest, street.Camera.GameObject.GetComponent<CameraShake>()!.strength);
+        }
+        Assert.Equal(shakes, strongest > 0.3f);
+        Assert.True(shakes || strongest == 0f, $"a blast {distance} m away shook the camera by {strongest}");
+    }
 }

@@ -11,6 +11,8 @@ public sealed class ImpactSoundTests
     {
         { "fighter", SurfaceKind.Flesh },
         { "street", SurfaceKind.Concrete },
+        { "tank", SurfaceKind.Metal },
+        { "car", SurfaceKind.Metal },
         { nameof(PropKind.Tree), SurfaceKind.Wood },
         { nameof(PropKind.Bench), SurfaceKind.Wood },
         { nameof(PropKind.Crate), SurfaceKind.Wood },
@@ -35,6 +37,8 @@ public sealed class ImpactSoundTests
                 robot.Transform.position = new Vector3(0f, 0f, 30f);
                 EnemyTemplates.Place(scene, null, EnemyType.fighter, "Fighter", Vector3.Zero, 0f, robot.Transform, robot.Transform).SetActive(true);
             }
+            else if (struck == "tank") scene.Runtime.Instantiate(VehicleTemplates.Tank, scene, null, Vector3.Zero, Quaternion.Identity);
+            else if (struck == "car") scene.Runtime.Instantiate(VehicleTemplates.Traffic(TrafficKind.Car), scene, null, Vector3.Zero, Quaternion.Identity);
             else Props.Place(scene, scene.CreateObject("Props").Transform, new PropSpot(Enum.Parse<PropKind>(struck), Vector3.Zero));
             var blow = scene.CreateObject("Blow");
             blow.layer = GameLayers.PlayerWeapon;
