@@ -66,6 +66,33 @@ public sealed class BlowWeightTests
     }
 
     [Fact]
+    public void A_flying_hammer_carries_a_fighter_along_its_flight()
+    {
+        // The fighter has seen its target close by, so its bones are loose.
+        var yard = new EnemyYard(EnemyType.fighter, new Vector3(0f, 0f, 3f));
+        yard.World.Step(3);
+        yard.Target.Transform.position = new Vector3(0f, 0f, 20f);
+        var hammer = yard.Hammer(10, new Vector3(0.5f, 0.5f, 0.9f), trigger: false);
+        hammer.AddComponent<MotionHistory>();
+        var blow = hammer.AddComponent<Blow>();
+        blow.inFlight = new BlowAttack("", momentum: 0.5f, burst: 0f, lift: 0f, hitStop: 0.05f, shake: 0.5f);
+        var body = hammer.GetComponent<Rigidbody>()!;
+        var flight = Vector3.Normalize(new Vector3(1f, 0f, 0.3f));
+        hammer.Transform.position = yard.AI.Pelvis!.position + new Vector3(0f, 0.2f, 0f) - flight * 3f;
+        body.isKinematic = false;
+        body.useGravity = false;
+        body.velocity = flight * 20f;
+        for (int frame = 0; frame < 30 && !yard.AI.isDown; frame++) yard.World.Step();
+        Assert.True(yard.AI.isDown, "the hammer knocked nobody down");
+        var pelvis = yard.AI.Pelvis!;
+        var start = pelvis.position;
+        yard.World.Step(12);
+        var moved = pelvis.position - start;
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(moved), flight), -1f, 1f)) * Mathx.Rad2Deg;
+        Assert.True(moved.Length() > 0.25f && angle < 30f, $"the pelvis moved {moved}, {angle:0}° off the flight {flight}");
+    }
+
+    [Fact]
     public void The_smash_throws_the_fighter_away_from_the_robot_and_up()
     {
         var (yard, fighters) = Facing([0f]);
