@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Steelhammer.Content;
 using Steelhammer.Engine;
+using Steelhammer.Game;
 
 namespace Steelhammer.App;
 
@@ -44,6 +45,7 @@ public sealed class GameHost
         using var logFile = LogFile.Attach(runtime.Log, dataFolder);
         runtime.Log.Log($"Steelhammer starting; data folder '{dataFolder}'.");
         RaylibLog.Attach(runtime.Log);
+        runtime.Ads = new WindowAdService(runtime, BuildSettings.Read(runtime.Log), options.Ads);
 
         if (!GameWindow.Open(options.WindowSize ?? (1280, 720), options.Multisampling, vsync: options.Frames is null, runtime.Log))
         {
@@ -86,13 +88,14 @@ public sealed class GameHost
         var loop = new FrameLoop(runtime);
         var screenshots = new ScreenshotKey(dataFolder, runtime.Log);
         // A window that never had the focus (a headless display without a window manager) is not "paused".
+        // Away means without the focus or minimised; a change either way is a pause or a resume.
         bool focused = false, everFocused = false;
         int frames = 0;
         int exitCode = ExitCodes.Ok;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             UpdateScreen(runtime.Screen);
-            bool nowFocused = Raylib.IsWindowFocused();
+            bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (nowFocused != focused)
             {
                 focused = nowFocused;
@@ -121,9 +124,11 @@ public sealed class GameHost
         {
             PreferencesPath = Path.Combine(dataFolder, "preferences.json"),
             AnalyticsPath = Path.Combine(dataFolder, "analytics.jsonl"),
+            PushInboxPath = Path.Combine(dataFolder, "inbox"),
+            AnalyticsStatusPath = Path.Combine(dataFolder, "analytics-status"),
             WebLauncher = info => Process.Start(info)?.Dispose(),
         });
-        Steelhammer.Game.CustomAnalytics.Attach(runtime);
+        CustomAnalytics.Attach(runtime);
         return runtime;
     }
 

@@ -20,6 +20,7 @@ public static class CommandLine
           --no-msaa          draw without smoothed (multisampled) edges; software renderers
                              such as llvmpipe always do
           --verbose          show every log line on the console, not only warnings and errors
+          --no-ads           show no ads (the ad service has no fill)
           --help             show this text
         Keys in the game: F11 toggles full screen, F12 saves a screenshot into the data folder.
         """;
@@ -53,6 +54,9 @@ public static class CommandLine
                     break;
                 case "--no-shadows":
                     o = o with { Shadows = false };
+                    break;
+                case "--no-ads":
+                    o = o with { Ads = false };
                     break;
                 case "--no-msaa":
                     o = o with { Multisampling = false };

@@ -19,5 +19,7 @@ public sealed record LaunchOptions
     public bool Multisampling { get; init; } = true;
     /// <summary>Show every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Whether the ad service has fill; --no-ads runs it without, for players and for screenshots.</summary>
+    public bool Ads { get; init; } = true;
     public bool Help { get; init; }
 }

@@ -14,11 +14,12 @@ public sealed class Runtime
     {
         options ??= new RuntimeOptions();
         HookFailures = options.HookFailures;
+        AssetsFolder = Path.GetFullPath(options.AssetsFolder ?? Path.Combine(AppContext.BaseDirectory, "assets"));
         Log = new EngineLog();
         Time = new GameTime();
         Random = new RandomSource(options.RandomSeed);
         Prefs = new Preferences(options.PreferencesPath, Log);
-        Analytics = new AnalyticsStandIn(options.AnalyticsPath, Log);
+        Analytics = new AnalyticsStandIn(options.AnalyticsPath, Log, options.PushInboxPath, options.AnalyticsStatusPath);
         Input = new InputState(options.Bindings ?? InputBindings.CreateDefault());
         Lifecycle = new Lifecycle(this);
         DelayedCalls = new DelayedCalls(this);
@@ -34,6 +35,8 @@ public sealed class Runtime
     }
 
     public HookFailurePolicy HookFailures { get; }
+    /// <summary>The game's read-only files, as a full path.</summary>
+    public string AssetsFolder { get; }
     public EngineLog Log { get; }
     public GameTime Time { get; }
     public RandomSource Random { get; }
@@ -44,6 +47,8 @@ public sealed class Runtime
     public DelayedCalls DelayedCalls { get; }
     public Routines Routines { get; }
     public WebAddressOpener WebAddresses { get; }
+    /// <summary>The ad mediation service; headless runs keep the recording <see cref="NullAdService"/>, the window sets the drawn one.</summary>
+    public IAdService Ads { get; set; } = new NullAdService();
     /// <summary>Physics settings and the physics world of the active scene.</summary>
     public PhysicsSystem Physics { get; }
     public ScreenInfo Screen { get; } = new();

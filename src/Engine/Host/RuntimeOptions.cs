@@ -7,6 +7,12 @@ public sealed record RuntimeOptions
     public string? PreferencesPath { get; init; }
     /// <summary>Path of the analytics stand-in's JSON-lines file; null records events to the log only.</summary>
     public string? AnalyticsPath { get; init; }
+    /// <summary>The folder push messages arrive in; null receives none.</summary>
+    public string? PushInboxPath { get; init; }
+    /// <summary>A file that, when it exists, names the status the analytics SDK's dependency check reports.</summary>
+    public string? AnalyticsStatusPath { get; init; }
+    /// <summary>The game's read-only files (pictures, fonts); by default "assets" beside the program.</summary>
+    public string? AssetsFolder { get; init; }
     public HookFailurePolicy HookFailures { get; init; } = HookFailurePolicy.Log;
     public int RandomSeed { get; init; } = 12345;
     public InputBindings? Bindings { get; init; }

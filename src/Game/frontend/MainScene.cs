@@ -134,7 +134,7 @@ public class MainScene : ProgressLoaderOwner
         if (Rate >= 4)
         {
             CustomAnalytics.logLevelStarted("Rate ", Menu);
-            Runtime.WebAddresses.Open(StorePages.Read(Debug).appPage);
+            Runtime.WebAddresses.Open(BuildSettings.Read(Debug).appPage);
             _ok.SetActive(false);
             _Rateus.SetActive(false);
             return;
@@ -145,7 +145,7 @@ public class MainScene : ProgressLoaderOwner
     public void _moregames()
     {
         CustomAnalytics.logLevelStarted("More ", Menu);
-        Runtime.WebAddresses.Open(StorePages.Read(Debug).developerPage);
+        Runtime.WebAddresses.Open(BuildSettings.Read(Debug).developerPage);
     }
 
     public void OnRateButtonClicked() => PlayClickSound();

@@ -128,7 +128,7 @@ public class MainSceneTests
         Assert.Equal(!good, menu._Rateus.activeSelf);
         Assert.Equal(!good, menu._ok.activeSelf);
         var opened = world.Runtime.WebAddresses.Opened;
-        Assert.Equal(good ? [StorePages.Read(new EngineLog()).appPage] : [], opened);
+        Assert.Equal(good ? [BuildSettings.Read(new EngineLog()).appPage] : [], opened);
         Assert.Equal(good, world.Log.Contains("[analytics event] level_started_Rate _MainMenu"));
     }
 
@@ -193,7 +193,7 @@ public class MainSceneTests
 
         menu._moregames();
 
-        Assert.Equal([StorePages.Read(new EngineLog()).developerPage], world.Runtime.WebAddresses.Opened);
+        Assert.Equal([BuildSettings.Read(new EngineLog()).developerPage], world.Runtime.WebAddresses.Opened);
         Assert.Contains("[analytics event] level_started_More _MainMenu", world.Log);
     }
 }

@@ -3,13 +3,13 @@ using Steelhammer.Engine;
 
 namespace Steelhammer.Game.Tests;
 
-public class StorePagesTests
+public class BuildSettingsTests
 {
     [Fact]
-    public void The_build_carries_two_https_store_addresses()
+    public void The_build_carries_two_https_store_addresses_and_a_placement_for_every_big_banner()
     {
         var log = new EngineLog();
-        var pages = StorePages.Read(log);
+        var pages = BuildSettings.Read(log);
 
         Assert.Empty(log.Lines);
         Assert.StartsWith("https://", pages.appPage);
@@ -24,7 +24,7 @@ public class StorePagesTests
     public void Damaged_settings_are_logged_and_give_addresses_the_opener_refuses(string json)
     {
         var log = new EngineLog();
-        var pages = StorePages.Parse(new MemoryStream(Encoding.UTF8.GetBytes(json)), log);
+        var pages = BuildSettings.Parse(new MemoryStream(Encoding.UTF8.GetBytes(json)), log);
 
         Assert.Single(log.Lines, l => l.level == EngineLog.Level.Error);
         Assert.False(new WebAddressOpener(log, null).Open(pages.developerPage));

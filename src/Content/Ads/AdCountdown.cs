@@ -1,0 +1,37 @@
+using Steelhammer.Engine;
+
+namespace Steelhammer.Content;
+
+/// <summary>
+/// The clock of a full-screen ad of the stand-in, on unscaled time so it runs under a frozen game:
+/// it counts <see cref="seconds"/> down on its label, moves its card, and when the time is up
+/// runs <see cref="Done"/> once.
+/// </summary>
+public sealed class AdCountdown : Component
+{
+    public float seconds = 3f;
+    public Text? label;
+    /// <summary>The label's text around the whole seconds left ("{0}").</summary>
+    public string format = "{0}";
+    /// <summary>A card that sways from side to side while the clock runs; none stands still.</summary>
+    public RectLayout? movingCard;
+    public float swayWidth = 160f;
+
+    float elapsed;
+    bool done;
+
+    [NonSerialized] public Action? Done;
+
+    public float Remaining => MathF.Max(0f, seconds - elapsed);
+
+    protected override void Update()
+    {
+        if (done) return;
+        elapsed += Time.unscaledDeltaTime;
+        if (label != null) label.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, (int)MathF.Ceiling(Remaining));
+        if (movingCard != null) movingCard.anchoredPosition = new System.Numerics.Vector2(MathF.Sin(elapsed * 1.8f) * swayWidth, movingCard.anchoredPosition.Y);
+        if (elapsed < seconds) return;
+        done = true;
+        Done?.Invoke();
+    }
+}

@@ -1,0 +1,290 @@
+using System.Numerics;
+using Steelhammer.Engine;
+using Steelhammer.Game;
+
+namespace Steelhammer.Content;
+
+/// <summary>
+/// The ad service of the window: it draws its ads with the game's interface pieces, advertising
+/// the game's own features, each with "AD" and its placement index ("#3") in a corner. The smart
+/// banner runs along the bottom edge, big banners stand in the top corner their placement names,
+/// interstitials fill the window with a close button that wakes after a countdown, rewarded
+/// videos play a moving card for a few seconds and then report the reward (closed early, they
+/// report none), native and icon ads are drawn inside the object they are given. Banners and
+/// full-screen ads live on a canvas of their own above everything, kept from scene to scene.
+/// Without fill (--no-ads) every request is logged and nothing is drawn. Countdowns run on
+/// unscaled time. Events go to the listener on the game's thread.
+/// </summary>
+public sealed class WindowAdService : IAdService
+{
+    /// <summary>The ad canvas draws above every canvas of the game, loading panels included.</summary>
+    public const int SortingOrder = 1000;
+    public const float InterstitialCloseSeconds = 3f;
+    public const float RewardedVideoSeconds = 5f;
+
+    readonly Runtime runtime;
+    readonly BuildSettings settings;
+    readonly bool fill;
+    readonly HashSet<int> loadedVideos = new();
+    readonly Dictionary<int, GameObject> nativeAds = new();
+    readonly Dictionary<GameObject, GameObject> iconAds = new(ReferenceEqualityComparer.Instance);
+    readonly AdEvents events = new();
+    GameObject? layer;
+    GameObject? banner;
+    GameObject? fullScreen;
+
+    public WindowAdService(Runtime runtime, BuildSettings settings, bool fill)
+    {
+        this.runtime = runtime;
+        this.settings = settings;
+        this.fill = fill;
+    }
+
+    /// <summary>The banner shown now, if any.</summary>
+    public GameObject? Banner => banner ? banner : null;
+
+    /// <summary>The interstitial or rewarded video shown now, if any.</summary>
+    public GameObject? FullScreenAd => fullScreen ? fullScreen : null;
+
+    EngineLog Log => runtime.Log;
+
+    public void Initialize(bool userConsent, IAdListener listener)
+    {
+        events.Listen(listener);
+        Log.Log($"[ads] initialised, {(userConsent ? "personalised ads allowed" : "no personalised ads")}{(fill ? "" : ", no fill (--no-ads)")}");
+        events.Tell(l => l.onAdsInitialization());
+    }
+
+    public void ShowBanner(int placement)
+    {
+        if (Served("banner", placement) is not { } ad) return;
+        HideBanner();
+        banner = BuildBanner(Layer(), $"Banner #{placement}", UiPlace.At(UiPlace.Bottom, 960f, 120f, 0f, 12f), ad, placement, wide: true);
+    }
+
+    public void ShowBigBanner(int placement)
+    {
+        if (Served("big banner", placement) is not { } ad) return;
+        HideBanner();
+        bool right = Placement(placement)?.bigBannerCorner == nameof(BannerPostion.TopRight);
+        var place = UiPlace.At(right ? UiPlace.TopRight : UiPlace.TopLeft, 560f, 460f, right ? -24f : 24f, -24f);
+        banner = BuildBanner(Layer(), $"Big Banner #{placement}", place, ad, placement, wide: false);
+    }
+
+    public void HideBanner()
+    {
+        if (banner) runtime.Remove(banner!);
+        banner = null;
+    }
+
+    public void ShowInterstitial(int placement)
+    {
+        if (Served("interstitial", placement) is not { } ad || Busy("interstitial")) return;
+        var (root, card) = FullScreen($"Interstitial #{placement}", ad, placement);
+        var cta = UiBuilder.Button(card, "Action Button", ad.action, UiPlace.At(UiPlace.Bottom, 460f, 120f, 0f, 60f), ad.color);
+        cta.onClick.AddListener(() => events.Tell(l => l.onInterstitialAdClicked()));
+        var close = UiBuilder.Button(root.Transform, "Close Button", "", UiPlace.At(UiPlace.TopRight, 120f, 120f, -40f, -40f), UiStyle.Secondary);
+        close.interactable = false;
+        close.onClick.AddListener(CloseFullScreen);
+        var clock = root.AddComponent<AdCountdown>();
+        clock.seconds = InterstitialCloseSeconds;
+        clock.label = close.GetComponentInChildren<Text>();
+        clock.Done = () =>
+        {
+            close.interactable = true;
+            clock.label!.text = "X";
+        };
+        Log.Log($"[ads] interstitial #{placement} shown");
+        events.Tell(l => l.onInterstitialAdShown());
+    }
+
+    public void LoadRewardedVideo(int placement)
+    {
+        if (Served("rewarded video", placement) is null) return;
+        loadedVideos.Add(placement);
+    }
+
+    public bool IsRewardedVideoAvailable(int placement) => loadedVideos.Contains(placement);
+
+    public void ShowRewardedVideo(int placement)
+    {
+        if (!loadedVideos.Contains(placement))
+        {
+            Log.Log($"[ads] no rewarded video loaded for #{placement}");
+            return;
+        }
+        if (Busy("rewarded video")) return;
+        loadedVideos.Remove(placement);
+        var ad = Creative(placement);
+        var (root, card) = FullScreen($"Rewarded Video #{placement}", ad, placement);
+        var clockLabel = UiBuilder.Label(root.Transform, "Countdown", "", UiPlace.At(UiPlace.Bottom, 900f, 80f, 0f, 60f), UiStyle.HeadingSize,
+            color: UiStyle.Accent);
+        var skip = UiBuilder.Button(root.Transform, "Close Button", "SKIP - NO REWARD", UiPlace.At(UiPlace.TopRight, 480f, 110f, -40f, -40f),
+            UiStyle.Secondary);
+        skip.onClick.AddListener(() =>
+        {
+            Log.Log($"[ads] rewarded video #{placement} closed early: no reward");
+            CloseFullScreen();
+        });
+        var clock = root.AddComponent<AdCountdown>();
+        clock.seconds = RewardedVideoSeconds;
+        clock.label = clockLabel;
+        clock.format = "REWARD IN {0}";
+        clock.movingCard = card.GameObject.GetComponent<RectLayout>();
+        clock.Done = () =>
+        {
+            Log.Log($"[ads] rewarded video #{placement} watched to the end");
+            CloseFullScreen();
+            events.Tell(l => l.onRewardedVideoAdCompleted());
+            events.Tell(l => l.onRewardedVideoCompleted());
+        };
+        Log.Log($"[ads] rewarded video #{placement} playing");
+        events.Tell(l => l.onRewardedVideoAdShown());
+    }
+
+    public void ShowNativeAd(GameObject panel, int placement)
+    {
+        if (!panel || Served("native ad", placement) is not { } ad)
+        {
+            events.Tell(l => l.onNativeAdFailedToLoad());
+            return;
+        }
+        HideNativeAd(placement);
+        var root = UiBuilder.Image(panel.Transform, $"Native Ad #{placement}", UiPlace.Fill(), Sprite.RoundedRect(UiStyle.CornerRadius),
+            UiStyle.PanelFace.WithAlpha(1f)).GameObject;
+        UiBuilder.Image(root.Transform, "Stripe", UiPlace.At(new Vector2(0f, 0.5f), 16f, 10000f, 8f, 0f), null, ad.color).raycastTarget = false;
+        UiBuilder.Image(root.Transform, "Icon", UiPlace.At(new Vector2(0f, 0.5f), 120f, 120f, 50f, 0f), ad.icon, ad.color);
+        UiBuilder.Label(root.Transform, "Headline", ad.headline, UiPlace.At(UiPlace.TopLeft, 620f, 60f, 200f, -20f), UiStyle.BodySize,
+            TextAnchor.MiddleLeft, ad.color);
+        UiBuilder.Label(root.Transform, "Body", ad.body, UiPlace.At(UiPlace.TopLeft, 620f, 80f, 200f, -80f), UiStyle.SmallSize,
+            TextAnchor.UpperLeft, UiStyle.TextMuted);
+        Corners(root.Transform, "SPONSORED", placement);
+        nativeAds[placement] = root;
+        events.Tell(l => l.onNativeAdLoaded());
+    }
+
+    public void HideNativeAd(int placement)
+    {
+        if (nativeAds.Remove(placement, out var ad) && ad) runtime.Remove(ad);
+    }
+
+    public void ShowIconAd(GameObject icon, int placement)
+    {
+        if (!icon || Served("icon ad", placement) is not { } ad) return;
+        DestroyIconAd(icon, placement);
+        var root = UiBuilder.Image(icon.Transform, $"Icon Ad #{placement}", UiPlace.Fill(), Sprite.RoundedRect(UiStyle.ButtonCornerRadius),
+            ad.color).GameObject;
+        UiBuilder.Image(root.Transform, "Icon", UiPlace.Fill(24f), ad.icon, UiStyle.TextOnButton).raycastTarget = false;
+        UiBuilder.Label(root.Transform, "Index", $"#{placement}", UiPlace.At(UiPlace.BottomRight, 70f, 34f, -6f, 4f), 22f,
+            TextAnchor.MiddleRight, UiStyle.TextOnButton);
+        iconAds[icon] = root;
+    }
+
+    public void DestroyIconAd(GameObject icon, int placement)
+    {
+        if (iconAds.Remove(icon, out var ad) && ad) runtime.Remove(ad);
+    }
+
+    public void OpenRateUs() => runtime.WebAddresses.Open(settings.appPage);
+
+    public void OpenMoreApps() => runtime.WebAddresses.Open(settings.developerPage);
+
+    // ---- helpers ------------------------------------------------------------------------------
+
+    AdPlacement? Placement(int index) => settings.adPlacements.FirstOrDefault(p => p.index == index);
+
+    AdCreative Creative(int placement) => AdCreative.For(Placement(placement)?.feature ?? "");
+
+    /// <summary>The creative to show, or null with a log line when there is no fill or no such placement.</summary>
+    AdCreative? Served(string kind, int placement)
+    {
+        if (!fill)
+        {
+            Log.Log($"[ads] no fill for the {kind} of #{placement}");
+            return null;
+        }
+        if (Placement(placement) is null)
+        {
+            Log.Log($"[ads] no placement #{placement} for the {kind}");
+            return null;
+        }
+        return Creative(placement);
+    }
+
+    bool Busy(string kind)
+    {
+        if (!fullScreen) return false;
+        Log.Log($"[ads] a full-screen ad is showing; the {kind} waits for another time");
+        return true;
+    }
+
+    Transform Layer()
+    {
+        if (!layer)
+        {
+            layer = runtime.Scenes.Persistent.CreateObject("Ad Layer");
+            layer!.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        }
+        return layer!.Transform;
+    }
+
+    GameObject BuildBanner(Transform parent, string name, UiPlace place, AdCreative ad, int placement, bool wide)
+    {
+        var root = UiBuilder.Panel(parent, name, place);
+        var face = root.Transform.Find("Face")!;
+        if (wide)
+        {
+            UiBuilder.Image(face, "Icon", UiPlace.At(new Vector2(0f, 0.5f), 84f, 84f, 70f, 0f), ad.icon, ad.color);
+            UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(new Vector2(0f, 0.5f), 420f, 60f, 140f, 18f), UiStyle.BodySize,
+                TextAnchor.MiddleLeft, ad.color);
+            UiBuilder.Label(face, "Body", ad.body, UiPlace.At(new Vector2(0f, 0.5f), 560f, 40f, 140f, -26f), 22f, TextAnchor.MiddleLeft,
+                UiStyle.TextMuted);
+            UiBuilder.Button(face, "Action Button", ad.action, UiPlace.At(new Vector2(1f, 0.5f), 200f, 80f, -34f, 0f), ad.color);
+        }
+        else
+        {
+            var art = UiBuilder.Image(face, "Art", UiPlace.At(UiPlace.Top, 500f, 190f, 0f, -24f), Sprite.RoundedRect(UiStyle.ButtonCornerRadius),
+                ad.color);
+            UiBuilder.Image(art.Transform, "Icon", UiPlace.At(UiPlace.Center, 140f, 140f), ad.icon, UiStyle.TextOnButton);
+            UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(UiPlace.Top, 500f, 60f, 0f, -228f), UiStyle.BodySize, color: ad.color);
+            UiBuilder.Label(face, "Body", ad.body, UiPlace.At(UiPlace.Top, 480f, 70f, 0f, -290f), 22f, color: UiStyle.TextMuted);
+            UiBuilder.Button(face, "Action Button", ad.action, UiPlace.At(UiPlace.Bottom, 300f, 76f, 0f, 22f), ad.color);
+        }
+        Corners(face, "AD", placement);
+        return root;
+    }
+
+    /// <summary>A full-window ad: a dark backdrop that stops the pointer and a big card of the creative.</summary>
+    (GameObject root, Transform card) FullScreen(string name, AdCreative ad, int placement)
+    {
+        var root = UiBuilder.Image(Layer(), name, UiPlace.Fill(), null, Color.FromHex("#0B121B").WithAlpha(0.96f)).GameObject;
+        var card = UiBuilder.Panel(root.Transform, "Card", UiPlace.At(UiPlace.Center, 1300f, 760f, 0f, 10f));
+        var face = card.Transform.Find("Face")!;
+        var art = UiBuilder.Image(face, "Art", UiPlace.At(UiPlace.Top, 1180f, 300f, 0f, -40f), Sprite.RoundedRect(UiStyle.CornerRadius), ad.color);
+        for (int i = 0; i < 3; i++)
+            UiBuilder.Image(art.Transform, "Icon", UiPlace.At(UiPlace.Center, 190f, 190f, (i - 1) * 300f, 0f), ad.icon,
+                UiStyle.TextOnButton.WithAlpha(i == 1 ? 1f : 0.55f));
+        UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(UiPlace.Top, 1180f, 100f, 0f, -370f), UiStyle.TitleSize, color: ad.color);
+        UiBuilder.Label(face, "Body", ad.body, UiPlace.At(UiPlace.Top, 1100f, 80f, 0f, -470f), UiStyle.BodySize);
+        Corners(face, "AD", placement);
+        fullScreen = root;
+        return (root, card.Transform);
+    }
+
+    void CloseFullScreen()
+    {
+        if (fullScreen) runtime.Remove(fullScreen!);
+        fullScreen = null;
+    }
+
+    /// <summary>The tag in the top left corner and the placement index in the bottom right one.</summary>
+    static void Corners(Transform face, string tag, int placement)
+    {
+        var badge = UiBuilder.Image(face, "Tag", UiPlace.At(UiPlace.TopLeft, 28f + tag.Length * 18f, 36f, 12f, -12f),
+            Sprite.RoundedRect(8f), UiStyle.Track);
+        badge.raycastTarget = false;
+        UiBuilder.Label(badge.Transform, "Text", tag, UiPlace.Fill(), 20f, color: UiStyle.TextMuted);
+        UiBuilder.Label(face, "Placement", $"#{placement}", UiPlace.At(UiPlace.BottomRight, 90f, 36f, -12f, 8f), 24f, TextAnchor.MiddleRight,
+            UiStyle.TextMuted);
+    }
+}

@@ -1,0 +1,210 @@
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>
+/// The one way to the ad service. Each scene that shows ads carries one; the placement index of
+/// its requests is the active scene's build index, except the two big banners, which have fixed
+/// placements (top left 1, top right 0). Most operations write a line to the log. The service's
+/// events arrive at the handlers below, on the game's thread.
+/// </summary>
+public class PennarcAds : Component, IAdListener
+{
+    const int TopLeftPlacement = 1, TopRightPlacement = 0;
+
+    static PennarcAds? _instance;
+    // The runtime the facades live in, so the static accessor can search its loaded scenes.
+    static Runtime? searchedRuntime;
+
+    /// <summary>The player's ad consent, handed to the service when the facade starts.</summary>
+    public bool userConsent;
+    /// <summary>The placement index: the build index of the active scene, refreshed before most calls.</summary>
+    public int SceneIndex;
+
+    /// <summary>The current facade: the slot, or (when it is empty or its object was removed) the first one a scene search finds.</summary>
+    public static PennarcAds? Instance
+    {
+        get
+        {
+            if (!_instance) _instance = searchedRuntime?.Scenes.FindObjectOfType<PennarcAds>();
+            return _instance;
+        }
+    }
+
+    IAdService Sdk => Runtime.Ads;
+
+    /// <summary>The facade for an ad component that cannot work without one: a scene without a facade is a scene error.</summary>
+    internal static PennarcAds Required(Component user)
+    {
+        var ads = Instance;
+        if (ads == null) throw new InvalidOperationException($"{user.GetType().Name} on '{user.name}' needs a PennarcAds in the scene.");
+        return ads;
+    }
+
+    /// <summary>
+    /// When it wakes: the first facade takes the slot and initialises the service with its
+    /// consent, loads this scene's rewarded video and hides the last scene's banner; a second
+    /// facade in the same game removes its own object. This runs at wake rather than at start so
+    /// that the ad components activated with the scene come after it: their first banner must not
+    /// be hidden again by this clean-up. The facade's object comes first in a scene for that reason.
+    /// </summary>
+    protected override void Awake()
+    {
+        searchedRuntime = Runtime;
+        if (_instance && _instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        _instance = this;
+        Debug.Log("PennarcAds: initialising the ad SDK");
+        GetSceneIndex();
+        Sdk.Initialize(userConsent, this);
+        Sdk.LoadRewardedVideo(SceneIndex);
+        HideBanner();
+    }
+
+    public void GetSceneIndex() => SceneIndex = SceneManager.ActiveScene.buildIndex;
+
+    public void ShowSmartBanner()
+    {
+        GetSceneIndex();
+        Sdk.HideBanner();
+        Debug.Log("ShowSmartBanner");
+        Sdk.ShowBanner(SceneIndex);
+    }
+
+    public void ShowBigBannerTopLeft()
+    {
+        Sdk.HideBanner();
+        Debug.Log("ShowBigBannerTopLeft");
+        Sdk.ShowBigBanner(TopLeftPlacement);
+    }
+
+    public void ShowBigBannerTopRight()
+    {
+        Sdk.HideBanner();
+        Debug.Log("ShowBigBannerTopRight");
+        Sdk.ShowBigBanner(TopRightPlacement);
+    }
+
+    /// <summary>The big banner in the given corner: top right for <see cref="BannerPostion.TopRight"/>, else top left.</summary>
+    public void ShowBigBanner(BannerPostion corner)
+    {
+        if (corner == BannerPostion.TopRight) ShowBigBannerTopRight();
+        else ShowBigBannerTopLeft();
+    }
+
+    public void HideBanner()
+    {
+        Debug.Log("HideBanner");
+        Sdk.HideBanner();
+    }
+
+    public void ShowInterstitial()
+    {
+        GetSceneIndex();
+        Debug.Log("ShowInterstitial");
+        Sdk.ShowInterstitial(SceneIndex);
+    }
+
+    public void ShowRewardedVideo()
+    {
+        GetSceneIndex();
+        Debug.Log("ShowRewardedVideo");
+        Sdk.ShowRewardedVideo(SceneIndex);
+    }
+
+    public void LoadRewardedVideo()
+    {
+        GetSceneIndex();
+        Sdk.LoadRewardedVideo(SceneIndex);
+    }
+
+    public bool IsRewardedVideoAvailable()
+    {
+        GetSceneIndex();
+        Debug.Log("IsRewardedVideoAvailable");
+        return Sdk.IsRewardedVideoAvailable(SceneIndex);
+    }
+
+    public void ShowNativeAd(GameObject nativePanel)
+    {
+        GetSceneIndex();
+        Debug.Log("ShowNativeAd");
+        Sdk.ShowNativeAd(nativePanel, SceneIndex);
+    }
+
+    public void HideNativeAd()
+    {
+        GetSceneIndex();
+        Debug.Log("HideNativeAd");
+        Sdk.HideNativeAd(SceneIndex);
+    }
+
+    public void ShowAdIcon(GameObject adIcon)
+    {
+        GetSceneIndex();
+        Debug.Log("ShowAdIcon");
+        Sdk.ShowIconAd(adIcon, SceneIndex);
+    }
+
+    public void HideAdIcon(GameObject adIcon)
+    {
+        GetSceneIndex();
+        Debug.Log("HideAdIcon");
+        Sdk.DestroyIconAd(adIcon, SceneIndex);
+    }
+
+    /// <summary>An icon ad for the given placement, without refreshing <see cref="SceneIndex"/>.</summary>
+    public void MoreAppsShowAdIcon(GameObject adIcon, int SceneIndex)
+    {
+        Debug.Log("MoreAppsShowAdIcon");
+        Sdk.ShowIconAd(adIcon, SceneIndex);
+    }
+
+    public void MoreAppsHideAdIcon(GameObject adIcon, int SceneIndex)
+    {
+        Debug.Log("MoreAppsHideAdIcon");
+        Sdk.DestroyIconAd(adIcon, SceneIndex);
+    }
+
+    public void RateUs()
+    {
+        Sdk.OpenRateUs();
+        Debug.Log("RateUs");
+    }
+
+    public void MoreApps()
+    {
+        Debug.Log("MoreApps");
+        Sdk.OpenMoreApps();
+    }
+
+    // ---- the service's events ------------------------------------------------------------------
+
+    public void onRewardedVideoCompleted() => Debug.Log("onRewardedVideoCompleted");
+
+    public void onAdsInitialization() => Debug.Log("PennarcAds: the ad SDK's initialisation callback arrived");
+
+    public void onInterstitialAdShown() => Debug.Log("Native Callabcks onInterstitialAdShown");
+
+    public void onInterstitialAdClicked() => Debug.Log("Native Callabcks onInterstitialAdClicked");
+
+    public void onVideoAdShown() => Debug.Log("Native Callabcks onVideoAdShown");
+
+    public void onVideoAdClicked() => Debug.Log("Native Callabcks onVideoAdClicked");
+
+    public void onRewardedVideoAdShown() => Debug.Log("Native Callabcks onRewardedVideoAdShown");
+
+    /// <summary>The reward is earned. The reward screens' buttons that wait for a video hang on this handler.</summary>
+    public void onRewardedVideoAdCompleted() => Debug.Log("Native Callabcks onRewardedVideoAdCompleted");
+
+    public void onRewardedVideoAdClick() => Debug.Log("Native Callabcks onRewardedVideoAdClick");
+
+    public void onPopupAdShown() => Debug.Log("Native Callabcks onPopupAdShown");
+
+    public void onNativeAdLoaded() => Debug.Log("Native Callabcks onNativeAdLoaded");
+
+    public void onNativeAdFailedToLoad() => Debug.Log("Native Callabcks onNativeAdFailedToLoad");
+}
