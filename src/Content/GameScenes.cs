@@ -24,5 +24,6 @@ public static class GameScenes
         .Add(DesignTest2Scene.Name, DesignTest2Scene.Build)
         .Add(PhysicsYardScene.Name, PhysicsYardScene.Build)
         .Add(RenderCheckScene.Name, RenderCheckScene.Build)
-        .Add(CullingCheckScene.Name, CullingCheckScene.Build);
+        .Add(CullingCheckScene.Name, CullingCheckScene.Build)
+        .Add(AdCheckScene.Name, AdCheckScene.Build);
 }

@@ -67,7 +67,7 @@ public sealed class WindowAdService : IAdService
         if (Served("big banner", placement) is not { } ad) return;
         HideBanner();
         bool right = Placement(placement)?.bigBannerCorner == nameof(BannerPostion.TopRight);
-        var place = UiPlace.At(right ? UiPlace.TopRight : UiPlace.TopLeft, 560f, 460f, right ? -24f : 24f, -24f);
+        var place = UiPlace.At(right ? UiPlace.TopRight : UiPlace.TopLeft, 440f, 380f, right ? -20f : 20f, -20f);
         banner = BuildBanner(Layer(), $"Big Banner #{placement}", place, ad, placement, wide: false);
     }
 
@@ -151,14 +151,15 @@ public sealed class WindowAdService : IAdService
         }
         HideNativeAd(placement);
         var root = UiBuilder.Image(panel.Transform, $"Native Ad #{placement}", UiPlace.Fill(), Sprite.RoundedRect(UiStyle.CornerRadius),
-            UiStyle.PanelFace.WithAlpha(1f)).GameObject;
-        UiBuilder.Image(root.Transform, "Stripe", UiPlace.At(new Vector2(0f, 0.5f), 16f, 10000f, 8f, 0f), null, ad.color).raycastTarget = false;
-        UiBuilder.Image(root.Transform, "Icon", UiPlace.At(new Vector2(0f, 0.5f), 120f, 120f, 50f, 0f), ad.icon, ad.color);
-        UiBuilder.Label(root.Transform, "Headline", ad.headline, UiPlace.At(UiPlace.TopLeft, 620f, 60f, 200f, -20f), UiStyle.BodySize,
+            ad.color).GameObject;
+        var face = UiBuilder.Image(root.Transform, "Face", UiPlace.Fill(UiStyle.RimWidth), Sprite.RoundedRect(UiStyle.CornerRadius - UiStyle.RimWidth),
+            UiStyle.PanelFace.WithAlpha(1f)).Transform;
+        UiBuilder.Image(face, "Icon", UiPlace.At(new Vector2(0f, 0.5f), 110f, 110f, 60f, -8f), ad.icon, ad.color);
+        UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(UiPlace.TopLeft, 620f, 56f, 200f, -18f), UiStyle.BodySize,
             TextAnchor.MiddleLeft, ad.color);
-        UiBuilder.Label(root.Transform, "Body", ad.body, UiPlace.At(UiPlace.TopLeft, 620f, 80f, 200f, -80f), UiStyle.SmallSize,
+        UiBuilder.Label(face, "Body", ad.body, UiPlace.At(UiPlace.TopLeft, 620f, 76f, 200f, -76f), UiStyle.SmallSize,
             TextAnchor.UpperLeft, UiStyle.TextMuted);
-        Corners(root.Transform, "SPONSORED", placement);
+        Corners(face, "SPONSORED", placement);
         nativeAds[placement] = root;
         events.Tell(l => l.onNativeAdLoaded());
     }
@@ -234,21 +235,21 @@ public sealed class WindowAdService : IAdService
         var face = root.Transform.Find("Face")!;
         if (wide)
         {
-            UiBuilder.Image(face, "Icon", UiPlace.At(new Vector2(0f, 0.5f), 84f, 84f, 70f, 0f), ad.icon, ad.color);
-            UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(new Vector2(0f, 0.5f), 420f, 60f, 140f, 18f), UiStyle.BodySize,
+            UiBuilder.Image(face, "Icon", UiPlace.At(new Vector2(0f, 0.5f), 80f, 80f, 80f, -6f), ad.icon, ad.color);
+            UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(new Vector2(0f, 0.5f), 480f, 56f, 180f, 20f), UiStyle.BodySize,
                 TextAnchor.MiddleLeft, ad.color);
-            UiBuilder.Label(face, "Body", ad.body, UiPlace.At(new Vector2(0f, 0.5f), 560f, 40f, 140f, -26f), 22f, TextAnchor.MiddleLeft,
+            UiBuilder.Label(face, "Body", ad.body, UiPlace.At(new Vector2(0f, 0.5f), 500f, 56f, 180f, -24f), 20f, TextAnchor.MiddleLeft,
                 UiStyle.TextMuted);
-            UiBuilder.Button(face, "Action Button", ad.action, UiPlace.At(new Vector2(1f, 0.5f), 200f, 80f, -34f, 0f), ad.color);
+            UiBuilder.Button(face, "Action Button", ad.action, UiPlace.At(new Vector2(1f, 0.5f), 200f, 76f, -110f, 4f), ad.color);
         }
         else
         {
-            var art = UiBuilder.Image(face, "Art", UiPlace.At(UiPlace.Top, 500f, 190f, 0f, -24f), Sprite.RoundedRect(UiStyle.ButtonCornerRadius),
+            var art = UiBuilder.Image(face, "Art", UiPlace.At(UiPlace.Top, 390f, 130f, 0f, -56f), Sprite.RoundedRect(UiStyle.ButtonCornerRadius),
                 ad.color);
-            UiBuilder.Image(art.Transform, "Icon", UiPlace.At(UiPlace.Center, 140f, 140f), ad.icon, UiStyle.TextOnButton);
-            UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(UiPlace.Top, 500f, 60f, 0f, -228f), UiStyle.BodySize, color: ad.color);
-            UiBuilder.Label(face, "Body", ad.body, UiPlace.At(UiPlace.Top, 480f, 70f, 0f, -290f), 22f, color: UiStyle.TextMuted);
-            UiBuilder.Button(face, "Action Button", ad.action, UiPlace.At(UiPlace.Bottom, 300f, 76f, 0f, 22f), ad.color);
+            UiBuilder.Image(art.Transform, "Icon", UiPlace.At(UiPlace.Center, 100f, 100f), ad.icon, UiStyle.TextOnButton);
+            UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(UiPlace.Top, 400f, 50f, 0f, -192f), 30f, color: ad.color);
+            UiBuilder.Label(face, "Body", ad.body, UiPlace.At(UiPlace.Top, 380f, 48f, 0f, -238f), 20f, color: UiStyle.TextMuted);
+            UiBuilder.Button(face, "Action Button", ad.action, UiPlace.At(UiPlace.Bottom, 240f, 60f, 0f, 14f), ad.color);
         }
         Corners(face, "AD", placement);
         return root;

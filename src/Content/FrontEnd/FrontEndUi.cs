@@ -95,6 +95,7 @@ public static class FrontEndUi
         owner.loadingText = UiBuilder.Label(panel.Transform, "Percentage", "<size=35>0%</size>",
             UiPlace.At(UiPlace.Bottom, 300f, 60f, 0f, 270f), UiStyle.BodySize);
         owner.loading = panel;
+        panel.AddComponent<LoadingAd>().BigBannerPostion = BannerPostion.TopRight;
         panel.SetActive(false);
         return panel;
     }

@@ -17,6 +17,9 @@ public static class HammerSelectionScene
 
     public static void Build(Scene scene)
     {
+        SceneAds.Facade(scene);
+        // An interstitial as the screen opens, then the smart banner.
+        scene.CreateObject("Selection Ads").AddComponent<SelectionSceneAds>();
         SelectionStage.Build(scene);
         Scenery.MainCamera(scene, new Vector3(0.2f, 3.4f, -11.5f), new Vector3(0.2f, 2.3f, 0f), 46f);
         var carousel = scene.CreateObject("Hammer Selection").AddComponent<HammerSelection>();

@@ -26,6 +26,11 @@ public static class LevelInterface
         dialogs.RateUsPanel = RatePanel(dialogCanvas, manager);
         manager.CAdd = CAddPanel(dialogCanvas, manager);
         manager._failpannel = dialogs.failedPanel;
+        SceneAds.OnDialog(dialogs.successPanel, BannerPostion.TopLeft);
+        SceneAds.OnDialog(dialogs.failedPanel, BannerPostion.TopRight);
+        SceneAds.OnDialog(dialogs.pausedPanel, BannerPostion.TopLeft);
+        dialogs.successPanel.AddComponent<RatePromptMoment>();
+        SceneAds.Slot(overlay.Transform, "Icon Ad", UiPlace.At(UiPlace.TopRight, 110f, 110f, -170f, -40f)).AddComponent<PennarcIconAd>();
     }
 
     static void BuildOverlay(Canvas overlay, GameManager manager, GameDialogs dialogs, MissionHandler handler, Missions briefing)
@@ -94,6 +99,7 @@ public static class LevelInterface
         var play = UiBuilder.Button(card, "Play Button", "PLAY", UiPlace.At(UiPlace.Bottom, 420f, 120f, 0f, 50f));
         play.onClick.AddCall(manager, nameof(GameManager.StartGame));
         play.onClick.AddListener(() => root.SetActive(false));
+        play.onClick.AddCall(play.GameObject.AddComponent<MoreGamesMoment>(), nameof(MoreGamesMoment.OnPlay));
         play.GameObject.SetActive(false);
         manager.PlayButton = play.GameObject;
         root.SetActive(true);
@@ -132,6 +138,8 @@ public static class LevelInterface
         UiBuilder.Label(card, "Message", "Take a breath. The city will wait.", UiPlace.At(UiPlace.Center, 860f, 80f, 0f, 120f));
         LookSpeedRow(card, manager);
         ShakeRow(card, manager);
+        // The sponsored strip above the card, clear of its rows and buttons.
+        SceneAds.Slot(root.Transform, "Native Ad", UiPlace.At(UiPlace.Top, 880f, 120f, 0f, -24f)).AddComponent<PennarcNativeAd>();
         UiBuilder.ButtonRow(card, 1000f,
             ("RESUME", UiStyle.Accent, [(manager, nameof(GameManager.OnTapResume))]),
             ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
@@ -167,20 +175,27 @@ public static class LevelInterface
 
     static GameObject RatePanel(Transform canvas, GameManager manager)
     {
+        // Rate now also opens the store page, through the ad facade.
         var (root, card) = UiBuilder.Dialog(canvas, "Rate Panel", 1000f, 620f, "ENJOYING STEELHAMMER?", UiStyle.Accent);
         Stars(card, 5, 90f);
         UiBuilder.Label(card, "Message", "A few stars help the robot find new friends.", UiPlace.At(UiPlace.Center, 860f, 80f, 0f, -40f));
         UiBuilder.ButtonRow(card, 1000f,
             ("RATE NOW", UiStyle.Accent, [(manager, nameof(GameManager.OnRate)), (manager, nameof(GameManager.OnRated))]),
             ("LATER", UiStyle.Secondary, [(manager, nameof(GameManager.OnLater))]));
+        card.Find("RATE NOW Button")!.GameObject.AddComponent<RateUS>();
         return root;
     }
 
     static GameObject CAddPanel(Transform canvas, GameManager manager)
     {
-        var (root, card) = UiBuilder.Dialog(canvas, "CAdd Panel", 900f, 560f, "MORE ROBOT ACTION", UiStyle.Secondary);
-        UiBuilder.Label(card, "Message", "More games from the makers of Steelhammer.", UiPlace.At(UiPlace.Center, 760f, 80f, 0f, 40f));
-        UiBuilder.ButtonRow(card, 900f, ("CLOSE", UiStyle.Accent, [(manager, nameof(GameManager.closeCAdds))]));
+        var (root, card) = UiBuilder.Dialog(canvas, "CAdd Panel", 900f, 600f, "MORE ROBOT ACTION", UiStyle.Secondary);
+        UiBuilder.Label(card, "Message", "More games from the makers of Steelhammer.", UiPlace.At(UiPlace.Center, 560f, 120f, 120f, 70f));
+        var icon = SceneAds.Slot(card, "More Games Icon", UiPlace.At(UiPlace.Center, 170f, 170f, -270f, 70f)).AddComponent<MoreGamesAdIcon>();
+        icon.sceneIndex = manager.GameObject.Scene!.buildIndex;
+        UiBuilder.ButtonRow(card, 900f,
+            ("MORE GAMES", UiStyle.Secondary, []),
+            ("CLOSE", UiStyle.Accent, [(manager, nameof(GameManager.closeCAdds))]));
+        card.Find("MORE GAMES Button")!.GameObject.AddComponent<MoreGames>();
         return root;
     }
 }

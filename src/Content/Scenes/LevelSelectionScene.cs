@@ -21,6 +21,9 @@ public static class LevelSelectionScene
 
     public static void Build(Scene scene)
     {
+        SceneAds.Facade(scene);
+        // An interstitial as the screen opens, then the smart banner.
+        scene.CreateObject("Selection Ads").AddComponent<SelectionSceneAds>();
         var look = RenderSettings.Of(scene);
         look.fogStartDistance = 150f;
         look.fogEndDistance = 420f;

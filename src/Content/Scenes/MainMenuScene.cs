@@ -18,6 +18,7 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
+        SceneAds.Facade(scene);
         var robot = BuildSquare(scene);
         var menu = scene.CreateObject("Main Menu").AddComponent<MainScene>();
         var backKey = scene.CreateObject("Back Key").AddComponent<MainMenu>();
@@ -30,11 +31,14 @@ public static class MainMenuScene
         BuildTitle(canvas);
         BuildMainButtons(canvas, menu);
         BuildCornerEntries(canvas, menu);
+        // Every visit shows the smart banner; later visits open with an interstitial.
+        scene.CreateObject("Menu Ads").AddComponent<BackToMainMenuAd>();
+        SceneAds.Slot(canvas, "Icon Ad", UiPlace.At(UiPlace.TopRight, 150f, 150f, -50f, -50f)).AddComponent<PennarcIconAd>();
 
         var dialogs = UiBuilder.Canvas(scene, "Dialog Canvas", sortingOrder: 10).Transform;
         BuildExitDialog(dialogs, menu, backKey);
         BuildRatingDialog(dialogs, menu);
-        BuildPrivacyDialog(dialogs, menu);
+        BuildPrivacyDialog(scene, dialogs, menu);
         FrontEndUi.LoadingPanel(scene, menu, "Opening the robot bay...");
 
         backKey.dialogexit = menu.ExitPanel;
@@ -172,16 +176,28 @@ public static class MainMenuScene
         menu._Rateus = root;
     }
 
-    static void BuildPrivacyDialog(Transform canvas, MainScene menu)
+    static void BuildPrivacyDialog(Scene scene, Transform canvas, MainScene menu)
     {
-        var (root, card) = UiBuilder.Dialog(canvas, "Privacy Panel", 1240f, 760f, "PRIVACY", UiStyle.Secondary);
+        var (root, card) = UiBuilder.Dialog(canvas, "Privacy Panel", 1240f, 800f, "PRIVACY", UiStyle.Secondary);
         UiBuilder.Label(card, "Text",
             "Steelhammer keeps your progress - missions won, levels unlocked, your robot and your hammer - in a file on this computer.\n\n" +
-            "The game notes which menus and missions you use in a local analytics file. Nothing is sent anywhere.\n\n" +
+            "The game notes which menus and missions you use in a local analytics file, and shows ads for its own features. Nothing is sent anywhere.\n\n" +
             "Store pages open in your web browser only when you ask for them.",
-            UiPlace.At(UiPlace.Center, 1080f, 420f, 0f, -10f), UiStyle.BodySize, TextAnchor.MiddleLeft);
+            UiPlace.At(UiPlace.Center, 1080f, 400f, 0f, 60f), UiStyle.BodySize, TextAnchor.MiddleLeft);
         var close = UiBuilder.Button(card, "Close Button", "X", UiPlace.At(UiPlace.TopRight, 96f, 96f, -30f, -80f), UiStyle.Accent);
         close.onClick.AddCall(menu, nameof(MainScene.OnClickCross));
+
+        // The consent screen's controller, switched off so it runs no consent flow here: only its withdraw button.
+        var consent = scene.CreateObject("Consent").AddComponent<AdsConsentFirstController>();
+        consent.enabled = false;
+        var withdrawn = UiBuilder.Label(card, "Withdrawn", "Done: the game asks for your consent again at the next start.",
+            UiPlace.At(UiPlace.Bottom, 1080f, 60f, 0f, 175f), UiStyle.SmallSize, color: UiStyle.TextMuted).GameObject;
+        withdrawn.SetActive(false);
+        var withdraw = UiBuilder.Button(card, "Withdraw Button", "WITHDRAW CONSENT", UiPlace.At(UiPlace.Bottom, 560f, 110f, 0f, 50f),
+            UiStyle.Secondary);
+        withdraw.onClick.AddCall(consent, nameof(AdsConsentFirstController.On_withdraw));
+        withdraw.onClick.AddListener(() => withdrawn.SetActive(true));
+        root.AddComponent<PrivacyPolicyAd>();
         menu.PrivacySubPanel = root;
     }
 }

@@ -16,6 +16,9 @@ public static class RobotSelectionScene
 
     public static void Build(Scene scene)
     {
+        SceneAds.Facade(scene);
+        // An interstitial as the screen opens, then the smart banner.
+        scene.CreateObject("Selection Ads").AddComponent<SelectionSceneAds>();
         SelectionStage.Build(scene);
         var camera = Scenery.MainCamera(scene, new Vector3(0f, 4.4f, -RobotRadius - 13f), new Vector3(0f, 2.6f, -RobotRadius), 44f);
         var carousel = camera.GameObject.AddComponent<CameraController>();

@@ -15,6 +15,7 @@ public static class VaskScene
 
     public static void Build(Scene scene)
     {
+        SceneAds.Facade(scene);
         BuildCity(scene);
         var camera = scene.CreateObject("Main Camera");
         camera.tag = Camera.MainCameraTag;
