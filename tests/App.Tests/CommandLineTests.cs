@@ -40,7 +40,7 @@ public class CommandLineTests
         var run = game.Run(false, "--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--scene", "--data-dir", "--windowed", "--fullscreen", "--mute", "--frames", "--screenshot", "--fixed-step", "--no-shadows", "--no-msaa", "--verbose" })
+        foreach (var option in new[] { "--scene", "--data-dir", "--windowed", "--fullscreen", "--mute", "--frames", "--screenshot", "--fixed-step", "--no-shadows", "--no-msaa", "--verbose", "--no-ads" })
             Assert.Contains(option, run.Output);
     }
 
@@ -48,13 +48,13 @@ public class CommandLineTests
     public void Good_options_are_read_in_any_order()
     {
         var o = CommandLine.Parse(["--mute", "--windowed", "800x600", "--scene", "Vask Scene", "--frames", "12", "--fixed-step",
-            "--no-shadows", "--no-msaa", "--screenshot", "a.png", "--data-dir", "/tmp/x"], out var error);
+            "--no-shadows", "--no-msaa", "--no-ads", "--screenshot", "a.png", "--data-dir", "/tmp/x"], out var error);
 
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
             Mute = true, WindowSize = (800, 600), Scene = "Vask Scene", Frames = 12, FixedStep = true, Shadows = false,
-            Multisampling = false, Screenshot = "a.png", DataDirectory = "/tmp/x",
+            Multisampling = false, Ads = false, Screenshot = "a.png", DataDirectory = "/tmp/x",
         }, o);
     }
 }

@@ -13,9 +13,9 @@ public class FrontEndWindowTests
     {
         using var game = new GameProcess();
         var shot = game.PathInData(scene + ".png");
-        var run = game.Run(true, "--scene", scene, "--frames", "20", "--windowed", $"{Width}x{Height}", "--fixed-step", "--screenshot", shot);
+        var run = game.Run(true, "--scene", scene, "--no-ads", "--frames", "20", "--windowed", $"{Width}x{Height}", "--fixed-step", "--screenshot", shot);
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.DoesNotContain(run.ErrorLines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Empty(run.Problems);
         var picture = Picture.Load(shot);
         Assert.True(picture.DistinctColours > 500, $"only {picture.DistinctColours} colours in {scene}: the frame is nearly blank");
         return picture;

@@ -6,12 +6,12 @@ public class WindowTests
     static bool IsSky(int r, int g, int b) => b > r + 30 && b > 150;
 
     [Fact]
-    public void The_game_opens_the_main_menu_with_sky_above_the_lit_square_and_its_buttons_on_the_left()
+    public void The_main_menu_shows_sky_above_the_lit_square_and_its_buttons_on_the_left()
     {
         using var game = new GameProcess();
-        var shot = game.PathInData("start.png");
+        var shot = game.PathInData("menu.png");
 
-        var run = game.Run(true, "--frames", "30", "--windowed", "800x450", "--fixed-step", "--screenshot", shot);
+        var run = game.Run(true, "--scene", "MainScene", "--no-ads", "--frames", "30", "--windowed", "800x450", "--fixed-step", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var picture = Picture.Load(shot);
@@ -65,8 +65,7 @@ public class WindowTests
         var run = game.Run(true, "--scene", "Atlantis", "--frames", "3", "--windowed", "320x240");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        var errors = run.ErrorLines.Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToArray();
-        var line = Assert.Single(errors);
+        var line = Assert.Single(run.Problems);
         Assert.Contains("'Atlantis'", line);
         Assert.Contains("Start", line);
         Assert.Contains(run.ErrorLines, l => l.Contains("Starting at the start scene 'Start'"));
@@ -81,7 +80,7 @@ public class WindowTests
         var run = game.Run(true, "--frames", "3", "--windowed", "320x240");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        var line = Assert.Single(run.ErrorLines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        var line = Assert.Single(run.Problems);
         Assert.Contains("preferences.json", line);
         Assert.Single(Directory.GetFiles(game.DataFolder, "preferences.json.corrupt-*"));
     }

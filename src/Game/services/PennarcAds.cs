@@ -37,6 +37,8 @@ public class PennarcAds : Component, IAdListener
     internal static PennarcAds Required(Component user)
     {
         var ads = Instance;
+        // A facade of another game (a test's runtime) is none for this one.
+        if (ads != null && ads.GameObject.Scene!.Runtime != user.GameObject.Scene!.Runtime) ads = user.FindObjectOfType<PennarcAds>();
         if (ads == null) throw new InvalidOperationException($"{user.GetType().Name} on '{user.name}' needs a PennarcAds in the scene.");
         return ads;
     }
@@ -50,6 +52,8 @@ public class PennarcAds : Component, IAdListener
     /// </summary>
     protected override void Awake()
     {
+        // The slot holds one facade per game: one left by another runtime (a test's) does not count.
+        if (searchedRuntime != Runtime) _instance = null;
         searchedRuntime = Runtime;
         if (_instance && _instance != this)
         {

@@ -19,6 +19,9 @@ public sealed class PlaythroughTests
     public void With_the_mouse_a_new_player_wins_mission_one_and_finds_level_two_unlocked()
     {
         var (world, player) = NewGame();
+        // A fresh start asks for consent: tick the box, then OK; the splash leads on to the menu.
+        player.Click("Tick Box");
+        player.Click("OK Button");
         player.WaitFor(MainMenuScene.Name);
 
         player.Click("Play Button");
@@ -64,6 +67,8 @@ public sealed class PlaythroughTests
     public void With_the_keyboard_the_road_leads_from_the_main_menu_into_the_level_and_back_out()
     {
         var (world, player) = NewGame();
+        player.Choose("Tick Box");
+        player.Choose("OK Button");
         player.WaitFor(MainMenuScene.Name);
 
         player.Choose("Play Button");

@@ -13,17 +13,23 @@ public sealed class GameWorld
     public const float Frame = 1f / 60f;
     static GameWorld? previous;
 
-    public GameWorld(Action<Scene> build, Action<Preferences>? prefs = null, int buildIndex = 0, string sceneName = "Level")
-        : this(Catalogue(build, buildIndex, sceneName), sceneName, prefs)
+    public GameWorld(Action<Scene> build, Action<Preferences>? prefs = null, int buildIndex = 0, string sceneName = "Level",
+        Func<RuntimeOptions, RuntimeOptions>? options = null)
+        : this(Catalogue(build, buildIndex, sceneName), sceneName, prefs, options)
     {
     }
 
-    /// <summary>A runtime over a whole catalogue of scenes (the game's own, or the test's), starting at <paramref name="firstScene"/>.</summary>
-    public GameWorld(SceneCatalogue catalogue, string firstScene, Action<Preferences>? prefs = null)
+    /// <summary>
+    /// A runtime over a whole catalogue of scenes (the game's own, or the test's), starting at
+    /// <paramref name="firstScene"/>; <paramref name="options"/> may change the runtime's set-up (data files, assets).
+    /// </summary>
+    public GameWorld(SceneCatalogue catalogue, string firstScene, Action<Preferences>? prefs = null,
+        Func<RuntimeOptions, RuntimeOptions>? options = null)
     {
         previous?.Leave();
         previous = this;
-        Runtime = new Runtime(catalogue, new RuntimeOptions { HookFailures = HookFailurePolicy.Throw });
+        var setUp = new RuntimeOptions { HookFailures = HookFailurePolicy.Throw };
+        Runtime = new Runtime(catalogue, options is null ? setUp : options(setUp));
         Runtime.Input.Source = Keys;
         Runtime.Audio.Backend = Audio;
         CustomAnalytics.Attach(Runtime);
@@ -46,6 +52,8 @@ public sealed class GameWorld
     public FrameLoop Loop { get; }
     public ScriptedInput Keys { get; } = new();
     public RecordingAudio Audio { get; } = new();
+    /// <summary>The runtime's ad service, which records every request.</summary>
+    public NullAdService Ads => (NullAdService)Runtime.Ads;
     public Scene Scene => Runtime.Scenes.ActiveScene;
     public Preferences Prefs => Runtime.Prefs;
     public GameTime Time => Runtime.Time;
