@@ -1,0 +1,137 @@
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+/// <summary>The window's ad service, run headless: what it puts on the screen and what it tells the facade.</summary>
+public sealed class WindowAdServiceTests
+{
+    static (GameWorld world, WindowAdService ads, PennarcAds facade, GameObject panel) Start(bool fill = true)
+    {
+        WindowAdService? service = null;
+        PennarcAds? facade = null;
+        GameObject? panel = null;
+        var world = new GameWorld(scene =>
+        {
+            service = new WindowAdService(scene.Runtime, BuildSettings.Read(scene.Runtime.Log), fill);
+            scene.Runtime.Ads = service;
+            facade = scene.CreateObject("Ads").AddComponent<PennarcAds>();
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            panel = canvas.AddChild("Panel");
+        }, buildIndex: 3);
+        world.Step();
+        return (world, service!, facade!, panel!);
+    }
+
+    static Button CloseButton(GameObject ad) => ad.GetComponentsInChildren<Button>().Single(b => b.name == "Close Button");
+
+    static string Texts(GameObject ad) => string.Join(" | ", ad.GetComponentsInChildren<Text>().Select(t => t.text));
+
+    [Fact]
+    public void Banners_show_the_placement_index_and_a_big_banner_takes_the_smart_banners_place()
+    {
+        var (world, ads, facade, _) = Start();
+
+        facade.ShowSmartBanner();
+        Assert.Equal("Banner #3", ads.Banner!.name);
+        Assert.Contains("#3", Texts(ads.Banner));
+        facade.ShowBigBannerTopRight();
+        world.Step();
+
+        Assert.Equal("Big Banner #0", ads.Banner!.name);
+        Assert.Single(world.Runtime.Scenes.Persistent.Objects, o => o.name.Contains("Banner"));
+        facade.HideBanner();
+        world.Step();
+        Assert.Null(ads.Banner);
+    }
+
+    [Fact]
+    public void An_interstitials_close_button_wakes_after_its_countdown_even_with_the_game_frozen()
+    {
+        var (world, ads, facade, _) = Start();
+        world.Time.timeScale = 0f;
+
+        facade.ShowInterstitial();
+        var ad = ads.FullScreenAd!;
+        Assert.Contains("Native Callabcks onInterstitialAdShown", world.Log);
+        var close = CloseButton(ad);
+        world.Step(70);
+        Assert.False(close.interactable);
+        Assert.Equal("2", close.GetComponentInChildren<Text>()!.text);
+
+        world.Step(125);
+        Assert.True(close.interactable);
+        close.Click();
+        world.Step();
+        Assert.Null(ads.FullScreenAd);
+    }
+
+    [Fact]
+    public void A_rewarded_video_watched_for_its_seconds_reports_the_reward_and_one_skipped_reports_none()
+    {
+        var (world, ads, facade, _) = Start();
+        Assert.True(facade.IsRewardedVideoAvailable());
+
+        facade.ShowRewardedVideo();
+        world.Step(70);
+        Assert.Contains("REWARD IN 4", Texts(ads.FullScreenAd!));
+        world.Step((int)(WindowAdService.RewardedVideoSeconds * 60));
+        Assert.Null(ads.FullScreenAd);
+        Assert.Contains("Native Callabcks onRewardedVideoAdCompleted", world.Log);
+
+        world.Runtime.Log.Clear();
+        facade.LoadRewardedVideo();
+        facade.ShowRewardedVideo();
+        world.Step(30);
+        CloseButton(ads.FullScreenAd!).Click();
+        world.Step((int)(WindowAdService.RewardedVideoSeconds * 60));
+        Assert.DoesNotContain("Native Callabcks onRewardedVideoAdCompleted", world.Log);
+        Assert.Contains("Native Callabcks onRewardedVideoAdShown", world.Log);
+    }
+
+    [Fact]
+    public void Native_and_icon_ads_are_drawn_inside_the_object_they_are_given_and_go_with_their_hide()
+    {
+        var (world, _, facade, panel) = Start();
+
+        facade.ShowNativeAd(panel);
+        facade.ShowAdIcon(panel);
+        Assert.Contains("Native Callabcks onNativeAdLoaded", world.Log);
+        Assert.Equal(["Native Ad #3", "Icon Ad #3"], panel.Transform.Children.Select(c => c.GameObject.name));
+
+        facade.HideNativeAd();
+        facade.HideAdIcon(panel);
+        world.Step();
+        Assert.Empty(panel.Transform.Children);
+    }
+
+    [Fact]
+    public void Without_fill_every_request_is_logged_and_nothing_is_drawn()
+    {
+        var (world, ads, facade, panel) = Start(fill: false);
+
+        facade.ShowSmartBanner();
+        facade.ShowInterstitial();
+        facade.ShowNativeAd(panel);
+        Assert.False(facade.IsRewardedVideoAvailable());
+
+        Assert.Null(ads.Banner);
+        Assert.Null(ads.FullScreenAd);
+        Assert.Empty(panel.Transform.Children);
+        Assert.Contains("[ads] no fill for the interstitial of #3", world.Log);
+        Assert.Contains("Native Callabcks onNativeAdFailedToLoad", world.Log);
+    }
+
+    [Fact]
+    public void The_store_buttons_open_the_build_settings_addresses()
+    {
+        var (world, _, facade, _) = Start();
+
+        facade.RateUs();
+        facade.MoreApps();
+
+        var settings = BuildSettings.Read(new EngineLog());
+        Assert.Equal([settings.appPage, settings.developerPage], world.Runtime.WebAddresses.Opened);
+    }
+}
