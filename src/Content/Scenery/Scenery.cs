@@ -50,4 +50,13 @@ public static class Scenery
         cam.fieldOfView = fieldOfView;
         return cam;
     }
+
+    /// <summary>The camera tagged "MainCamera" of a scene that is all interface: it only clears to <paramref name="colour"/>.</summary>
+    public static Camera BackdropCamera(Scene scene, Color colour)
+    {
+        var cam = MainCamera(scene, Vector3.Zero, Vector3.UnitZ);
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = colour;
+        return cam;
+    }
 }

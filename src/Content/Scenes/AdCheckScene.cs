@@ -14,11 +14,7 @@ public static class AdCheckScene
     public static void Build(Scene scene)
     {
         SceneAds.Facade(scene);
-        var camera = scene.CreateObject("Main Camera");
-        camera.tag = Camera.MainCameraTag;
-        var view = camera.AddComponent<Camera>();
-        view.clearFlags = CameraClearFlags.SolidColor;
-        view.backgroundColor = Palette.Sky;
+        Scenery.BackdropCamera(scene, Palette.Sky);
 
         var canvas = FrontEndUi.Canvas(scene);
         var panel = UiBuilder.Panel(canvas, "Native Panel", UiPlace.At(UiPlace.Center, 1000f, 300f, 0f, 60f));

@@ -19,11 +19,7 @@ public static class StartScene
         SceneAds.Facade(scene, userConsent: false);
         scene.CreateObject("Game Id").AddComponent<GameIdentifier>().gameId = GameId;
 
-        var camera = scene.CreateObject("Main Camera");
-        camera.tag = Camera.MainCameraTag;
-        var view = camera.AddComponent<Camera>();
-        view.clearFlags = CameraClearFlags.SolidColor;
-        view.backgroundColor = UiStyle.PanelFace.WithAlpha(1f);
+        Scenery.BackdropCamera(scene, UiStyle.PanelFace.WithAlpha(1f));
 
         var canvas = FrontEndUi.Canvas(scene);
         var consent = scene.CreateObject("Consent").AddComponent<AdsConsentFirstController>();
@@ -50,10 +46,12 @@ public static class StartScene
     static GameObject Splash(Transform canvas)
     {
         var splash = Backdrop(canvas, "User Splash");
-        UiBuilder.Image(splash, "Band", UiPlace.At(UiPlace.Center, 1920f, 330f, 0f, 250f), null, UiStyle.PanelFace.WithAlpha(0.55f));
-        UiBuilder.Label(splash, "Title", "STEELHAMMER", UiPlace.At(UiPlace.Center, 1600f, 200f, 0f, 280f), 170f, color: UiStyle.Accent);
-        UiBuilder.Label(splash, "Tagline", "One robot. One hammer. One city to save.", UiPlace.At(UiPlace.Center, 1400f, 70f, 0f, 150f),
-            UiStyle.HeadingSize);
+        // Left of the robot and below the big banner's corner.
+        var left = new Vector2(0f, 0.5f);
+        UiBuilder.Image(splash, "Band", UiPlace.At(left, 1340f, 300f, 0f, -20f), null, UiStyle.PanelFace.WithAlpha(0.6f));
+        UiBuilder.Label(splash, "Title", "STEELHAMMER", UiPlace.At(left, 1240f, 180f, 60f, 20f), 150f, TextAnchor.MiddleLeft, UiStyle.Accent);
+        UiBuilder.Label(splash, "Tagline", "One robot. One hammer. One city to save.", UiPlace.At(left, 1240f, 70f, 66f, -110f),
+            UiStyle.HeadingSize, TextAnchor.MiddleLeft);
         return splash.GameObject;
     }
 

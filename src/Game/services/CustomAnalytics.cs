@@ -33,32 +33,22 @@ public static class CustomAnalytics
     /// <summary>Sends "level_started_" + level + "_" + levelNo with the spaces of <paramref name="level"/> made underscores; <paramref name="world"/> is not sent.</summary>
     public static void logLevelStarted(string world, string level, string levelNo) => Guarded((sdk, log) =>
     {
-        level = Underscored(level);
-        sdk.LogEvent("level_started_" + level + "_" + levelNo);
+        level = SendUnderscored(sdk, "level_started_", level, levelNo);
         log.Log("Analytics: level_started" + level + "_" + levelNo);
     });
 
     public static void logLevelFailed(string level, string levelNo) => Guarded((sdk, log) =>
-    {
-        level = Underscored(level);
-        sdk.LogEvent("level_failed_" + level + "_" + levelNo);
-        log.Log("Analytics: level_failed_" + level + "_" + levelNo);
-    });
+        log.Log("Analytics: level_failed_" + SendUnderscored(sdk, "level_failed_", level, levelNo) + "_" + levelNo));
 
     public static void logLevelFailed(string world, string level, string levelNo) => Guarded((sdk, log) =>
     {
-        level = Underscored(level);
-        sdk.LogEvent("level_failed_" + level + "_" + levelNo);
+        level = SendUnderscored(sdk, "level_failed_", level, levelNo);
         log.Log("Analytics: level_failed_" + level + "_" + levelNo);
         log.Log("Analytics: logLevelFailed:" + world + ":" + level + ":" + levelNo);
     });
 
     public static void logLevelCompleted(string level, string levelNo) => Guarded((sdk, log) =>
-    {
-        level = Underscored(level);
-        sdk.LogEvent("level_completed_" + level + "_" + levelNo);
-        log.Log("Analytics: level_completed_" + level + "_" + levelNo);
-    });
+        log.Log("Analytics: level_completed_" + SendUnderscored(sdk, "level_completed_", level, levelNo) + "_" + levelNo));
 
     public static void logLevelCompleted(string world, string level, string levelNo) => logLevelCompleted(level, levelNo);
 
@@ -87,6 +77,14 @@ public static class CustomAnalytics
 
     // Every single space becomes one underscore; nothing else changes.
     static string Underscored(string text) => text.Replace(' ', '_');
+
+    /// <summary>Sends <paramref name="prefix"/> + level + "_" + levelNo with the level's spaces made underscores; returns that level.</summary>
+    static string SendUnderscored(AnalyticsStandIn sdk, string prefix, string level, string levelNo)
+    {
+        level = Underscored(level);
+        sdk.LogEvent(prefix + level + "_" + levelNo);
+        return level;
+    }
 
     static void Guarded(Action<AnalyticsStandIn, EngineLog> send)
     {
