@@ -274,7 +274,11 @@ public sealed class WindowAdService : IAdService
 
     void CloseFullScreen()
     {
-        if (fullScreen) runtime.Remove(fullScreen!);
+        if (fullScreen)
+        {
+            Log.Log($"[ads] {fullScreen!.name} closed");
+            runtime.Remove(fullScreen);
+        }
         fullScreen = null;
     }
 

@@ -196,6 +196,8 @@ public static class LevelInterface
             ("MORE GAMES", UiStyle.Secondary, []),
             ("CLOSE", UiStyle.Accent, [(manager, nameof(GameManager.closeCAdds))]));
         card.Find("MORE GAMES Button")!.GameObject.AddComponent<MoreGames>();
+        // Nothing resumes the game behind it; its close button hides it first, then resumes.
+        root.AddComponent<Timescalecheckk>();
         return root;
     }
 }

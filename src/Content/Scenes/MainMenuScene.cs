@@ -190,13 +190,19 @@ public static class MainMenuScene
         // The consent screen's controller, switched off so it runs no consent flow here: only its withdraw button.
         var consent = scene.CreateObject("Consent").AddComponent<AdsConsentFirstController>();
         consent.enabled = false;
-        var withdrawn = UiBuilder.Label(card, "Withdrawn", "Done: the game asks for your consent again at the next start.",
-            UiPlace.At(UiPlace.Bottom, 1080f, 60f, 0f, 175f), UiStyle.SmallSize, color: UiStyle.TextMuted).GameObject;
-        withdrawn.SetActive(false);
+        var note = UiBuilder.Label(card, "Withdrawn", "", UiPlace.At(UiPlace.Bottom, 1080f, 60f, 0f, 175f), UiStyle.SmallSize,
+            color: UiStyle.TextMuted);
+        note.GameObject.SetActive(false);
+        // The withdraw button switches on a pop-up that fills in and shows the note.
+        var popUp = card.GameObject.AddChild("Withdrawn Pop Up").AddComponent<PopUp>();
+        popUp.pop_up_panel = note.GameObject;
+        popUp.pop_up_text = note;
+        popUp.text_to_show = "Done: the game asks for your consent again at the next start.";
+        popUp.GameObject.SetActive(false);
         var withdraw = UiBuilder.Button(card, "Withdraw Button", "WITHDRAW CONSENT", UiPlace.At(UiPlace.Bottom, 560f, 110f, 0f, 50f),
             UiStyle.Secondary);
         withdraw.onClick.AddCall(consent, nameof(AdsConsentFirstController.On_withdraw));
-        withdraw.onClick.AddListener(() => withdrawn.SetActive(true));
+        withdraw.onClick.AddListener(() => popUp.GameObject.SetActive(true));
         root.AddComponent<PrivacyPolicyAd>();
         menu.PrivacySubPanel = root;
     }
