@@ -12,7 +12,7 @@ public class AdWindowTests
     static Picture Shoot(GameProcess game, int frames, params string[] extra)
     {
         var shot = game.PathInData($"ads-{frames}.png");
-        var run = game.Run(true, ["--scene", "AdCheck", "--frames", frames.ToString(), "--fixed-step", "--windowed", $"{Width}x{Height}", "--mute",
+        var run = game.Run(true, ["--scene", "AdCheck", "--frames", frames.ToString(), "--fixed-step", "--windowed", $"{Width}x{Height}",
             "--screenshot", shot, .. extra]);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.False(run.Complained, run.ToString());

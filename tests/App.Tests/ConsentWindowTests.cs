@@ -47,8 +47,11 @@ public class ConsentWindowTests
     public void A_fresh_start_asks_for_consent_and_ticking_the_box_then_ok_leads_to_the_main_menu()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "this test drives a window: run it under xvfb-run");
+        // xdotool must reach the game's display: the game runs on this test's own, not under an xvfb-run of its own.
         using var game = new GameProcess();
-        using var process = game.Launch("--windowed", $"{Width}x{Height}", "--mute");
+        using var process = game.Start(true, "--windowed", $"{Width}x{Height}");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
         try
         {
             Assert.True(WaitForLog(game, "HideBanner", TimeSpan.FromSeconds(60)), "the start scene did not open");

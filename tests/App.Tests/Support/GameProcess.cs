@@ -99,27 +99,6 @@ public sealed class GameProcess : IDisposable
         return info;
     }
 
-    /// <summary>
-    /// Starts the game on this test's display (tests that drive the window with xdotool need one)
-    /// and returns at once; the caller ends it.
-    /// </summary>
-    public Process Launch(params string[] args)
-    {
-        var game = Path.Combine(AppContext.BaseDirectory, "Steelhammer.dll");
-        var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-        var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(game);
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(DataFolder);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
-
     public string PathInData(string name) => Path.Combine(DataFolder, name);
 
     public void Dispose()
