@@ -65,7 +65,8 @@ public class WindowTests
         var run = game.Run(true, "--scene", "Atlantis", "--frames", "3", "--windowed", "320x240");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        var line = Assert.Single(run.Problems);
+        var errors = run.ErrorLines.Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToArray();
+        var line = Assert.Single(errors);
         Assert.Contains("'Atlantis'", line);
         Assert.Contains("Start", line);
         Assert.Contains(run.ErrorLines, l => l.Contains("Starting at the start scene 'Start'"));
@@ -80,7 +81,7 @@ public class WindowTests
         var run = game.Run(true, "--frames", "3", "--windowed", "320x240");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        var line = Assert.Single(run.Problems);
+        var line = Assert.Single(run.ErrorLines, l => l.StartsWith("error:", StringComparison.Ordinal));
         Assert.Contains("preferences.json", line);
         Assert.Single(Directory.GetFiles(game.DataFolder, "preferences.json.corrupt-*"));
     }

@@ -14,10 +14,12 @@ public static class AdCheckScene
     public static void Build(Scene scene)
     {
         SceneAds.Facade(scene);
-        Scenery.BackdropCamera(scene, Palette.Sky);
+        Scenery.BackdropCamera(scene, Palette.Grass);
 
         var canvas = FrontEndUi.Canvas(scene);
-        var panel = UiBuilder.Panel(canvas, "Native Panel", UiPlace.At(UiPlace.Center, 1000f, 300f, 0f, 60f));
+        // A light panel, so the dark native ad stands out on it.
+        var panel = UiBuilder.Image(canvas, "Native Panel", UiPlace.At(UiPlace.Center, 1000f, 300f, 0f, 60f), Sprite.RoundedRect(UiStyle.CornerRadius),
+            Palette.Cream);
         SceneAds.Slot(panel.Transform, "Native Ad", UiPlace.Fill(24f)).AddComponent<PennarcNativeAd>();
         SceneAds.Slot(canvas, "Icon Ad", UiPlace.At(UiPlace.TopRight, 150f, 150f, -50f, -50f)).AddComponent<PennarcIconAd>();
         scene.CreateObject("Sequence").AddComponent<AdCheckSequence>();

@@ -24,20 +24,18 @@ public sealed class GameProcess : IDisposable
 
     public sealed record Result(int ExitCode, string Output, string Errors)
     {
-        public string[] ErrorLines => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-
         /// <summary>
-        /// The error lines, less the push-messaging service's own news (its token, that it is
-        /// ready, each message), which it writes at error level by design from its worker thread.
+        /// The lines on standard error, less the push-messaging service's news (its token, that it
+        /// is ready, each message it hears), which it writes at error level by design.
         /// </summary>
-        public string[] Problems => ErrorLines
-            .Where(l => l.StartsWith("error:", StringComparison.Ordinal) && !PushNews.Any(n => l.StartsWith("error: " + n, StringComparison.Ordinal)))
+        public string[] ErrorLines => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => !PushNews.Any(n => l.StartsWith("error: " + n, StringComparison.Ordinal)))
             .ToArray();
 
         static readonly string[] PushNews = ["Received Registration Token", "The push-messaging SDK is ready", "Received a new message"];
 
-        /// <summary>The game wrote a warning or an error line, other than the push service's news.</summary>
-        public bool Complained => Problems.Length > 0 || ErrorLines.Any(l => l.StartsWith("warning:", StringComparison.Ordinal));
+        /// <summary>The game wrote a warning or an error line.</summary>
+        public bool Complained => ErrorLines.Any(l => l.StartsWith("warning:", StringComparison.Ordinal) || l.StartsWith("error:", StringComparison.Ordinal));
         public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
     }
 

@@ -8,7 +8,7 @@ public sealed class GameScenesTests
     static readonly string[] Designed =
         [GameScenes.Start, "MainScene", "RobotSelection", "HammerSelection", "LevelSelection", "Vask Scene", "SpinWheel", "DesignTest", "designTest2"];
 
-    static readonly string[] Checks = [PhysicsYardScene.Name, RenderCheckScene.Name, CullingCheckScene.Name];
+    static readonly string[] Checks = [PhysicsYardScene.Name, RenderCheckScene.Name, CullingCheckScene.Name, AdCheckScene.Name];
 
     [Fact]
     public void The_catalogue_follows_the_designed_build_order_with_the_check_scenes_last()
