@@ -45,7 +45,8 @@ sealed class NewPlayer
     public int Actions { get; private set; }
     public float Played => clock;
 
-    public bool Won => world.Runtime.Scenes.Find("Success Panel") is { activeSelf: true };
+    /// <summary>The win shows the success panel, or (mission 2, once a run) the rate prompt in front of it.</summary>
+    public bool Won => world.Runtime.Scenes.Find("Success Panel") is { activeSelf: true } || world.Runtime.Scenes.Find("Rate Panel") is { activeSelf: true };
 
     public bool Lost => world.Runtime.Scenes.Find("Failure Panel") is { activeSelf: true };
 

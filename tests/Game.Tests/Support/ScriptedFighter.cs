@@ -26,7 +26,8 @@ sealed class ScriptedFighter(GameWorld world)
 
     bool Swinging => Robot.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name.StartsWith("Melee", StringComparison.Ordinal);
 
-    public bool Won => world.Runtime.Scenes.Find("Success Panel") is { activeSelf: true };
+    /// <summary>The win shows the success panel, or (mission 2, once a run) the rate prompt in front of it.</summary>
+    public bool Won => world.Runtime.Scenes.Find("Success Panel") is { activeSelf: true } || world.Runtime.Scenes.Find("Rate Panel") is { activeSelf: true };
 
     /// <summary>Fights until the mission is won or <paramref name="maxSeconds"/> of game time have gone; true when won.</summary>
     public bool WinMission(float maxSeconds)
