@@ -8,57 +8,39 @@ public class ConsentWindowTests
 {
     const int Width = 960, Height = 540;
 
-    static void XdoTool(params string[] args)
+    static string Log(GameProcess game)
     {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        process.WaitForExit(10_000);
+        var path = game.PathInData("steelhammer.log");
+        if (!File.Exists(path)) return "";
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
     }
 
-    /// <summary>A click as a person gives it: press, a tenth of a second, release, at a point in canvas units (1920×1080).</summary>
-    static void Click(float canvasX, float canvasY)
-    {
-        XdoTool("search", "--sync", "--name", "^Steelhammer$", "mousemove", "--window", "%1",
-            ((int)(canvasX * Width / 1920f)).ToString(), ((int)(canvasY * Height / 1080f)).ToString());
-        XdoTool("mousedown", "1");
-        Thread.Sleep(100);
-        XdoTool("mouseup", "1");
-        Thread.Sleep(400);
-    }
-
-    static bool WaitForLog(GameProcess game, string line, TimeSpan limit)
+    static void WaitFor(GameProcess game, string line, string failure)
     {
         var clock = Stopwatch.StartNew();
-        var path = game.PathInData("steelhammer.log");
-        while (clock.Elapsed < limit)
-        {
-            if (File.Exists(path))
-            {
-                using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-                if (reader.ReadToEnd().Contains(line)) return true;
-            }
-            Thread.Sleep(200);
-        }
-        return false;
+        while (!Log(game).Contains(line) && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
+        Assert.True(Log(game).Contains(line), $"{failure}\n{Log(game)}");
     }
 
     [Fact]
     public void A_fresh_start_asks_for_consent_and_ticking_the_box_then_ok_leads_to_the_main_menu()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "this test drives a window: run it under xvfb-run");
-        // xdotool must reach the game's display: the game runs on this test's own, not under an xvfb-run of its own.
+        using var display = new PrivateDisplay();
         using var game = new GameProcess();
-        using var process = game.Start(true, "--windowed", $"{Width}x{Height}");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
+        using var process = game.Start(display.Name, new Dictionary<string, string>(), "--windowed", $"{Width}x{Height}");
         try
         {
-            Assert.True(WaitForLog(game, "HideBanner", TimeSpan.FromSeconds(60)), "the start scene did not open");
+            var window = display.Xdotool("search", "--sync", "--name", "^Steelhammer$").Split('\n')[0];
+            WaitFor(game, "First frame shown", "the game showed no frame");
             Thread.Sleep(1500);
-            Click(498f, 682f);  // the tick box
-            Click(960f, 815f);  // OK, live once the box is ticked
-            Assert.True(WaitForLog(game, "ShowSmartBanner", TimeSpan.FromSeconds(60)), "the main menu did not open after the consent");
+            // Places in canvas units (1920×1080): the tick box, then OK, which is live once the box is ticked.
+            foreach (var (x, y) in new[] { (498, 682), (960, 815) })
+            {
+                display.Xdotool("mousemove", "--window", window, $"{x * Width / 1920}", $"{y * Height / 1080}", "click", "1");
+                Thread.Sleep(500);
+            }
+            WaitFor(game, "ShowSmartBanner", "the main menu did not open after the consent");
         }
         finally
         {

@@ -93,7 +93,8 @@ public class LevelWindowPlaythroughTests
 
         public PlayedLevel(IReadOnlyDictionary<string, string> environment)
         {
-            process = game.Start(display.Name, environment, "--scene", "Vask Scene", "--windowed", "960x540");
+            // Without ads: the pause panel's interstitial would cover the buttons these clicks are for.
+            process = game.Start(display.Name, environment, "--scene", "Vask Scene", "--windowed", "960x540", "--no-ads");
             window = display.Xdotool("search", "--sync", "--name", "^Steelhammer$").Split('\n')[0];
             WaitFor("First frame shown", TimeSpan.FromSeconds(60), "the game showed no frame");
             Thread.Sleep(2000);
