@@ -154,10 +154,10 @@ public sealed class WindowAdService : IAdService
             ad.color).GameObject;
         var face = UiBuilder.Image(root.Transform, "Face", UiPlace.Fill(UiStyle.RimWidth), Sprite.RoundedRect(UiStyle.CornerRadius - UiStyle.RimWidth),
             UiStyle.PanelFace.WithAlpha(1f)).Transform;
-        UiBuilder.Image(face, "Icon", UiPlace.At(new Vector2(0f, 0.5f), 110f, 110f, 60f, -8f), ad.icon, ad.color);
-        UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(UiPlace.TopLeft, 620f, 56f, 200f, -18f), UiStyle.BodySize,
+        UiBuilder.Image(face, "Icon", UiPlace.At(new Vector2(0f, 0.5f), 90f, 90f, 60f, -8f), ad.icon, ad.color);
+        UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(UiPlace.TopLeft, 600f, 50f, 220f, -12f), UiStyle.BodySize,
             TextAnchor.MiddleLeft, ad.color);
-        UiBuilder.Label(face, "Body", ad.body, UiPlace.At(UiPlace.TopLeft, 620f, 76f, 200f, -76f), UiStyle.SmallSize,
+        UiBuilder.Label(face, "Body", ad.body, UiPlace.At(UiPlace.TopLeft, 600f, 60f, 220f, -60f), UiStyle.SmallSize,
             TextAnchor.UpperLeft, UiStyle.TextMuted);
         Corners(face, "SPONSORED", placement);
         nativeAds[placement] = root;
