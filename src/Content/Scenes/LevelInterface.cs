@@ -30,6 +30,9 @@ public static class LevelInterface
         SceneAds.OnDialog(dialogs.failedPanel, BannerPostion.TopRight);
         SceneAds.OnDialog(dialogs.pausedPanel, BannerPostion.TopLeft);
         dialogs.successPanel.AddComponent<RatePromptMoment>();
+        var moreGames = manager.PlayButton!.GetComponent<MoreGamesMoment>()!;
+        foreach (var panel in new[] { dialogs.successPanel, dialogs.failedPanel, dialogs.pausedPanel })
+            panel.Transform.FindDeep("RESTART Button")!.GameObject.GetComponent<Button>()!.onClick.AddCall(moreGames, nameof(MoreGamesMoment.OnRestart));
         SceneAds.Slot(overlay.Transform, "Icon Ad", UiPlace.At(UiPlace.TopRight, 110f, 110f, -170f, -40f)).AddComponent<PennarcIconAd>();
     }
 

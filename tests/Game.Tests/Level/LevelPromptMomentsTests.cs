@@ -51,23 +51,26 @@ public sealed class LevelPromptMomentsTests
     }
 
     [Theory]
-    [InlineData(2, false)]
-    [InlineData(3, true)]
-    public void From_mission_three_on_play_opens_the_more_games_panel_once_a_run_with_the_game_held(int mission, bool opens)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_after_a_restart_opens_the_more_games_panel_once_a_run_with_the_game_held(bool restarted)
     {
         MoreGamesMoment.shown = false;
-        var level = Level(mission).Play();
+        MoreGamesMoment.restarted = false;
+        var level = Level(3).Play();
         var moment = level.Manager.PlayButton!.GetComponent<MoreGamesMoment>()!;
+        if (restarted) moment.OnRestart();
 
         moment.OnPlay();
 
-        Assert.Equal(opens, level.Manager.CAdd!.activeSelf);
-        Assert.Equal(opens ? 0f : 1f, level.World.Time.timeScale);
-        if (!opens) return;
+        Assert.Equal(restarted, level.Manager.CAdd!.activeSelf);
+        Assert.Equal(restarted ? 0f : 1f, level.World.Time.timeScale);
+        if (!restarted) return;
         level.Manager.closeCAdds();
         level.World.Step();
         Assert.Equal(1f, level.World.Time.timeScale);
         Assert.True(level.Dialogs.PauseBtn!.activeSelf);
+        moment.OnRestart();
         moment.OnPlay();
         Assert.False(level.Manager.CAdd.activeSelf);
     }
