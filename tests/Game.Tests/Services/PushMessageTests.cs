@@ -90,8 +90,10 @@ public sealed class PushMessageTests : IDisposable
         var game = Start();
 
         Drop(Inbox, "mixed", """{"from": "x", "data": {"a": "file:///etc/passwd", "b": "javascript:alert(1)", "c": "https://example.com/"}, "notificationOpened": true}""");
-        WaitUntil(() => Events().Length == 4);
+        // The last value is the one that opens: once it has, the message is handled.
+        WaitUntil(() => game.Runtime.WebAddresses.Opened.Count == 1);
 
+        Assert.Equal(4, Events().Length);
         Assert.Equal(["https://example.com/"], game.Runtime.WebAddresses.Opened);
         Assert.Equal(2, game.Runtime.Log.Lines.Count(l => l.level == EngineLog.Level.Error && l.text.StartsWith("Web address", StringComparison.Ordinal)));
     }
