@@ -142,7 +142,7 @@ public static class LevelInterface
         LookSpeedRow(card, manager);
         ShakeRow(card, manager);
         // The sponsored strip above the card, clear of its rows and buttons.
-        SceneAds.Slot(root.Transform, "Native Ad", UiPlace.At(UiPlace.Top, 880f, 120f, 0f, -24f)).AddComponent<PennarcNativeAd>();
+        SceneAds.Slot(root.Transform, "Native Ad", UiPlace.At(UiPlace.Top, 880f, 136f, 0f, -14f)).AddComponent<PennarcNativeAd>();
         UiBuilder.ButtonRow(card, 1000f,
             ("RESUME", UiStyle.Accent, [(manager, nameof(GameManager.OnTapResume))]),
             ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
