@@ -38,7 +38,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
     {
         var ui = context.Runtime.GetSystem<UiSystem>();
         if (ui is null) return;
-        var views = ui.UpdateLayout();
+        var views = ui.LayoutForDrawing();
         if (views.Count == 0) return;
         var focused = ui.FocusedButton;
         // Flipped or turned elements must not vanish to face culling.

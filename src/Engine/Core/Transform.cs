@@ -44,7 +44,7 @@ public sealed class Transform : EngineObject
 
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     /// <summary>Finds a descendant by a path of names such as "Hips/Spine/Head".</summary>
     public Transform? Find(string path)

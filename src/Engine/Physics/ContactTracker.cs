@@ -21,7 +21,8 @@ internal sealed class ContactTracker
     List<Raised> draining = new();
     readonly Dictionary<ColliderPair, ContactPair> pairs = new();
     readonly List<ContactPair> live = new();
-    readonly List<(ContactPair pair, ContactEvent kind)> outbox = new();
+    List<(ContactPair pair, ContactEvent kind)> outbox = new();
+    List<(ContactPair pair, ContactEvent kind)> sending = new();
     int step;
 
     public ContactTracker(PhysicsWorld world) => this.world = world;
@@ -78,10 +79,13 @@ internal sealed class ContactTracker
         {
             if (p.Ended) continue;
             if (p.Pending) End(p);
-            else if (p.EnteredStep != step && (IsAwake(p.A) || IsAwake(p.B))) outbox.Add((p, ContactEvent.Stay));
+            else if (p.EnteredStep != step && (IsAwake(p.A) || IsAwake(p.B)) && ListensToStay(p)) outbox.Add((p, ContactEvent.Stay));
         }
         live.RemoveAll(static p => p.Ended);
     }
+
+    static bool ListensToStay(ContactPair p) =>
+        PhysicsEvents.HasReceivers(p.A, HookMask.CollisionStay) || PhysicsEvents.HasReceivers(p.B, HookMask.CollisionStay);
 
     static bool IsAwake(Collider c) => c.body is { } b && b.Jitter.IsActive;
 
@@ -125,19 +129,19 @@ internal sealed class ContactTracker
     public void Deliver()
     {
         if (outbox.Count == 0) return;
-        var batch = outbox.ToArray();
-        outbox.Clear();
-        foreach (var (pair, kind) in batch)
+        (outbox, sending) = (sending, outbox);
+        foreach (var (pair, kind) in sending)
         {
             Send(pair, pair.A, pair.B, kind, towardSide: -1f);
             Send(pair, pair.B, pair.A, kind, towardSide: 1f);
         }
+        sending.Clear();
     }
 
     /// <summary><paramref name="towardSide"/> turns the arbiter's normal (toward B) to point from the other collider toward <paramref name="side"/>.</summary>
     void Send(ContactPair pair, Collider side, Collider other, ContactEvent kind, float towardSide)
     {
-        if (!side.IsLive || !PhysicsEvents.HasReceivers(side, HookMask.Collision)) return;
+        if (!side.IsLive || !PhysicsEvents.HasReceivers(side, kind == ContactEvent.Stay ? HookMask.CollisionStay : HookMask.Collision)) return;
         var samples = kind == ContactEvent.Exit ? []
             : world.Jitter.GetArbiter(pair.Key1, pair.Key2, out var arbiter) ? ContactSample.Read(arbiter)
             : pair.EnterContacts;
@@ -154,9 +158,9 @@ internal sealed class ContactTracker
         var collision = new Collision(other, contacts, towardSide * aLessB, impulse);
         switch (kind)
         {
-            case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Collision, c => c.OnCollisionEnter(collision), "OnCollisionEnter"); break;
-            case ContactEvent.Stay: PhysicsEvents.Send(side, HookMask.Collision, c => c.OnCollisionStay(collision), "OnCollisionStay"); break;
-            default: PhysicsEvents.Send(side, HookMask.Collision, c => c.OnCollisionExit(collision), "OnCollisionExit"); break;
+            case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Collision, collision, static (c, x) => c.OnCollisionEnter(x), "OnCollisionEnter"); break;
+            case ContactEvent.Stay: PhysicsEvents.Send(side, HookMask.CollisionStay, collision, static (c, x) => c.OnCollisionStay(x), "OnCollisionStay"); break;
+            default: PhysicsEvents.Send(side, HookMask.Collision, collision, static (c, x) => c.OnCollisionExit(x), "OnCollisionExit"); break;
         }
     }
 
