@@ -38,6 +38,8 @@ public sealed class GameHost
             return ExitCodes.AlreadyRunning;
         }
 
+        // The music is made on worker threads while the window opens; muted, it is never made.
+        if (!options.Mute) SoundBank.PrepareMusic();
         var catalogue = GameScenes.Create();
         var runtime = CreateRuntime(catalogue, dataFolder);
         ConsoleLog.Attach(runtime.Log, options.Verbose);
