@@ -27,17 +27,26 @@ internal sealed class ContactTracker
 
     public ContactTracker(PhysicsWorld world) => this.world = world;
 
-    public void Watch(JRigidBody body)
+    /// <summary>
+    /// Starts noting the begin and end of the body's contacts: only bodies with a component that
+    /// takes contact hooks are watched (Jitter2 calls a watched body's handlers for every touch it
+    /// makes). Of a pair, the first body notes it, or the second when the first is not watched.
+    /// </summary>
+    public void Watch(PhysicsBody watched)
     {
+        var body = watched.Jitter;
         body.BeginCollide += arbiter =>
         {
-            if (arbiter.Body1 == body) Note(arbiter, begins: true);
+            if (NotesFor(arbiter, body)) Note(arbiter, begins: true);
         };
         body.EndCollide += arbiter =>
         {
-            if (arbiter.Body1 == body) Note(arbiter, begins: false);
+            if (NotesFor(arbiter, body)) Note(arbiter, begins: false);
         };
     }
+
+    static bool NotesFor(Arbiter arbiter, JRigidBody body) =>
+        arbiter.Body1 == body || arbiter.Body1.Tag is not PhysicsBody { Watched: true };
 
     void Note(Arbiter arbiter, bool begins)
     {
@@ -118,9 +127,14 @@ internal sealed class ContactTracker
             for (int i = c.contactPairs.Count - 1; i >= 0; i--)
             {
                 var p = c.contactPairs[i];
-                if (!ReferenceEquals(p.Other(c).body, y)) continue;
-                if (world.Jitter.GetArbiter(p.Key1, p.Key2, out var arbiter)) world.Jitter.Remove(arbiter);
-                End(p);
+                if (ReferenceEquals(p.Other(c).body, y)) End(p);
+            }
+            if (c.shape is not { } a) continue;
+            foreach (var d in y.Colliders)
+            {
+                if (d.shape is not { } b) continue;
+                if (world.Jitter.GetArbiter(a.ShapeId, b.ShapeId, out var arbiter) || world.Jitter.GetArbiter(b.ShapeId, a.ShapeId, out arbiter))
+                    world.Jitter.Remove(arbiter);
             }
         }
     }
