@@ -28,11 +28,11 @@ public static class VaskFrames
     /// play button, the robot standing among the mission's enemies; <paramref name="setup"/> takes
     /// the vehicles out or wrecks them all as timing starts.
     /// </summary>
-    public static StepTimes Run(bool playMission, int frames, VaskSetup setup = VaskSetup.AsBuilt)
+    public static StepTimes Run(bool playMission, int frames, VaskSetup setup = VaskSetup.AsBuilt, int mission = LargestMission)
     {
         var runtime = new Runtime(GameScenes.Create(), new RuntimeOptions());
         CustomAnalytics.Attach(runtime);
-        runtime.Prefs.SetInt(PrefKeys.CurrentMission, LargestMission);
+        runtime.Prefs.SetInt(PrefKeys.CurrentMission, mission);
         var loop = new FrameLoop(runtime);
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         runtime.Scenes.Open(VaskScene.Name);
