@@ -59,7 +59,7 @@ public static class VaskFrames
         BytesPerFrame = SteadyAllocation.Bytes(() =>
         {
             for (int i = 0; i < 300; i++) loop.RunFrame(Frame);
-        }, tries: 5) / 300.0;
+        }) / 300.0;
         runtime.Scenes.LoadScene(GameScenes.Start);
         loop.RunFrame(Frame);
         return times;
