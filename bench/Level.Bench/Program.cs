@@ -63,7 +63,7 @@ foreach (int count in new[] { 10, 50, 200 })
 
 GoalRow.Header();
 GoalRow.AtMost("bytes allocated per steady frame, headless (mission 1 in play)", steadyBytes, 0, " B", "F0");
-Console.WriteLine($"{"  (mission 5 in play, its shots spawning bullets)",-62} | {"",-12} | {fightBytes,11:F0} B  |");
+Console.WriteLine($"{"  (mission 5 in play; a shot spawns a bullet, which allocates)",-62} | {"",-12} | {fightBytes,11:F0} B  |");
 GoalRow.AtMost("200 ragdolls at once, headless frame, p99", largestDrop!.Percentile(0.99), 16.7, " ms");
 GoalRow.AtMost("\"Vask Scene\" build, first in a process", VaskFrames.FirstBuildMs, 200, " ms", "F0");
 
