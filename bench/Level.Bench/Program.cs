@@ -8,7 +8,7 @@ using Steelhammer.Bench;
 #if DEBUG
 Console.WriteLine("warning: a Debug build; run with -c Release for figures that mean anything");
 #endif
-Console.WriteLine($"Level frame cost: one 1/60 s frame (physics, AI, animation, effects; no drawing), {Environment.ProcessorCount} cores, " +
+Console.WriteLine($"Level frame cost: one 1/60 s frame (physics, AI, animation, effects; no drawing), {Machine.Describe()}, " +
                   $".NET {Environment.Version}, server GC {GCSettings.IsServerGC}");
 Console.WriteLine("times in ms per frame");
 Console.WriteLine();
@@ -23,6 +23,11 @@ Report("Vask Scene, before play (no enemy live)", idle, 0);
 var fight = VaskFrames.Run(playMission: true, frames: 600);
 int vehicles = VaskFrames.Vehicles;
 Report($"Vask Scene, mission {VaskFrames.LargestMission} live ({VaskFrames.LargestMissionEnemies} enemies)", fight, VaskFrames.LargestMissionEnemies);
+double fightBytes = VaskFrames.BytesPerFrame;
+// Gunmen and tanks fire all through mission 5, and each shot spawns a bullet: its steady frames are mission 1's.
+VaskFrames.Run(playMission: true, frames: 60, mission: 1);
+double steadyBytes = VaskFrames.BytesPerFrame;
+Console.WriteLine($"(warmed up {VaskFrames.WarmUpFrames} frames, until the per-frame cost stopped falling)");
 var bare = VaskFrames.Run(playMission: true, frames: 600, VaskSetup.WithoutVehicles);
 Report($"  the same without its {vehicles} vehicles", bare, 0);
 var wrecks = VaskFrames.Run(playMission: true, frames: 600, VaskSetup.AllWrecked);
@@ -32,13 +37,35 @@ Console.WriteLine($"{"  cost per vehicle, driving or hunting",-44}{"",7} | {(fig
 
 // Knocked down all at once and timed for two seconds of falling and landing, three drops pooled.
 double? previous = null;
+StepTimes? largestDrop = null;
 foreach (int count in new[] { 50, 100, 200 })
 {
     var pooled = new StepTimes();
     for (int drop = 0; drop < 3; drop++) pooled.Add(RagdollDrop.Run(count, frames: 120));
     Report($"{count} ragdolls falling at once", pooled, count, previous);
     previous = pooled.Mean;
+    largestDrop = pooled;
 }
+
+// Whether the game should step Jitter2 on worker threads: the same drops both ways, in turn.
+Console.WriteLine();
+foreach (int count in new[] { 10, 50, 200 })
+{
+    var (one, workers) = (new StepTimes(), new StepTimes());
+    for (int drop = 0; drop < 3; drop++)
+    {
+        one.Add(RagdollDrop.Run(count, frames: 120, multithreaded: false));
+        workers.Add(RagdollDrop.Run(count, frames: 120, multithreaded: true));
+    }
+    Report($"{count} ragdolls, one thread", one, count);
+    Report($"{count} ragdolls, worker threads", workers, count);
+}
+
+GoalRow.Header();
+GoalRow.AtMost("bytes allocated per steady frame, headless (mission 1 in play)", steadyBytes, 0, " B", "F0");
+Console.WriteLine($"{"  (mission 5 in play; a shot spawns a bullet, which allocates)",-62} | {"",-12} | {fightBytes,11:F0} B  |");
+GoalRow.AtMost("200 ragdolls at once, headless frame, p99", largestDrop!.Percentile(0.99), 16.7, " ms");
+GoalRow.AtMost("\"Vask Scene\" build, first in a process", VaskFrames.FirstBuildMs, 200, " ms", "F0");
 
 static void Report(string scene, StepTimes t, int enemies, double? previousMean = null)
 {

@@ -11,12 +11,13 @@ public static class RagdollDrop
     const float Frame = 1f / 60f;
     const float Spacing = 1.6f;
 
-    /// <summary>Times <paramref name="frames"/> frames from the knock-down of <paramref name="count"/> fighters standing in a square.</summary>
-    public static StepTimes Run(int count, int frames)
+    /// <summary>Times <paramref name="frames"/> frames from the knock-down of <paramref name="count"/> fighters standing in a square, Jitter2 stepping on worker threads or not.</summary>
+    public static StepTimes Run(int count, int frames, bool multithreaded = false)
     {
         var enemies = new List<CharacterAI>();
         var catalogue = new SceneCatalogue().Add("Yard", scene => Build(scene, count, enemies));
         var runtime = new Runtime(catalogue, new RuntimeOptions());
+        runtime.Physics.Settings.multithreaded = multithreaded;
         var loop = new FrameLoop(runtime);
         runtime.Scenes.Open("Yard");
         for (int i = 0; i < 30; i++) loop.RunFrame(Frame);

@@ -13,6 +13,14 @@ public static class VaskFrames
 
     /// <summary>Vehicles live in the last timed run (traffic and armour).</summary>
     public static int Vehicles { get; private set; }
+    /// <summary>How long the first build of the level in this process took, in milliseconds.</summary>
+    public static double FirstBuildMs { get; private set; } = double.NaN;
+
+    /// <summary>Frames the last run warmed up for before it measured.</summary>
+    public static int WarmUpFrames { get; private set; }
+
+    /// <summary>Bytes the last run's steady frames allocated, per frame, once the JIT settled.</summary>
+    public static double BytesPerFrame { get; private set; }
 
     /// <summary>
     /// Times <paramref name="frames"/> frames of "Vask Scene" at its largest mission: on the mission's
@@ -20,20 +28,23 @@ public static class VaskFrames
     /// play button, the robot standing among the mission's enemies; <paramref name="setup"/> takes
     /// the vehicles out or wrecks them all as timing starts.
     /// </summary>
-    public static StepTimes Run(bool playMission, int frames, VaskSetup setup = VaskSetup.AsBuilt)
+    public static StepTimes Run(bool playMission, int frames, VaskSetup setup = VaskSetup.AsBuilt, int mission = LargestMission)
     {
         var runtime = new Runtime(GameScenes.Create(), new RuntimeOptions());
         CustomAnalytics.Attach(runtime);
-        runtime.Prefs.SetInt(PrefKeys.CurrentMission, LargestMission);
+        runtime.Prefs.SetInt(PrefKeys.CurrentMission, mission);
         var loop = new FrameLoop(runtime);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         runtime.Scenes.Open(VaskScene.Name);
+        if (double.IsNaN(FirstBuildMs)) FirstBuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         loop.RunFrame(Frame);
         if (playMission)
         {
             GameManager.instance!.StartGame();
             LargestMissionEnemies = MissionHandler.instance!.CurrentMission()!.AIs.Length;
         }
-        for (int i = 0; i < 120; i++) loop.RunFrame(Frame);
+        // Warmed up until the frame cost stops falling; the vehicles are taken out or wrecked after that, as timing starts.
+        WarmUpFrames = WarmUp.UntilSteady(() => loop.RunFrame(Frame));
         var vehicles = runtime.Scenes.FindObjectsOfType<VehicleAI>();
         Vehicles = setup == VaskSetup.WithoutVehicles ? 0 : vehicles.Length;
         foreach (var vehicle in vehicles)
@@ -45,6 +56,10 @@ public static class VaskFrames
         loop.RunFrame(Frame);
         var times = new StepTimes();
         for (int i = 0; i < frames; i++) times.Measure(() => loop.RunFrame(Frame));
+        BytesPerFrame = SteadyAllocation.Bytes(() =>
+        {
+            for (int i = 0; i < 300; i++) loop.RunFrame(Frame);
+        }) / 300.0;
         runtime.Scenes.LoadScene(GameScenes.Start);
         loop.RunFrame(Frame);
         return times;

@@ -16,6 +16,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     readonly EngineLog log;
     readonly Dictionary<AudioClip, RaylibClip> clips = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<int, (AudioClip clip, AudioVoiceState state)> waiting = new();
     readonly Dictionary<int, RaylibVoice> voices = new();
 
     RaylibAudio(EngineLog log) => this.log = log;
@@ -36,6 +37,14 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void Play(int voice, AudioClip clip, AudioVoiceState state)
     {
+        waiting.Remove(voice);
+        if (!clip.IsReady && !clips.ContainsKey(clip))
+        {
+            // Music still being made on a worker: it starts from its beginning once it is there.
+            clip.Prepare();
+            waiting[voice] = (clip, state);
+            return;
+        }
         var loaded = Clip(clip);
         var v = state.loop ? OpenStream(loaded) : OpenSound(loaded);
         if (v is null) return;
@@ -48,25 +57,39 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Set(int voice, AudioVoiceState state)
     {
         if (voices.TryGetValue(voice, out var v)) Apply(v, state);
+        else if (waiting.TryGetValue(voice, out var w)) waiting[voice] = (w.clip, state);
     }
 
     public void Stop(int voice)
     {
+        waiting.Remove(voice);
         if (!voices.Remove(voice, out var v)) return;
         Close(v);
     }
 
     /// <summary>Whether the device is playing the voice now (started, not paused, not at its end).</summary>
     public bool IsPlaying(int voice) =>
+        waiting.ContainsKey(voice) ||
         voices.TryGetValue(voice, out var v) && (v.streamed ? Raylib.IsMusicStreamPlaying(v.music) : Raylib.IsSoundPlaying(v.sound));
 
     public void EndFrame()
     {
+        if (waiting.Count > 0) StartMadeClips();
         foreach (var v in voices.Values)
         {
             if (v.streamed) Raylib.UpdateMusicStream(v.music);
             // A sound that was told to loop after it started goes round again, with a short gap.
             else if (v.state.loop && !v.state.paused && !Raylib.IsSoundPlaying(v.sound)) Raylib.PlaySound(v.sound);
+        }
+    }
+
+    void StartMadeClips()
+    {
+        foreach (var (voice, (clip, state)) in waiting)
+        {
+            if (!clip.IsReady) continue;
+            waiting.Remove(voice);
+            Play(voice, clip, state);
         }
     }
 

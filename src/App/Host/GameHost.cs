@@ -39,6 +39,9 @@ public sealed class GameHost
             return ExitCodes.AlreadyRunning;
         }
 
+        // The music and the city are made on worker threads while the window opens; muted, the music is never made.
+        if (!options.Mute) SoundBank.PrepareMusic();
+        CityMeshes.Prepare();
         var catalogue = GameScenes.Create();
         var runtime = CreateRuntime(catalogue, dataFolder);
         ConsoleLog.Attach(runtime.Log, options.Verbose);

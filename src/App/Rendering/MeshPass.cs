@@ -191,7 +191,8 @@ public sealed class MeshPass : IRenderPass, IDisposable
         shadowMap!.Fit(centre, reach * 0.6f, sunDirection);
         var sunView = new ViewVolume(shadowMap.ViewProjection);
         cameraViews.Clear();
-        foreach (var camera in context.Cameras) cameraViews.Add(new ViewVolume(camera.worldToCameraMatrix * camera.projectionMatrix));
+        var cameras = context.Cameras;
+        for (int i = 0; i < cameras.Count; i++) cameraViews.Add(new ViewVolume(cameras[i].worldToCameraMatrix * cameras[i].projectionMatrix));
         foreach (var batch in batches) batch.Casters.Clear();
         foreach (ref readonly var p in CollectionsMarshal.AsSpan(placements))
             if (p.castsShadow && p.batch is { } batch && sunView.Touches(p.min, p.max) && ShadesAView(p.min, p.max, sunDirection))

@@ -65,8 +65,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         cameraOrder.Clear();
         // Insertion keeps cameras of equal depth in the order they were enabled.
-        foreach (var c in cameras)
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             int at = cameraOrder.Count;
             while (at > 0 && cameraOrder[at - 1].depth > c.depth) at--;
             cameraOrder.Insert(at, c);

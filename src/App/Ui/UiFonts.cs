@@ -24,9 +24,11 @@ public sealed class UiFonts : IDisposable
 
     readonly string path;
     readonly EngineLog log;
-    readonly Dictionary<int, Font> loaded = new();
-    readonly LinkedList<int> useOrder = new();
+    readonly Dictionary<int, (Font font, long lastUse)> loaded = new();
+    long uses;
     bool fileMissing;
+    /// <summary>Text handed to Raylib as zero-ended UTF-8, kept between calls so drawing allocates nothing.</summary>
+    byte[] utf8 = new byte[256];
 
     public UiFonts(string path, EngineLog log)
     {
@@ -37,21 +39,38 @@ public sealed class UiFonts : IDisposable
     /// <summary>The whole-pixel size that text of this size is drawn at.</summary>
     public static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
 
-    public float Measure(string text, int pixelSize) => Raylib.MeasureTextEx(At(pixelSize), text, pixelSize, 0f).X;
+    public unsafe float Measure(string text, int pixelSize)
+    {
+        var font = At(pixelSize);
+        fixed (byte* p = Utf8(text)) return Raylib.MeasureTextEx(font, (sbyte*)p, pixelSize, 0f).X;
+    }
 
     /// <summary>Draws a line of text with its top-left corner at a window point, turned clockwise by <paramref name="degrees"/>.</summary>
-    public void Draw(string text, Vector2 topLeft, int pixelSize, float degrees, Raylib_cs.Color color) =>
-        Raylib.DrawTextPro(At(pixelSize), text, topLeft, Vector2.Zero, degrees, pixelSize, 0f, color);
+    public unsafe void Draw(string text, Vector2 topLeft, int pixelSize, float degrees, Raylib_cs.Color color)
+    {
+        var font = At(pixelSize);
+        fixed (byte* p = Utf8(text)) Raylib.DrawTextPro(font, (sbyte*)p, topLeft, Vector2.Zero, degrees, pixelSize, 0f, color);
+    }
+
+    byte[] Utf8(string text)
+    {
+        int most = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < most) utf8 = new byte[Math.Max(most, utf8.Length * 2)];
+        int n = System.Text.Encoding.UTF8.GetBytes(text, utf8);
+        utf8[n] = 0;
+        return utf8;
+    }
 
     Font At(int size)
     {
         if (fileMissing) return Raylib.GetFontDefault();
-        if (loaded.TryGetValue(size, out var font))
+        uses++;
+        if (loaded.TryGetValue(size, out var known))
         {
-            useOrder.Remove(size);
-            useOrder.AddFirst(size);
-            return font;
+            loaded[size] = (known.font, uses);
+            return known.font;
         }
+        Font font = default;
         if (File.Exists(path)) font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
@@ -60,13 +79,11 @@ public sealed class UiFonts : IDisposable
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        loaded[size] = font;
-        useOrder.AddFirst(size);
-        if (useOrder.Count > KeptSizes)
+        loaded[size] = (font, uses);
+        if (loaded.Count > KeptSizes)
         {
-            int oldest = useOrder.Last!.Value;
-            useOrder.RemoveLast();
-            Raylib.UnloadFont(loaded[oldest]);
+            int oldest = loaded.MinBy(kv => kv.Value.lastUse).Key;
+            Raylib.UnloadFont(loaded[oldest].font);
             loaded.Remove(oldest);
         }
         return font;
@@ -74,8 +91,7 @@ public sealed class UiFonts : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in loaded.Values) Raylib.UnloadFont(f);
+        foreach (var f in loaded.Values) Raylib.UnloadFont(f.font);
         loaded.Clear();
-        useOrder.Clear();
     }
 }

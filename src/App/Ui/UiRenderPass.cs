@@ -21,6 +21,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
     readonly EngineLog log;
     readonly UiFonts fonts;
     readonly UiImagePainter images;
+    readonly TextLayoutCache layouts;
     readonly GpuTextureCache textures;
     readonly Dictionary<Sprite, RlTexture?> pictureFiles = new(ReferenceEqualityComparer.Instance);
 
@@ -30,6 +31,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         this.textures = textures;
         fonts = new UiFonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf"), log);
         images = new UiImagePainter(PictureOf);
+        layouts = new TextLayoutCache(fonts);
     }
 
     public RenderStage Stage => RenderStage.Overlay;
@@ -38,7 +40,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
     {
         var ui = context.Runtime.GetSystem<UiSystem>();
         if (ui is null) return;
-        var views = ui.UpdateLayout();
+        var views = ui.LayoutForDrawing();
         if (views.Count == 0) return;
         var focused = ui.FocusedButton;
         // Flipped or turned elements must not vanish to face culling.
@@ -65,7 +67,9 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
             switch (graphic)
             {
                 case EngineImage image:
-                    WithTransform(node.geometry, () => images.Draw(image, node.geometry, color));
+                    PushTransform(node.geometry);
+                    images.Draw(image, node.geometry, color);
+                    Rlgl.PopMatrix();
                     break;
                 case Text text:
                     DrawText(text, node.geometry, color);
@@ -78,7 +82,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
     {
         float k = g.pixelScale;
         if (string.IsNullOrEmpty(text.text) || !(k > 0f)) return;
-        var placed = text.Layout(g.rect, (s, size) => fonts.Measure(s, UiFonts.PixelSize(size * k)) / k);
+        var placed = layouts.Layout(text, g.rect, k);
         float degrees = g.rotationDegrees;
         bool upright = MathF.Abs(degrees) < 0.01f;
         foreach (var piece in placed)
@@ -100,17 +104,18 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
             ? sprite.cornerRadius + gap
             : gap;
         float roundness = Math.Clamp(2f * radius / MathF.Max(1e-3f, MathF.Min(ring.Width, ring.Height)), 0f, 1f);
-        WithTransform(g, () => Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 10, FocusRingWidth / k, FocusRingColor));
+        PushTransform(g);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 10, FocusRingWidth / k, FocusRingColor);
+        Rlgl.PopMatrix();
     }
 
-    static void WithTransform(UiGeometry g, Action draw)
+    /// <summary>Draws from here on in the element's own units, until the matching <see cref="Rlgl.PopMatrix"/>.</summary>
+    static void PushTransform(UiGeometry g)
     {
         var m = g.toScreen;
         var numerics = new Matrix4x4(m.M11, m.M12, 0f, 0f, m.M21, m.M22, 0f, 0f, 0f, 0f, 1f, 0f, m.M31, m.M32, 0f, 1f);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(RaylibConvert.Matrix(numerics));
-        draw();
-        Rlgl.PopMatrix();
     }
 
     RlTexture? PictureOf(Sprite sprite)

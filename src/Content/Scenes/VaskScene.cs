@@ -77,37 +77,30 @@ public static class VaskScene
         var city = scene.CreateObject("City").Transform;
         // Streets, pavements and walls: blows on them sound like concrete and asphalt.
         Surfaces.Add(city.GameObject, SurfaceKind.Concrete);
-        var streets = Scenery.Solid(scene, "Ground", Streets.GroundMesh(), Palette.VertexColored, Vector3.Zero, parent: city);
+        var streets = Scenery.Solid(scene, "Ground", CityMeshes.Ground, Palette.VertexColored, Vector3.Zero, parent: city);
         // Nothing lies below the streets for them to shade; left out of the shadow map, they save filling all of it.
         streets.castShadows = false;
         var ground = streets.GameObject;
         Solid(scene, ground.Transform, "Street Surface", Streets.Surface, GameLayers.Ground);
 
         var props = scene.CreateObject("Street Props").Transform;
-        var rng = new Random(20240611);
         // The lights draw from their own sequence, so the buildings stay where they were.
         var lights = new Random(1207);
-        for (int i = -CityPlan.Reach; i <= CityPlan.Reach; i++)
-        for (int j = -CityPlan.Reach; j <= CityPlan.Reach; j++)
+        foreach (var b in CityMeshes.Blocks)
         {
-            var centre = CityPlan.BlockCentre(i, j);
-            bool park = CityPlan.IsPark(i, j);
-            var mesh = new MeshBuilder();
             var lamps = new List<GameObject>();
-            foreach (var spot in Streets.AddPavement(mesh, centre, rng, park))
+            foreach (var spot in b.props)
             {
                 var prop = Props.Place(scene, props, spot);
                 if (spot.kind == PropKind.Lamp) lamps.Add(prop);
             }
-            // Taller towers towards the middle of the district, low houses at its edge.
-            float heightScale = 1.5f - 0.22f * Math.Max(Math.Abs(i), Math.Abs(j));
-            var solids = park ? Park.Add(mesh, centre, rng) : Buildings.AddBlock(mesh, centre, rng, heightScale);
-            var block = Scenery.Solid(scene, $"Block {i},{j}", mesh.ToMesh($"Block {i},{j}"), Palette.VertexColored, Vector3.Zero, parent: city);
+            var centre = CityPlan.BlockCentre(b.i, b.j);
+            var block = Scenery.Solid(scene, $"Block {b.i},{b.j}", b.mesh, Palette.VertexColored, Vector3.Zero, parent: city);
             CityLights.Lamps(scene, block.Transform, lamps, lights);
-            if (!park) CityLights.Rooftops(scene, block.Transform, centre, solids, lights);
+            if (!b.park) CityLights.Rooftops(scene, block.Transform, centre, b.solids, lights);
             Solid(scene, block.Transform, "Pavement", Streets.PavementSlab(centre), GameLayers.Ground);
-            for (int b = 0; b < solids.Count; b++)
-                Solid(scene, block.Transform, park ? $"Fountain {b}" : $"Building {b}", solids[b], park ? GameLayers.Ground : GameLayers.Buildings);
+            for (int k = 0; k < b.solids.Count; k++)
+                Solid(scene, block.Transform, b.park ? $"Fountain {k}" : $"Building {k}", b.solids[k], b.park ? GameLayers.Ground : GameLayers.Buildings);
         }
     }
 

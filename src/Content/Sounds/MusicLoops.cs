@@ -9,11 +9,19 @@ namespace Steelhammer.Content;
 /// </summary>
 public static class MusicLoops
 {
+    const float MenuBeat = 60f / 96f;
+    const float LevelBeat = 60f / 124f;
+
+    /// <summary>Eight bars of four beats.</summary>
+    public const float MenuSeconds = 32 * MenuBeat;
+
+    public const float LevelSeconds = 32 * LevelBeat;
+
     /// <summary>The menu: an unhurried C major at 96 beats a minute, pad, echoing arpeggio, and a bell tune in the second half.</summary>
     public static AudioClip Menu()
     {
-        const float beat = 60f / 96f;
-        var b = new SoundBuffer(32 * beat, loop: true);
+        const float beat = MenuBeat;
+        var b = new SoundBuffer(MenuSeconds, loop: true);
         int[][] chords =
         [
             [60, 64, 67, 71], [57, 60, 64, 67], [53, 57, 60, 64], [55, 59, 62, 67],
@@ -53,8 +61,8 @@ public static class MusicLoops
     /// <summary>The level: a driving A minor at 124 beats a minute, pumping bass, drums, a sixteenth arpeggio and a hook.</summary>
     public static AudioClip Level()
     {
-        const float beat = 60f / 124f;
-        var b = new SoundBuffer(32 * beat, loop: true);
+        const float beat = LevelBeat;
+        var b = new SoundBuffer(LevelSeconds, loop: true);
         int[][] chords =
         [
             [57, 60, 64], [53, 57, 60], [55, 60, 64], [55, 59, 62],

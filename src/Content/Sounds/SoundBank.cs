@@ -28,8 +28,11 @@ public static class SoundBank
     static readonly Lazy<AudioClip> levelFail = new(MakeLevelFail);
     static readonly Lazy<AudioClip>[] impacts = [.. Enum.GetValues<SurfaceKind>().Select(k => new Lazy<AudioClip>(() => ImpactSounds.Make(k)))];
     static readonly Lazy<AudioClip> heartbeat = new(ImpactSounds.Heartbeat);
-    static readonly Lazy<AudioClip> menuMusic = new(MusicLoops.Menu);
-    static readonly Lazy<AudioClip> levelMusic = new(MusicLoops.Level);
+    // The music takes longest to make (a fifth of a second each): made on a worker thread when first needed.
+    static readonly AudioClip menuMusic =
+        AudioClip.Deferred("menu music", SoundBuffer.SampleCount(MusicLoops.MenuSeconds), SoundBuffer.DefaultRate, () => MusicLoops.Menu().Data.ToArray());
+    static readonly AudioClip levelMusic =
+        AudioClip.Deferred("level music", SoundBuffer.SampleCount(MusicLoops.LevelSeconds), SoundBuffer.DefaultRate, () => MusicLoops.Level().Data.ToArray());
 
     /// <summary>The whoosh of a hammer swing.</summary>
     public static AudioClip HammerSwing => hammerSwing.Value;
@@ -71,8 +74,15 @@ public static class SoundBank
     /// <summary>The low-armour heartbeat; loops without a join.</summary>
     public static AudioClip Heartbeat => heartbeat.Value;
 
-    public static AudioClip MenuMusic => menuMusic.Value;
-    public static AudioClip LevelMusic => levelMusic.Value;
+    public static AudioClip MenuMusic => menuMusic;
+    public static AudioClip LevelMusic => levelMusic;
+
+    /// <summary>Starts making the music on worker threads, for a game that will play it soon.</summary>
+    public static void PrepareMusic()
+    {
+        menuMusic.Prepare();
+        levelMusic.Prepare();
+    }
 
     /// <summary>Every clip of the bank.</summary>
     public static IEnumerable<AudioClip> All =>

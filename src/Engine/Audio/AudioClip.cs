@@ -6,7 +6,10 @@ namespace Steelhammer.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    readonly float[] data;
+    float[]? data;
+    readonly int sampleCount;
+    readonly Func<float[]>? make;
+    Task? making;
 
     public AudioClip(string name, float[] samples, int frequency)
     {
@@ -15,6 +18,53 @@ public sealed class AudioClip
         this.name = name;
         this.frequency = frequency;
         data = samples;
+        sampleCount = samples.Length;
+    }
+
+    AudioClip(string name, int sampleCount, int frequency, Func<float[]> make)
+    {
+        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "A sample rate is positive.");
+        if (sampleCount <= 0) throw new ArgumentOutOfRangeException(nameof(sampleCount), sampleCount, $"Clip '{name}' has no samples.");
+        this.name = name;
+        this.frequency = frequency;
+        this.sampleCount = sampleCount;
+        this.make = make;
+    }
+
+    /// <summary>
+    /// A clip whose <paramref name="sampleCount"/> samples are made on a worker thread the first
+    /// time something prepares or reads them: a long piece of music costs the game's start nothing,
+    /// and nothing at all when no sound is played. Its length is known before it is made.
+    /// </summary>
+    public static AudioClip Deferred(string name, int sampleCount, int frequency, Func<float[]> make) =>
+        new(name, sampleCount, frequency, make);
+
+    /// <summary>Starts making the samples on a worker thread, unless they are made or being made.</summary>
+    public void Prepare()
+    {
+        if (make is null || Volatile.Read(ref data) is not null) return;
+        lock (make)
+            making ??= Task.Run(() =>
+            {
+                var made = make();
+                if (made.Length != sampleCount)
+                    throw new InvalidOperationException($"Clip '{name}' was made with {made.Length} samples instead of {sampleCount}.");
+                Volatile.Write(ref data, made);
+            });
+    }
+
+    /// <summary>Whether the samples can be read without waiting.</summary>
+    public bool IsReady => Volatile.Read(ref data) is not null;
+
+    float[] Samples
+    {
+        get
+        {
+            if (Volatile.Read(ref data) is { } ready) return ready;
+            Prepare();
+            making!.GetAwaiter().GetResult();
+            return data!;
+        }
     }
 
     /// <summary>A clip from 16-bit signed samples.</summary>
@@ -33,16 +83,18 @@ public sealed class AudioClip
     public int channels => 1;
 
     /// <summary>Number of samples.</summary>
-    public int samples => data.Length;
+    public int samples => sampleCount;
 
     /// <summary>Seconds.</summary>
-    public float length => (float)data.Length / frequency;
+    public float length => (float)sampleCount / frequency;
 
-    public ReadOnlySpan<float> Data => data;
+    /// <summary>The samples; a deferred clip not made yet is made first (on a worker, waited for).</summary>
+    public ReadOnlySpan<float> Data => Samples;
 
     /// <summary>The samples as 16-bit PCM, clamped to the range and with anything not a number as silence.</summary>
     public short[] ToPcm16()
     {
+        var data = Samples;
         var pcm = new short[data.Length];
         for (int i = 0; i < pcm.Length; i++)
         {

@@ -72,6 +72,7 @@ public sealed class OrbitCameraRig : Component
     [NonSerialized] bool placed;
     [NonSerialized] float reach;
     [NonSerialized] readonly List<MeshRenderer> faded = new();
+    [NonSerialized] readonly List<MeshRenderer> targetMeshes = new();
 
     /// <summary>The followed transform; with none set and auto-targeting on, the "Player" object (none while there is no such object).</summary>
     public Transform? Target
@@ -158,7 +159,8 @@ public sealed class OrbitCameraRig : Component
         faded.Clear();
         if (fadeDistance <= 0f) return;
         float bodyFade = Mathx.InverseLerp(hideDistance, fadeDistance, DistanceToCapsule(t, eye));
-        foreach (var r in t.GameObject.GetComponentsInChildren<MeshRenderer>())
+        t.GameObject.GetComponentsInChildren(targetMeshes);
+        foreach (var r in targetMeshes)
         {
             var box = r.bounds;
             float f = Vector3.DistanceSquared(box.ClosestPoint(eye), eye) <= wallRadius * wallRadius ? 0f : bodyFade;

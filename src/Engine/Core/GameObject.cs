@@ -36,7 +36,7 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string t) => tag == t;
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
     internal int IndexOf(Component c) => components.IndexOf(c);
     internal Component ComponentAt(int index) => components[index];
 
@@ -104,6 +104,13 @@ public sealed class GameObject : EngineObject
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
         return list.ToArray();
+    }
+
+    /// <summary>The same into a list the caller keeps (cleared first), for callers on a hot path.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class

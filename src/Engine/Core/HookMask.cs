@@ -12,4 +12,7 @@ internal enum HookMask
     AnimatorMove = 8,
     Collision = 16,
     Trigger = 32,
+    /// <summary>Overrides the stay hook itself: stays are worked out only for pairs where a side listens.</summary>
+    CollisionStay = 64,
+    TriggerStay = 128,
 }

@@ -21,6 +21,8 @@ internal static class HookMasks
         if (Overrides(t, "OnTriggerEnter", typeof(Collider)) || Overrides(t, "OnTriggerStay", typeof(Collider)) ||
             Overrides(t, "OnTriggerExit", typeof(Collider)))
             mask |= HookMask.Trigger;
+        if (Overrides(t, "OnCollisionStay", typeof(Collision))) mask |= HookMask.CollisionStay;
+        if (Overrides(t, "OnTriggerStay", typeof(Collider))) mask |= HookMask.TriggerStay;
         return mask;
     });
 

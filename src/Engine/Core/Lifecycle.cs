@@ -53,6 +53,7 @@ internal sealed class Lifecycle
         if ((mask & HookMask.Update) != 0) updaters.Add(c);
         if ((mask & HookMask.FixedUpdate) != 0) fixedUpdaters.Add(c);
         if ((mask & HookMask.LateUpdate) != 0) lateUpdaters.Add(c);
+        if ((mask & HookMask.Collision) != 0) PhysicsSystem.ContactListenerAdded(c.GameObject);
     }
 
     /// <summary>Registers the components of an object that just joined a scene.</summary>

@@ -16,6 +16,8 @@ public sealed class Transform : EngineObject
     Vector3 localScl = Vector3.One;
     Matrix4x4 worldMatrix;
     bool worldDirty = true;
+    Quaternion worldRotation;
+    bool rotationDirty = true;
 
     /// <summary>Bumped on every change of this transform or one above it; bodies and renderers use it to notice moves.</summary>
     public int Version { get; private set; }
@@ -44,7 +46,7 @@ public sealed class Transform : EngineObject
 
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     /// <summary>Finds a descendant by a path of names such as "Hips/Spine/Head".</summary>
     public Transform? Find(string path)
@@ -149,7 +151,17 @@ public sealed class Transform : EngineObject
 
     public Quaternion rotation
     {
-        get => parentTransform is null ? localRot : Quaternion.Normalize(parentTransform.rotation * localRot);
+        get
+        {
+            if (parentTransform is null) return localRot;
+            // Kept until something up the chain moves: a deep bone's rotation is read often.
+            if (rotationDirty)
+            {
+                worldRotation = Quaternion.Normalize(parentTransform.rotation * localRot);
+                rotationDirty = false;
+            }
+            return worldRotation;
+        }
         set
         {
             localRot = parentTransform is null
@@ -204,10 +216,20 @@ public sealed class Transform : EngineObject
     public Matrix4x4 worldToLocalMatrix =>
         Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
+    /// <summary>Both at once: the subtree is marked moved once, not twice.</summary>
     public void SetPositionAndRotation(Vector3 pos, Quaternion rot)
     {
-        position = pos;
-        rotation = rot;
+        if (parentTransform is null)
+        {
+            localPos = pos;
+            localRot = Quaternion.Normalize(rot);
+        }
+        else
+        {
+            localPos = Vector3.Transform(pos, parentTransform.worldToLocalMatrix);
+            localRot = Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * rot);
+        }
+        MarkDirty();
     }
 
     public void Translate(Vector3 delta, Space relativeTo = Space.Self) =>
@@ -254,6 +276,7 @@ public sealed class Transform : EngineObject
     {
         Version++;
         worldDirty = true;
-        foreach (var c in children) c.MarkDirty();
+        rotationDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 }

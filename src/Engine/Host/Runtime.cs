@@ -63,11 +63,16 @@ public sealed class Runtime
 
     public void Quit() => QuitRequested = true;
 
-    public IReadOnlyList<IFrameSystem> Systems => systems;
+    public ListView<IFrameSystem> Systems => new(systems);
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);
 
-    public T? GetSystem<T>() where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
 
     internal void SceneUnloaded(Scene scene)
     {

@@ -38,7 +38,18 @@ internal sealed class BodyRegistry
 
     public bool TryGetCollider(IDynamicTreeProxy? proxy, out Collider collider)
     {
-        if (proxy is RigidBodyShape shape && shapeOwners.TryGetValue(shape.ShapeId, out var c))
+        if (proxy is not RigidBodyShape shape)
+        {
+            collider = null!;
+            return false;
+        }
+        // Most bodies carry one collider: found through the body, without a look-up.
+        if (shape.RigidBody?.Tag is PhysicsBody { Colliders: [var only] } && ReferenceEquals(only.shape, shape))
+        {
+            collider = only;
+            return true;
+        }
+        if (shapeOwners.TryGetValue(shape.ShapeId, out var c))
         {
             collider = c;
             return true;

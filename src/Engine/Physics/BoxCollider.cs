@@ -14,6 +14,7 @@ public sealed class BoxCollider : Collider
         get => boxSize;
         set
         {
+            if (boxSize == value) return;
             boxSize = value;
             ShapeChanged();
         }

@@ -18,6 +18,7 @@ public sealed class CapsuleCollider : Collider
         get => capsuleRadius;
         set
         {
+            if (capsuleRadius == value) return;
             capsuleRadius = value;
             ShapeChanged();
         }
@@ -29,6 +30,7 @@ public sealed class CapsuleCollider : Collider
         get => capsuleHeight;
         set
         {
+            if (capsuleHeight == value) return;
             capsuleHeight = value;
             ShapeChanged();
         }
@@ -40,6 +42,7 @@ public sealed class CapsuleCollider : Collider
         get => axis;
         set
         {
+            if (axis == value) return;
             axis = value;
             ShapeChanged();
         }

@@ -45,6 +45,7 @@ public abstract class Collider : Component
         get => centre;
         set
         {
+            if (centre == value) return;
             centre = value;
             ShapeChanged();
         }

@@ -21,22 +21,32 @@ internal sealed class ContactTracker
     List<Raised> draining = new();
     readonly Dictionary<ColliderPair, ContactPair> pairs = new();
     readonly List<ContactPair> live = new();
-    readonly List<(ContactPair pair, ContactEvent kind)> outbox = new();
+    List<(ContactPair pair, ContactEvent kind)> outbox = new();
+    List<(ContactPair pair, ContactEvent kind)> sending = new();
     int step;
 
     public ContactTracker(PhysicsWorld world) => this.world = world;
 
-    public void Watch(JRigidBody body)
+    /// <summary>
+    /// Starts noting the begin and end of the body's contacts: only bodies with a component that
+    /// takes contact hooks are watched (Jitter2 calls a watched body's handlers for every touch it
+    /// makes). Of a pair, the first body notes it, or the second when the first is not watched.
+    /// </summary>
+    public void Watch(PhysicsBody watched)
     {
+        var body = watched.Jitter;
         body.BeginCollide += arbiter =>
         {
-            if (arbiter.Body1 == body) Note(arbiter, begins: true);
+            if (NotesFor(arbiter, body)) Note(arbiter, begins: true);
         };
         body.EndCollide += arbiter =>
         {
-            if (arbiter.Body1 == body) Note(arbiter, begins: false);
+            if (NotesFor(arbiter, body)) Note(arbiter, begins: false);
         };
     }
+
+    static bool NotesFor(Arbiter arbiter, JRigidBody body) =>
+        arbiter.Body1 == body || arbiter.Body1.Tag is not PhysicsBody { Watched: true };
 
     void Note(Arbiter arbiter, bool begins)
     {
@@ -78,10 +88,13 @@ internal sealed class ContactTracker
         {
             if (p.Ended) continue;
             if (p.Pending) End(p);
-            else if (p.EnteredStep != step && (IsAwake(p.A) || IsAwake(p.B))) outbox.Add((p, ContactEvent.Stay));
+            else if (p.EnteredStep != step && (IsAwake(p.A) || IsAwake(p.B)) && ListensToStay(p)) outbox.Add((p, ContactEvent.Stay));
         }
         live.RemoveAll(static p => p.Ended);
     }
+
+    static bool ListensToStay(ContactPair p) =>
+        PhysicsEvents.HasReceivers(p.A, HookMask.CollisionStay) || PhysicsEvents.HasReceivers(p.B, HookMask.CollisionStay);
 
     static bool IsAwake(Collider c) => c.body is { } b && b.Jitter.IsActive;
 
@@ -114,9 +127,14 @@ internal sealed class ContactTracker
             for (int i = c.contactPairs.Count - 1; i >= 0; i--)
             {
                 var p = c.contactPairs[i];
-                if (!ReferenceEquals(p.Other(c).body, y)) continue;
-                if (world.Jitter.GetArbiter(p.Key1, p.Key2, out var arbiter)) world.Jitter.Remove(arbiter);
-                End(p);
+                if (ReferenceEquals(p.Other(c).body, y)) End(p);
+            }
+            if (c.shape is not { } a) continue;
+            foreach (var d in y.Colliders)
+            {
+                if (d.shape is not { } b) continue;
+                if (world.Jitter.GetArbiter(a.ShapeId, b.ShapeId, out var arbiter) || world.Jitter.GetArbiter(b.ShapeId, a.ShapeId, out arbiter))
+                    world.Jitter.Remove(arbiter);
             }
         }
     }
@@ -125,19 +143,19 @@ internal sealed class ContactTracker
     public void Deliver()
     {
         if (outbox.Count == 0) return;
-        var batch = outbox.ToArray();
-        outbox.Clear();
-        foreach (var (pair, kind) in batch)
+        (outbox, sending) = (sending, outbox);
+        foreach (var (pair, kind) in sending)
         {
             Send(pair, pair.A, pair.B, kind, towardSide: -1f);
             Send(pair, pair.B, pair.A, kind, towardSide: 1f);
         }
+        sending.Clear();
     }
 
     /// <summary><paramref name="towardSide"/> turns the arbiter's normal (toward B) to point from the other collider toward <paramref name="side"/>.</summary>
     void Send(ContactPair pair, Collider side, Collider other, ContactEvent kind, float towardSide)
     {
-        if (!side.IsLive || !PhysicsEvents.HasReceivers(side, HookMask.Collision)) return;
+        if (!side.IsLive || !PhysicsEvents.HasReceivers(side, kind == ContactEvent.Stay ? HookMask.CollisionStay : HookMask.Collision)) return;
         var samples = kind == ContactEvent.Exit ? []
             : world.Jitter.GetArbiter(pair.Key1, pair.Key2, out var arbiter) ? ContactSample.Read(arbiter)
             : pair.EnterContacts;
@@ -154,9 +172,9 @@ internal sealed class ContactTracker
         var collision = new Collision(other, contacts, towardSide * aLessB, impulse);
         switch (kind)
         {
-            case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Collision, c => c.OnCollisionEnter(collision), "OnCollisionEnter"); break;
-            case ContactEvent.Stay: PhysicsEvents.Send(side, HookMask.Collision, c => c.OnCollisionStay(collision), "OnCollisionStay"); break;
-            default: PhysicsEvents.Send(side, HookMask.Collision, c => c.OnCollisionExit(collision), "OnCollisionExit"); break;
+            case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Collision, collision, static (c, x) => c.OnCollisionEnter(x), "OnCollisionEnter"); break;
+            case ContactEvent.Stay: PhysicsEvents.Send(side, HookMask.CollisionStay, collision, static (c, x) => c.OnCollisionStay(x), "OnCollisionStay"); break;
+            default: PhysicsEvents.Send(side, HookMask.Collision, collision, static (c, x) => c.OnCollisionExit(x), "OnCollisionExit"); break;
         }
     }
 

@@ -34,7 +34,6 @@ internal sealed class PhysicsBody
         Jitter.Tag = this;
         if (owner is null) Jitter.MotionType = MotionType.Static;
         else ApplySettings();
-        world.Contacts.Watch(Jitter);
         Depth = DepthOf(frame);
     }
 
@@ -48,6 +47,22 @@ internal sealed class PhysicsBody
     Vector3 syncedScale;
     public int Depth { get; private set; }
     public List<CharacterJoint> Joints { get; } = new();
+
+    /// <summary>Its contacts are noted for contact hooks (see <see cref="ContactTracker.Watch"/>); read on worker threads, written between steps.</summary>
+    public bool Watched { get; private set; }
+
+    /// <summary>Watches the body's contacts once a component of one of its colliders, or of its own object, takes contact hooks.</summary>
+    public void WatchIfListened()
+    {
+        if (Watched) return;
+        foreach (var c in Colliders)
+        {
+            if (!PhysicsEvents.HasReceivers(c, HookMask.Collision)) continue;
+            Watched = true;
+            world.Contacts.Watch(this);
+            return;
+        }
+    }
 
     public bool IsStatic => Owner is null;
     public bool IsDynamic => Owner is not null && !Owner.isKinematic;
@@ -168,6 +183,7 @@ internal sealed class PhysicsBody
         }
         ApplyMass();
         PlaceAtFrame();
+        WatchIfListened();
         syncedScale = Frame.lossyScale;
         if (!IsStatic) Jitter.SetActivationState(true);
     }
@@ -204,6 +220,15 @@ internal sealed class PhysicsBody
         Jitter.Position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
     }
 
+    bool AtFrame()
+    {
+        if (Vector3.DistanceSquared(OriginPosition, Frame.position) > PoseTolerance * PoseTolerance) return false;
+        var a = Orientation;
+        var b = Frame.rotation;
+        float tolerance = PoseTolerance * PoseTolerance;
+        return Quaternion.Dot(a - b, a - b) <= tolerance || Quaternion.Dot(a + b, a + b) <= tolerance;
+    }
+
     public void PlaceAtFrame()
     {
         PlaceAt(Frame.position, Frame.rotation);
@@ -225,7 +250,9 @@ internal sealed class PhysicsBody
                 registry.MarkDirty(this);
                 return;
             }
-            PlaceAtFrame();
+            // A transform written with the pose it had (an animation holding still) leaves the body alone.
+            if (AtFrame()) SyncedVersion = Frame.Version;
+            else PlaceAtFrame();
         }
         for (int i = Colliders.Count - 1; i >= 0; i--)
         {

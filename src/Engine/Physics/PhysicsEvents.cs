@@ -13,12 +13,13 @@ internal static class PhysicsEvents
         return owner is not null && Receives(owner, hooks);
     }
 
-    public static void Send(Collider side, HookMask hooks, Action<Component> call, string hookName)
+    /// <summary>Calls <paramref name="call"/> with <paramref name="state"/> on each receiver; a static lambda keeps it free of allocation.</summary>
+    public static void Send<TState>(Collider side, HookMask hooks, TState state, Action<Component, TState> call, string hookName)
     {
         var life = side.GameObject.Scene!.Runtime.Lifecycle;
-        SendTo(side.GameObject, hooks, call, hookName, life);
+        SendTo(side.GameObject, hooks, state, call, hookName, life);
         var owner = BodyObject(side);
-        if (owner is not null) SendTo(owner, hooks, call, hookName, life);
+        if (owner is not null) SendTo(owner, hooks, state, call, hookName, life);
     }
 
     /// <summary>The body's object when it is not the collider's own.</summary>
@@ -36,14 +37,14 @@ internal static class PhysicsEvents
         return false;
     }
 
-    static void SendTo(GameObject go, HookMask hooks, Action<Component> call, string hookName, Lifecycle life)
+    static void SendTo<TState>(GameObject go, HookMask hooks, TState state, Action<Component, TState> call, string hookName, Lifecycle life)
     {
         var list = go.Components;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (c.removed || (c.Hooks & hooks) == 0) continue;
-            life.Guard(c, () => call(c), hookName);
+            life.Guard(c, state, call, hookName);
         }
     }
 }

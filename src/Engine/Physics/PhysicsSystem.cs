@@ -42,6 +42,17 @@ public sealed class PhysicsSystem : IFrameSystem
         if (current is not null && ReferenceEquals(current.scene, scene)) Retire();
     }
 
+    /// <summary>A component that takes contact hooks joined an object: the bodies it hears from note their contacts from now on.</summary>
+    internal static void ContactListenerAdded(GameObject go)
+    {
+        foreach (var c in go.Components)
+        {
+            if (c.removed) continue;
+            if (c is Collider { body: { } b }) b.WatchIfListened();
+            else if (c is Rigidbody { body: { } r }) r.WatchIfListened();
+        }
+    }
+
     void Retire()
     {
         survivors.AddRange(current!.Registry.ReleaseAll());

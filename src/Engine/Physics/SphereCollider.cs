@@ -13,6 +13,7 @@ public sealed class SphereCollider : Collider
         get => sphereRadius;
         set
         {
+            if (sphereRadius == value) return;
             sphereRadius = value;
             ShapeChanged();
         }

@@ -17,7 +17,8 @@ internal sealed class TriggerTracker
     HashSet<ColliderPair> current = new();
     List<(Collider a, Collider b)> previousPairs = new();
     List<(Collider a, Collider b)> currentPairs = new();
-    readonly List<(Collider a, Collider b, ContactEvent kind)> outbox = new();
+    List<(Collider a, Collider b, ContactEvent kind)> outbox = new();
+    List<(Collider a, Collider b, ContactEvent kind)> sending = new();
 
     public TriggerTracker(PhysicsWorld world) => this.world = world;
 
@@ -49,7 +50,11 @@ internal sealed class TriggerTracker
             }
         }
         foreach (var (a, b) in currentPairs)
-            outbox.Add((a, b, previous.Contains(new ColliderPair(a, b)) ? ContactEvent.Stay : ContactEvent.Enter));
+        {
+            if (!previous.Contains(new ColliderPair(a, b))) outbox.Add((a, b, ContactEvent.Enter));
+            else if (PhysicsEvents.HasReceivers(a, HookMask.TriggerStay) || PhysicsEvents.HasReceivers(b, HookMask.TriggerStay))
+                outbox.Add((a, b, ContactEvent.Stay));
+        }
         foreach (var (a, b) in previousPairs)
             if (!current.Contains(new ColliderPair(a, b))) outbox.Add((a, b, ContactEvent.Exit));
     }
@@ -64,13 +69,13 @@ internal sealed class TriggerTracker
     public void Deliver()
     {
         if (outbox.Count == 0) return;
-        var batch = outbox.ToArray();
-        outbox.Clear();
-        foreach (var (a, b, kind) in batch)
+        (outbox, sending) = (sending, outbox);
+        foreach (var (a, b, kind) in sending)
         {
             Send(a, b, kind);
             Send(b, a, kind);
         }
+        sending.Clear();
     }
 
     static void Send(Collider side, Collider other, ContactEvent kind)
@@ -78,9 +83,9 @@ internal sealed class TriggerTracker
         if (!side.IsLive) return;
         switch (kind)
         {
-            case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Trigger, c => c.OnTriggerEnter(other), "OnTriggerEnter"); break;
-            case ContactEvent.Stay: PhysicsEvents.Send(side, HookMask.Trigger, c => c.OnTriggerStay(other), "OnTriggerStay"); break;
-            default: PhysicsEvents.Send(side, HookMask.Trigger, c => c.OnTriggerExit(other), "OnTriggerExit"); break;
+            case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Trigger, other, static (c, o) => c.OnTriggerEnter(o), "OnTriggerEnter"); break;
+            case ContactEvent.Stay: PhysicsEvents.Send(side, HookMask.TriggerStay, other, static (c, o) => c.OnTriggerStay(o), "OnTriggerStay"); break;
+            default: PhysicsEvents.Send(side, HookMask.Trigger, other, static (c, o) => c.OnTriggerExit(o), "OnTriggerExit"); break;
         }
     }
 }

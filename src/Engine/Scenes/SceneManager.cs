@@ -124,8 +124,10 @@ public sealed class SceneManager
 
     Scene Build(int index)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var scene = new Scene(runtime, Catalogue.NameAt(index)!, index);
         Catalogue.BuilderAt(index)(scene);
+        runtime.Log.Log($"Scene '{scene.name}' built in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms.");
         return scene;
     }
 

@@ -21,6 +21,7 @@ public sealed class DelayedCalls
     const double Epsilon = 1e-6;
     readonly Runtime runtime;
     readonly List<Entry> entries = new();
+    readonly List<Entry> due = new();
     long nextOrder;
 
     internal DelayedCalls(Runtime runtime) => this.runtime = runtime;
@@ -61,7 +62,7 @@ public sealed class DelayedCalls
     {
         if (entries.Count == 0) return;
         double now = runtime.Time.gameTime + Epsilon;
-        var due = new List<Entry>();
+        due.Clear();
         foreach (var e in entries)
             if (!e.cancelled && e.due <= now) due.Add(e);
         if (due.Count == 0) return;
@@ -83,9 +84,10 @@ public sealed class DelayedCalls
                 continue;
             }
             var target = e.target;
-            runtime.Lifecycle.Guard(target, () => MethodCache.Invoke(m, target, null), e.method);
+            runtime.Lifecycle.Guard(target, m, static (t, method) => MethodCache.Invoke(method, t, null), e.method);
         }
-        entries.RemoveAll(x => x.cancelled);
+        due.Clear();
+        entries.RemoveAll(static x => x.cancelled);
     }
 
     internal void DropAllOf(Scene scene) => entries.RemoveAll(e => ReferenceEquals(e.target.GameObject.Scene, scene));

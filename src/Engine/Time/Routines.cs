@@ -12,6 +12,7 @@ public sealed class Routines
     const double Epsilon = 1e-6;
     readonly Runtime runtime;
     readonly List<Routine> running = new();
+    readonly List<Routine> resuming = new();
 
     internal Routines(Runtime runtime) => this.runtime = runtime;
 
@@ -57,12 +58,16 @@ public sealed class Routines
     void Resume(bool endOfFrame)
     {
         if (running.Count == 0) return;
-        foreach (var r in running.ToArray())
+        // Routines started meanwhile wait for the next pass; the copy is kept, so a frame allocates nothing.
+        resuming.Clear();
+        resuming.AddRange(running);
+        foreach (var r in resuming)
         {
             if (r.IsDone || r.endOfFrame != endOfFrame || !Ready(r)) continue;
             Advance(r);
         }
-        running.RemoveAll(r => r.IsDone);
+        resuming.Clear();
+        running.RemoveAll(static r => r.IsDone);
     }
 
     bool Ready(Routine r)
@@ -84,7 +89,7 @@ public sealed class Routines
     void Advance(Routine r)
     {
         var owner = r.Owner;
-        runtime.Lifecycle.Guard(owner, () => Step(r), "coroutine");
+        runtime.Lifecycle.Guard(owner, (routines: this, r), static (_, s) => s.routines.Step(s.r), "coroutine");
     }
 
     void Step(Routine r)

@@ -3,17 +3,13 @@ namespace Steelhammer.Engine;
 /// <summary>A shown canvas with its objects in drawing order (parents before children, siblings in order).</summary>
 public sealed class CanvasView
 {
-    internal CanvasView(Canvas canvas, List<long> hierarchyPath)
-    {
-        this.canvas = canvas;
-        this.hierarchyPath = hierarchyPath;
-    }
+    internal CanvasView(Canvas canvas) => this.canvas = canvas;
 
     public Canvas canvas { get; }
     public List<UiNode> nodes { get; } = new();
 
     /// <summary>Creation order of the top object, then the child index at each level: the place in the hierarchy.</summary>
-    internal List<long> hierarchyPath { get; }
+    internal List<long> hierarchyPath { get; } = new();
 
     internal static int DrawOrder(CanvasView a, CanvasView b)
     {

@@ -17,6 +17,10 @@ public sealed class UiSystem : IFrameSystem
     readonly List<Canvas> shownCanvases = new();
     readonly List<CanvasView> views = new();
     readonly Dictionary<GameObject, UiGeometry> geometries = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Canvas, CanvasView> kept = new(ReferenceEqualityComparer.Instance);
+    int laidOutFrame = -1;
+    Scene? laidOutScene;
+    bool renderedLastFrame;
 
     IPointerHandler? captured;
     bool pressOnUi;
@@ -37,11 +41,15 @@ public sealed class UiSystem : IFrameSystem
         if (!shownCanvases.Contains(canvas)) shownCanvases.Add(canvas);
     }
 
-    internal void Unregister(Canvas canvas) => shownCanvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        shownCanvases.Remove(canvas);
+        kept.Remove(canvas);
+    }
 
     void IFrameSystem.AfterInput()
     {
-        UpdateLayout();
+        LayOutForInput();
         HandlePointer();
         HandleKeyboard();
         runtime.Input.ApplyVirtualButtons();
@@ -56,7 +64,12 @@ public sealed class UiSystem : IFrameSystem
 
     // ---- layout -------------------------------------------------------------------------------
 
-    /// <summary>Lays out every shown canvas for the current window size; the renderer calls it again before drawing.</summary>
+    /// <summary>
+    /// Lays out every shown canvas for the current window size. The renderer lays out before it
+    /// draws; the next frame's pointer handling then uses that layout (what the player saw), so
+    /// a window frame lays out once. Headless, pointer handling lays out itself. The views and
+    /// their node lists are kept from frame to frame.
+    /// </summary>
     public IReadOnlyList<CanvasView> UpdateLayout()
     {
         views.Clear();
@@ -64,10 +77,40 @@ public sealed class UiSystem : IFrameSystem
         foreach (var canvas in shownCanvases)
         {
             if (!canvas.isActiveAndEnabled || HasCanvasAbove(canvas.Transform)) continue;
-            Walk(canvas.GameObject, canvas.ScreenGeometry(runtime.Screen), 1f, NewView(canvas));
+            Walk(canvas.GameObject, canvas.ScreenGeometry(runtime.Screen), 1f, ViewOf(canvas));
         }
-        views.Sort(CanvasView.DrawOrder);
+        SortByDrawOrder(views);
+        laidOutFrame = runtime.Time.frameCount;
+        laidOutScene = runtime.Scenes.ActiveScene;
         return views;
+    }
+
+    /// <summary>Lays out unless the last frame's drawing did, in the same scene.</summary>
+    void LayOutForInput()
+    {
+        bool drawn = renderedLastFrame && laidOutFrame == runtime.Time.frameCount && ReferenceEquals(laidOutScene, runtime.Scenes.ActiveScene);
+        renderedLastFrame = false;
+        if (!drawn) UpdateLayout();
+    }
+
+    /// <summary>The renderer's layout, right before it draws the canvases.</summary>
+    public IReadOnlyList<CanvasView> LayoutForDrawing()
+    {
+        UpdateLayout();
+        renderedLastFrame = true;
+        return views;
+    }
+
+    /// <summary>An insertion sort: a handful of canvases, and List.Sort would make a comparison delegate each time.</summary>
+    static void SortByDrawOrder(List<CanvasView> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var v = list[i];
+            int j = i - 1;
+            for (; j >= 0 && CanvasView.DrawOrder(list[j], v) > 0; j--) list[j + 1] = list[j];
+            list[j + 1] = v;
+        }
     }
 
     static bool HasCanvasAbove(Transform t)
@@ -77,14 +120,16 @@ public sealed class UiSystem : IFrameSystem
         return false;
     }
 
-    CanvasView NewView(Canvas canvas)
+    CanvasView ViewOf(Canvas canvas)
     {
-        var path = new List<long>();
+        if (!kept.TryGetValue(canvas, out var view)) kept[canvas] = view = new CanvasView(canvas);
+        var path = view.hierarchyPath;
+        path.Clear();
         var t = canvas.Transform;
         for (; t.parent is not null; t = t.parent) path.Add(IndexAmongSiblings(t));
         path.Add(t.GameObject.creationOrder);
         path.Reverse();
-        var view = new CanvasView(canvas, path);
+        view.nodes.Clear();
         views.Add(view);
         return view;
     }
@@ -103,14 +148,16 @@ public sealed class UiSystem : IFrameSystem
         geometries[go] = geometry;
         var button = go.GetComponent<Button>();
         if (button is not null && button.enabled && !button.interactable) alpha *= button.colors.disabled.a;
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var cgo = child.GameObject;
             if (!cgo.activeSelf) continue;
             var g = RectLayout.Resolve(cgo.GetComponent<RectLayout>(), child, geometry);
             var nested = cgo.GetComponent<Canvas>();
             if (nested is null) Walk(cgo, g, alpha, view);
-            else if (nested.enabled) Walk(cgo, g, alpha, NewView(nested));
+            else if (nested.enabled) Walk(cgo, g, alpha, ViewOf(nested));
         }
     }
 
@@ -133,7 +180,7 @@ public sealed class UiSystem : IFrameSystem
             for (int i = view.nodes.Count - 1; i >= 0; i--)
             {
                 var node = view.nodes[i];
-                if (!StopsPointer(node.gameObject) || !node.geometry.Contains(point)) continue;
+                if (!StopsPointer(node.gameObject) || !node.gameObject.activeInHierarchy || !node.geometry.Contains(point)) continue;
                 var handler = HandlerOf(node.gameObject, view.canvas.Transform);
                 if (handler is { yieldsToControls: true })
                 {

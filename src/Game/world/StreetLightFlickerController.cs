@@ -17,6 +17,9 @@ public class StreetLightFlickerController : Component
     public int FlickerTimeMin;
     public int flickertimeMax;
 
+    /// <summary>One wait for each whole number of seconds drawn, so flickering allocates nothing once each has come up.</summary>
+    [NonSerialized] readonly Dictionary<int, WaitForSeconds> waits = new();
+
     protected override void Start()
     {
         if (flickerList.Count == 0)
@@ -32,7 +35,9 @@ public class StreetLightFlickerController : Component
     {
         while (true)
         {
-            yield return new WaitForSeconds(Random.Range(FlickerTimeMin, flickertimeMax));
+            int seconds = Random.Range(FlickerTimeMin, flickertimeMax);
+            if (!waits.TryGetValue(seconds, out var wait)) waits[seconds] = wait = new WaitForSeconds(seconds);
+            yield return wait;
             var light = flickerList[Random.Range(0, flickerList.Count)];
             if (light) light!.SetTrigger(FlickerTrigger);
         }

@@ -181,4 +181,37 @@ public class EventDeliveryTests
         // A touch Jitter2 had no point for is placed between the two shapes, where their boxes meet.
         Assert.All(log.collisions, c => Assert.InRange(c.GetContact(0).point.Z, -2.5f, -0.6f));
     }
+
+    /// <summary>Hears only enters and exits: no stay is worked out for it.</summary>
+    sealed class EnterLog : Component
+    {
+        public readonly List<string> journal = new();
+
+        protected internal override void OnCollisionEnter(Collision collision) => journal.Add("enter " + collision.gameObject.name);
+
+        protected internal override void OnCollisionExit(Collision collision) => journal.Add("exit " + collision.gameObject.name);
+    }
+
+    [Fact]
+    public void A_listener_added_after_its_body_is_in_the_world_hears_the_next_touch_and_so_does_a_static_floor()
+    {
+        GameObject ball = null!, floor = null!;
+        var world = new TestWorld(scene =>
+        {
+            floor = PhysicsRig.Floor(scene);
+            ball = PhysicsRig.Sphere(scene, "ball", new Vector3(0f, 3f, 0f), BodyKind.Dynamic);
+        });
+        // Built and stepped with no one listening, so Jitter2 was not asked for the ball's contacts.
+        world.Step(5, Step);
+        var ballLog = ball.AddComponent<EnterLog>();
+        var floorLog = floor.AddComponent<EnterLog>();
+        world.Step(60, Step);
+        Assert.Equal(["enter floor"], ballLog.journal);
+        Assert.Equal(["enter ball"], floorLog.journal);
+
+        ball.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 6f, 0f);
+        world.Step(5, Step);
+        Assert.Equal(["enter floor", "exit floor"], ballLog.journal);
+        Assert.Equal(["enter ball", "exit ball"], floorLog.journal);
+    }
 }

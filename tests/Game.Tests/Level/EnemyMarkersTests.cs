@@ -73,8 +73,9 @@ public sealed class EnemyMarkersTests
         var lateStep = typeof(EnemyMarkers).GetMethod("LateUpdate", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
             .CreateDelegate<Action>(finder);
         lateStep();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) lateStep();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, SteadyAllocation.Bytes(() =>
+        {
+            for (int i = 0; i < 50; i++) lateStep();
+        }));
     }
 }

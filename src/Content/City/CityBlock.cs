@@ -1,0 +1,6 @@
+using Steelhammer.Engine;
+
+namespace Steelhammer.Content;
+
+/// <summary>One generated block of the city: its merged mesh, the spots its street props stand on and its solid boxes.</summary>
+public sealed record CityBlock(int i, int j, bool park, Mesh mesh, IReadOnlyList<PropSpot> props, IReadOnlyList<Bounds> solids);
