@@ -6,9 +6,14 @@ using Steelhammer.Content;
 using Steelhammer.Engine;
 
 // Frame times of the game's scenes in the real window, beside bare Raylib drawing the same meshes
-// with the same shaders and instancing. Takes the game's --frames, --windowed, --scene,
-// --no-shadows and --no-msaa.
-var options = CommandLine.Parse(args, out var error);
+// with the same shaders and instancing, and the frame-rate goals they meet or miss. Takes the
+// game's --frames, --windowed, --scene, --no-shadows and --no-msaa, and of its own --goals FILE
+// (add the goal rows to a table that several benchmarks share) and --screenshots DIR (save each
+// scene's picture after its measured frames, to compare the look before and after a change).
+var gameArgs = args.ToList();
+string? goalsFile = TakeValue(gameArgs, "--goals");
+string? screenshotDir = TakeValue(gameArgs, "--screenshots");
+var options = CommandLine.Parse(gameArgs, out var error);
 if (options is null)
 {
     Console.Error.WriteLine($"render bench: {error}");
@@ -16,11 +21,17 @@ if (options is null)
 }
 if (options.Help)
 {
-    Console.WriteLine("Usage: Steelhammer.RenderBench [--frames N] [--windowed WxH] [--scene NAME] [--no-shadows] [--no-msaa]");
+    Console.WriteLine("Usage: Steelhammer.RenderBench [--frames N] [--windowed WxH] [--scene NAME] [--no-shadows] [--no-msaa] " +
+                      "[--goals FILE] [--screenshots DIR]");
     return 0;
 }
 int frames = options.Frames ?? 300;
-string[] scenes = options.Scene is { } only ? [only] : [GameScenes.Start, MainMenuScene.Name, VaskScene.Name, PhysicsYardScene.Name];
+const string InPlay = " (in play)";
+// Every scene a player sees, the level as it opens and in play; the works yard shows the engine's moving parts.
+string[] scenes = options.Scene is { } only
+    ? [only]
+    : [GameScenes.Start, MainMenuScene.Name, ShowcaseScene.Name, RobotSelectionScene.Name, HammerSelectionScene.Name,
+       LevelSelectionScene.Name, VaskScene.Name, VaskScene.Name + InPlay, PhysicsYardScene.Name];
 
 var log = new EngineLog();
 log.AddSink(line => { if (line.level != EngineLog.Level.Info) Console.Error.WriteLine(line.text); });
@@ -35,24 +46,38 @@ try
 #if DEBUG
     Console.WriteLine("warning: a Debug build; run with -c Release for figures that mean anything");
 #endif
-    Console.WriteLine($"Frames in the real window: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, '{GraphicsDriver.RendererName()}'" +
+    string size = $"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}";
+    Console.WriteLine($"Frames in the real window: {size}, '{GraphicsDriver.RendererName()}'" +
                       $"{(log.Lines.Any(l => l.text.Contains("not multisampled")) || !options.Multisampling ? ", no MSAA" : ", MSAA 4x")}" +
-                      $"{(options.Shadows ? "" : ", no shadows")}, {Environment.ProcessorCount} cores, .NET {Environment.Version}, " +
-                      $"server GC {GCSettings.IsServerGC}");
+                      $"{(options.Shadows ? "" : ", no shadows")}, {Environment.ProcessorCount} cores, load average {LoadAverage.Read():F1}, " +
+                      $".NET {Environment.Version}, server GC {GCSettings.IsServerGC}");
     Console.WriteLine($"{frames} frames a scene on a fixed 1/60 s clock after 60 to warm up; times in ms per frame");
     Console.WriteLine("game = a whole frame (game step and drawing); drawing = the same picture drawn again by the renderer alone;");
     Console.WriteLine("bare = the same meshes, instance lists, shaders and shadow map drawn with Raylib's own calls (no sky, effects or interface)");
     Console.WriteLine();
     Console.WriteLine($"{"scene",-22} | {"game p50",8} {"p90",6} {"p99",6} | {"drawing",7} | {"bare p50",8} {"p90",6} {"p99",6} | " +
-                      $"{"game/bare",9} {"drawing/bare",12} | {"draws",5} {"triangles",9} {"shadow tris",11}");
+                      $"{"game/bare",9} {"drawing/bare",12} | {"draws",5} {"triangles",9} {"shadow tris",11} | {"bytes/frame",11}");
 
+    var goals = new GoalTable();
     // Warm the JIT on a small scene before anything is measured.
     new SceneRun { Scene = GameScenes.Start, Shadows = options.Shadows }.Measure(30);
-    foreach (var scene in scenes)
+    foreach (var entry in scenes)
     {
-        Report(scene, new SceneRun { Scene = scene, Shadows = options.Shadows }.Measure(frames));
-        if (scene == VaskScene.Name) Report(scene + " (in play)", new SceneRun { Scene = scene, Play = true, Shadows = options.Shadows }.Measure(frames));
+        bool play = entry.EndsWith(InPlay, StringComparison.Ordinal);
+        string scene = play ? entry[..^InPlay.Length] : entry;
+        var run = new SceneRun
+        {
+            Scene = scene, Play = play, Shadows = options.Shadows,
+            ScreenshotPath = screenshotDir is null ? null : Path.GetFullPath(Path.Combine(screenshotDir, entry + ".png")),
+        }.Measure(frames);
+        Report(entry, run);
+        goals.AtMost($"\"{scene}\"{(play ? " in play" : "")}, window {size}, p50{(options.Shadows ? "" : ", no shadows")}",
+            run.GameFrames.Percentile(0.5), 1000.0 / 60, "ms");
+        if (play) goals.AtMost($"bytes allocated per steady frame, \"{scene}\" in play, window", run.BytesPerFrame, 0, "B", "F0");
     }
+    Console.WriteLine();
+    goals.Print(Console.Out);
+    if (goalsFile is not null) goals.AppendTo(goalsFile);
     return 0;
 }
 finally
@@ -66,5 +91,15 @@ static void Report(string scene, SceneRun run)
     Console.WriteLine($"{scene,-22} | {g.Percentile(0.5),8:F2} {g.Percentile(0.9),6:F2} {g.Percentile(0.99),6:F2} | {d.Percentile(0.5),7:F2} | " +
                       $"{b.Percentile(0.5),8:F2} {b.Percentile(0.9),6:F2} {b.Percentile(0.99),6:F2} | " +
                       $"{g.Percentile(0.5) / b.Percentile(0.5),9:F2} {d.Percentile(0.5) / b.Percentile(0.5),12:F2} | " +
-                      $"{run.Seen.draws,5:F0} {run.Seen.triangles,9:F0} {run.Cast.triangles,11:F0}");
+                      $"{run.Seen.draws,5:F0} {run.Seen.triangles,9:F0} {run.Cast.triangles,11:F0} | {run.BytesPerFrame,11:F0}");
+}
+
+// Takes an option of the bench's own and its value out of the arguments the game's parser reads.
+static string? TakeValue(List<string> args, string name)
+{
+    int at = args.IndexOf(name);
+    if (at < 0 || at + 1 >= args.Count) return null;
+    string value = args[at + 1];
+    args.RemoveRange(at, 2);
+    return value;
 }

@@ -20,10 +20,14 @@ public sealed class SceneRun
     /// <summary>Press the level's play button after the warm-up: the robot on the street instead of the intro and briefing.</summary>
     public bool Play { get; init; }
     public bool Shadows { get; init; } = true;
+    /// <summary>Where to save the picture of the frame after the measured ones, or null.</summary>
+    public string? ScreenshotPath { get; init; }
 
     public StepTimes GameFrames { get; } = new();
     public StepTimes DrawingOnly { get; } = new();
     public StepTimes Bare { get; } = new();
+    /// <summary>Bytes allocated on the window's thread per measured game frame, on average.</summary>
+    public double BytesPerFrame { get; private set; }
     /// <summary>Per game frame on average: the draws, instances and triangles of the camera's view.</summary>
     public (double draws, double instances, double triangles) Seen;
     /// <summary>The same for the shadow map.</summary>
@@ -54,9 +58,12 @@ public sealed class SceneRun
             GameManager.instance!.StartGame();
             for (int i = 0; i < WarmupFrames; i++) gameFrame();
         }
+        long allocated = 0;
         for (int i = 0; i < frames; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             GameFrames.Measure(gameFrame);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Count(meshPass, frames);
             // Alternate the order of the other two so that neither always follows the game frame.
             if (i % 2 == 0)
@@ -69,6 +76,12 @@ public sealed class SceneRun
                 DrawingOnly.Measure(drawingOnly);
                 Bare.Measure(bareFrame);
             }
+        }
+        BytesPerFrame = frames > 0 ? (double)allocated / frames : 0;
+        if (ScreenshotPath is { } path)
+        {
+            renderer.CaptureNextFrame(path);
+            gameFrame();
         }
         return this;
     }
