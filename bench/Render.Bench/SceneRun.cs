@@ -15,9 +15,10 @@ public sealed class SceneRun
 {
     const float Frame = 1f / 60f;
     const int WarmupFrames = 60;
+    const int MostBriefingFrames = 60 * 60;
 
     public required string Scene { get; init; }
-    /// <summary>Press the level's play button after the warm-up: the robot on the street instead of the intro and briefing.</summary>
+    /// <summary>Press the level's play button once it shows, then warm up again: the robot on the street instead of the intro and briefing.</summary>
     public bool Play { get; init; }
     public bool Shadows { get; init; } = true;
     /// <summary>Where to save the picture of the frame after the measured ones, or null.</summary>
@@ -55,7 +56,11 @@ public sealed class SceneRun
         for (int i = 0; i < WarmupFrames; i++) gameFrame();
         if (Play)
         {
-            GameManager.instance!.StartGame();
+            // The briefing shows its play button once its text is typed out; pressing it starts the mission and puts the briefing away.
+            var play = GameManager.instance!.PlayButton!;
+            for (int i = 0; i < MostBriefingFrames && !play.activeInHierarchy; i++) gameFrame();
+            if (!play.activeInHierarchy) throw new InvalidOperationException("The level's play button never showed.");
+            play.GetComponent<Button>()!.Click();
             for (int i = 0; i < WarmupFrames; i++) gameFrame();
         }
         long allocated = 0;
