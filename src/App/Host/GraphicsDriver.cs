@@ -12,6 +12,10 @@ public static class GraphicsDriver
 {
     const uint GlRenderer = 0x1F01;
     const uint GlMultisample = 0x809D;
+    const uint GlTexture2D = 0x0DE1;
+    const uint GlTextureMinFilter = 0x2801, GlTextureMagFilter = 0x2800, GlLinear = 0x2601;
+    const uint GlTextureWrapS = 0x2802, GlTextureWrapT = 0x2803, GlClampToEdge = 0x812F;
+    const uint GlTextureCompareMode = 0x884C, GlTextureCompareFunc = 0x884D, GlCompareRefToTexture = 0x884E, GlLessOrEqual = 0x0203;
 
     /// <summary>Names of renderers that draw on the processor: every sample of multisampling costs them a full shading.</summary>
     static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "basic render"];
@@ -32,6 +36,26 @@ public static class GraphicsDriver
     {
         var disable = (delegate* unmanaged<uint, void>)Function("glDisable");
         if (disable is not null) disable(GlMultisample);
+    }
+
+    /// <summary>
+    /// Makes a depth texture answer lookups through a shadow sampler with the comparison done by
+    /// the texture unit: one lookup gives how much of its 2x2 neighbourhood is nearer the light
+    /// than the reference depth, where a plain lookup gives one texel. Window thread, window open.
+    /// </summary>
+    public static unsafe void CompareDepthOnLookup(uint texture)
+    {
+        var bind = (delegate* unmanaged<uint, uint, void>)Function("glBindTexture");
+        var parameter = (delegate* unmanaged<uint, uint, int, void>)Function("glTexParameteri");
+        if (bind is null || parameter is null) return;
+        bind(GlTexture2D, texture);
+        parameter(GlTexture2D, GlTextureMinFilter, (int)GlLinear);
+        parameter(GlTexture2D, GlTextureMagFilter, (int)GlLinear);
+        parameter(GlTexture2D, GlTextureWrapS, (int)GlClampToEdge);
+        parameter(GlTexture2D, GlTextureWrapT, (int)GlClampToEdge);
+        parameter(GlTexture2D, GlTextureCompareMode, (int)GlCompareRefToTexture);
+        parameter(GlTexture2D, GlTextureCompareFunc, (int)GlLessOrEqual);
+        bind(GlTexture2D, 0);
     }
 
     /// <summary>The address in Raylib's loader slot for an OpenGL function, or null.</summary>

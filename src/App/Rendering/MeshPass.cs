@@ -16,7 +16,11 @@ namespace Steelhammer.App;
 /// </summary>
 public sealed class MeshPass : IRenderPass, IDisposable
 {
-    const int ShadowMapSize = 2048;
+    // A software renderer pays for every texel of the map and every lookup on the processor: there
+    // the map is a quarter the size and each pixel makes one filtered lookup instead of nine.
+    const int ShadowMapSize = 2048, SoftwareShadowMapSize = 1024;
+    const int ShadowKernel = 1, SoftwareShadowKernel = 0;
+    readonly int shadowKernel;
     const int FramesBeforeBatchIsDropped = 300;
 
     readonly GpuMeshCache meshes;
@@ -48,7 +52,9 @@ public sealed class MeshPass : IRenderPass, IDisposable
         if (!lit.IsValid || !litInstanced.IsValid || !depth.IsValid || !depthInstanced.IsValid)
             log.LogError("The scene shaders did not compile; meshes are drawn with Raylib's plain shader.");
         if (!shadows) return;
-        shadowMap = new ShadowMap(ShadowMapSize);
+        bool software = GraphicsDriver.IsSoftware(GraphicsDriver.RendererName());
+        shadowKernel = software ? SoftwareShadowKernel : ShadowKernel;
+        shadowMap = new ShadowMap(software ? SoftwareShadowMapSize : ShadowMapSize);
         if (shadowMap.IsValid) return;
         log.LogWarning("The shadow map framebuffer is not complete on this GPU; the game draws without shadows.");
         shadowMap.Dispose();
@@ -92,6 +98,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
             s.SetSampler("shadowMap", ShadowMap.TextureSlot);
             s.Set("lightViewProjection", shadowMap.ViewProjection);
             s.Set("shadowTexel", 1f / shadowMap.Size);
+            s.Set("shadowKernel", shadowKernel);
             s.Set("shadowNormalOffset", shadowMap.TexelWorldSize * 1.5f);
         }
     }

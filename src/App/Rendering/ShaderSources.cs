@@ -62,7 +62,8 @@ public static class ShaderSources
 
     /// <summary>
     /// Sun light with a soft hemisphere ambient, a filtered shadow map looked up with a small
-    /// offset along the normal (so lit faces do not shadow themselves), then distance fog.
+    /// offset along the normal (so lit faces do not shadow themselves), then distance fog. The
+    /// shadow kernel is the radius in texels of the lookups averaged (0: a single filtered one).
     /// </summary>
     public const string LitFragment = "#version 330\n" + """
         in vec3 fragPosition;
@@ -80,12 +81,13 @@ public static class ShaderSources
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float fogOn;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform mat4 lightViewProjection;
         uniform float shadowsOn;
         uniform float shadowStrength;
         uniform float shadowTexel;
         uniform float shadowNormalOffset;
+        uniform int shadowKernel;
         out vec4 finalColor;
 
         float sunVisibility(vec3 n, float facing)
@@ -94,11 +96,13 @@ public static class ShaderSources
             vec4 lp = lightViewProjection * vec4(fragPosition + n * shadowNormalOffset, 1.0);
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            // Each lookup already weighs the four nearest texels; a kernel of 1 takes nine of them round the point.
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - 0.0008 > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            for (int x = -shadowKernel; x <= shadowKernel; x++)
+                for (int y = -shadowKernel; y <= shadowKernel; y++)
+                    lit += texture(shadowMap, vec3(p.xy + vec2(x, y) * shadowTexel, p.z - 0.0008));
+            float side = float(2 * shadowKernel + 1);
+            return lit / (side * side);
         }
 
         void main()

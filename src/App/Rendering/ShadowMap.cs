@@ -5,7 +5,8 @@ namespace Steelhammer.App;
 
 /// <summary>
 /// One depth texture seen from the sun, covering a box around the viewer. Raylib's render
-/// textures only have a depth renderbuffer, so the framebuffer is put together by hand.
+/// textures only have a depth renderbuffer, so the framebuffer is put together by hand. The
+/// texture compares depths itself on lookup, filtered between its four nearest texels.
 /// </summary>
 public sealed class ShadowMap : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class ShadowMap : IDisposable
         DepthTexture = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         IsValid = Rlgl.FramebufferComplete(framebuffer);
+        GraphicsDriver.CompareDepthOnLookup(DepthTexture);
     }
 
     public int Size { get; }
