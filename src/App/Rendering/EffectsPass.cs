@@ -55,6 +55,20 @@ public sealed class EffectsPass : IRenderPass, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Particles and lines move from frame to frame: only a frame without any can be the same picture again.</summary>
+    public bool AddToPictureKey(ref HashCode key, RenderContext context)
+    {
+        effects ??= context.Runtime.GetSystem<EffectsSystem>();
+        if (effects is null) return true;
+        var systems = effects.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i].particleCount > 0) return false;
+        var lines = effects.Lines;
+        for (int i = 0; i < lines.Count; i++)
+            if (lines[i].positionCount >= 2) return false;
+        return true;
+    }
+
     static void DrawParticles(Engine.ParticleSystem system, Shading shading, Vector3 eye, Vector3 right, Vector3 up)
     {
         var toWorld = system.simulationToWorld;

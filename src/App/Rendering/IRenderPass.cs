@@ -13,4 +13,12 @@ public interface IRenderPass
     void BeginFrame(RenderContext context) { }
 
     void Draw(RenderContext context);
+
+    /// <summary>
+    /// Adds to <paramref name="key"/> everything this camera pass would draw this frame, so that
+    /// equal keys on two frames mean the same picture; false when it cannot tell (moving effects),
+    /// and the cameras are drawn afresh. Runs before <see cref="BeginFrame"/>; overlay passes are
+    /// never asked, since they draw over the cameras every frame.
+    /// </summary>
+    bool AddToPictureKey(ref HashCode key, RenderContext context) => false;
 }

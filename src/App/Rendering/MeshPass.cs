@@ -104,6 +104,29 @@ public sealed class MeshPass : IRenderPass, IDisposable
     }
 
 
+    public bool AddToPictureKey(ref HashCode key, RenderContext context)
+    {
+        var renderers = context.World.Renderers;
+        key.Add(renderers.Count);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            key.Add(r.mesh);
+            key.Add(r.fade);
+            key.Add(r.castShadows);
+            key.Add(r.Transform.localToWorldMatrix);
+            foreach (var m in r.sharedMaterials)
+            {
+                key.Add(m);
+                if (m is null) continue;
+                key.Add(m.color);
+                key.Add(m.emission);
+                key.Add(m.mainTexture);
+            }
+        }
+        return true;
+    }
+
     void PlaceRenderers(RenderWorld world)
     {
         placements.Clear();

@@ -7,13 +7,17 @@ namespace Steelhammer.App;
 /// <summary>
 /// Draws a frame: every pass's frame preparation, then every enabled camera in order of depth
 /// (its background, then the camera passes inside its view), then the overlay passes, then the
-/// requested screenshot. Runs on the window's thread between window start and close only.
+/// requested screenshot. When the cameras' picture is the same as the last frame's, it is drawn
+/// once into a texture (<see cref="StillPicture"/>) and shown from there until something in it
+/// changes. Runs on the window's thread between window start and close only.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     readonly List<IRenderPass> passes = new();
     readonly List<Engine.Camera> cameraOrder = new();
     readonly SkyPainter sky = new();
+    readonly StillPicture still = new();
+    int? lastPictureKey;
     readonly EngineLog log;
     RenderContext? context;
     string? capturePath;
@@ -29,6 +33,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>GPU copies of meshes and textures, for every pass that draws them.</summary>
     public GpuMeshCache Meshes { get; } = new();
     public GpuTextureCache Textures { get; } = new();
+
+    /// <summary>How many frames in a row have shown the kept picture of an unchanged view (0: the last frame drew afresh).</summary>
+    public int PicturesReused { get; private set; }
 
     /// <summary>The passes in drawing order; add one to draw something new.</summary>
     public IList<IRenderPass> Passes => passes;
@@ -49,16 +56,81 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ctx.ViewerCamera = world.MainCamera ?? (cameraOrder.Count > 0 ? cameraOrder[0] : null);
         ctx.Camera = null;
 
+        // A picture the same as the last frame's is drawn once into a texture and shown from there.
+        int? key = PictureKey(ctx);
+        bool same = key is not null && key == lastPictureKey;
+        lastPictureKey = key;
+        bool reused = same && still.Holds(ctx.ScreenWidth, ctx.ScreenHeight);
+
         Raylib.BeginDrawing();
-        foreach (var pass in passes) pass.BeginFrame(ctx);
-        if (cameraOrder.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        foreach (var camera in cameraOrder) DrawCamera(ctx, camera);
-        ctx.Camera = null;
+        if (reused) still.Show();
+        else
+        {
+            foreach (var pass in passes) pass.BeginFrame(ctx);
+            if (same) still.BeginCapture(ctx.ScreenWidth, ctx.ScreenHeight);
+            else still.Forget();
+            if (cameraOrder.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            foreach (var camera in cameraOrder) DrawCamera(ctx, camera);
+            ctx.Camera = null;
+            if (same)
+            {
+                still.EndCapture();
+                still.Show();
+            }
+        }
+        PicturesReused = reused ? PicturesReused + 1 : 0;
         foreach (var pass in passes)
             if (pass.Stage == RenderStage.Overlay) pass.Draw(ctx);
         if (capturePath is { } path) Capture(path);
         Raylib.EndDrawing();
-        Meshes.EndFrame();
+        // Frames that show the kept picture use its meshes too: they do not count towards freeing them.
+        if (!reused) Meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// What the cameras would draw this frame, as a number: the window's size, the scene's look,
+    /// the sun, each camera's place and lens, and what every camera pass draws; null when a pass
+    /// cannot tell (moving particles). Equal keys on two frames mean the same picture.
+    /// </summary>
+    int? PictureKey(RenderContext ctx)
+    {
+        if (cameraOrder.Count == 0) return null;
+        var key = new HashCode();
+        key.Add(ctx.ScreenWidth);
+        key.Add(ctx.ScreenHeight);
+        var s = ctx.Settings;
+        key.Add(s);
+        key.Add(s.ambientSkyColor);
+        key.Add(s.ambientGroundColor);
+        key.Add(s.ambientIntensity);
+        key.Add(s.fog);
+        key.Add(s.fogColor);
+        key.Add(s.fogStartDistance);
+        key.Add(s.fogEndDistance);
+        key.Add(s.skyZenithColor);
+        key.Add(s.skyHorizonColor);
+        key.Add(s.skyGroundColor);
+        key.Add(s.sunDisc);
+        key.Add(s.shadowDistance);
+        key.Add(s.shadowStrength);
+        if (ctx.Sun is { } sun)
+        {
+            key.Add(sun.direction);
+            key.Add(sun.color);
+            key.Add(sun.intensity);
+            key.Add(sun.shadows);
+        }
+        foreach (var camera in cameraOrder)
+        {
+            key.Add(camera);
+            key.Add(camera.clearFlags);
+            key.Add(camera.backgroundColor);
+            key.Add(camera.worldToCameraMatrix);
+            key.Add(camera.projectionMatrix);
+        }
+        foreach (var pass in passes)
+            if (pass.Stage == RenderStage.Camera && !pass.AddToPictureKey(ref key, ctx)) return null;
+        return key.ToHashCode();
     }
 
     void SortCameras(IReadOnlyList<Engine.Camera> cameras)
@@ -133,6 +205,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var pass in passes)
             if (pass is IDisposable d) d.Dispose();
         sky.Dispose();
+        still.Dispose();
         Meshes.Dispose();
         Textures.Dispose();
     }
