@@ -74,7 +74,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
 
     public void BeginFrame(RenderContext context)
     {
-        PlaceRenderers(context.World);
+        PlaceRenderers(context.World, context.ViewerCamera is { } viewer ? viewer.Transform.position : null);
         var settings = context.Settings;
         var sun = context.Sun;
         shadowsThisFrame = shadowMap is not null && sun is not null && sun.shadows && context.ViewerCamera is not null &&
@@ -112,6 +112,8 @@ public sealed class MeshPass : IRenderPass, IDisposable
         {
             var r = renderers[i];
             key.Add(r.mesh);
+            key.Add(r.distantMesh);
+            key.Add(r.distantFrom);
             key.Add(r.fade);
             key.Add(r.castShadows);
             key.Add(r.Transform.localToWorldMatrix);
@@ -127,7 +129,8 @@ public sealed class MeshPass : IRenderPass, IDisposable
         return true;
     }
 
-    void PlaceRenderers(RenderWorld world)
+    /// <summary>Places every renderer's parts for the frame; renderers with a distant mesh use it when far from <paramref name="eye"/>.</summary>
+    void PlaceRenderers(RenderWorld world, Vector3? eye)
     {
         placements.Clear();
         lowestSurface = float.MaxValue;
@@ -138,8 +141,9 @@ public sealed class MeshPass : IRenderPass, IDisposable
             if (r.mesh is not { } mesh || r.sharedMaterials.Length == 0) continue;
             int fadeStep = FadeStep(r.fade);
             if (fadeStep == 0) continue;
-            var parts = meshes.Get(mesh);
             var toWorld = r.Transform.localToWorldMatrix;
+            if (r.distantMesh is { } plainer && eye is { } e && IsFar(mesh.bounds, toWorld, e, r.distantFrom)) mesh = plainer;
+            var parts = meshes.Get(mesh);
             var transform = RaylibConvert.Matrix(toWorld);
             for (int p = 0; p < parts.Length; p++)
             {
@@ -159,6 +163,13 @@ public sealed class MeshPass : IRenderPass, IDisposable
     }
 
     const int FadeSteps = 16;
+
+    /// <summary>Whether the nearest point of a local box, placed in the world, lies at least <paramref name="distance"/> from the eye.</summary>
+    static bool IsFar(Bounds local, in Matrix4x4 toWorld, Vector3 eye, float distance)
+    {
+        WorldBox(local, toWorld, out var min, out var max);
+        return Vector3.DistanceSquared(Vector3.Clamp(eye, min, max), eye) >= distance * distance;
+    }
 
     /// <summary>A renderer's fade in sixteenths, so faded copies of a material are few and kept.</summary>
     static int FadeStep(float fade) => float.IsNaN(fade) ? FadeSteps : (int)MathF.Round(Math.Clamp(fade, 0f, 1f) * FadeSteps);

@@ -40,8 +40,10 @@ public static class CityMeshes
             var props = Streets.AddPavement(mesh, centre, rng, park);
             // Taller towers towards the middle of the district, low houses at its edge.
             float heightScale = 1.5f - 0.22f * Math.Max(Math.Abs(i), Math.Abs(j));
-            var solids = park ? Park.Add(mesh, centre, rng) : Buildings.AddBlock(mesh, centre, rng, heightScale);
-            list.Add(new CityBlock(i, j, park, mesh.ToMesh($"Block {i},{j}"), props, solids));
+            // From afar a block of buildings is drawn plainer; the park's trees and fountain stay as they are.
+            var distant = park ? null : new MeshBuilder().Add(mesh.ToMesh("Pavement"), System.Numerics.Matrix4x4.Identity);
+            var solids = distant is null ? Park.Add(mesh, centre, rng) : Buildings.AddBlock(mesh, distant, centre, rng, heightScale);
+            list.Add(new CityBlock(i, j, park, mesh.ToMesh($"Block {i},{j}"), distant?.ToMesh($"Block {i},{j} (distant)"), props, solids));
         }
         return list.ToArray();
     }

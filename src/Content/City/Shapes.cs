@@ -10,9 +10,25 @@ public static class Shapes
     static readonly Mesh unitCylinder = MeshBuilder.Cylinder(0.5f, 1f, 10);
     static readonly Mesh unitCone = MeshBuilder.Cone(0.5f, 1f, 8);
     static readonly Mesh unitSphere = MeshBuilder.Sphere(0.5f, 8, 6);
+    static readonly Mesh unitPlane = MeshBuilder.Plane(1f, 1f);
 
     public static MeshBuilder Box(this MeshBuilder b, Vector3 centre, Vector3 size, Color color, float yawDegrees = 0f) =>
         b.Add(unitBox, centre, Rotations.Euler(0f, yawDegrees, 0f), size, color);
+
+    /// <summary>
+    /// Only the side of a box at <paramref name="centre"/> that looks along <paramref name="normal"/>
+    /// (a unit axis X or Z, either sign): two triangles where the box has twelve.
+    /// </summary>
+    public static MeshBuilder Face(this MeshBuilder b, Vector3 centre, Vector3 size, Vector3 normal, Color color)
+    {
+        // The unit plane faces +Y: turned a quarter about Z it faces X, about X it faces Z; its width and depth then span the side.
+        var placed = normal.X != 0f
+            ? Matrix4x4.CreateScale(size.Y, 1f, size.Z) * Matrix4x4.CreateRotationZ(-MathF.Sign(normal.X) * MathF.PI / 2f) *
+              Matrix4x4.CreateTranslation(centre + normal * (size.X / 2f))
+            : Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateRotationX(MathF.Sign(normal.Z) * MathF.PI / 2f) *
+              Matrix4x4.CreateTranslation(centre + normal * (size.Z / 2f));
+        return b.Add(unitPlane, placed, color);
+    }
 
     /// <summary>A box standing on <paramref name="groundCentre"/>.</summary>
     public static MeshBuilder BoxOn(this MeshBuilder b, Vector3 groundCentre, Vector3 size, Color color, float yawDegrees = 0f) =>

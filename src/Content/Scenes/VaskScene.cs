@@ -96,6 +96,7 @@ public static class VaskScene
             }
             var centre = CityPlan.BlockCentre(b.i, b.j);
             var block = Scenery.Solid(scene, $"Block {b.i},{b.j}", b.mesh, Palette.VertexColored, Vector3.Zero, parent: city);
+            block.distantMesh = b.distantMesh;
             CityLights.Lamps(scene, block.Transform, lamps, lights);
             if (!b.park) CityLights.Rooftops(scene, block.Transform, centre, b.solids, lights);
             Solid(scene, block.Transform, "Pavement", Streets.PavementSlab(centre), GameLayers.Ground);

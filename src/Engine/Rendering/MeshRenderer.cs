@@ -11,6 +11,16 @@ public sealed class MeshRenderer : Component
     public Mesh? mesh;
     public Material[] sharedMaterials = [];
     public bool castShadows = true;
+    /// <summary>
+    /// A plainer mesh with the same sub-meshes, drawn instead of <see cref="mesh"/> where the
+    /// renderer's box lies at least <see cref="distantFrom"/> metres from the camera that the
+    /// frame centres on; none draws the full mesh at every distance.
+    /// </summary>
+    public Mesh? distantMesh;
+    public float distantFrom = DefaultDistantFrom;
+
+    /// <summary>Far enough that fog has begun and a window band is a few pixels tall.</summary>
+    public const float DefaultDistantFrom = 90f;
 
     /// <summary>How much of the renderer shows, 0 to 1: below 1 it draws see-through and casts no shadow, at 0 not at all. Set at run time (a camera that must come close to what it follows); templates do not copy it.</summary>
     [NonSerialized] public float fade = 1f;
