@@ -9,11 +9,11 @@ public class FrontEndWindowTests
 
     static bool IsGrey(int r, int g, int b) => Math.Abs(r - g) < 20 && Math.Abs(g - b) < 20 && r is > 60 and < 180;
 
-    static Picture Shoot(string scene)
+    static Picture Shoot(string scene, int frames = 20)
     {
         using var game = new GameProcess();
         var shot = game.PathInData(scene + ".png");
-        var run = game.Run(true, "--scene", scene, "--no-ads", "--frames", "20", "--windowed", $"{Width}x{Height}", "--fixed-step", "--screenshot", shot);
+        var run = game.Run(true, "--scene", scene, "--no-ads", "--frames", frames.ToString(), "--windowed", $"{Width}x{Height}", "--fixed-step", "--screenshot", shot);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain(run.ErrorLines, l => l.StartsWith("error:", StringComparison.Ordinal));
         var picture = Picture.Load(shot);
@@ -47,5 +47,19 @@ public class FrontEndWindowTests
         // The buttons' upper halves, above their numbers: level 1 at 0.19 of the width, level 2 at 0.34.
         Assert.True(ShareIn(picture, IsAccent, 0.16f, 0.22f, 0.43f, 0.46f) > 0.8, "level 1 is not the orange open one");
         Assert.True(ShareIn(picture, IsGrey, 0.31f, 0.37f, 0.43f, 0.46f) > 0.8, "level 2 is not greyed");
+    }
+
+    [Fact]
+    public void The_level_selections_still_city_shown_again_from_its_texture_is_the_picture_drawn_afresh()
+    {
+        // The first frame draws the city on the window; from the third on it is shown from the kept picture.
+        var fresh = Shoot("LevelSelection", frames: 1);
+        var kept = Shoot("LevelSelection", frames: 20);
+
+        // Below the mission row only the city shows.
+        int from = (int)(Height * 0.75f);
+        var differences = fresh.Pixels(from).Zip(kept.Pixels(from), (a, b) => Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b)).ToArray();
+        Assert.True(differences.Average() < 1.0, $"the kept city differs from the fresh one by {differences.Average():F2} a pixel");
+        Assert.True(ShareIn(kept, IsAccent, 0.16f, 0.22f, 0.43f, 0.46f) > 0.8, "the interface is not drawn over the kept city");
     }
 }
