@@ -96,38 +96,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (cameraOrder.Count == 0) return null;
         var key = new HashCode();
-        key.Add(ctx.ScreenWidth);
-        key.Add(ctx.ScreenHeight);
         var s = ctx.Settings;
-        key.Add(s);
-        key.Add(s.ambientSkyColor);
-        key.Add(s.ambientGroundColor);
-        key.Add(s.ambientIntensity);
-        key.Add(s.fog);
-        key.Add(s.fogColor);
-        key.Add(s.fogStartDistance);
-        key.Add(s.fogEndDistance);
-        key.Add(s.skyZenithColor);
-        key.Add(s.skyHorizonColor);
-        key.Add(s.skyGroundColor);
-        key.Add(s.sunDisc);
-        key.Add(s.shadowDistance);
-        key.Add(s.shadowStrength);
-        if (ctx.Sun is { } sun)
-        {
-            key.Add(sun.direction);
-            key.Add(sun.color);
-            key.Add(sun.intensity);
-            key.Add(sun.shadows);
-        }
+        key.Add(HashCode.Combine(ctx.ScreenWidth, ctx.ScreenHeight, s, s.ambientSkyColor, s.ambientGroundColor, s.ambientIntensity));
+        key.Add(HashCode.Combine(s.fog, s.fogColor, s.fogStartDistance, s.fogEndDistance, s.shadowDistance, s.shadowStrength));
+        key.Add(HashCode.Combine(s.skyZenithColor, s.skyHorizonColor, s.skyGroundColor, s.sunDisc));
+        if (ctx.Sun is { } sun) key.Add(HashCode.Combine(sun.direction, sun.color, sun.intensity, sun.shadows));
         foreach (var camera in cameraOrder)
-        {
-            key.Add(camera);
-            key.Add(camera.clearFlags);
-            key.Add(camera.backgroundColor);
-            key.Add(camera.worldToCameraMatrix);
-            key.Add(camera.projectionMatrix);
-        }
+            key.Add(HashCode.Combine(camera, camera.clearFlags, camera.backgroundColor, camera.worldToCameraMatrix, camera.projectionMatrix));
         foreach (var pass in passes)
             if (pass.Stage == RenderStage.Camera && !pass.AddToPictureKey(ref key, ctx)) return null;
         return key.ToHashCode();
