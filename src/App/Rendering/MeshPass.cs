@@ -129,7 +129,11 @@ public sealed class MeshPass : IRenderPass, IDisposable
         return true;
     }
 
-    /// <summary>Places every renderer's parts for the frame; renderers with a distant mesh use it when far from <paramref name="eye"/>.</summary>
+    /// <summary>
+    /// Places every renderer's parts for the frame. A renderer with a distant mesh is drawn with it
+    /// when far from <paramref name="eye"/>, and always casts its shadow with it: what the plainer
+    /// mesh leaves out (glass a few centimetres proud of a facade) throws no shadow worth its triangles.
+    /// </summary>
     void PlaceRenderers(RenderWorld world, Vector3? eye)
     {
         placements.Clear();
@@ -142,24 +146,32 @@ public sealed class MeshPass : IRenderPass, IDisposable
             int fadeStep = FadeStep(r.fade);
             if (fadeStep == 0) continue;
             var toWorld = r.Transform.localToWorldMatrix;
+            var shadowMesh = r.distantMesh ?? mesh;
             if (r.distantMesh is { } plainer && eye is { } e && IsFar(mesh.bounds, toWorld, e, r.distantFrom)) mesh = plainer;
-            var parts = meshes.Get(mesh);
-            var transform = RaylibConvert.Matrix(toWorld);
-            for (int p = 0; p < parts.Length; p++)
-            {
-                if (r.MaterialFor(parts[p].SubMesh) is not { } material) continue;
-                if (fadeStep < FadeSteps) material = Faded(material, fadeStep);
-                var placement = new MeshPlacement
-                {
-                    mesh = parts[p].Mesh, material = material, transform = transform, castsShadow = r.castShadows,
-                };
-                WorldBox(parts[p].Bounds, toWorld, out placement.min, out placement.max);
-                lowestSurface = MathF.Min(lowestSurface, placement.min.Y);
-                if (!material.isTransparent) placement.batch = BatchFor(mesh, p, material, parts[p].Mesh);
-                placements.Add(placement);
-            }
+            bool ownShadowMesh = r.castShadows && shadowMesh != mesh;
+            Place(r, mesh, toWorld, fadeStep, castsShadow: r.castShadows && !ownShadowMesh, shadowOnly: false);
+            if (ownShadowMesh) Place(r, shadowMesh, toWorld, fadeStep, castsShadow: true, shadowOnly: true);
         }
         DropUnusedBatches();
+    }
+
+    void Place(MeshRenderer r, EngineMesh mesh, in Matrix4x4 toWorld, int fadeStep, bool castsShadow, bool shadowOnly)
+    {
+        var parts = meshes.Get(mesh);
+        var transform = RaylibConvert.Matrix(toWorld);
+        for (int p = 0; p < parts.Length; p++)
+        {
+            if (r.MaterialFor(parts[p].SubMesh) is not { } material) continue;
+            if (fadeStep < FadeSteps) material = Faded(material, fadeStep);
+            var placement = new MeshPlacement
+            {
+                mesh = parts[p].Mesh, material = material, transform = transform, castsShadow = castsShadow, shadowOnly = shadowOnly,
+            };
+            WorldBox(parts[p].Bounds, toWorld, out placement.min, out placement.max);
+            lowestSurface = MathF.Min(lowestSurface, placement.min.Y);
+            if (!material.isTransparent) placement.batch = BatchFor(mesh, p, material, parts[p].Mesh);
+            placements.Add(placement);
+        }
     }
 
     const int FadeSteps = 16;
@@ -284,7 +296,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
         transparentSeen.Clear();
         foreach (ref readonly var p in CollectionsMarshal.AsSpan(placements))
         {
-            if (!view.Touches(p.min, p.max)) continue;
+            if (p.shadowOnly || !view.Touches(p.min, p.max)) continue;
             float distance = Vector3.DistanceSquared(Vector3.Clamp(eye, p.min, p.max), eye);
             if (p.batch is { } batch)
             {

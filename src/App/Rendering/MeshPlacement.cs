@@ -15,6 +15,8 @@ public struct MeshPlacement
     public Vector3 min;
     public Vector3 max;
     public bool castsShadow;
+    /// <summary>Only in the shadow map: the plainer stand-in of a renderer whose view is drawn with another mesh.</summary>
+    public bool shadowOnly;
     /// <summary>Squared distance to the camera being drawn, for sorting see-through parts.</summary>
     public float distance;
 }
