@@ -7,11 +7,10 @@ using Steelhammer.Engine;
 
 // Frame times of the game's scenes in the real window, beside bare Raylib drawing the same meshes
 // with the same shaders and instancing, and the frame-rate goals they meet or miss. Takes the
-// game's --frames, --windowed, --scene, --no-shadows and --no-msaa, and of its own --goals FILE
-// (add the goal rows to a table that several benchmarks share) and --screenshots DIR (save each
-// scene's picture after its measured frames, to compare the look before and after a change).
+// game's --frames, --windowed, --scene, --no-shadows and --no-msaa, and of its own --screenshots
+// DIR (save each scene's picture after its measured frames, to compare the look before and after
+// a change).
 var gameArgs = args.ToList();
-string? goalsFile = TakeValue(gameArgs, "--goals");
 string? screenshotDir = TakeValue(gameArgs, "--screenshots");
 var options = CommandLine.Parse(gameArgs, out var error);
 if (options is null)
@@ -22,7 +21,7 @@ if (options is null)
 if (options.Help)
 {
     Console.WriteLine("Usage: Steelhammer.RenderBench [--frames N] [--windowed WxH] [--scene NAME] [--no-shadows] [--no-msaa] " +
-                      "[--goals FILE] [--screenshots DIR]");
+                      "[--screenshots DIR]");
     return 0;
 }
 int frames = options.Frames ?? 300;
@@ -49,7 +48,7 @@ try
     string size = $"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}";
     Console.WriteLine($"Frames in the real window: {size}, '{GraphicsDriver.RendererName()}'" +
                       $"{(log.Lines.Any(l => l.text.Contains("not multisampled")) || !options.Multisampling ? ", no MSAA" : ", MSAA 4x")}" +
-                      $"{(options.Shadows ? "" : ", no shadows")}, {Environment.ProcessorCount} cores, load average {LoadAverage.Read():F1}, " +
+                      $"{(options.Shadows ? "" : ", no shadows")}, {Machine.Describe()}, " +
                       $".NET {Environment.Version}, server GC {GCSettings.IsServerGC}");
     Console.WriteLine($"{frames} frames a scene on a fixed 1/60 s clock after 60 to warm up; times in ms per frame");
     Console.WriteLine("game = a whole frame (game step and drawing); drawing = the same picture drawn again by the renderer alone;");
@@ -58,7 +57,7 @@ try
     Console.WriteLine($"{"scene",-22} | {"game p50",8} {"p90",6} {"p99",6} | {"drawing",7} | {"bare p50",8} {"p90",6} {"p99",6} | " +
                       $"{"game/bare",9} {"drawing/bare",12} | {"draws",5} {"triangles",9} {"shadow tris",11} | {"bytes/frame",11}");
 
-    var goals = new GoalTable();
+    var goals = new List<(string figure, double measured, double limit, string unit, string format)>();
     // Warm the JIT on a small scene before anything is measured.
     new SceneRun { Scene = GameScenes.Start, Shadows = options.Shadows }.Measure(30);
     foreach (var entry in scenes)
@@ -71,13 +70,12 @@ try
             ScreenshotPath = screenshotDir is null ? null : Path.GetFullPath(Path.Combine(screenshotDir, entry + ".png")),
         }.Measure(frames);
         Report(entry, run);
-        goals.AtMost($"\"{scene}\"{(play ? " in play" : "")}, window {size}, p50{(options.Shadows ? "" : ", no shadows")}",
-            run.GameFrames.Percentile(0.5), 1000.0 / 60, "ms");
-        if (play) goals.AtMost($"bytes allocated per steady frame, \"{scene}\" in play, window", run.BytesPerFrame, 0, "B", "F0");
+        goals.Add(($"\"{scene}\"{(play ? " in play" : "")}, window {size}, p50{(options.Shadows ? "" : ", no shadows")}",
+            run.GameFrames.Percentile(0.5), 16.7, " ms", "F2"));
+        if (play) goals.Add(($"bytes allocated per steady frame, window, \"{scene}\" in play", run.BytesPerFrame, 0, " B", "F0"));
     }
-    Console.WriteLine();
-    goals.Print(Console.Out);
-    if (goalsFile is not null) goals.AppendTo(goalsFile);
+    GoalRow.Header();
+    foreach (var (figure, measured, limit, unit, format) in goals) GoalRow.AtMost(figure, measured, limit, unit, format);
     return 0;
 }
 finally
