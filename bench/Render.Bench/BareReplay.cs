@@ -8,7 +8,8 @@ namespace Steelhammer.Bench;
 /// <summary>
 /// The 3D drawing of the game's last frame done again with Raylib's own calls: the same meshes,
 /// instance lists, shader programs (with the light and fog they were given) and shadow map, with
-/// none of the engine, the culling, the batching or the passes around them. No sky gradient,
+/// none of the engine, the culling, the batching or the passes around them (nor the kept map of
+/// still shadow casters: bare Raylib draws every caster each frame). No sky gradient,
 /// particles or interface: a clear colour stands for the sky.
 /// </summary>
 public sealed class BareReplay
@@ -27,7 +28,11 @@ public sealed class BareReplay
         if (shadowMap is not null)
         {
             shadowMap.Begin();
-            foreach (var batch in pass.Batches) Instances(batch.Mesh, batch.Casters, depth.Material, depthInstanced.Material);
+            foreach (var batch in pass.Batches)
+            {
+                Instances(batch.Mesh, batch.StillCasters, depth.Material, depthInstanced.Material);
+                Instances(batch.Mesh, batch.Casters, depth.Material, depthInstanced.Material);
+            }
             shadowMap.End(width, height);
         }
         Raylib.ClearBackground(background);

@@ -105,7 +105,7 @@ public sealed class SceneRun
         foreach (var b in pass.Batches)
         {
             Add(ref Seen, b.Seen.Count, b.Mesh.TriangleCount, frames);
-            Add(ref Cast, b.Casters.Count, b.Mesh.TriangleCount, frames);
+            Add(ref Cast, b.Casters.Count + b.StillCasters.Count, b.Mesh.TriangleCount, frames);
         }
     }
 

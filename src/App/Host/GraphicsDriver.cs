@@ -58,6 +58,21 @@ public static class GraphicsDriver
         bind(GlTexture2D, 0);
     }
 
+    const uint GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlDepthBufferBit = 0x100, GlNearest = 0x2600;
+
+    /// <summary>Copies the depth of one square framebuffer into another of the same size; leaves the window's framebuffer bound. Window thread.</summary>
+    public static unsafe void CopyDepth(uint from, uint to, int size)
+    {
+        var bind = (delegate* unmanaged<uint, uint, void>)Function("glBindFramebuffer");
+        var blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Function("glBlitFramebuffer");
+        if (bind is null || blit is null) return;
+        bind(GlReadFramebuffer, from);
+        bind(GlDrawFramebuffer, to);
+        blit(0, 0, size, size, 0, 0, size, size, GlDepthBufferBit, GlNearest);
+        bind(GlReadFramebuffer, 0);
+        bind(GlDrawFramebuffer, 0);
+    }
+
     /// <summary>The address in Raylib's loader slot for an OpenGL function, or null.</summary>
     static unsafe void* Function(string name)
     {

@@ -16,8 +16,10 @@ public sealed class DrawBatch
 
     public Raylib_cs.Mesh Mesh { get; }
     public EngineMaterial Material { get; }
-    /// <summary>Placements inside the shadow map's box that cast shadows.</summary>
+    /// <summary>Placements inside the shadow map's box that cast shadows and moved lately.</summary>
     public InstanceList Casters { get; } = new();
+    /// <summary>Placements inside the shadow map's box that cast shadows and stand still: drawn into the still casters' map.</summary>
+    public InstanceList StillCasters { get; } = new();
     /// <summary>Placements inside the view of the camera being drawn (the last one, once the frame is done).</summary>
     public InstanceList Seen { get; } = new();
     /// <summary>How many frames in a row nothing was placed with this batch.</summary>

@@ -34,6 +34,11 @@ public sealed class MeshPass : IRenderPass, IDisposable
     readonly List<DrawBatch> batches = new();
     readonly List<(EngineMesh, int, EngineMaterial)> droppedBatches = new();
     readonly List<MeshPlacement> placements = new();
+    readonly Dictionary<MeshRenderer, RendererMotion> motions = new(ReferenceEqualityComparer.Instance);
+    readonly List<MeshRenderer> gone = new();
+    int frame;
+    /// <summary>What the still casters' map holds (the map's place and every still caster), or null before it is drawn.</summary>
+    int? stillMapKey;
     readonly List<MeshPlacement> transparentSeen = new();
     readonly Dictionary<(EngineMaterial, int), EngineMaterial> fadedMaterials = new();
     readonly List<ViewVolume> cameraViews = new();
@@ -138,6 +143,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
     {
         placements.Clear();
         lowestSurface = float.MaxValue;
+        frame++;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -149,13 +155,30 @@ public sealed class MeshPass : IRenderPass, IDisposable
             var shadowMesh = r.distantMesh ?? mesh;
             if (r.distantMesh is { } plainer && eye is { } e && IsFar(mesh.bounds, toWorld, e, r.distantFrom)) mesh = plainer;
             bool ownShadowMesh = r.castShadows && shadowMesh != mesh;
-            Place(r, mesh, toWorld, fadeStep, castsShadow: r.castShadows && !ownShadowMesh, shadowOnly: false);
-            if (ownShadowMesh) Place(r, shadowMesh, toWorld, fadeStep, castsShadow: true, shadowOnly: true);
+            bool still = Motion(r).Update(toWorld, frame);
+            Place(r, mesh, toWorld, fadeStep, castsShadow: r.castShadows && !ownShadowMesh, shadowOnly: false, still);
+            if (ownShadowMesh) Place(r, shadowMesh, toWorld, fadeStep, castsShadow: true, shadowOnly: true, still);
         }
         DropUnusedBatches();
+        ForgetGoneRenderers();
     }
 
-    void Place(MeshRenderer r, EngineMesh mesh, in Matrix4x4 toWorld, int fadeStep, bool castsShadow, bool shadowOnly)
+    RendererMotion Motion(MeshRenderer r)
+    {
+        if (!motions.TryGetValue(r, out var motion)) motions[r] = motion = new RendererMotion();
+        return motion;
+    }
+
+    void ForgetGoneRenderers()
+    {
+        if (frame % 60 != 0) return;
+        foreach (var (r, motion) in motions)
+            if (frame - motion.LastSeen > FramesBeforeBatchIsDropped) gone.Add(r);
+        foreach (var r in gone) motions.Remove(r);
+        gone.Clear();
+    }
+
+    void Place(MeshRenderer r, EngineMesh mesh, in Matrix4x4 toWorld, int fadeStep, bool castsShadow, bool shadowOnly, bool still)
     {
         var parts = meshes.Get(mesh);
         var transform = RaylibConvert.Matrix(toWorld);
@@ -166,6 +189,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
             var placement = new MeshPlacement
             {
                 mesh = parts[p].Mesh, material = material, transform = transform, castsShadow = castsShadow, shadowOnly = shadowOnly,
+                still = still,
             };
             WorldBox(parts[p].Bounds, toWorld, out placement.min, out placement.max);
             lowestSurface = MathF.Min(lowestSurface, placement.min.Y);
@@ -241,19 +265,49 @@ public sealed class MeshPass : IRenderPass, IDisposable
         var viewer = context.ViewerCamera!;
         float reach = context.Settings.shadowDistance;
         var centre = viewer.Transform.position + viewer.Transform.forward * (reach * 0.45f);
-        shadowMap!.Fit(centre, reach * 0.6f, sunDirection);
+        // The map moves in steps of an eighth of its reach and is that much wider, so it covers the
+        // view wherever the step leaves it, and stays put (still casters and all) between steps.
+        float radius = reach * 0.6f, step = radius / 8f;
+        shadowMap!.Fit(centre, radius + step, sunDirection, step);
         var sunView = new ViewVolume(shadowMap.ViewProjection);
         cameraViews.Clear();
         var cameras = context.Cameras;
         for (int i = 0; i < cameras.Count; i++) cameraViews.Add(new ViewVolume(cameras[i].worldToCameraMatrix * cameras[i].projectionMatrix));
-        foreach (var batch in batches) batch.Casters.Clear();
+        foreach (var batch in batches)
+        {
+            batch.Casters.Clear();
+            batch.StillCasters.Clear();
+        }
+        var stillKey = new HashCode();
+        stillKey.Add(shadowMap.ViewProjection);
         foreach (ref readonly var p in CollectionsMarshal.AsSpan(placements))
-            if (p.castsShadow && p.batch is { } batch && sunView.Touches(p.min, p.max) && ShadesAView(p.min, p.max, sunDirection))
-                batch.Casters.Add(p.transform);
-        shadowMap.Begin();
+        {
+            if (!p.castsShadow || p.batch is not { } batch || !sunView.Touches(p.min, p.max)) continue;
+            // Still casters are kept whether or not their shadow reaches the view, so that turning the camera leaves their map alone.
+            if (p.still)
+            {
+                batch.StillCasters.Add(p.transform);
+                stillKey.Add(batch);
+                stillKey.Add(p.transform);
+            }
+            else if (ShadesAView(p.min, p.max, sunDirection)) batch.Casters.Add(p.transform);
+        }
+        int key = stillKey.ToHashCode();
+        if (key != stillMapKey)
+        {
+            shadowMap.BeginStill();
+            foreach (var batch in batches) DrawInstances(batch.Mesh, batch.StillCasters, depth, depthInstanced);
+            shadowMap.End(context.ScreenWidth, context.ScreenHeight);
+            stillMapKey = key;
+            StillMapsDrawn++;
+        }
+        shadowMap.BeginFromStill();
         foreach (var batch in batches) DrawInstances(batch.Mesh, batch.Casters, depth, depthInstanced);
         shadowMap.End(context.ScreenWidth, context.ScreenHeight);
     }
+
+    /// <summary>How many times the still casters' map has been drawn: once, then again only when a still caster or the map's place changes.</summary>
+    public int StillMapsDrawn { get; private set; }
 
     /// <summary>
     /// Whether a caster's shadow can fall where a camera looks: its box swept along the sunlight

@@ -17,6 +17,8 @@ public struct MeshPlacement
     public bool castsShadow;
     /// <summary>Only in the shadow map: the plainer stand-in of a renderer whose view is drawn with another mesh.</summary>
     public bool shadowOnly;
+    /// <summary>Its renderer kept its place for a few frames: its shadow belongs in the still casters' map.</summary>
+    public bool still;
     /// <summary>Squared distance to the camera being drawn, for sorting see-through parts.</summary>
     public float distance;
 }

@@ -6,12 +6,14 @@ namespace Steelhammer.App;
 /// <summary>
 /// One depth texture seen from the sun, covering a box around the viewer. Raylib's render
 /// textures only have a depth renderbuffer, so the framebuffer is put together by hand. The
-/// texture compares depths itself on lookup, filtered between its four nearest texels.
+/// texture compares depths itself on lookup, filtered between its four nearest texels. A second
+/// depth texture keeps the still casters (the city, props at rest), drawn only when they or the
+/// map's place change; each frame starts from a copy of it and adds what moves.
 /// </summary>
 public sealed class ShadowMap : IDisposable
 {
     public const int TextureSlot = 10;
-    readonly uint framebuffer;
+    readonly uint framebuffer, stillFramebuffer;
 
     public ShadowMap(int size)
     {
@@ -19,7 +21,10 @@ public sealed class ShadowMap : IDisposable
         framebuffer = Rlgl.LoadFramebuffer();
         DepthTexture = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        IsValid = Rlgl.FramebufferComplete(framebuffer);
+        stillFramebuffer = Rlgl.LoadFramebuffer();
+        uint stillDepth = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(stillFramebuffer, stillDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        IsValid = Rlgl.FramebufferComplete(framebuffer) && Rlgl.FramebufferComplete(stillFramebuffer);
         GraphicsDriver.CompareDepthOnLookup(DepthTexture);
     }
 
@@ -33,16 +38,22 @@ public sealed class ShadowMap : IDisposable
     /// <summary>World size of one texel, which is also how far surfaces are pushed out before the lookup.</summary>
     public float TexelWorldSize { get; private set; }
 
-    /// <summary>Aims the sun's orthographic view at a sphere of <paramref name="radius"/> around <paramref name="centre"/>.</summary>
-    public void Fit(Vector3 centre, float radius, Vector3 sunDirection)
+    /// <summary>
+    /// Aims the sun's orthographic view at a sphere of <paramref name="radius"/> around
+    /// <paramref name="centre"/>, the centre snapped to whole steps of <paramref name="step"/>
+    /// (at least a texel) in the sun's axes: shadow edges do not crawl as the camera moves, and the
+    /// map stays where it is, still casters and all, until the centre has moved a step.
+    /// </summary>
+    public void Fit(Vector3 centre, float radius, Vector3 sunDirection, float step)
     {
         var rotation = Engine.Rotations.LookRotation(sunDirection, MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
-        // Snap the centre to whole texels across the light's view so shadow edges do not crawl as the camera moves.
         TexelWorldSize = radius * 2f / Size;
+        step = MathF.Max(step, TexelWorldSize);
         var local = Vector3.Transform(centre, toLight);
-        local.X = MathF.Floor(local.X / TexelWorldSize) * TexelWorldSize;
-        local.Y = MathF.Floor(local.Y / TexelWorldSize) * TexelWorldSize;
+        local.X = MathF.Floor(local.X / step) * step;
+        local.Y = MathF.Floor(local.Y / step) * step;
+        local.Z = MathF.Floor(local.Z / step) * step;
         var snapped = Vector3.Transform(local, rotation);
         float depth = radius * 4f;
         var eye = snapped - sunDirection * depth * 0.5f;
@@ -57,12 +68,26 @@ public sealed class ShadowMap : IDisposable
         0, 0, -2f / (far - near), 0,
         0, 0, -(far + near) / (far - near), 1);
 
-    public void Begin()
+    /// <summary>Starts the frame's map afresh.</summary>
+    public void Begin() => BeginOn(framebuffer, clear: true);
+
+    /// <summary>Starts drawing the still casters' map afresh.</summary>
+    public void BeginStill() => BeginOn(stillFramebuffer, clear: true);
+
+    /// <summary>Starts the frame's map from the still casters' map.</summary>
+    public void BeginFromStill()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(framebuffer);
+        GraphicsDriver.CopyDepth(stillFramebuffer, framebuffer, Size);
+        BeginOn(framebuffer, clear: false);
+    }
+
+    void BeginOn(uint target, bool clear)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(target);
         Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.ClearScreenBuffers();
+        if (clear) Rlgl.ClearScreenBuffers();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(RaylibConvert.Matrix(Projection));
@@ -96,6 +121,10 @@ public sealed class ShadowMap : IDisposable
         Rlgl.ActiveTextureSlot(0);
     }
 
-    /// <summary>Unloading the framebuffer deletes its attached depth texture too.</summary>
-    public void Dispose() => Rlgl.UnloadFramebuffer(framebuffer);
+    /// <summary>Unloading a framebuffer deletes its attached depth texture too.</summary>
+    public void Dispose()
+    {
+        Rlgl.UnloadFramebuffer(framebuffer);
+        Rlgl.UnloadFramebuffer(stillFramebuffer);
+    }
 }

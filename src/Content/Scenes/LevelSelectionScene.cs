@@ -30,7 +30,7 @@ public static class LevelSelectionScene
         Scenery.Sun(scene, pitch: 48f, yaw: 40f);
         Scenery.MainCamera(scene, new Vector3(-30f, 85f, -150f), new Vector3(0f, 0f, 0f), 50f).farClipPlane = 600f;
         Scenery.Solid(scene, "Countryside", MeshBuilder.Plane(1600f, 1600f), new Material(Palette.Grass, "Grass"), new Vector3(0f, -0.05f, 0f));
-        VaskScene.BuildCity(scene);
+        HoldStill(VaskScene.BuildCity(scene));
 
         var selection = scene.CreateObject("Level Selection").AddComponent<levelselection>();
         var canvas = FrontEndUi.Canvas(scene);
@@ -60,5 +60,17 @@ public static class LevelSelectionScene
         }
         selection._levels = levels;
         FrontEndUi.LoadingPanel(scene, selection, "Rolling out to the Vask district...");
+    }
+
+    /// <summary>
+    /// The city is a backdrop here, drawn once and shown from a kept picture while nothing in it
+    /// moves: its fans and lights stay as they are (the glows lit) instead of turning and blinking.
+    /// </summary>
+    static void HoldStill(Transform city)
+    {
+        foreach (var fan in city.GameObject.GetComponentsInChildren<rotator>()) fan.enabled = false;
+        foreach (var blink in city.GameObject.GetComponentsInChildren<LedBLink>()) blink.enabled = false;
+        foreach (var flicker in city.GameObject.GetComponentsInChildren<StreetLightFlickerController>()) flicker.enabled = false;
+        foreach (var animator in city.GameObject.GetComponentsInChildren<Animator>()) animator.enabled = false;
     }
 }

@@ -71,7 +71,8 @@ public static class VaskScene
 
     // Everything that never moves is merged: one mesh for the ground, one per block. Their
     // colliders are plain static boxes on the ground and building layers.
-    public static void BuildCity(Scene scene)
+    /// <summary>The district's streets, blocks, props and lights under one "City" object, which it returns.</summary>
+    public static Transform BuildCity(Scene scene)
     {
         GameLayers.Configure(scene.Runtime.Physics.Settings);
         var city = scene.CreateObject("City").Transform;
@@ -103,6 +104,7 @@ public static class VaskScene
             for (int k = 0; k < b.solids.Count; k++)
                 Solid(scene, block.Transform, b.park ? $"Fountain {k}" : $"Building {k}", b.solids[k], b.park ? GameLayers.Ground : GameLayers.Buildings);
         }
+        return city;
     }
 
     static void Solid(Scene scene, Transform parent, string name, Bounds box, int layer)
