@@ -41,6 +41,7 @@ public class Coins_manager : Component
         {
             no = Random.Range(0, Games.Length);
             Games[no].SetActive(true);
+            Debug.Log($"Reward scene: game {no}, {Games[no].name}");
         }
 
         if (Prefs.GetInt(PrefKeys.first_time) != 0)
