@@ -43,7 +43,7 @@ public sealed class GameHost
         if (!options.Mute) SoundBank.PrepareMusic();
         CityMeshes.Prepare();
         var catalogue = GameScenes.Create();
-        var runtime = CreateRuntime(catalogue, dataFolder);
+        var runtime = CreateRuntime(catalogue, dataFolder, options.FixedStep);
         ConsoleLog.Attach(runtime.Log, options.Verbose);
         using var logFile = LogFile.Attach(runtime.Log, dataFolder);
         runtime.Log.Log($"Steelhammer starting; data folder '{dataFolder}'.");
@@ -121,10 +121,12 @@ public sealed class GameHost
     }
 
     /// <summary>The game's engine state, keeping its preferences and analytics in <paramref name="dataFolder"/>.</summary>
-    static Runtime CreateRuntime(SceneCatalogue catalogue, string dataFolder)
+    /// <param name="reproducible">Keeps the engine's fixed random seed (--fixed-step runs); otherwise every start draws afresh, so the reward scene's game differs from run to run.</param>
+    static Runtime CreateRuntime(SceneCatalogue catalogue, string dataFolder, bool reproducible)
     {
         var runtime = new Runtime(catalogue, new RuntimeOptions
         {
+            RandomSeed = reproducible ? new RuntimeOptions().RandomSeed : Environment.TickCount,
             PreferencesPath = Path.Combine(dataFolder, "preferences.json"),
             AnalyticsPath = Path.Combine(dataFolder, "analytics.jsonl"),
             PushInboxPath = Path.Combine(dataFolder, "inbox"),
