@@ -78,6 +78,7 @@ public static class SpinWheelScene
         wheel.sounds = sounds;
         wheel.coinsCounting = SoundBank.CoinCount;
         wheel.winJingle = SoundBank.RewardJingle;
+        wheel.tick = SoundBank.WheelTick;
         tries.IntialTries = tries.Tries = Tries;
 
         var top = UiBuilder.Canvas(scene, "Balance Canvas", sortingOrder: 5).Transform;

@@ -36,6 +36,8 @@ public class FortuneWheelManager : Component
     public AudioSource? sounds;
     public AudioClip? coinsCounting;
     public AudioClip? winJingle;
+    /// <summary>Clicks as each slice passes the pointer.</summary>
+    public AudioClip? tick;
 
     /// <summary>How long a spin turns, in seconds.</summary>
     public const float SpinSeconds = 4f;
@@ -47,6 +49,7 @@ public class FortuneWheelManager : Component
     const int OtherPrize = 300;
 
     readonly Routine?[] counting = new Routine?[3];
+    [NonSerialized] int sliceUnderPointer;
 
     /// <summary>Wakes once: the coin text shows the starting amount, and time runs at its normal pace.</summary>
     protected override void Awake()
@@ -74,6 +77,7 @@ public class FortuneWheelManager : Component
         _finalAngle = -(slice + 1800f);
 
         _isStarted = true;
+        sliceUnderPointer = (int)MathF.Floor((_startAngle + 15f) / 30f);
         PreviousCoinsAmount = CurrentCoinsAmount;
         CurrentCoinsAmount -= TurnCost;
         KeepCoins();
@@ -102,7 +106,11 @@ public class FortuneWheelManager : Component
         }
         float t = _currentLerpRotationTime / SpinSeconds;
         float e = t * t * t * (t * (6f * t - 15f) + 10f);
-        Circle.Transform.localEulerAngles = new System.Numerics.Vector3(0f, 0f, _startAngle + (_finalAngle - _startAngle) * e);
+        float angle = _startAngle + (_finalAngle - _startAngle) * e;
+        Circle.Transform.localEulerAngles = new System.Numerics.Vector3(0f, 0f, angle);
+        int slice = (int)MathF.Floor((angle + 15f) / 30f);
+        if (slice != sliceUnderPointer && sounds && tick is not null) sounds!.PlayOneShot(tick);
+        sliceUnderPointer = slice;
     }
 
     /// <summary>The coins of the slice that the wheel stopped on.</summary>

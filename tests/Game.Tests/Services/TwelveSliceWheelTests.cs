@@ -39,6 +39,8 @@ public class TwelveSliceWheelTests
         Assert.Equal((balance, balance, balance), (visit.Wheel.CurrentCoinsAmount, visit.Coins.coins, visit.Prefs.GetInt(PrefKeys.Coins)));
         Assert.Equal(balance.ToString(), visit.Wheel.CurrentCoinsText.text);
         Assert.Equal("+" + prize, visit.Wheel.CoinsDeltaText.text);
+        // Five turns and the slices to the drawn one each click past the pointer.
+        Assert.Equal(60 + slice + 1, visit.World.Audio.TimesStarted(SoundBank.WheelTick));
         // The face stands at the stop angle, so the slice under the pointer is the one paid.
         Assert.Equal(0f, Mathx.DeltaAngle(visit.Wheel.Circle.Transform.localEulerAngles.Z, stop), 2);
     }
