@@ -3,15 +3,17 @@ namespace Steelhammer.App.Tests;
 /// <summary>The reward scene in the real window, played with the mouse.</summary>
 public class RewardWindowTests
 {
-    // Canvas places (1920×1080, y down) of the scene's controls.
+    // Canvas places (1920×1080, y down) of the scene's controls and of what the test watches.
     const float PlayX = 320f, PlayY = 805f, BackX = 165f, BackY = 85f, MenuSpinX = 1650f, MenuSpinY = 835f;
+    static readonly (float x0, float y0, float x1, float y1) CoinCounter = (480f, 40f, 780f, 130f), Wheel = (870f, 200f, 1590f, 1000f);
+    const string Shown = "Reward scene: game ";
 
     /// <summary>How many pixels differ between two shots inside a box of the canvas.</summary>
-    static int Changed(Picture a, Picture b, float x0, float y0, float x1, float y1)
+    static int Changed(Picture a, Picture b, (float x0, float y0, float x1, float y1) box)
     {
         int changed = 0;
-        for (int y = (int)(y0 * DrivenWindow.Height / 1080f); y < (int)(y1 * DrivenWindow.Height / 1080f); y++)
-        for (int x = (int)(x0 * DrivenWindow.Width / 1920f); x < (int)(x1 * DrivenWindow.Width / 1920f); x++)
+        for (int y = (int)(box.y0 * DrivenWindow.Height / 1080f); y < (int)(box.y1 * DrivenWindow.Height / 1080f); y++)
+        for (int x = (int)(box.x0 * DrivenWindow.Width / 1920f); x < (int)(box.x1 * DrivenWindow.Width / 1920f); x++)
         {
             var (r1, g1, b1) = a.At(x, y);
             var (r2, g2, b2) = b.At(x, y);
@@ -20,26 +22,39 @@ public class RewardWindowTests
         return changed;
     }
 
+    /// <summary>Screenshots until the wheel stands still in two in a row (a spin ends within seconds).</summary>
+    static void UntilAtRest(DrivenWindow game, Picture last)
+    {
+        for (int i = 0; i < 40; i++)
+        {
+            Thread.Sleep(700);
+            var next = game.Screenshot();
+            if (Changed(last, next, Wheel) < 50) return;
+            last = next;
+        }
+        throw new TimeoutException("the wheel never came to rest\n" + game.Log);
+    }
+
     [Fact]
     public void The_mouse_spins_the_twelve_slice_wheel_and_a_prize_wheel_and_the_balance_counts_the_cost_and_the_prize()
     {
-        using var data = new GameProcess();
-        using var game = new DrivenWindow(data, "--scene", "SpinWheel");
+        // A fixed step keeps the game's random draws the same from run to run, so the visits show the same games.
+        using var game = new DrivenWindow("--scene", "SpinWheel", "--fixed-step");
         bool twelveDone = false, prizeDone = false;
-        for (int visit = 0; visit < 12 && !(twelveDone && prizeDone); visit++)
+        for (int visit = 0; visit < 16 && !(twelveDone && prizeDone); visit++)
         {
+            int mark = 0;
             if (visit > 0)
             {
                 game.Click(BackX, BackY);
-                Thread.Sleep(2500);
-                int mark = game.Log.Length;
+                Thread.Sleep(3000);
+                mark = game.Log.Length;
                 game.Click(MenuSpinX, MenuSpinY);
-                game.WaitForLog("Reward scene: game", mark);
             }
-            else game.WaitForLog("Reward scene: game");
-            Thread.Sleep(1500);
-            string shown = game.Log[game.Log.LastIndexOf("Reward scene: game ", StringComparison.Ordinal)..].Split('\n')[0];
-            int panel = int.Parse(shown["Reward scene: game ".Length..].Split(',')[0]);
+            game.WaitForLog(Shown, mark);
+            Thread.Sleep(1000);
+            string shown = game.Log[game.Log.LastIndexOf(Shown, StringComparison.Ordinal)..].Split('\n')[0];
+            int panel = int.Parse(shown[Shown.Length..].Split(',')[0]);
             bool twelve = panel == 0, prize = panel is 1 or 2 or 5 or 7;
             if ((twelve && twelveDone) || (prize && prizeDone) || !(twelve || prize)) continue;
 
@@ -49,11 +64,11 @@ public class RewardWindowTests
             Thread.Sleep(1500);
             var paid = game.Screenshot();
             Assert.Equal(coins - 100, game.Stored("Coins"));
-            Assert.True(Changed(before, paid, 480f, 40f, 780f, 130f) > 150, $"the coin counter did not change after the paid spin in {shown}");
-            Assert.True(Changed(before, paid, 870f, 200f, 1590f, 1000f) > 2000, $"the wheel of {shown} did not turn");
+            Assert.True(Changed(before, paid, CoinCounter) > 150, $"the coin counter did not change after the paid spin in {shown}");
+            Assert.True(Changed(before, paid, Wheel) > 2000, $"the wheel of {shown} did not turn");
 
-            Thread.Sleep(twelve ? 4500 : 11000);
-            var rested = game.Screenshot();
+            UntilAtRest(game, paid);
+            Thread.Sleep(1500);
             int after = game.Stored("Coins");
             if (twelve)
             {
@@ -65,7 +80,7 @@ public class RewardWindowTests
                 Assert.InRange(after, coins - 100, coins - 100 + 1499);
                 prizeDone = true;
             }
-            if (after != coins - 100) Assert.True(Changed(paid, rested, 480f, 40f, 780f, 130f) > 150, "the prize was not counted on screen");
+            if (after != coins - 100) Assert.True(Changed(paid, game.Screenshot(), CoinCounter) > 150, "the prize was not counted on screen");
         }
         Assert.True(twelveDone && prizeDone, "no visit showed the twelve-slice wheel and a prize wheel\n" + game.Log);
     }

@@ -50,6 +50,9 @@ public sealed class GameHost
         RaylibLog.Attach(runtime.Log);
         runtime.Ads = new WindowAdService(runtime, BuildSettings.Read(runtime.Log), options.Ads);
 
+        // Raylib's own F12 capture writes into the folder that was current when the window opened:
+        // make that the data folder before it opens.
+        Directory.SetCurrentDirectory(dataFolder);
         if (!GameWindow.Open(options.WindowSize ?? (1280, 720), options.Multisampling, vsync: options.Frames is null, runtime.Log))
         {
             runtime.Log.LogError(DisplayCheck.Problem() ?? DisplayCheck.NoDisplayMessage);
@@ -70,8 +73,6 @@ public sealed class GameHost
 
     int RunWindow(Runtime runtime, SceneCatalogue catalogue, string dataFolder, string? screenshot)
     {
-        // Raylib's own F12 capture writes into the working directory: make that the data folder.
-        Directory.SetCurrentDirectory(dataFolder);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
         if (options.Frames is null) Raylib.SetTargetFPS(60);
