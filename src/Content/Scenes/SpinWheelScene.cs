@@ -88,7 +88,7 @@ public static class SpinWheelScene
         var built = new Built
         {
             coins = coins, wheel = wheel, sounds = sounds, dialogs = dialogCanvas,
-            noTries = NoTriesDialog(dialogCanvas),
+            noTries = NoTriesDialog(dialogCanvas, FreeTurnDialog(dialogCanvas, tries)),
         };
         wheel.NotEnoughTries = built.noTries;
         var exchange = ExchangeDialog(dialogCanvas);
@@ -112,8 +112,6 @@ public static class SpinWheelScene
                     EmptySlice], star: true),
         ];
         foreach (var game in coins.Games) game.SetActive(false);
-
-        FreeTurnDialog(dialogCanvas, tries, built.noTries);
     }
 
     /// <summary>Sun rays behind the games, in two violets.</summary>
@@ -199,8 +197,7 @@ public static class SpinWheelScene
         face.color = Color.white;
         int[] prizes = [1000, 100, 300, 700, 100, 200, 900, 100, 300, 500, 100, 200];
         Color[] colours = [Red, Orange, Yellow, Green, Teal, Blue, Purple, Pink, Red, Orange, Green, Blue];
-        var slices = prizes.Select((p, i) => new WheelSlice("Coins", p.ToString(), p == 1000 ? CoinGold : colours[i])).ToArray();
-        slices[0] = slices[0] with { color = Red };
+        var slices = prizes.Select((p, i) => new WheelSlice("Coins", p.ToString(), colours[i])).ToArray();
         built.wheel.Circle = WheelFaces.Build(panel.Transform, "Lucky Wheel", WheelPlace, slices);
         WheelFaces.Pointer(panel.Transform, WheelPlace);
         return panel;
@@ -348,11 +345,15 @@ public static class SpinWheelScene
         return root;
     }
 
-    static GameObject NoTriesDialog(Transform dialogs)
+    static GameObject NoTriesDialog(Transform dialogs, GameObject freeTurn)
     {
         var (root, card) = UiBuilder.Dialog(dialogs, "No Tries Panel", 1000f, 540f, "NO SPINS LEFT", Purple);
         UiBuilder.Label(card, "Message", "Every spin of this visit is used. Free spins are one short video away.",
             UiPlace.At(UiPlace.Center, 860f, 160f, 0f, 30f));
+        var row = UiBuilder.Element(card, "Buttons", UiPlace.Fill());
+        UiBuilder.ButtonRow(row.Transform, 1000f, ("FREE SPINS", Green, []), ("OK", UiStyle.Secondary, []));
+        Bind(row, "FREE SPINS Button", () => { root.SetActive(false); freeTurn.SetActive(true); });
+        Bind(row, "OK Button", () => root.SetActive(false));
         return root;
     }
 
@@ -379,7 +380,7 @@ public static class SpinWheelScene
         return root;
     }
 
-    static void FreeTurnDialog(Transform dialogs, TryManager tries, GameObject noTries)
+    static GameObject FreeTurnDialog(Transform dialogs, TryManager tries)
     {
         var (root, card) = UiBuilder.Dialog(dialogs, "Free Turn Panel", 1000f, 600f, "FREE SPINS", Green);
         root.AddComponent<GetFreeTurn>();
@@ -388,11 +389,7 @@ public static class SpinWheelScene
         UiBuilder.ButtonRow(row.Transform, 1000f, ("GET SPINS", UiStyle.Accent, [(tries, nameof(TryManager.ResetTries))]), ("CLOSE", UiStyle.Secondary, []));
         Bind(row, "GET SPINS Button", () => root.SetActive(false));
         Bind(row, "CLOSE Button", () => root.SetActive(false));
-
-        var noTriesRow = UiBuilder.Element(noTries.Transform.Find("Card")!, "Buttons", UiPlace.Fill());
-        UiBuilder.ButtonRow(noTriesRow.Transform, 1000f, ("FREE SPINS", Green, []), ("OK", UiStyle.Secondary, []));
-        Bind(noTriesRow, "FREE SPINS Button", () => { noTries.SetActive(false); root.SetActive(true); });
-        Bind(noTriesRow, "OK Button", () => noTries.SetActive(false));
+        return root;
     }
 
     static void Bind(GameObject row, string button, Action action) => row.Transform.Find(button)!.GameObject.GetComponent<Button>()!.onClick.AddListener(action);
