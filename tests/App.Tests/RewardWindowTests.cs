@@ -39,7 +39,7 @@ public class RewardWindowTests
     public void The_mouse_spins_the_twelve_slice_wheel_and_a_prize_wheel_and_the_balance_counts_the_cost_and_the_prize()
     {
         // A fixed step keeps the game's random draws the same from run to run, so the visits show the same games.
-        using var game = new DrivenWindow("--scene", "SpinWheel", "--fixed-step");
+        using var game = new DrivenWindow("--scene", "SpinWheel", "--fixed-step", "--no-ads");
         bool twelveDone = false, prizeDone = false;
         for (int visit = 0; visit < 16 && !(twelveDone && prizeDone); visit++)
         {
@@ -81,6 +81,8 @@ public class RewardWindowTests
                 prizeDone = true;
             }
             if (after != coins - 100) Assert.True(Changed(paid, game.Screenshot(), CoinCounter) > 150, "the prize was not counted on screen");
+            // The notice of an interstitial may cover the screen for three seconds after a prize.
+            Thread.Sleep(3500);
         }
         Assert.True(twelveDone && prizeDone, "no visit showed the twelve-slice wheel and a prize wheel\n" + game.Log);
     }

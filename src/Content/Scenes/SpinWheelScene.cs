@@ -48,6 +48,7 @@ public static class SpinWheelScene
 
     public static void Build(Scene scene)
     {
+        SceneAds.Facade(scene);
         var camera = scene.CreateObject("Main Camera");
         camera.tag = Camera.MainCameraTag;
         var view = camera.AddComponent<Camera>();
@@ -84,14 +85,15 @@ public static class SpinWheelScene
         var top = UiBuilder.Canvas(scene, "Balance Canvas", sortingOrder: 5).Transform;
         BalanceBar(top, wheel, tries);
 
+        var video = scene.CreateObject("Rewarded Video").AddComponent<RewardedVideo>();
         var dialogCanvas = UiBuilder.Canvas(scene, "Dialog Canvas", sortingOrder: 10).Transform;
         var built = new Built
         {
             coins = coins, wheel = wheel, sounds = sounds, dialogs = dialogCanvas,
-            noTries = NoTriesDialog(dialogCanvas, FreeTurnDialog(dialogCanvas, tries)),
+            noTries = NoTriesDialog(dialogCanvas, FreeTurnDialog(dialogCanvas, tries, video)),
         };
         wheel.NotEnoughTries = built.noTries;
-        var exchange = ExchangeDialog(dialogCanvas);
+        var exchange = ExchangeDialog(dialogCanvas, video);
         coins.No_Enough_Coins = NotEnoughCoinsDialog(dialogCanvas, exchange, GiftDialog(dialogCanvas));
         ExchangeButton(top, exchange);
 
@@ -112,6 +114,8 @@ public static class SpinWheelScene
                     EmptySlice], star: true),
         ];
         foreach (var game in coins.Games) game.SetActive(false);
+
+        AdvertNotice(scene);
     }
 
     /// <summary>Sun rays behind the games, in two violets.</summary>
@@ -357,7 +361,7 @@ public static class SpinWheelScene
         return root;
     }
 
-    static GameObject ExchangeDialog(Transform dialogs)
+    static GameObject ExchangeDialog(Transform dialogs, RewardedVideo video)
     {
         var (root, card) = UiBuilder.Dialog(dialogs, "Exchange Panel", 1200f, 720f, "EXCHANGE", Teal);
         var exchange = root.AddComponent<ExchangeCoins>();
@@ -374,22 +378,40 @@ public static class SpinWheelScene
         exchange.showed_text = UiBuilder.Label(card, "Result", "Watch a short video, then trade every diamond and gem for coins.",
             UiPlace.At(UiPlace.Center, 1040f, 120f, 0f, -40f), UiStyle.BodySize, color: CoinGold);
         var row = UiBuilder.Element(card, "Buttons", UiPlace.Fill());
-        UiBuilder.ButtonRow(row.Transform, 1200f, ("EXCHANGE", UiStyle.Accent, [(exchange, nameof(ExchangeCoins.onExchange))]),
-            ("CLOSE", UiStyle.Secondary, []));
+        UiBuilder.ButtonRow(row.Transform, 1200f, ("WATCH VIDEO", Green, [(video, nameof(RewardedVideo.OnShowRewardedVideo))]),
+            ("EXCHANGE", UiStyle.Accent, [(exchange, nameof(ExchangeCoins.onExchange))]), ("CLOSE", UiStyle.Secondary, []));
         Bind(row, "CLOSE Button", () => root.SetActive(false));
+        // Live once a video has been watched to its end.
+        video.ExchnageCoinsButton = row.Transform.Find("EXCHANGE Button")!.GameObject.GetComponent<Button>()!;
+        video.ExchnageCoinsButton.interactable = false;
         return root;
     }
 
-    static GameObject FreeTurnDialog(Transform dialogs, TryManager tries)
+    static GameObject FreeTurnDialog(Transform dialogs, TryManager tries, RewardedVideo video)
     {
         var (root, card) = UiBuilder.Dialog(dialogs, "Free Turn Panel", 1000f, 600f, "FREE SPINS", Green);
         root.AddComponent<GetFreeTurn>();
         UiBuilder.Label(card, "Message", $"Watch a short video and get all {Tries} spins back.", UiPlace.At(UiPlace.Center, 860f, 160f, 0f, 30f));
         var row = UiBuilder.Element(card, "Buttons", UiPlace.Fill());
-        UiBuilder.ButtonRow(row.Transform, 1000f, ("GET SPINS", UiStyle.Accent, [(tries, nameof(TryManager.ResetTries))]), ("CLOSE", UiStyle.Secondary, []));
+        UiBuilder.ButtonRow(row.Transform, 1000f, ("WATCH VIDEO", Green, [(video, nameof(RewardedVideo.OnShowRewardedVideo))]),
+            ("GET SPINS", UiStyle.Accent, [(tries, nameof(TryManager.ResetTries))]), ("CLOSE", UiStyle.Secondary, []));
         Bind(row, "GET SPINS Button", () => root.SetActive(false));
         Bind(row, "CLOSE Button", () => root.SetActive(false));
+        // Live once a video has been watched to its end.
+        video.FreeTurnButton = row.Transform.Find("GET SPINS Button")!.GameObject.GetComponent<Button>()!;
+        video.FreeTurnButton.interactable = false;
         return root;
+    }
+
+    /// <summary>The notice that covers the screen for the few seconds before an interstitial opens.</summary>
+    static void AdvertNotice(Scene scene)
+    {
+        var canvas = UiBuilder.Canvas(scene, "Advert Canvas");
+        var ads = canvas.GameObject.AddComponent<MiniGamesAds>();
+        var notice = UiBuilder.Image(canvas.Transform, "Advert Notice", UiPlace.Fill(), null, UiStyle.Backdrop.WithAlpha(0.8f)).GameObject;
+        var card = UiBuilder.Panel(notice.Transform, "Card", UiPlace.At(UiPlace.Center, 900f, 260f)).Transform;
+        UiBuilder.Label(card, "Message", "A SHORT ADVERT IS COMING UP...", UiPlace.Fill(20f), UiStyle.HeadingSize, color: CoinGold);
+        ads.loadingPanal = notice;
     }
 
     static void Bind(GameObject row, string button, Action action) => row.Transform.Find(button)!.GameObject.GetComponent<Button>()!.onClick.AddListener(action);

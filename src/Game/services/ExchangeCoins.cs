@@ -52,6 +52,14 @@ public class ExchangeCoins : Component
         Diamonds.text = "0";
         Crystals.text = "0";
 
+        var video = FindObjectOfType<RewardedVideo>();
+        if (video)
+        {
+            Runtime.Ads.LoadRewardedVideo(RewardedVideo.RewardNo);
+            // The next exchange needs another video.
+            video!.ExchnageCoinsButton.interactable = false;
+        }
+
         CustomAnalytics.logLevelStarted("Coins", "Exchange");
     }
 }

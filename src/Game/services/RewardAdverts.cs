@@ -2,12 +2,12 @@ using Steelhammer.Engine;
 
 namespace Steelhammer.Game;
 
-/// <summary>The reward screens' interstitial adverts, shown through the scene's mini-game advert panel when it has one.</summary>
+/// <summary>The reward screens' interstitials: through the scene's <see cref="MiniGamesAds"/>, skipped in a scene without one.</summary>
 public static class RewardAdverts
 {
     public static void Interstitial(Component from)
     {
-        // Wired to the mini-game advert panel once the ad facade lands.
-        _ = from;
+        var ads = from.FindObjectOfType<MiniGamesAds>();
+        if (ads) ads!.ShowInterstitial();
     }
 }

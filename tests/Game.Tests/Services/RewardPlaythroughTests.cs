@@ -11,6 +11,9 @@ public sealed class RewardPlaythroughTests
     {
         var world = new GameWorld(GameScenes.Create(), GameScenes.Start);
         var player = new ScriptedPlayer(world);
+        // A fresh start asks for consent first: tick the box, then OK; the splash leads on to the menu.
+        player.Click("Tick Box");
+        player.Click("OK Button");
         player.WaitFor(MainMenuScene.Name);
         int? stored = null;
         var panels = new HashSet<string>();
@@ -29,7 +32,8 @@ public sealed class RewardPlaythroughTests
             if (world.Runtime.Scenes.Find("Chest 1") is not null) player.Click("Chest 1");
             var play = world.Runtime.Scenes.Find("Play Button")!.GetComponent<Button>()!;
             for (int i = 0; i < 60 * 15 && !play.interactable; i++) world.Step();
-            world.RunGameTime(1.5f);
+            // An interstitial may follow the prize: its notice covers the screen for three seconds.
+            world.RunGameTime(3.5f);
             Assert.True(play.interactable);
 
             stored = world.Prefs.GetInt(PrefKeys.Coins);
