@@ -54,16 +54,7 @@ public sealed class DrivenWindow : IDisposable
     }
 
     /// <summary>The game's log file so far.</summary>
-    public string Log
-    {
-        get
-        {
-            var path = game.PathInData("steelhammer.log");
-            if (!File.Exists(path)) return "";
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            return new StreamReader(stream).ReadToEnd();
-        }
-    }
+    public string Log => game.LogSoFar();
 
     /// <summary>Waits until the log holds <paramref name="text"/> after its first <paramref name="from"/> characters.</summary>
     public void WaitForLog(string text, int from = 0)
