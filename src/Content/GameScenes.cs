@@ -20,6 +20,7 @@ public static class GameScenes
         .Add(HammerSelectionScene.Name, HammerSelectionScene.Build)
         .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
         .Add(VaskScene.Name, VaskScene.Build)
+        .Add(SpinWheelScene.Name, SpinWheelScene.Build)
         .Add(DesignTestScene.Name, DesignTestScene.Build)
         .Add(DesignTest2Scene.Name, DesignTest2Scene.Build)
         .Add(PhysicsYardScene.Name, PhysicsYardScene.Build)

@@ -104,16 +104,7 @@ public class LevelWindowPlaythroughTests
         }
 
         /// <summary>The game's log file so far.</summary>
-        public string Log
-        {
-            get
-            {
-                var path = game.PathInData("steelhammer.log");
-                if (!File.Exists(path)) return "";
-                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-                return new StreamReader(stream).ReadToEnd();
-            }
-        }
+        public string Log => game.LogSoFar();
 
         public int Pauses => Paused.Matches(Log).Count;
 

@@ -43,13 +43,16 @@ public sealed class GameHost
         if (!options.Mute) SoundBank.PrepareMusic();
         CityMeshes.Prepare();
         var catalogue = GameScenes.Create();
-        var runtime = CreateRuntime(catalogue, dataFolder);
+        var runtime = CreateRuntime(catalogue, dataFolder, options.FixedStep);
         ConsoleLog.Attach(runtime.Log, options.Verbose);
         using var logFile = LogFile.Attach(runtime.Log, dataFolder);
         runtime.Log.Log($"Steelhammer starting; data folder '{dataFolder}'.");
         RaylibLog.Attach(runtime.Log);
         runtime.Ads = new WindowAdService(runtime, BuildSettings.Read(runtime.Log), options.Ads);
 
+        // Raylib's own F12 capture writes into the folder that was current when the window opened:
+        // make that the data folder before it opens.
+        Directory.SetCurrentDirectory(dataFolder);
         if (!GameWindow.Open(options.WindowSize ?? (1280, 720), options.Multisampling, vsync: options.Frames is null, runtime.Log))
         {
             runtime.Log.LogError(DisplayCheck.Problem() ?? DisplayCheck.NoDisplayMessage);
@@ -70,8 +73,6 @@ public sealed class GameHost
 
     int RunWindow(Runtime runtime, SceneCatalogue catalogue, string dataFolder, string? screenshot)
     {
-        // Raylib's own F12 capture writes into the working directory: make that the data folder.
-        Directory.SetCurrentDirectory(dataFolder);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
         if (options.Frames is null) Raylib.SetTargetFPS(60);
@@ -121,10 +122,12 @@ public sealed class GameHost
     }
 
     /// <summary>The game's engine state, keeping its preferences and analytics in <paramref name="dataFolder"/>.</summary>
-    static Runtime CreateRuntime(SceneCatalogue catalogue, string dataFolder)
+    /// <param name="reproducible">Keeps the engine's fixed random seed (--fixed-step runs); otherwise every start draws afresh, so the reward scene's game differs from run to run.</param>
+    static Runtime CreateRuntime(SceneCatalogue catalogue, string dataFolder, bool reproducible)
     {
         var runtime = new Runtime(catalogue, new RuntimeOptions
         {
+            RandomSeed = reproducible ? new RuntimeOptions().RandomSeed : Environment.TickCount,
             PreferencesPath = Path.Combine(dataFolder, "preferences.json"),
             AnalyticsPath = Path.Combine(dataFolder, "analytics.jsonl"),
             PushInboxPath = Path.Combine(dataFolder, "inbox"),

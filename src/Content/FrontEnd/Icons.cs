@@ -4,7 +4,7 @@ using Steelhammer.Engine;
 namespace Steelhammer.Content;
 
 /// <summary>
-/// The front end's white icons (stars, arrows, a house), painted once from outlines with smooth
+/// The front end's white icons (stars, arrows, a house, the reward scene's diamond, gem and pointer), painted once from outlines with smooth
 /// edges; an image tints them with its colour.
 /// </summary>
 public static class Icons
@@ -18,7 +18,19 @@ public static class Icons
     static readonly Lazy<Sprite> house = new(() => Paint("House",
         [new(0.5f, 0.12f), new(0.9f, 0.5f), new(0.78f, 0.5f), new(0.78f, 0.88f), new(0.22f, 0.88f), new(0.22f, 0.5f), new(0.1f, 0.5f)]));
 
+    static readonly Lazy<Sprite> diamond = new(() => Paint("Diamond",
+        [new(0.28f, 0.16f), new(0.72f, 0.16f), new(0.94f, 0.4f), new(0.5f, 0.9f), new(0.06f, 0.4f)]));
+    static readonly Lazy<Sprite> gem = new(() => Paint("Gem",
+        [new(0.5f, 0.06f), new(0.88f, 0.28f), new(0.88f, 0.72f), new(0.5f, 0.94f), new(0.12f, 0.72f), new(0.12f, 0.28f)]));
+    static readonly Lazy<Sprite> pointer = new(() => Paint("Pointer", [new(0.12f, 0.08f), new(0.88f, 0.08f), new(0.5f, 0.94f)]));
+
     public static Sprite Star => star.Value;
+    /// <summary>A cut diamond, table up.</summary>
+    public static Sprite Diamond => diamond.Value;
+    /// <summary>A hexagonal gem.</summary>
+    public static Sprite Gem => gem.Value;
+    /// <summary>A wheel's pointer, pointing down.</summary>
+    public static Sprite Pointer => pointer.Value;
     public static Sprite ArrowRight => arrowRight.Value;
     public static Sprite ArrowLeft => arrowLeft.Value;
     public static Sprite House => house.Value;

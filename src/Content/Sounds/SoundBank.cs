@@ -25,6 +25,8 @@ public static class SoundBank
     static readonly Lazy<AudioClip> coinCount = new(MakeCoinCount);
     static readonly Lazy<AudioClip> typingTick = new(MakeTypingTick);
     static readonly Lazy<AudioClip> levelComplete = new(MakeLevelComplete);
+    static readonly Lazy<AudioClip> wheelTick = new(MakeWheelTick);
+    static readonly Lazy<AudioClip> rewardJingle = new(MakeRewardJingle);
     static readonly Lazy<AudioClip> levelFail = new(MakeLevelFail);
     static readonly Lazy<AudioClip>[] impacts = [.. Enum.GetValues<SurfaceKind>().Select(k => new Lazy<AudioClip>(() => ImpactSounds.Make(k)))];
     static readonly Lazy<AudioClip> heartbeat = new(ImpactSounds.Heartbeat);
@@ -62,6 +64,12 @@ public static class SoundBank
     /// <summary>One key of the briefing's typewriter.</summary>
     public static AudioClip TypingTick => typingTick.Value;
 
+    /// <summary>The click of a prize wheel's pointer passing a slice.</summary>
+    public static AudioClip WheelTick => wheelTick.Value;
+
+    /// <summary>The bright jingle of a prize won on a reward wheel.</summary>
+    public static AudioClip RewardJingle => rewardJingle.Value;
+
     /// <summary>The fanfare of a won mission.</summary>
     public static AudioClip LevelComplete => levelComplete.Value;
 
@@ -88,7 +96,7 @@ public static class SoundBank
     public static IEnumerable<AudioClip> All =>
     [
         HammerSwing, HammerImpact, MetalClank, Explosion, GunShot, BulletHit, .. HurtGrunts,
-        EngineHum, HelicopterRotor, ButtonClick, CoinCount, TypingTick, LevelComplete, LevelFail, MenuMusic, LevelMusic,
+        EngineHum, HelicopterRotor, ButtonClick, CoinCount, WheelTick, RewardJingle, TypingTick, LevelComplete, LevelFail, MenuMusic, LevelMusic,
         .. Enum.GetValues<SurfaceKind>().Where(k => k != SurfaceKind.Metal).Select(Impact), Heartbeat,
     ];
 
@@ -337,6 +345,28 @@ public static class SoundBank
         Chime(b, 0.055f, 1319f, 0.12f, 1f);
         return b.ToClip("coin count", 0.5f);
     }
+
+    static AudioClip MakeWheelTick()
+    {
+        // A short wooden knock: a falling pitch over a breath of filtered noise.
+        var b = new SoundBuffer(0.05f);
+        var noise = new NoiseSource(97);
+        var knock = new StateVariableFilter();
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / Rate;
+            float pitch = 1300f - 6000f * t;
+            float v = MathF.Sin(2f * MathF.PI * pitch * t) * Envelope.AttackDecay(t, 0.0004f, 0.008f)
+                      + 0.5f * knock.Band(noise.Next(), 2600f, 1.4f) * Envelope.Decay(t, 0.004f);
+            b.Add(i, v);
+        }
+        return b.ToClip("wheel tick", 0.55f);
+    }
+
+    // Quick sparkling steps up, G5 C6 E6, a bell-like G6 on top and a C6 under it.
+    static AudioClip MakeRewardJingle() => Notes("reward jingle", 1.1f, 0.5f,
+        (0f, 784f, 0.07f, 0.6f), (0.07f, 1047f, 0.07f, 0.65f), (0.14f, 1319f, 0.08f, 0.7f), (0.22f, 1568f, 0.45f, 1f),
+        (0.22f, 1047f, 0.4f, 0.5f));
 
     // A rising major arpeggio, C5 E5 G5, landing on a long C6.
     static AudioClip MakeLevelComplete() => Notes("level complete", 1.3f, 0.5f,

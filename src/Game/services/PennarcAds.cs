@@ -201,8 +201,23 @@ public class PennarcAds : Component, IAdListener
 
     public void onRewardedVideoAdShown() => Debug.Log("Native Callabcks onRewardedVideoAdShown");
 
-    /// <summary>The reward is earned. The reward screens' buttons that wait for a video hang on this handler.</summary>
-    public void onRewardedVideoAdCompleted() => Debug.Log("Native Callabcks onRewardedVideoAdCompleted");
+    /// <summary>The reward is earned: the open reward screen's button that waits for a video comes live.</summary>
+    public void onRewardedVideoAdCompleted()
+    {
+        Debug.Log("Native Callabcks onRewardedVideoAdCompleted");
+        var video = FindObjectOfType<RewardedVideo>();
+        if (!video) return;
+        if (ExchangeCoins.IsExchangeCoins)
+        {
+            video!.ExchnageCoinsButton.interactable = true;
+            Debug.Log("Native Callabcks onRewardedVideoAdCompleted ExchnageCoinsButton Active");
+        }
+        if (GetFreeTurn.IsGetFreeTurn)
+        {
+            video!.FreeTurnButton.interactable = true;
+            Debug.Log("Native Callabcks onRewardedVideoAdCompleted FreeTurnButton Active");
+        }
+    }
 
     public void onRewardedVideoAdClick() => Debug.Log("Native Callabcks onRewardedVideoAdClick");
 

@@ -99,6 +99,15 @@ public sealed class GameProcess : IDisposable
 
     public string PathInData(string name) => Path.Combine(DataFolder, name);
 
+    /// <summary>The game's log file so far (empty before it exists), read beside the running game.</summary>
+    public string LogSoFar()
+    {
+        var path = PathInData("steelhammer.log");
+        if (!File.Exists(path)) return "";
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
     public void Dispose()
     {
         try

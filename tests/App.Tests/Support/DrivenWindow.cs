@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Steelhammer.App.Tests;
+
+/// <summary>
+/// The real game in a 1280×720 window on an X server of its own, driven by xdotool as a person
+/// would: the mouse moved over a control, then a plain click; F12 for a screenshot. Positions are
+/// given in canvas units of the 1920×1080 interface.
+/// </summary>
+public sealed class DrivenWindow : IDisposable
+{
+    public const int Width = 1280, Height = 720;
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    readonly PrivateDisplay display = new();
+    readonly GameProcess game = new();
+    readonly Process process;
+    readonly string window;
+    int screenshots;
+
+    public DrivenWindow(params string[] args)
+    {
+        process = game.Start(display.Name, new Dictionary<string, string>(), ["--windowed", $"{Width}x{Height}", "--mute", .. args]);
+        window = display.Xdotool("search", "--sync", "--name", "^Steelhammer$").Split('\n')[0];
+        WaitForLog("First frame shown");
+        // No window manager hands the keyboard over: the window takes it, as a click on it would.
+        display.Xdotool("windowfocus", "--sync", window);
+    }
+
+    public void Click(float canvasX, float canvasY) =>
+        display.Xdotool("mousemove", "--window", window, $"{(int)(canvasX * Width / 1920f)}", $"{(int)(canvasY * Height / 1080f)}", "click", "1");
+
+    /// <summary>Saves a screenshot with the game's F12 key and returns it.</summary>
+    public Picture Screenshot()
+    {
+        int wanted = ++screenshots;
+        // Raylib reads F12 itself, once a frame: the key is held for a tenth of a second, as a finger would.
+        display.Xdotool("keydown", "F12");
+        Thread.Sleep(100);
+        display.Xdotool("keyup", "F12");
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Patience)
+        {
+            var shots = Directory.GetFiles(game.DataFolder, "screenshot-*.png").Order(StringComparer.Ordinal).ToArray();
+            if (shots.Length >= wanted)
+            {
+                Thread.Sleep(300);
+                return Picture.Load(shots[wanted - 1]);
+            }
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("F12 gave no screenshot.\n" + Log);
+    }
+
+    /// <summary>The game's log file so far.</summary>
+    public string Log => game.LogSoFar();
+
+    /// <summary>Waits until the log holds <paramref name="text"/> after its first <paramref name="from"/> characters.</summary>
+    public void WaitForLog(string text, int from = 0)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Patience)
+        {
+            var log = Log;
+            if (log.Length > from && log.IndexOf(text, from, StringComparison.Ordinal) >= 0) return;
+            Assert.False(process.HasExited, $"the game ended early, waiting for '{text}'\n{log}");
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"'{text}' never appeared in the log.\n" + Log);
+    }
+
+    /// <summary>A whole number from the game's preference file (0 when missing).</summary>
+    public int Stored(string key)
+    {
+        var file = game.PathInData("preferences.json");
+        if (!File.Exists(file)) return 0;
+        using var json = JsonDocument.Parse(File.ReadAllText(file));
+        return json.RootElement.TryGetProperty(key, out var value) ? value.GetInt32() : 0;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit(10000);
+        process.Dispose();
+        game.Dispose();
+        display.Dispose();
+    }
+}
