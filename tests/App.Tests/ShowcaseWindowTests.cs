@@ -1,9 +1,44 @@
+using System.Text.RegularExpressions;
+
 namespace Steelhammer.App.Tests;
 
 /// <summary>The weapon showcase in the real window: the range, the missile rack demonstrating, and the station buttons.</summary>
 public class ShowcaseWindowTests
 {
     const int Width = 960, Height = 540;
+    const int Stations = 11;
+    /// <summary>The station whose weapon shows its shot latest: a rocket lights its motor 0.6 s after the key.</summary>
+    const int RocketRack = 9;
+
+    /// <summary>Station button N's centre in canvas units: 150 wide, 14 apart, centred along the bottom, 40 above it.</summary>
+    static (float x, float y) StationButton(int n) => (140f + 164f * (n - 1), 1080f - 95f);
+
+    [Fact]
+    public void Every_station_button_brings_the_camera_to_its_weapon_which_fires_while_f_is_held()
+    {
+        using var game = new DrivenWindow("--scene", "showcase");
+        // Kept beside the tests, to be looked at after a run.
+        var pictures = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "showcase-stations")).FullName;
+        Picture? previous = null;
+        for (int n = 1; n <= Stations; n++)
+        {
+            int from = game.Log.Length;
+            var (x, y) = StationButton(n);
+            game.Click(x, y);
+            game.WaitForLog($"showcase camera at station {n}\n", from);
+            // Past the demonstration, whose clips end with a stop, then "f" held until the shot or the stream shows.
+            Thread.Sleep(3500);
+            game.KeyDown("f");
+            Thread.Sleep(n == RocketRack ? 800 : 200);
+            var picture = game.Screenshot(Path.Combine(pictures, $"station-{n}.png"));
+            game.KeyUp("f");
+            Assert.True(picture.DistinctColours > 500, $"station {n}: only {picture.DistinctColours} colours");
+            if (previous is not null)
+                Assert.True(picture.MeanDifference(previous) > 3, $"station {n} looks like station {n - 1}");
+            previous = picture;
+        }
+        Assert.DoesNotMatch(new Regex(@"^\S+ (Warning|Error) ", RegexOptions.Multiline), game.Log);
+    }
 
     [Fact]
     public void The_showcase_opens_on_the_missile_rack_with_eleven_station_buttons_along_the_bottom()

@@ -91,6 +91,7 @@ public class waypoints : Component
         }
         Transform.position = stations[i].position;
         finishedPos = stations[i].position;
+        Debug.Log($"showcase camera at station {i + 1}");
         yield return null;
     }
 }

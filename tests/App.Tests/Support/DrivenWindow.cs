@@ -31,8 +31,12 @@ public sealed class DrivenWindow : IDisposable
     public void Click(float canvasX, float canvasY) =>
         display.Xdotool("mousemove", "--window", window, $"{(int)(canvasX * Width / 1920f)}", $"{(int)(canvasY * Height / 1080f)}", "click", "1");
 
-    /// <summary>Saves a screenshot with the game's F12 key and returns it.</summary>
-    public Picture Screenshot()
+    public void KeyDown(string key) => display.Xdotool("keydown", key);
+
+    public void KeyUp(string key) => display.Xdotool("keyup", key);
+
+    /// <summary>Saves a screenshot with the game's F12 key and returns it, kept as <paramref name="copyTo"/> too when given.</summary>
+    public Picture Screenshot(string? copyTo = null)
     {
         int wanted = ++screenshots;
         // Raylib reads F12 itself, once a frame: the key is held for a tenth of a second, as a finger would.
@@ -46,6 +50,7 @@ public sealed class DrivenWindow : IDisposable
             if (shots.Length >= wanted)
             {
                 Thread.Sleep(300);
+                if (copyTo is not null) File.Copy(shots[wanted - 1], copyTo, overwrite: true);
                 return Picture.Load(shots[wanted - 1]);
             }
             Thread.Sleep(100);

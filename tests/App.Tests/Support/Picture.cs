@@ -44,5 +44,15 @@ public sealed class Picture
         return rows.Count(p => test(p.r, p.g, p.b)) / (double)rows.Length;
     }
 
+    /// <summary>The mean difference of the colour channels from a picture of the same size, 0 to 255.</summary>
+    public double MeanDifference(Picture other)
+    {
+        if (other.Width != Width || other.Height != Height) return 255;
+        long sum = 0;
+        for (int i = 0; i < rgba.Length; i += 4)
+            sum += Math.Abs(rgba[i] - other.rgba[i]) + Math.Abs(rgba[i + 1] - other.rgba[i + 1]) + Math.Abs(rgba[i + 2] - other.rgba[i + 2]);
+        return sum / (3.0 * Width * Height);
+    }
+
     public double MeanBrightness(int fromRow, int toRow) => Pixels(fromRow, toRow).Average(p => (p.r + p.g + p.b) / 3.0);
 }
