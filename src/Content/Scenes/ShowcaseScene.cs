@@ -24,7 +24,11 @@ public static class ShowcaseScene
     public static readonly string[] StationNames =
         ["MISSILE RACK", "GUARDIAN", "GATLING", "DRONE", "FLAME THROWER", "FLAK", "GRENADE LAUNCHER", "LASER", "ROCKET RACK", "LIGHTNING COIL", "CANNON"];
 
-    const float Yaw = 58f;
+    /// <summary>
+    /// The weapons point right and downrange; the rocket rack turns its tubes three-quarters to
+    /// the camera instead, so the salvo is seen leaving them and climbing past the viewer.
+    /// </summary>
+    const float Yaw = 58f, RocketYaw = 130f;
 
     public static void Build(Scene scene)
     {
@@ -46,7 +50,7 @@ public static class ShowcaseScene
         for (int k = 0; k < weapons.Length; k++)
         {
             var at = new Vector3(k * Spacing, 0f, 0f);
-            weapons[k](scene, at, Yaw);
+            weapons[k](scene, at, weapons[k] == ShowcaseTurrets.Rockets ? RocketYaw : Yaw);
             stations[k] = scene.CreateObject($"Station {k + 1}").Transform;
             stations[k].position = at + CameraOffset;
         }

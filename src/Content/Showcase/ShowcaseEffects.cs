@@ -12,16 +12,20 @@ public static class ShowcaseEffects
 {
     static readonly Color FlashCore = Color.FromHex("#FFF6C8"), FlashEdge = Color.FromHex("#FF9A2E");
 
-    /// <summary>A flickering muzzle flash for a gun that fires continuously (emission switched by its effects).</summary>
+    /// <summary>
+    /// A flickering muzzle flash for a gun that fires continuously (emission switched by its
+    /// effects). Its white core turns orange at once: a pale flash would vanish against the sand.
+    /// </summary>
     public static ParticleSystem MuzzleFlicker(Transform muzzle, float size = 0.6f) =>
-        System(muzzle, "Muzzle Flash", rate: 45f, max: 12, life: new(0.04f, 0.07f), speed: new(1f, 2f), size: new(size * 0.7f, size),
-            lit: false, cone: 20f, world: false, colours: [new(0f, FlashCore), new(1f, FlashEdge.WithAlpha(0f))], on: false);
+        System(muzzle, "Muzzle Flash", rate: 60f, max: 12, life: new(0.05f, 0.08f), speed: new(1f, 2f), size: new(size * 0.7f, size),
+            lit: false, cone: 20f, world: false,
+            colours: [new(0f, FlashCore), new(0.3f, FlashEdge), new(1f, Color.FromHex("#E8401A").WithAlpha(0f))], on: false);
 
     /// <summary>Bright rounds streaking away from a muzzle.</summary>
     public static ParticleSystem Tracers(Transform muzzle, float rate = 18f, float speed = 70f, Color? colour = null) =>
-        System(muzzle, "Tracers", rate: rate, max: 40, life: new(0.45f, 0.55f), speed: new(speed * 0.95f, speed), size: new(0.22f, 0.28f),
+        System(muzzle, "Tracers", rate: rate, max: 40, life: new(0.45f, 0.55f), speed: new(speed * 0.95f, speed), size: new(0.3f, 0.38f),
             lit: false, cone: 1.5f, world: true,
-            colours: [new(0f, colour ?? Color.FromHex("#FFE27A")), new(1f, (colour ?? Color.FromHex("#FF7A2E")).WithAlpha(0.6f))], on: false);
+            colours: [new(0f, colour ?? Color.FromHex("#FFC23A")), new(1f, (colour ?? Color.FromHex("#F0501E")).WithAlpha(0.6f))], on: false);
 
     /// <summary>Spent cases tumbling out of the breech.</summary>
     public static ParticleSystem Casings(Transform ejector) =>

@@ -101,7 +101,7 @@ public static class ShowcaseTurrets
         var muzzle = Part(barrels, "Muzzle", null, new Vector3(0, 0, 1.55f));
         var firing = Animate(guns.GameObject, ShowcaseAnimation.Controller("Guardian guns",
             firing: ShowcaseAnimation.Recoil("Guardian burst", "Barrels", Vector3.Zero, 0.12f, 10f)));
-        Effects(firing, Continuous, [ShowcaseEffects.MuzzleFlicker(muzzle), ShowcaseEffects.Tracers(muzzle, 12f), ShowcaseEffects.Casings(guns)]);
+        Effects(firing, Continuous, [ShowcaseEffects.MuzzleFlicker(muzzle, 1f), ShowcaseEffects.Tracers(muzzle, 16f), ShowcaseEffects.Casings(guns)]);
         Animate(root, ShowcaseAnimation.Controller("Guardian",
             demo: ShowcaseAnimation.Aim("Guardian wake", "Head", 3.4f,
                 [(0f, 0f, 0f), (0.5f, -14f, -25f), (1.5f, -10f, 25f), (2.5f, -6f, -10f), (3.4f, 0f, 0f)],
@@ -134,7 +134,7 @@ public static class ShowcaseTurrets
         var muzzle = Part(gun, "Muzzle", null, new Vector3(0, 0, 1.7f));
         var firing = Animate(gun.GameObject, ShowcaseAnimation.Controller("Gatling gun",
             firing: ShowcaseAnimation.Spin("Gatling spin", "Barrels", 4f)));
-        Effects(firing, Continuous, [ShowcaseEffects.MuzzleFlicker(muzzle, 0.8f), ShowcaseEffects.Tracers(muzzle, 26f, 80f), ShowcaseEffects.Casings(gun)]);
+        Effects(firing, Continuous, [ShowcaseEffects.MuzzleFlicker(muzzle, 1.1f), ShowcaseEffects.Tracers(muzzle, 26f, 80f), ShowcaseEffects.Casings(gun)]);
         Animate(root, ShowcaseAnimation.Controller("Gatling",
             demo: ShowcaseAnimation.Aim("Gatling demo", "Head", 3.2f, [(0f, 0f, 0f), (0.4f, -8f, -15f), (2.6f, -8f, 20f), (3.2f, 0f, 0f)],
                 (0.4f, nameof(simpleFireGatling.fireGuardian)), (2.6f, nameof(simpleFireGatling.stopFiringGuardian)))));
@@ -360,7 +360,8 @@ public static class ShowcaseTurrets
         var arcs = new List<GameObject>();
         for (int k = 0; k < 3; k++)
         {
-            float a = k * 2.1f + 0.4f;
+            // Right, behind and left of the coil: none stands between it and the camera.
+            float a = 0.3f + k * 1.27f;
             var rodAt = at + new Vector3(3.2f * MathF.Cos(a), 0f, 3.2f * MathF.Sin(a));
             Scenery.Solid(scene, "Arc Rod", new ModelSketch()
                 .Cylinder(0.08f, 1.6f, new Vector3(0, 0.8f, 0), Palette.DarkSteel, sides: 6)
@@ -369,8 +370,8 @@ public static class ShowcaseTurrets
             target.position = rodAt + new Vector3(0, 1.65f, 0);
             var arcObject = spark.GameObject.AddChild($"Arc {k + 1}");
             var line = arcObject.AddComponent<LineRenderer>();
-            line.startWidth = 0.09f;
-            line.endWidth = 0.05f;
+            line.startWidth = 0.14f;
+            line.endWidth = 0.07f;
             line.startColor = Color.white;
             line.endColor = Arc;
             var arc = arcObject.AddComponent<LightningArc>();
