@@ -25,11 +25,11 @@ if (options.Help)
     return 0;
 }
 int frames = options.Frames ?? 300;
-const string InPlay = " (in play)";
+const string InPlay = " (in play)", AllFiring = " (all firing)";
 // Every scene a player sees, the level as it opens and in play; the works yard shows the engine's moving parts.
 string[] scenes = options.Scene is { } only
     ? [only]
-    : [GameScenes.Start, MainMenuScene.Name, ShowcaseScene.Name, RobotSelectionScene.Name, HammerSelectionScene.Name,
+    : [GameScenes.Start, MainMenuScene.Name, ShowcaseScene.Name, ShowcaseScene.Name + AllFiring, RobotSelectionScene.Name, HammerSelectionScene.Name,
        LevelSelectionScene.Name, VaskScene.Name, VaskScene.Name + InPlay, PhysicsYardScene.Name];
 
 var log = new EngineLog();
@@ -62,15 +62,15 @@ try
     new SceneRun { Scene = GameScenes.Start, Shadows = options.Shadows }.Measure(30);
     foreach (var entry in scenes)
     {
-        bool play = entry.EndsWith(InPlay, StringComparison.Ordinal);
-        string scene = play ? entry[..^InPlay.Length] : entry;
+        bool play = entry.EndsWith(InPlay, StringComparison.Ordinal), barrage = entry.EndsWith(AllFiring, StringComparison.Ordinal);
+        string scene = play ? entry[..^InPlay.Length] : barrage ? entry[..^AllFiring.Length] : entry;
         var run = new SceneRun
         {
-            Scene = scene, Play = play, Shadows = options.Shadows,
+            Scene = scene, Play = play, Shadows = options.Shadows, Prepare = barrage ? ShowcaseBarrage.Begin : null,
             ScreenshotPath = screenshotDir is null ? null : Path.GetFullPath(Path.Combine(screenshotDir, entry + ".png")),
         }.Measure(frames);
         Report(entry, run);
-        goals.Add(($"\"{scene}\"{(play ? " in play" : "")}, window {size}, p50{(options.Shadows ? "" : ", no shadows")}",
+        goals.Add(($"\"{scene}\"{(play ? " in play" : "")}{(barrage ? " with every weapon firing" : "")}, window {size}, p50{(options.Shadows ? "" : ", no shadows")}",
             run.GameFrames.Percentile(0.5), 16.7, " ms", "F2"));
         if (play) goals.Add(($"bytes allocated per steady frame, window, \"{scene}\" in play", run.BytesPerFrame, 0, " B", "F0"));
     }

@@ -20,6 +20,8 @@ public sealed class SceneRun
     public required string Scene { get; init; }
     /// <summary>Press the level's play button once it shows, then warm up again: the robot on the street instead of the intro and briefing.</summary>
     public bool Play { get; init; }
+    /// <summary>Run on the open scene after the warm-up, then warm up again (the showcase's barrage).</summary>
+    public Action<Runtime>? Prepare { get; init; }
     public bool Shadows { get; init; } = true;
     /// <summary>Where to save the picture of the frame after the measured ones, or null.</summary>
     public string? ScreenshotPath { get; init; }
@@ -61,6 +63,11 @@ public sealed class SceneRun
             for (int i = 0; i < MostBriefingFrames && !play.activeInHierarchy; i++) gameFrame();
             if (!play.activeInHierarchy) throw new InvalidOperationException("The level's play button never showed.");
             play.GetComponent<Button>()!.Click();
+            for (int i = 0; i < WarmupFrames; i++) gameFrame();
+        }
+        if (Prepare is { } prepare)
+        {
+            prepare(runtime);
             for (int i = 0; i < WarmupFrames; i++) gameFrame();
         }
         long allocated = 0;
