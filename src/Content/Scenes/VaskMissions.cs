@@ -60,7 +60,7 @@ public static class VaskMissions
             Description = m.description,
             missionImg = MissionPictures.Paint(index + 1, m.skyTop, m.skyBottom, m.enemies.Length),
             AIs = m.enemies.Select((e, n) => EnemyTemplates.Place(scene, gang, e.type, $"{e.type} {index + 1}.{n + 1}", e.at,
-                FacingYaw(e.at, m.start), player.Transform, aim, m.strength)).Concat(VaskVehicles.For(index + 1, scene, gang, vehicles)).ToArray(),
+                FacingYaw(e.at, m.start), player.Transform, aim, m.strength, slot: n)).Concat(VaskVehicles.For(index + 1, scene, gang, vehicles)).ToArray(),
         }).ToArray();
     }
 

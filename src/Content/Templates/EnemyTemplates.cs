@@ -19,11 +19,14 @@ public static class EnemyTemplates
     public const int FistDamage = 8, BulletDamage = 6;
 
     /// <summary>
-    /// Fighters stop this far from the robot's feet: in front of its body (0.8 m round), in sight of
-    /// the camera and where the hammer's low sweeps land. A punch lunges in half a metre, and the
-    /// fist's blow reaches the rest of the way to the robot's shin.
+    /// Fighters strike from at most this far from the robot's feet: in front of its body (0.8 m
+    /// round), in sight of the camera and where the hammer's low sweeps land. A punch lunges in half
+    /// a metre, and the fist's blow reaches the rest of the way to the robot's shin.
     /// </summary>
-    public const float StrikeRange = 1.9f;
+    public const float StrikeStand = 1.9f;
+
+    /// <summary>Fighters stop this far from the robot's strike point, which keeps them within <see cref="StrikeStand"/> of its feet.</summary>
+    public const float StrikeRange = StrikeStand - PlayerRobot.StrikePointAhead;
 
     /// <summary>Radius of the fist's blow.</summary>
     public const float FistReach = 0.22f;
@@ -46,11 +49,11 @@ public static class EnemyTemplates
 
     /// <summary>
     /// An enemy in the scene at <paramref name="position"/> facing <paramref name="yaw"/>, chasing
-    /// <paramref name="target"/> and aiming at <paramref name="aimPoint"/>; both of its objects start
-    /// inactive, for a mission to switch on.
+    /// <paramref name="target"/> (a fighter runs to the robot's strike point of <paramref name="slot"/>)
+    /// and aiming at <paramref name="aimPoint"/>; both of its objects start inactive, for a mission to switch on.
     /// </summary>
     public static AIObject Place(Scene scene, Transform? parent, EnemyType type, string name, Vector3 position, float yaw,
-        Transform target, Transform aimPoint, EnemyStrength? strength = null)
+        Transform target, Transform aimPoint, EnemyStrength? strength = null, int slot = 0)
     {
         var group = scene.Runtime.Instantiate(type == EnemyType.fighter ? Fighter : Shooter, scene, parent, Vector3.Zero, Quaternion.Identity);
         group.name = name;
@@ -61,7 +64,7 @@ public static class EnemyTemplates
         ragdoll.name = name + " " + RagdollName;
         controller.Transform.SetPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
         ragdoll.Transform.SetPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
-        controller.GetComponent<CharacterAI>()!.Target = target;
+        controller.GetComponent<CharacterAI>()!.Target = type == EnemyType.fighter ? PlayerRobot.StrikePoint(target, slot) : target;
         var gun = controller.GetComponent<ShootingAI>();
         if (gun) gun!.target = aimPoint;
         if (strength is { } s) Strengthen(controller, s);

@@ -23,6 +23,25 @@ public static class PlayerRobot
 
     public const string HammerRestName = "Hammer Rest", ThrowPoseName = "Throw Pose", ThrowDirectionName = "Throw Direction";
     public const string ArmBladeName = "Arm Blade", SlamPointName = "Slam Point", AttackCameraName = "Attack Camera";
+    public const string StrikePointName = "Strike Point";
+
+    /// <summary>
+    /// How far from the robot's feet the points lie that fighters run to (on the ground, where the
+    /// fighters walk): round its front, and inside the ring its body keeps clear, so that a fighter
+    /// always stands beyond its point and, facing it, faces the robot.
+    /// </summary>
+    public const float StrikePointAhead = 1f;
+
+    /// <summary>The strike points' bearings off the robot's facing, one fighter's width apart, the middle first.</summary>
+    static readonly float[] StrikeBearings = [0f, 26f, -26f, 52f, -52f];
+
+    /// <summary>
+    /// The point in front of <paramref name="robot"/> that the fighter in <paramref name="slot"/> runs
+    /// to, each slot its own so that a gang spreads round the robot's front; anything else that is
+    /// chased is its own point.
+    /// </summary>
+    public static Transform StrikePoint(Transform robot, int slot) =>
+        robot.Find($"{StrikePointName} {slot % StrikeBearings.Length}") ?? robot;
 
     /// <summary>Where a hammer sits in the right hand, in the hand bone's space.</summary>
     public static readonly Vector3 GripPosition = new(0f, -0.3f, 0.05f);
@@ -59,6 +78,9 @@ public static class PlayerRobot
         // Fighters walk by navigation, not physics: this keeps them in front of the robot's body
         // instead of under it, and lets the robot shoulder them aside.
         robot.AddComponent<NavigationObstacle>().radius = 1f;
+        for (int slot = 0; slot < StrikeBearings.Length; slot++)
+            robot.AddChild($"{StrikePointName} {slot}").Transform.localPosition =
+                Vector3.Transform(new Vector3(0f, -SoleDepth, StrikePointAhead), Rotations.Euler(0f, StrikeBearings[slot], 0f));
         var animator = robot.AddComponent<Animator>();
         animator.controller = RobotControllers.Player;
         animator.applyRootMotion = true;
@@ -70,7 +92,9 @@ public static class PlayerRobot
 
         var character = robot.AddComponent<MyThirdPersonCharacter>();
         character.m_JumpPower = 9f;
-        character.m_GroundCheckDistance = 0.3f;
+        // Long enough to find the street from a body perched on a kerb's edge (0.15 m up), where
+        // it would otherwise stay airborne, out of the player's control.
+        character.m_GroundCheckDistance = 0.45f;
         character.GroundLayer = GameLayers.Solid;
         character.HeadLayer = GameLayers.Solid;
         robot.AddComponent<MyThirdPersonUserControl>();

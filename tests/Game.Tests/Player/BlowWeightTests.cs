@@ -17,7 +17,7 @@ public sealed class BlowWeightTests
             for (int i = 0; i < bearings.Length; i++)
             {
                 var turn = Rotations.Euler(0f, bearings[i], 0f);
-                var at = Vector3.Transform(new Vector3(side * (i - (bearings.Length - 1) / 2f), 0f, EnemyTemplates.StrikeRange - 0.05f), turn);
+                var at = Vector3.Transform(new Vector3(side * (i - (bearings.Length - 1) / 2f), 0f, EnemyTemplates.StrikeStand - 0.05f), turn);
                 var fighter = EnemyTemplates.Place(scene, null, EnemyType.fighter, $"Fighter {i}", at, bearings[i] + 180f, robot, robot);
                 fighters[i] = fighter.Controller!.GetComponent<CharacterAI>()!;
                 fighter.SetActive(true);
@@ -69,7 +69,7 @@ public sealed class BlowWeightTests
     public void A_flying_hammer_carries_a_fighter_along_its_flight()
     {
         // The fighter has seen its target close by, so its bones are loose.
-        var yard = new EnemyYard(EnemyType.fighter, new Vector3(0f, 0f, 3f));
+        var yard = new EnemyYard(EnemyType.fighter, new Vector3(0f, 0f, EnemyTemplates.StrikeRange + 1.1f));
         yard.World.Step(3);
         yard.Target.Transform.position = new Vector3(0f, 0f, 20f);
         var hammer = yard.Hammer(10, new Vector3(0.5f, 0.5f, 0.9f), trigger: false);

@@ -7,14 +7,14 @@ namespace Steelhammer.Game.Tests;
 /// <summary>The robot's attacks against a real foot soldier standing where fighters stop to strike.</summary>
 public sealed class SwingReachTests
 {
-    /// <summary>The robot with a fighter <see cref="EnemyTemplates.StrikeRange"/> away at <paramref name="bearing"/> degrees off its facing.</summary>
+    /// <summary>The robot with a fighter <see cref="EnemyTemplates.StrikeStand"/> away at <paramref name="bearing"/> degrees off its facing.</summary>
     static (RobotYard yard, HealthManager enemy) Facing(float bearing)
     {
         HealthManager? enemy = null;
         var yard = new RobotYard(scene =>
         {
             var robot = scene.Objects.First(o => o.tag == PlayerRobot.Tag).Transform;
-            var at = Vector3.Transform(new Vector3(0f, 0f, EnemyTemplates.StrikeRange - 0.05f), Rotations.Euler(0f, bearing, 0f));
+            var at = Vector3.Transform(new Vector3(0f, 0f, EnemyTemplates.StrikeStand - 0.05f), Rotations.Euler(0f, bearing, 0f));
             var fighter = EnemyTemplates.Place(scene, null, EnemyType.fighter, "Fighter", at, bearing + 180f, robot, robot);
             enemy = fighter.Controller!.GetComponent<HealthManager>();
             fighter.SetActive(true);
