@@ -66,6 +66,12 @@ public sealed class OrbitCameraRig : Component
     /// <summary>Closer than this to the capsule's surface, the target's meshes are hidden.</summary>
     public float hideDistance = 0.6f;
 
+    /// <summary>How far the target's meshes fade while something asks to see through it (1: not at all).</summary>
+    public float seeThroughFade = 0.25f;
+
+    /// <summary>How fast the see-through fade comes and goes, in fade per second.</summary>
+    public float seeThroughSpeed = 4f;
+
     [NonSerialized] float yawDegrees;
     [NonSerialized] float pitchDegrees;
     [NonSerialized] Vector3 pivot;
@@ -73,6 +79,8 @@ public sealed class OrbitCameraRig : Component
     [NonSerialized] float reach;
     [NonSerialized] readonly List<MeshRenderer> faded = new();
     [NonSerialized] readonly List<MeshRenderer> targetMeshes = new();
+    [NonSerialized] bool seeThroughAsked;
+    [NonSerialized] float seeThrough = 1f;
 
     /// <summary>The followed transform; with none set and auto-targeting on, the "Player" object (none while there is no such object).</summary>
     public Transform? Target
@@ -89,6 +97,9 @@ public sealed class OrbitCameraRig : Component
     }
 
     public void SetTarget(Transform? newTarget) => target = newTarget;
+
+    /// <summary>Asks for the target to be drawn see-through in the next frame, for as long as it hides something the player must see.</summary>
+    public void SeeThroughTarget() => seeThroughAsked = true;
 
     /// <summary>Heading round the target in degrees (0 looks along +Z).</summary>
     public float yaw => yawDegrees;
@@ -121,7 +132,7 @@ public sealed class OrbitCameraRig : Component
         placed = true;
         var eye = pivot + back * reach;
         Transform.SetPositionAndRotation(eye, rotation);
-        FadeTarget(t, eye);
+        FadeTarget(t, eye, dt);
     }
 
     /// <summary>
@@ -150,15 +161,18 @@ public sealed class OrbitCameraRig : Component
     /// <summary>
     /// Fades the target's meshes as the camera nears its capsule, hides them when it is closer than
     /// <see cref="hideDistance"/>, and hides any single mesh whose box the camera's sphere reaches
-    /// (a swung hammer); meshes faded last frame that are out of reach now show again.
+    /// (a swung hammer), and fades them to <see cref="seeThroughFade"/> while see-through is asked;
+    /// meshes faded last frame that are out of reach now show again.
     /// </summary>
-    void FadeTarget(Transform t, Vector3 eye)
+    void FadeTarget(Transform t, Vector3 eye, float dt)
     {
         foreach (var r in faded)
             if (r) r.fade = 1f;
         faded.Clear();
+        seeThrough = Mathx.MoveTowards(seeThrough, seeThroughAsked ? seeThroughFade : 1f, seeThroughSpeed * dt);
+        seeThroughAsked = false;
         if (fadeDistance <= 0f) return;
-        float bodyFade = Mathx.InverseLerp(hideDistance, fadeDistance, DistanceToCapsule(t, eye));
+        float bodyFade = MathF.Min(Mathx.InverseLerp(hideDistance, fadeDistance, DistanceToCapsule(t, eye)), seeThrough);
         t.GameObject.GetComponentsInChildren(targetMeshes);
         foreach (var r in targetMeshes)
         {

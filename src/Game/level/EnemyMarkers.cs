@@ -29,6 +29,8 @@ public class EnemyMarkers : Component
 
     GameObject?[] enemies = [];
     RenderWorld? view;
+    Camera? rigCamera;
+    OrbitCameraRig? rig;
 
     protected override void Start()
     {
@@ -45,6 +47,7 @@ public class EnemyMarkers : Component
     {
         var camera = view != null ? view.MainCamera : null;
         int shownMarkers = 0, shownArrows = 0;
+        bool behindRobot = false;
         if (camera != null && canvas != null)
         {
             float k = canvas.ScaleFactor(Runtime.Screen);
@@ -56,16 +59,30 @@ public class EnemyMarkers : Component
                 var seen = camera.WorldToScreenPoint(point);
                 var pixel = new Vector2(seen.X, seen.Y);
                 bool onScreen = seen.Z > camera.nearClipPlane && pixel.X >= 0f && pixel.Y >= 0f && pixel.X <= screen.X && pixel.Y <= screen.Y;
-                if (onScreen && !Hidden(camera.Transform.position, point))
+                bool hidden = onScreen && Hidden(camera.Transform.position, point);
+                behindRobot |= hidden;
+                if (onScreen && !hidden)
                 {
                     if (shownMarkers < markers.Length) Place(markers[shownMarkers++], pixel, screen, k, null);
                 }
                 else if (shownArrows < arrows.Length)
                     Place(arrows[shownArrows++], EdgePoint(camera.Transform, point, screen, k, out float turn), screen, k, turn);
             }
+            // The robot turns see-through while it hides an enemy, so the player sees what he fights.
+            if (behindRobot && RigOf(camera) is { } found) found.SeeThroughTarget();
         }
         for (int i = shownMarkers; i < markers.Length; i++) Show(markers[i], false);
         for (int i = shownArrows; i < arrows.Length; i++) Show(arrows[i], false);
+    }
+
+    OrbitCameraRig? RigOf(Camera camera)
+    {
+        if (!ReferenceEquals(camera, rigCamera))
+        {
+            rigCamera = camera;
+            rig = camera.GetComponent<OrbitCameraRig>();
+        }
+        return rig == null ? null : rig;
     }
 
     /// <summary>Whether the robot's body stands between the camera and the point.</summary>

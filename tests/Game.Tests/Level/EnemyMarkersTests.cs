@@ -66,6 +66,32 @@ public sealed class EnemyMarkersTests
     }
 
     [Fact]
+    public void An_enemy_hidden_behind_the_robot_gets_an_arrow_and_the_robot_turns_see_through_until_it_is_in_view_again()
+    {
+        var world = Playing();
+        var robot = world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!;
+        var enemy = MissionHandler.instance!.CurrentMission()!.AIs[0].Controller!;
+        var meshes = robot.GetComponentsInChildren<MeshRenderer>();
+        float Fade() => meshes.Min(m => m.fade);
+
+        for (int i = 0; i < 20; i++)
+        {
+            // Straight ahead of the robot, where its body stands between the camera and him.
+            enemy.Transform.position = robot.Transform.position + robot.Transform.forward * 2f;
+            world.Step();
+        }
+        Assert.Contains(Shown(world, EnemyFinder.ArrowName), a => Pixel(world, a).Y < world.Runtime.Screen.height * 0.5f);
+        Assert.Equal(Camera.Main(world.Runtime)!.GetComponent<OrbitCameraRig>()!.seeThroughFade, Fade(), 3);
+
+        for (int i = 0; i < 20; i++)
+        {
+            enemy.Transform.position = robot.Transform.position + robot.Transform.forward * 30f;
+            world.Step();
+        }
+        Assert.Equal(1f, Fade());
+    }
+
+    [Fact]
     public void The_finder_allocates_nothing_from_frame_to_frame()
     {
         var world = Playing();
