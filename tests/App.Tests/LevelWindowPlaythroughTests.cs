@@ -10,12 +10,11 @@ namespace Steelhammer.App.Tests;
 /// </summary>
 public class LevelWindowPlaythroughTests
 {
-    // A 960×540 window shows the 1920×1080 canvas at half size: these are the controls' centres in
-    // canvas units (see LevelInterface), halved.
-    static readonly (int x, int y) Play = (960 / 2, 780 / 2);
-    static readonly (int x, int y) Pause = (1825 / 2, 95 / 2);
-    static readonly (int x, int y) Resume = (643 / 2, 720 / 2);
-    static readonly (int x, int y) Swing = (1555 / 2, 945 / 2);
+    // The controls' centres in canvas units (see LevelInterface).
+    static readonly (float x, float y) Play = (960, 780);
+    static readonly (float x, float y) Pause = (1825, 95);
+    static readonly (float x, float y) Resume = (643, 720);
+    static readonly (float x, float y) Swing = (1555, 945);
 
     const string KnockedDown = "knocked down by a hit";
     const string Threw = "hammer threw: ";
@@ -25,7 +24,7 @@ public class LevelWindowPlaythroughTests
     {
         using var play = new PlayedLevel(new Dictionary<string, string>());
         play.Click(Pause);
-        play.WaitFor("GamePlay_Pause", TimeSpan.FromSeconds(5), "the on-screen pause button did not pause");
+        play.WaitForPauses(1);
         Thread.Sleep(500);
         play.Click(Resume);
         Thread.Sleep(500);
@@ -80,31 +79,25 @@ public class LevelWindowPlaythroughTests
         Assert.DoesNotContain(Threw, play.Log);
     }
 
-    /// <summary>"Vask Scene" in a 960×540 window on a display of its own, a second past the briefing's PLAY.</summary>
+    /// <summary>"Vask Scene" in the driven window, a second past the briefing's PLAY.</summary>
     sealed class PlayedLevel : IDisposable
     {
-        static readonly Regex EnemiesSwitchedOn = new(@" v True$", RegexOptions.Multiline);
         static readonly Regex Paused = new("GamePlay_Pause\n");
 
-        readonly PrivateDisplay display = new();
-        readonly GameProcess game = new();
-        readonly Process process;
-        readonly string window;
+        readonly DrivenWindow window;
 
         public PlayedLevel(IReadOnlyDictionary<string, string> environment)
         {
             // Without ads: the pause panel's interstitial would cover the buttons these clicks are for.
-            process = game.Start(display.Name, environment, "--scene", "Vask Scene", "--windowed", "960x540", "--no-ads");
-            window = display.Xdotool("search", "--sync", "--name", "^Steelhammer$").Split('\n')[0];
-            WaitFor("First frame shown", TimeSpan.FromSeconds(60), "the game showed no frame");
+            window = new DrivenWindow(environment, "--scene", "Vask Scene", "--no-ads");
             Thread.Sleep(2000);
             Click(Play);
-            WaitFor(EnemiesSwitchedOn, TimeSpan.FromSeconds(10), "PLAY did not start the mission");
+            // The mission's enemies switched on.
+            window.WaitForLog(" v True\n");
             Thread.Sleep(1000);
         }
 
-        /// <summary>The game's log file so far.</summary>
-        public string Log => game.LogSoFar();
+        public string Log => window.Log;
 
         public int Pauses => Paused.Matches(Log).Count;
 
@@ -113,43 +106,17 @@ public class LevelWindowPlaythroughTests
             var clock = Stopwatch.StartNew();
             while (Pauses < count)
             {
-                Assert.False(process.HasExited, $"the game ended early\n{Log}");
                 Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), $"pause {count} did not come\n{Log}");
                 Thread.Sleep(100);
             }
         }
 
-        public void Click((int x, int y) at) => display.Xdotool("mousemove", "--window", window, $"{at.x}", $"{at.y}", "click", "1");
+        public void Click((float x, float y) at) => window.Click(at.x, at.y);
 
-        public void Tap(string key) => display.Xdotool("key", key);
+        public void Tap(string key) => window.Tap(key);
 
-        public void Hold(string key, int milliseconds)
-        {
-            display.Xdotool("keydown", key);
-            Thread.Sleep(milliseconds);
-            display.Xdotool("keyup", key);
-        }
+        public void Hold(string key, int milliseconds) => window.Hold(key, milliseconds);
 
-        public void WaitFor(string text, TimeSpan limit, string failure) => WaitFor(new Regex(Regex.Escape(text)), limit, failure);
-
-        void WaitFor(Regex line, TimeSpan limit, string failure)
-        {
-            var clock = Stopwatch.StartNew();
-            while (!line.IsMatch(Log))
-            {
-                Assert.False(process.HasExited, $"the game ended early ({failure})\n{Log}");
-                Assert.True(clock.Elapsed < limit, $"{failure}\n{Log}");
-                Thread.Sleep(100);
-            }
-        }
-
-        public void Dispose()
-        {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.WaitForExit(10000);
-            process.Dispose();
-            game.Dispose();
-            display.Dispose();
-        }
+        public void Dispose() => window.Dispose();
     }
 }

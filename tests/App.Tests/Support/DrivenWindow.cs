@@ -19,9 +19,12 @@ public sealed class DrivenWindow : IDisposable
     readonly string window;
     int screenshots;
 
-    public DrivenWindow(params string[] args)
+    public DrivenWindow(params string[] args) : this(new Dictionary<string, string>(), args) { }
+
+    /// <summary>The game started with more environment (e.g. a slower renderer).</summary>
+    public DrivenWindow(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        process = game.Start(display.Name, new Dictionary<string, string>(), ["--windowed", $"{Width}x{Height}", "--mute", .. args]);
+        process = game.Start(display.Name, environment, ["--windowed", $"{Width}x{Height}", .. args]);
         window = display.Xdotool("search", "--sync", "--name", "^Steelhammer$").Split('\n')[0];
         WaitForLog("First frame shown");
         // No window manager hands the keyboard over: the window takes it, as a click on it would.
@@ -34,6 +37,16 @@ public sealed class DrivenWindow : IDisposable
     public void KeyDown(string key) => display.Xdotool("keydown", key);
 
     public void KeyUp(string key) => display.Xdotool("keyup", key);
+
+    /// <summary>A plain key tap: down and up within microseconds, shorter than any frame.</summary>
+    public void Tap(string key) => display.Xdotool("key", key);
+
+    public void Hold(string key, int milliseconds)
+    {
+        KeyDown(key);
+        Thread.Sleep(milliseconds);
+        KeyUp(key);
+    }
 
     /// <summary>Saves a screenshot with the game's F12 key and returns it, kept as <paramref name="copyTo"/> too when given.</summary>
     public Picture Screenshot(string? copyTo = null)
