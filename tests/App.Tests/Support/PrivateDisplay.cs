@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Steelhammer.App.Tests;
 
@@ -13,21 +14,19 @@ public sealed class PrivateDisplay : IDisposable
 
     public PrivateDisplay()
     {
-        for (int n = 70; n < 200; n++)
+        // Xvfb picks a free display number itself and writes it out once it takes connections; it
+        // also takes over the lock of a server that was killed, which a number picked by us would not.
+        var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(number.Result, out int n))
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
-            var process = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            for (int i = 0; i < 100 && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(50);
-            if (process.HasExited) continue;    // another server took the number first
-            server = process;
-            Name = $":{n}";
-            return;
+            Stop();
+            throw new InvalidOperationException("Xvfb did not say which display it took.");
         }
-        throw new InvalidOperationException("No free X display number for Xvfb.");
+        Name = $":{n}";
     }
 
     /// <summary>The value of DISPLAY for this server.</summary>
@@ -49,15 +48,20 @@ public sealed class PrivateDisplay : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            server.Kill();
-            server.WaitForExit(5000);
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
+        Stop();
         server.Dispose();
     }
+
+    /// <summary>Asks the server to end, so it removes its lock and socket, and kills it if it does not.</summary>
+    void Stop()
+    {
+        if (server.HasExited) return;
+        kill(server.Id, Terminate);
+        if (!server.WaitForExit(5000)) server.Kill();
+    }
+
+    const int Terminate = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
 }
