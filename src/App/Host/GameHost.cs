@@ -39,8 +39,8 @@ public sealed class GameHost
             return ExitCodes.AlreadyRunning;
         }
 
-        // The music and the city are made on worker threads while the window opens; muted, the music is never made.
-        if (!options.Mute) SoundBank.PrepareMusic();
+        // The sounds and the city are made on worker threads while the window opens; muted, no sound is ever made.
+        if (!options.Mute) SoundBank.Prepare();
         CityMeshes.Prepare();
         var catalogue = GameScenes.Create();
         var runtime = CreateRuntime(catalogue, dataFolder, options.FixedStep);

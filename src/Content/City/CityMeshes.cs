@@ -20,12 +20,14 @@ public static class CityMeshes
     /// <summary>Every block, row by row from the south-west.</summary>
     public static IReadOnlyList<CityBlock> Blocks => blocks.Value;
 
-    /// <summary>Starts making the city on a worker thread; a scene that needs it first waits for the rest.</summary>
-    public static void Prepare() => Task.Run(() =>
+    static readonly Lazy<Task> making = new(() => Task.Run(() =>
     {
         _ = ground.Value;
         _ = blocks.Value;
-    });
+    }));
+
+    /// <summary>Starts making the city on a worker thread, once; a scene that needs it first waits for the rest.</summary>
+    public static void Prepare() => _ = making.Value;
 
     static CityBlock[] Generate()
     {

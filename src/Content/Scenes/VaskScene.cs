@@ -15,8 +15,11 @@ public static class VaskScene
 
     public static void Build(Scene scene)
     {
+        // The city's meshes take longest the first time: they are made on a worker while the rest of
+        // the level is built here, and the city is placed last.
+        CityMeshes.Prepare();
+        GameLayers.Configure(scene.Runtime.Physics.Settings);
         SceneAds.Facade(scene);
-        BuildCity(scene);
         var camera = scene.CreateObject("Main Camera");
         camera.tag = Camera.MainCameraTag;
         camera.Transform.SetPositionAndRotation(CityPlan.PlayerStart + new Vector3(0f, 6f, -11f), Rotations.Euler(18f, 0f, 0f));
@@ -67,6 +70,7 @@ public static class VaskScene
         handler.MissionList = VaskMissions.Create(scene, player, vehicles);
         LevelInterface.Build(scene, manager, dialogs, handler, briefing);
         PlayerHud.Attach(manager.GameControls!.Transform, manager.MobileControls!.Transform, player);
+        BuildCity(scene);
     }
 
     // Everything that never moves is merged: one mesh for the ground, one per block. Their

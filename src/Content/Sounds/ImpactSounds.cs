@@ -14,12 +14,12 @@ static class ImpactSounds
 
     public static AudioClip Make(SurfaceKind kind) => kind switch
     {
-        SurfaceKind.Flesh => Flesh(),
+        SurfaceKind.Flesh => AudioClip.Deferred("impact flesh", 0.45f, Flesh),
         SurfaceKind.Metal => SoundBank.MetalClank,
-        SurfaceKind.Wood => Wood(),
-        SurfaceKind.Plastic => Plastic(),
-        SurfaceKind.Concrete => Concrete(),
-        SurfaceKind.Glass => Glass(),
+        SurfaceKind.Wood => AudioClip.Deferred("impact wood", 0.5f, Wood),
+        SurfaceKind.Plastic => AudioClip.Deferred("impact plastic", 0.4f, Plastic),
+        SurfaceKind.Concrete => AudioClip.Deferred("impact concrete", 1.3f, Concrete),
+        SurfaceKind.Glass => AudioClip.Deferred("impact glass", 1f, Glass),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No sound for this surface."),
     };
 
@@ -141,7 +141,9 @@ static class ImpactSounds
     }
 
     /// <summary>A heartbeat, lub-dub, once every 0.8 s; loops without a join.</summary>
-    public static AudioClip Heartbeat()
+    public static AudioClip Heartbeat() => AudioClip.Deferred("heartbeat", 0.8f, SynthesiseHeartbeat);
+
+    static AudioClip SynthesiseHeartbeat()
     {
         var b = new SoundBuffer(0.8f, loop: true);
         var noise = new NoiseSource(103);

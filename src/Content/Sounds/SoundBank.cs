@@ -4,99 +4,98 @@ using Steelhammer.Game;
 namespace Steelhammer.Content;
 
 /// <summary>
-/// The game's sounds, synthesised in code the first time each is asked for and shared after that:
-/// the hammer, impacts, guns and explosions, hurt grunts, engine and rotor loops, the interface's
-/// clicks and ticks, and the two music loops (<see cref="MusicLoops"/>).
+/// The game's sounds, synthesised in code on a worker thread when first heard or prepared and
+/// shared after that, so a muted game makes none: the hammer, impacts, guns and explosions, hurt
+/// grunts, engine and rotor loops, the interface's clicks and ticks, and the two music loops
+/// (<see cref="MusicLoops"/>). A clip's length is known before it is made.
 /// </summary>
 public static class SoundBank
 {
     const float Rate = SoundBuffer.DefaultRate;
 
-    static readonly Lazy<AudioClip> hammerSwing = new(MakeHammerSwing);
-    static readonly Lazy<AudioClip> hammerImpact = new(MakeHammerImpact);
-    static readonly Lazy<AudioClip> metalClank = new(MakeMetalClank);
-    static readonly Lazy<AudioClip> explosion = new(MakeExplosion);
-    static readonly Lazy<AudioClip> gunShot = new(MakeGunShot);
-    static readonly Lazy<AudioClip> bulletHit = new(MakeBulletHit);
-    static readonly Lazy<AudioClip[]> hurtGrunts = new(MakeHurtGrunts);
-    static readonly Lazy<AudioClip> engineHum = new(MakeEngineHum);
-    static readonly Lazy<AudioClip> helicopterRotor = new(MakeHelicopterRotor);
-    static readonly Lazy<AudioClip> buttonClick = new(MakeButtonClick);
-    static readonly Lazy<AudioClip> coinCount = new(MakeCoinCount);
-    static readonly Lazy<AudioClip> typingTick = new(MakeTypingTick);
-    static readonly Lazy<AudioClip> levelComplete = new(MakeLevelComplete);
-    static readonly Lazy<AudioClip> wheelTick = new(MakeWheelTick);
-    static readonly Lazy<AudioClip> rewardJingle = new(MakeRewardJingle);
-    static readonly Lazy<AudioClip> levelFail = new(MakeLevelFail);
-    static readonly Lazy<AudioClip>[] impacts = [.. Enum.GetValues<SurfaceKind>().Select(k => new Lazy<AudioClip>(() => ImpactSounds.Make(k)))];
-    static readonly Lazy<AudioClip> heartbeat = new(ImpactSounds.Heartbeat);
-    // The music takes longest to make (a fifth of a second each): made on a worker thread when first needed.
+    static readonly AudioClip hammerSwing = AudioClip.Deferred("hammer swing", 0.55f, MakeHammerSwing);
+    static readonly AudioClip hammerImpact = AudioClip.Deferred("hammer impact", 1.1f, MakeHammerImpact);
+    static readonly AudioClip metalClank = AudioClip.Deferred("metal clank", 1f, MakeMetalClank);
+    static readonly AudioClip explosion = AudioClip.Deferred("explosion", 2.8f, MakeExplosion);
+    static readonly AudioClip gunShot = AudioClip.Deferred("gun shot", 0.7f, MakeGunShot);
+    static readonly AudioClip bulletHit = AudioClip.Deferred("bullet hit", 0.3f, MakeBulletHit);
+    static readonly AudioClip[] hurtGrunts = MakeHurtGrunts();
+    static readonly AudioClip engineHum = AudioClip.Deferred("engine hum", 2f, MakeEngineHum);
+    static readonly AudioClip helicopterRotor = AudioClip.Deferred("helicopter rotor", 2f, MakeHelicopterRotor);
+    static readonly AudioClip buttonClick = AudioClip.Deferred("button click", 0.07f, MakeButtonClick);
+    static readonly AudioClip coinCount = AudioClip.Deferred("coin count", 0.4f, MakeCoinCount);
+    static readonly AudioClip typingTick = AudioClip.Deferred("typing tick", 0.045f, MakeTypingTick);
+    static readonly AudioClip levelComplete = MakeLevelComplete();
+    static readonly AudioClip wheelTick = AudioClip.Deferred("wheel tick", 0.05f, MakeWheelTick);
+    static readonly AudioClip rewardJingle = MakeRewardJingle();
+    static readonly AudioClip levelFail = MakeLevelFail();
+    static readonly AudioClip[] impacts = [.. Enum.GetValues<SurfaceKind>().Select(ImpactSounds.Make)];
+    static readonly AudioClip heartbeat = ImpactSounds.Heartbeat();
     static readonly AudioClip menuMusic =
-        AudioClip.Deferred("menu music", SoundBuffer.SampleCount(MusicLoops.MenuSeconds), SoundBuffer.DefaultRate, () => MusicLoops.Menu().Data.ToArray());
+        AudioClip.Deferred("menu music", MusicLoops.MenuSeconds, MusicLoops.Menu);
     static readonly AudioClip levelMusic =
-        AudioClip.Deferred("level music", SoundBuffer.SampleCount(MusicLoops.LevelSeconds), SoundBuffer.DefaultRate, () => MusicLoops.Level().Data.ToArray());
+        AudioClip.Deferred("level music", MusicLoops.LevelSeconds, MusicLoops.Level);
 
     /// <summary>The whoosh of a hammer swing.</summary>
-    public static AudioClip HammerSwing => hammerSwing.Value;
+    public static AudioClip HammerSwing => hammerSwing;
 
     /// <summary>A heavy thud with a little debris, for the hammer striking the ground or a body.</summary>
-    public static AudioClip HammerImpact => hammerImpact.Value;
+    public static AudioClip HammerImpact => hammerImpact;
 
-    public static AudioClip MetalClank => metalClank.Value;
-    public static AudioClip Explosion => explosion.Value;
-    public static AudioClip GunShot => gunShot.Value;
-    public static AudioClip BulletHit => bulletHit.Value;
+    public static AudioClip MetalClank => metalClank;
+    public static AudioClip Explosion => explosion;
+    public static AudioClip GunShot => gunShot;
+    public static AudioClip BulletHit => bulletHit;
 
     /// <summary>Three short grunts of pain, each on another vowel and pitch.</summary>
-    public static IReadOnlyList<AudioClip> HurtGrunts => hurtGrunts.Value;
+    public static IReadOnlyList<AudioClip> HurtGrunts => hurtGrunts;
 
     /// <summary>A vehicle engine's hum; loops without a join.</summary>
-    public static AudioClip EngineHum => engineHum.Value;
+    public static AudioClip EngineHum => engineHum;
 
     /// <summary>A helicopter's blade slap and turbine; loops without a join.</summary>
-    public static AudioClip HelicopterRotor => helicopterRotor.Value;
+    public static AudioClip HelicopterRotor => helicopterRotor;
 
-    public static AudioClip ButtonClick => buttonClick.Value;
+    public static AudioClip ButtonClick => buttonClick;
 
     /// <summary>A bright coin chime, short enough to repeat while a reward counts up.</summary>
-    public static AudioClip CoinCount => coinCount.Value;
+    public static AudioClip CoinCount => coinCount;
 
     /// <summary>One key of the briefing's typewriter.</summary>
-    public static AudioClip TypingTick => typingTick.Value;
+    public static AudioClip TypingTick => typingTick;
 
     /// <summary>The click of a prize wheel's pointer passing a slice.</summary>
-    public static AudioClip WheelTick => wheelTick.Value;
+    public static AudioClip WheelTick => wheelTick;
 
     /// <summary>The bright jingle of a prize won on a reward wheel.</summary>
-    public static AudioClip RewardJingle => rewardJingle.Value;
+    public static AudioClip RewardJingle => rewardJingle;
 
     /// <summary>The fanfare of a won mission.</summary>
-    public static AudioClip LevelComplete => levelComplete.Value;
+    public static AudioClip LevelComplete => levelComplete;
 
     /// <summary>The falling notes of a lost mission.</summary>
-    public static AudioClip LevelFail => levelFail.Value;
+    public static AudioClip LevelFail => levelFail;
 
     /// <summary>A blow landing on a surface of <paramref name="kind"/> (<see cref="ImpactSounds"/>).</summary>
-    public static AudioClip Impact(SurfaceKind kind) => impacts[(int)kind].Value;
+    public static AudioClip Impact(SurfaceKind kind) => impacts[(int)kind];
 
     /// <summary>The low-armour heartbeat; loops without a join.</summary>
-    public static AudioClip Heartbeat => heartbeat.Value;
+    public static AudioClip Heartbeat => heartbeat;
 
     public static AudioClip MenuMusic => menuMusic;
     public static AudioClip LevelMusic => levelMusic;
 
-    /// <summary>Starts making the music on worker threads, for a game that will play it soon.</summary>
-    public static void PrepareMusic()
+    /// <summary>Starts making every clip on worker threads, the music first, for a game that will play them soon.</summary>
+    public static void Prepare()
     {
-        menuMusic.Prepare();
-        levelMusic.Prepare();
+        foreach (var clip in All) clip.Prepare();
     }
 
     /// <summary>Every clip of the bank.</summary>
     public static IEnumerable<AudioClip> All =>
     [
-        HammerSwing, HammerImpact, MetalClank, Explosion, GunShot, BulletHit, .. HurtGrunts,
-        EngineHum, HelicopterRotor, ButtonClick, CoinCount, WheelTick, RewardJingle, TypingTick, LevelComplete, LevelFail, MenuMusic, LevelMusic,
+        MenuMusic, LevelMusic, HammerSwing, HammerImpact, MetalClank, Explosion, GunShot, BulletHit, .. HurtGrunts,
+        EngineHum, HelicopterRotor, ButtonClick, CoinCount, WheelTick, RewardJingle, TypingTick, LevelComplete, LevelFail,
         .. Enum.GetValues<SurfaceKind>().Where(k => k != SurfaceKind.Metal).Select(Impact), Heartbeat,
     ];
 
@@ -244,7 +243,10 @@ public static class SoundBank
     ];
 
     /// <summary>A voiced grunt: a glottal buzz whose pitch rises then falls, shaped by three vowel formants, with some breath.</summary>
-    static AudioClip Grunt(string name, float length, float startPitch, float peakPitch, float endPitch, float[] formants, int seed)
+    static AudioClip Grunt(string name, float length, float startPitch, float peakPitch, float endPitch, float[] formants, int seed) =>
+        AudioClip.Deferred(name, length + 0.05f, () => SynthesiseGrunt(name, length, startPitch, peakPitch, endPitch, formants, seed));
+
+    static AudioClip SynthesiseGrunt(string name, float length, float startPitch, float peakPitch, float endPitch, float[] formants, int seed)
     {
         var b = new SoundBuffer(length + 0.05f);
         var noise = new NoiseSource(seed);
@@ -376,12 +378,13 @@ public static class SoundBank
     static AudioClip MakeLevelFail() => Notes("level fail", 1.6f, 0.45f,
         (0f, 392f, 0.2f, 0.8f), (0.25f, 330f, 0.2f, 0.8f), (0.5f, 262f, 0.5f, 0.9f), (0.5f, 196f, 0.6f, 0.6f));
 
-    static AudioClip Notes(string name, float seconds, float gain, params (float start, float frequency, float decay, float volume)[] notes)
-    {
-        var b = new SoundBuffer(seconds);
-        foreach (var n in notes) Chime(b, n.start, n.frequency, n.decay, n.volume);
-        return b.ToClip(name, gain);
-    }
+    static AudioClip Notes(string name, float seconds, float gain, params (float start, float frequency, float decay, float volume)[] notes) =>
+        AudioClip.Deferred(name, seconds, () =>
+        {
+            var b = new SoundBuffer(seconds);
+            foreach (var n in notes) Chime(b, n.start, n.frequency, n.decay, n.volume);
+            return b.ToClip(name, gain);
+        });
 
     static void Chime(SoundBuffer b, float start, float frequency, float decay, float volume)
     {

@@ -39,6 +39,19 @@ public sealed class AudioClip
     public static AudioClip Deferred(string name, int sampleCount, int frequency, Func<float[]> make) =>
         new(name, sampleCount, frequency, make);
 
+    /// <summary>
+    /// A deferred clip of <paramref name="seconds"/> at the default rate, synthesised by
+    /// <paramref name="make"/>, which must give a clip of that length.
+    /// </summary>
+    public static AudioClip Deferred(string name, float seconds, Func<AudioClip> make) =>
+        new(name, SoundBuffer.SampleCount(seconds), SoundBuffer.DefaultRate, () =>
+        {
+            var made = make();
+            if (made.frequency != SoundBuffer.DefaultRate)
+                throw new InvalidOperationException($"Clip '{name}' was made at {made.frequency} samples a second instead of {SoundBuffer.DefaultRate}.");
+            return made.Samples;
+        });
+
     /// <summary>Starts making the samples on a worker thread, unless they are made or being made.</summary>
     public void Prepare()
     {
