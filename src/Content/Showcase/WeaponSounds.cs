@@ -6,38 +6,38 @@ namespace Steelhammer.Content;
 /// The showcase's synthesised weapon sounds: firing loops for the guns (whole numbers of shots
 /// in each loop, so they repeat without a seam), the flame roar, the coil's crackle, the laser's
 /// hum, single bangs for the cannon and the grenade launcher, the ignitions of the rockets and
-/// missiles, and the whine of a gun that stops. Each clip is made on first use.
+/// missiles, and the whine of a gun that stops. Each clip is made on a worker thread when first heard.
 /// </summary>
 public static class WeaponSounds
 {
     const float Rate = SoundBuffer.DefaultRate;
 
-    static readonly Lazy<AudioClip> gatling = new(() => Burst("gatling loop", 1f, 20, 1900f, 0.012f, 150f, 1));
-    static readonly Lazy<AudioClip> guardian = new(() => Burst("guardian loop", 1f, 10, 1300f, 0.02f, 110f, 2));
-    static readonly Lazy<AudioClip> drone = new(() => Burst("drone loop", 1f, 14, 2600f, 0.01f, 220f, 3));
-    static readonly Lazy<AudioClip> flak = new(() => Burst("flak loop", 1.2f, 4, 600f, 0.06f, 60f, 4));
-    static readonly Lazy<AudioClip> flame = new(MakeFlame);
-    static readonly Lazy<AudioClip> lightning = new(MakeLightning);
-    static readonly Lazy<AudioClip> laser = new(MakeLaser);
-    static readonly Lazy<AudioClip> cannon = new(() => Bang("cannon shot", 2.2f, 48f, 0.5f, 5));
-    static readonly Lazy<AudioClip> grenade = new(() => Bang("grenade shot", 1.1f, 90f, 0.18f, 6));
-    static readonly Lazy<AudioClip> rocket = new(() => Ignition("rocket ignition", 2.4f, 1800f, 7));
-    static readonly Lazy<AudioClip> missile = new(() => Ignition("missile ignition", 3.4f, 900f, 8));
-    static readonly Lazy<AudioClip> spinDown = new(MakeSpinDown);
+    static readonly AudioClip gatling = Burst("gatling loop", 1f, 20, 1900f, 0.012f, 150f, 1);
+    static readonly AudioClip guardian = Burst("guardian loop", 1f, 10, 1300f, 0.02f, 110f, 2);
+    static readonly AudioClip drone = Burst("drone loop", 1f, 14, 2600f, 0.01f, 220f, 3);
+    static readonly AudioClip flak = Burst("flak loop", 1.2f, 4, 600f, 0.06f, 60f, 4);
+    static readonly AudioClip flame = AudioClip.Deferred("flame roar", 2f, MakeFlame);
+    static readonly AudioClip lightning = AudioClip.Deferred("lightning crackle", 2f, MakeLightning);
+    static readonly AudioClip laser = AudioClip.Deferred("laser hum", 1.2f, MakeLaser);
+    static readonly AudioClip cannon = Bang("cannon shot", 2.2f, 48f, 0.5f, 5);
+    static readonly AudioClip grenade = Bang("grenade shot", 1.1f, 90f, 0.18f, 6);
+    static readonly AudioClip rocket = Ignition("rocket ignition", 2.4f, 1800f, 7);
+    static readonly AudioClip missile = Ignition("missile ignition", 3.4f, 900f, 8);
+    static readonly AudioClip spinDown = AudioClip.Deferred("spin down", 0.9f, MakeSpinDown);
 
-    public static AudioClip GatlingFire => gatling.Value;
-    public static AudioClip GuardianFire => guardian.Value;
-    public static AudioClip DroneFire => drone.Value;
-    public static AudioClip FlakFire => flak.Value;
-    public static AudioClip FlameRoar => flame.Value;
-    public static AudioClip LightningCrackle => lightning.Value;
-    public static AudioClip LaserHum => laser.Value;
-    public static AudioClip CannonShot => cannon.Value;
-    public static AudioClip GrenadeShot => grenade.Value;
-    public static AudioClip RocketIgnition => rocket.Value;
-    public static AudioClip MissileIgnition => missile.Value;
+    public static AudioClip GatlingFire => gatling;
+    public static AudioClip GuardianFire => guardian;
+    public static AudioClip DroneFire => drone;
+    public static AudioClip FlakFire => flak;
+    public static AudioClip FlameRoar => flame;
+    public static AudioClip LightningCrackle => lightning;
+    public static AudioClip LaserHum => laser;
+    public static AudioClip CannonShot => cannon;
+    public static AudioClip GrenadeShot => grenade;
+    public static AudioClip RocketIgnition => rocket;
+    public static AudioClip MissileIgnition => missile;
     /// <summary>The stop sound of every continuous weapon: a click and a falling whine.</summary>
-    public static AudioClip SpinDown => spinDown.Value;
+    public static AudioClip SpinDown => spinDown;
 
     public static IEnumerable<AudioClip> All =>
     [
@@ -46,7 +46,10 @@ public static class WeaponSounds
     ];
 
     /// <summary><paramref name="shots"/> shots evenly in a loop: a filtered crack, a short body and a low thump each.</summary>
-    static AudioClip Burst(string name, float seconds, int shots, float crackFrequency, float decay, float thump, int seed)
+    static AudioClip Burst(string name, float seconds, int shots, float crackFrequency, float decay, float thump, int seed) =>
+        AudioClip.Deferred(name, seconds, () => SynthesiseBurst(name, seconds, shots, crackFrequency, decay, thump, seed));
+
+    static AudioClip SynthesiseBurst(string name, float seconds, int shots, float crackFrequency, float decay, float thump, int seed)
     {
         var b = new SoundBuffer(seconds, loop: true);
         var noise = new NoiseSource(seed);
@@ -124,7 +127,10 @@ public static class WeaponSounds
         return b.ToClip("laser hum", 0.7f);
     }
 
-    static AudioClip Bang(string name, float seconds, float boomFrequency, float decay, int seed)
+    static AudioClip Bang(string name, float seconds, float boomFrequency, float decay, int seed) =>
+        AudioClip.Deferred(name, seconds, () => SynthesiseBang(name, seconds, boomFrequency, decay, seed));
+
+    static AudioClip SynthesiseBang(string name, float seconds, float boomFrequency, float decay, int seed)
     {
         var b = new SoundBuffer(seconds);
         var noise = new NoiseSource(seed);
@@ -146,7 +152,10 @@ public static class WeaponSounds
         return b.ToClip(name, 0.95f);
     }
 
-    static AudioClip Ignition(string name, float seconds, float brightness, int seed)
+    static AudioClip Ignition(string name, float seconds, float brightness, int seed) =>
+        AudioClip.Deferred(name, seconds, () => SynthesiseIgnition(name, seconds, brightness, seed));
+
+    static AudioClip SynthesiseIgnition(string name, float seconds, float brightness, int seed)
     {
         var b = new SoundBuffer(seconds);
         var noise = new NoiseSource(seed);

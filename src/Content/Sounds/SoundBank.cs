@@ -85,10 +85,10 @@ public static class SoundBank
     public static AudioClip MenuMusic => menuMusic;
     public static AudioClip LevelMusic => levelMusic;
 
-    /// <summary>Starts making every clip on worker threads, the music first, for a game that will play them soon.</summary>
+    /// <summary>Starts making every clip of the game on worker threads (the bank's, the music first, and the showcase's), for a game that will play them soon.</summary>
     public static void Prepare()
     {
-        foreach (var clip in All) clip.Prepare();
+        foreach (var clip in All.Concat(WeaponSounds.All)) clip.Prepare();
     }
 
     /// <summary>Every clip of the bank.</summary>

@@ -47,10 +47,30 @@ public class DeferredClipTests
     }
 
     [Fact]
-    public void A_clip_made_with_the_wrong_number_of_samples_says_so()
+    public void A_clip_made_with_the_wrong_number_of_samples_or_rate_says_so()
     {
         var clip = AudioClip.Deferred("short", 100, 1000, () => new float[99]);
         var e = Assert.Throws<InvalidOperationException>(() => clip.Data.Length);
         Assert.Contains("'short' was made with 99 samples instead of 100", e.Message);
+
+        var slow = AudioClip.Deferred("slow", 0.5f, () => new AudioClip("slow", new float[11025], 22050));
+        e = Assert.Throws<InvalidOperationException>(() => slow.Data.Length);
+        Assert.Contains("'slow' was made at 22050 samples a second instead of 44100", e.Message);
+    }
+
+    [Fact]
+    public void A_synthesised_clip_deferred_by_its_length_keeps_its_samples_and_is_made_only_when_read()
+    {
+        bool made = false;
+        var samples = Enumerable.Range(0, 4410).Select(i => i / 4410f).ToArray();
+        var clip = AudioClip.Deferred("tone", 0.1f, () =>
+        {
+            made = true;
+            return new AudioClip("tone", samples, SoundBuffer.DefaultRate);
+        });
+        Assert.Equal(4410, clip.samples);
+        Assert.Equal(SoundBuffer.DefaultRate, clip.frequency);
+        Assert.False(made);
+        Assert.Equal(samples, clip.Data.ToArray());
     }
 }
