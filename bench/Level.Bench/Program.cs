@@ -28,6 +28,9 @@ double fightBytes = VaskFrames.BytesPerFrame;
 VaskFrames.Run(playMission: true, frames: 60, mission: 1);
 double steadyBytes = VaskFrames.BytesPerFrame;
 Console.WriteLine($"(warmed up {VaskFrames.WarmUpFrames} frames, until the per-frame cost stopped falling)");
+// The first build is the process's first: nothing compiled ahead, no head start for the city's meshes
+// beyond the level's own (it makes them on a worker while it builds the rest).
+Console.WriteLine($"(\"Vask Scene\" built in {VaskFrames.FirstBuildMs:F0} ms the first time in this process, {VaskFrames.LastBuildMs:F0} ms the last time)");
 var bare = VaskFrames.Run(playMission: true, frames: 600, VaskSetup.WithoutVehicles);
 Report($"  the same without its {vehicles} vehicles", bare, 0);
 var wrecks = VaskFrames.Run(playMission: true, frames: 600, VaskSetup.AllWrecked);

@@ -16,6 +16,9 @@ public static class VaskFrames
     /// <summary>How long the first build of the level in this process took, in milliseconds.</summary>
     public static double FirstBuildMs { get; private set; } = double.NaN;
 
+    /// <summary>How long the last build of the level took, in milliseconds.</summary>
+    public static double LastBuildMs { get; private set; }
+
     /// <summary>Frames the last run warmed up for before it measured.</summary>
     public static int WarmUpFrames { get; private set; }
 
@@ -36,7 +39,8 @@ public static class VaskFrames
         var loop = new FrameLoop(runtime);
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         runtime.Scenes.Open(VaskScene.Name);
-        if (double.IsNaN(FirstBuildMs)) FirstBuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LastBuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (double.IsNaN(FirstBuildMs)) FirstBuildMs = LastBuildMs;
         loop.RunFrame(Frame);
         if (playMission)
         {

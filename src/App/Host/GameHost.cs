@@ -38,6 +38,9 @@ public sealed class GameHost
             AlreadyRunningNotice.Show(options, lockProblem!);
             return ExitCodes.AlreadyRunning;
         }
+        // The code this start compiles is noted in the data folder; the next start compiles it ahead on other cores.
+        System.Runtime.ProfileOptimization.SetProfileRoot(dataFolder);
+        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
 
         // The sounds and the city are made on worker threads while the window opens; muted, no sound is ever made.
         if (!options.Mute) SoundBank.Prepare();
