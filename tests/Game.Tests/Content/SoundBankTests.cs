@@ -47,6 +47,23 @@ public sealed class SoundBankTests
     }
 
     [Fact]
+    public void The_showcase_weapon_sounds_are_made_at_the_length_they_state_and_are_audible()
+    {
+        foreach (var clip in WeaponSounds.All)
+        {
+            var data = clip.Data;
+            Assert.Equal(clip.samples, data.Length);
+            float peak = 0f;
+            foreach (float v in data)
+            {
+                Assert.True(float.IsFinite(v), clip.name);
+                peak = MathF.Max(peak, MathF.Abs(v));
+            }
+            Assert.InRange(peak, 0.2f, 0.97f);
+        }
+    }
+
+    [Fact]
     public void The_bank_has_its_named_sounds_and_three_different_grunts()
     {
         var all = SoundBank.All.ToList();
