@@ -42,8 +42,9 @@ public sealed class GameHost
         System.Runtime.ProfileOptimization.SetProfileRoot(dataFolder);
         System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
 
-        // The sounds and the city are made on worker threads while the window opens; muted, no sound is ever made.
-        if (!options.Mute) SoundBank.Prepare();
+        // The music and the city are made on worker threads while the window opens, the other sounds
+        // once the first frame is shown (earlier they would slow the start); muted, no sound is ever made.
+        if (!options.Mute) SoundBank.PrepareMusic();
         CityMeshes.Prepare();
         var catalogue = GameScenes.Create();
         var runtime = CreateRuntime(catalogue, dataFolder, options.FixedStep);
@@ -112,7 +113,11 @@ public sealed class GameHost
             bool last = options.Frames is { } budget && frames + 1 >= budget;
             if (last && screenshot is not null) renderer.CaptureNextFrame(screenshot);
             loop.RunFrame(options.FixedStep ? FixedFrame : Raylib.GetFrameTime());
-            if (frames++ == 0) runtime.Log.Log($"First frame shown, {Raylib.GetTime():F1} s after the window opened.");
+            if (frames++ == 0)
+            {
+                runtime.Log.Log($"First frame shown, {Raylib.GetTime():F1} s after the window opened.");
+                if (!options.Mute) SoundBank.Prepare();
+            }
             // Keys pressed are read after the frame: Raylib polls the keyboard at the end of drawing.
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Pressed();

@@ -85,7 +85,14 @@ public static class SoundBank
     public static AudioClip MenuMusic => menuMusic;
     public static AudioClip LevelMusic => levelMusic;
 
-    /// <summary>Starts making every clip of the game on worker threads (the bank's, the music first, and the showcase's), for a game that will play them soon.</summary>
+    /// <summary>Starts making the music on worker threads, for a game that will play it first.</summary>
+    public static void PrepareMusic()
+    {
+        menuMusic.Prepare();
+        levelMusic.Prepare();
+    }
+
+    /// <summary>Starts making every clip of the game on worker threads (the bank's and the showcase's), for a game that will play them soon.</summary>
     public static void Prepare()
     {
         foreach (var clip in All.Concat(WeaponSounds.All)) clip.Prepare();
