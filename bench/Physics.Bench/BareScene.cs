@@ -8,12 +8,14 @@ namespace Steelhammer.Bench;
 
 /// <summary>
 /// Bare Jitter2 doing what the physics layer does: the same bodies, shapes, masses, drag and
-/// joints, a 0.02 s step in two substeps, jointed parts kept apart by a broad-phase filter.
+/// joints, a 0.02 s step in two substeps, jointed parts kept apart by a broad-phase filter, and
+/// after each step every moving body's pose read back, as any game on Jitter2 must to draw it.
 /// </summary>
 public sealed class BareScene : ISteppedScene, IBroadPhaseFilter
 {
     readonly bool multithreaded;
     readonly HashSet<(ulong, ulong)> jointed = new();
+    (JVector position, JQuaternion orientation)[] poses = [];
 
     public BareScene(bool sleepingAllowed, bool multithreaded)
     {
@@ -54,7 +56,14 @@ public sealed class BareScene : ISteppedScene, IBroadPhaseFilter
         proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b ||
         !jointed.Contains((a.RigidBody.RigidBodyId, b.RigidBody.RigidBodyId));
 
-    public void Step() => World.Step(0.02f, multithreaded);
+    public void Step()
+    {
+        World.Step(0.02f, multithreaded);
+        var bodies = World.RigidBodies;
+        if (poses.Length < bodies.Count) poses = new (JVector, JQuaternion)[bodies.Count];
+        var moving = bodies.Elements[..bodies.ActiveCount];
+        for (int i = 0; i < moving.Length; i++) poses[i] = (moving[i].Position, moving[i].Orientation);
+    }
 
     public void Dispose() => World.Dispose();
 }

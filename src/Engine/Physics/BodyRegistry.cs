@@ -1,6 +1,8 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using JitterThreads = Jitter2.Parallelization.ThreadPool;
 
 namespace Steelhammer.Engine;
 
@@ -20,6 +22,14 @@ internal sealed class BodyRegistry
     readonly List<Collider> unplaced = new();
     readonly List<PhysicsBody> dirty = new();
     readonly List<CharacterJoint> joints = new();
+    /// <summary>Bodies with work before the next step (forces, commanded moves, gravity to set): idle bodies cost nothing.</summary>
+    readonly List<PhysicsBody> queued = new();
+    /// <summary>The bodies again, grouped by the root of their hierarchy (parents before children within each), and the groups' ranges.</summary>
+    readonly List<PhysicsBody> byHierarchy = new();
+    readonly List<(int start, int end)> hierarchies = new();
+    readonly List<(int start, int end)> writeBackBatches = new();
+    readonly Action<(int start, int end)> writeBackBatch;
+    Vector3 steppedGravity;
     /// <summary>Shape to collider; read by the broad-phase filter on worker threads, written only between steps.</summary>
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     int nextColliderId;
@@ -31,6 +41,8 @@ internal sealed class BodyRegistry
     {
         this.world = world;
         matrixVersion = world.settings.layers.MatrixVersion;
+        steppedGravity = world.settings.gravity;
+        writeBackBatch = WriteBack;
     }
 
     /// <summary>Live trigger colliders, in the order they joined.</summary>
@@ -169,6 +181,12 @@ internal sealed class BodyRegistry
         foreach (var j in b.Joints.ToArray()) j.Disconnect(constraintsGone: true);
         jointsPending = true;
         bodies.Remove(b);
+        orderDirty = true;
+        if (b.Queued)
+        {
+            queued.Remove(b);
+            b.Queued = false;
+        }
         DestroyBody(b);
         rb.body = null;
         rb.world = null;
@@ -184,6 +202,13 @@ internal sealed class BodyRegistry
     public void MarkDirty(PhysicsBody b)
     {
         if (!dirty.Contains(b)) dirty.Add(b);
+    }
+
+    public void QueueBeforeStep(PhysicsBody b)
+    {
+        if (b.Queued) return;
+        b.Queued = true;
+        queued.Add(b);
     }
 
     // ---- joints ------------------------------------------------------------------------------
@@ -237,6 +262,7 @@ internal sealed class BodyRegistry
         if (orderDirty)
         {
             bodies.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+            GroupByHierarchy();
             orderDirty = false;
         }
         if (jointsPending)
@@ -246,13 +272,26 @@ internal sealed class BodyRegistry
         }
     }
 
+    void GroupByHierarchy()
+    {
+        byHierarchy.Clear();
+        hierarchies.Clear();
+        foreach (var group in bodies.GroupBy(static b => b.Root))
+        {
+            int start = byHierarchy.Count;
+            byHierarchy.AddRange(group);
+            hierarchies.Add((start, byHierarchy.Count));
+        }
+    }
+
     void FollowTransforms()
     {
         foreach (var b in bodies)
         {
             int depth = b.Depth;
+            var root = b.Root;
             b.FollowFrame(this);
-            if (b.Depth != depth) orderDirty = true;
+            if (b.Depth != depth || !ReferenceEquals(b.Root, root)) orderDirty = true;
         }
         for (int i = statics.Count - 1; i >= 0; i--)
         {
@@ -264,15 +303,69 @@ internal sealed class BodyRegistry
         }
     }
 
-    public void BeforeStep(float dt, System.Numerics.Vector3 gravity, int substeps)
+    public void BeforeStep(float dt, Vector3 gravity, int substeps)
     {
-        foreach (var b in bodies) b.BeforeStep(dt, gravity, substeps);
+        if (gravity != steppedGravity)
+        {
+            steppedGravity = gravity;
+            foreach (var b in bodies) b.GravityChanged();
+        }
+        int kept = 0;
+        for (int i = 0; i < queued.Count; i++)
+        {
+            var b = queued[i];
+            if (b.BeforeStep(dt, gravity, substeps)) queued[kept++] = b;
+            else b.Queued = false;
+            if (b.MovedByCommand) commanded.Add(b);
+        }
+        queued.RemoveRange(kept, queued.Count - kept);
     }
 
-    public void AfterStep()
+    readonly List<PhysicsBody> commanded = new();
+
+    /// <summary>
+    /// After a step: moving bodies write their pose back, parents before children. With worker
+    /// threads and enough bodies, hierarchies write side by side on Jitter2's own workers (they
+    /// share no transform); otherwise in one pass.
+    /// </summary>
+    public void AfterStep(bool multithreaded)
     {
-        foreach (var b in bodies)
-            if (b.AfterStep()) b.WriteBack();
+        foreach (var b in commanded) b.EndCommandedMove();
+        commanded.Clear();
+        if (!multithreaded || bodies.Count < ParallelWriteBackBodies || hierarchies.Count < 2)
+        {
+            foreach (var b in bodies)
+                if (b.TakesPoseBack()) b.WriteBack();
+            return;
+        }
+        var threads = JitterThreads.Instance;
+        int batches = Math.Min(threads.ThreadCount, hierarchies.Count);
+        writeBackBatches.Clear();
+        int perBatch = (byHierarchy.Count + batches - 1) / batches, first = 0, count = 0;
+        for (int h = 0; h < hierarchies.Count; h++)
+        {
+            var (start, end) = hierarchies[h];
+            count += end - start;
+            if (count < perBatch && h < hierarchies.Count - 1) continue;
+            writeBackBatches.Add((hierarchies[first].start, end));
+            first = h + 1;
+            count = 0;
+        }
+        foreach (var batch in writeBackBatches) threads.AddTask(writeBackBatch, batch);
+        threads.Execute();
+        threads.PauseWorkers();
+    }
+
+    /// <summary>Bodies below which writing back on worker threads costs more than it saves.</summary>
+    const int ParallelWriteBackBodies = 256;
+
+    void WriteBack((int start, int end) batch)
+    {
+        for (int i = batch.start; i < batch.end; i++)
+        {
+            var b = byHierarchy[i];
+            if (b.TakesPoseBack()) b.WriteBack();
+        }
     }
 
     // ---- scene changes -----------------------------------------------------------------------

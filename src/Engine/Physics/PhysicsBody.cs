@@ -21,7 +21,10 @@ internal sealed class PhysicsBody
     Vector3? moveTarget;
     Quaternion? turnTarget;
     bool movedByCommand;
-    HashSet<PhysicsBody>? jointPartners;
+    bool poseToWrite;
+    bool gravityPending = true;
+    /// <summary>The bodies it is jointed to: a few at most, scanned by the broad-phase filter on worker threads, replaced whole between steps.</summary>
+    PhysicsBody[] jointPartners = [];
     Vector3 linearFreedom = Vector3.One;
     Vector3 angularFreedom = Vector3.One;
 
@@ -34,7 +37,7 @@ internal sealed class PhysicsBody
         Jitter.Tag = this;
         if (owner is null) Jitter.MotionType = MotionType.Static;
         else ApplySettings();
-        Depth = DepthOf(frame);
+        (Depth, Root) = PlaceInHierarchy(frame);
     }
 
     public JRigidBody Jitter { get; }
@@ -46,6 +49,10 @@ internal sealed class PhysicsBody
     public int SyncedVersion { get; private set; }
     Vector3 syncedScale;
     public int Depth { get; private set; }
+    /// <summary>The top of the frame's hierarchy: bodies under different roots share no transform, so their poses can be written back side by side.</summary>
+    public Transform Root { get; private set; }
+    /// <summary>In the registry's list of bodies with work before the next step.</summary>
+    public bool Queued { get; set; }
     public List<CharacterJoint> Joints { get; } = new();
 
     /// <summary>Its contacts are noted for contact hooks (see <see cref="ContactTracker.Watch"/>); read on worker threads, written between steps.</summary>
@@ -68,12 +75,18 @@ internal sealed class PhysicsBody
     public bool IsDynamic => Owner is not null && !Owner.isKinematic;
     public bool DetectsCollisions => Owner is null || Owner.detectCollisions;
 
-    public bool IsJointedTo(PhysicsBody other) => jointPartners is not null && jointPartners.Contains(other);
+    public bool IsJointedTo(PhysicsBody other)
+    {
+        foreach (var p in jointPartners)
+            if (ReferenceEquals(p, other))
+                return true;
+        return false;
+    }
 
     public void SetJointedTo(PhysicsBody other, bool jointed)
     {
-        if (jointed) (jointPartners ??= new()).Add(other);
-        else jointPartners?.Remove(other);
+        if (IsJointedTo(other) == jointed) return;
+        jointPartners = jointed ? [.. jointPartners, other] : Array.FindAll(jointPartners, p => !ReferenceEquals(p, other));
     }
 
     // ---- settings ----------------------------------------------------------------------------
@@ -89,6 +102,14 @@ internal sealed class PhysicsBody
         angularFreedom = Freedom(o.constraints, RigidbodyConstraints.FreezeRotationX);
         Jitter.Damping = (DragToDamping(o.drag), DragToDamping(o.angularDrag));
         Jitter.AffectedByGravity = o.useGravity;
+        GravityChanged();
+    }
+
+    /// <summary>Jitter2 works out a body's gravity for the next step at the end of each step; until it has, the layer sets it before the step.</summary>
+    public void GravityChanged()
+    {
+        gravityPending = true;
+        world.Registry.QueueBeforeStep(this);
     }
 
     /// <summary>1 on the axes a body may move along (or turn about), 0 on the frozen ones; <paramref name="x"/> is the X flag of the kind.</summary>
@@ -244,7 +265,7 @@ internal sealed class PhysicsBody
     {
         if (Frame.Version != SyncedVersion)
         {
-            Depth = DepthOf(Frame);
+            (Depth, Root) = PlaceInHierarchy(Frame);
             if (Vector3.DistanceSquared(Frame.lossyScale, syncedScale) > PoseTolerance * PoseTolerance)
             {
                 registry.MarkDirty(this);
@@ -268,17 +289,24 @@ internal sealed class PhysicsBody
     /// <summary>After a step: the frame takes the body's pose.</summary>
     public void WriteBack()
     {
-        Frame.SetPositionAndRotation(OriginPosition, Orientation);
+        ref var data = ref Jitter.Data;
+        var rotation = data.Orientation.ToNumerics();
+        Frame.SetPositionAndRotation(data.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation), rotation);
         SyncedVersion = Frame.Version;
         foreach (var c in Colliders)
             if (!ReferenceEquals(c.Transform, Frame)) c.syncedVersion = c.Transform.Version;
     }
 
-    static int DepthOf(Transform t)
+    static (int depth, Transform root) PlaceInHierarchy(Transform t)
     {
         int depth = 0;
-        for (var p = t.parent; p is not null; p = p.parent) depth++;
-        return depth;
+        var root = t;
+        for (var p = t.parent; p is not null; p = p.parent)
+        {
+            depth++;
+            root = p;
+        }
+        return (depth, root);
     }
 
     // ---- motion ------------------------------------------------------------------------------
@@ -307,22 +335,33 @@ internal sealed class PhysicsBody
         if (mode is ForceMode.Force or ForceMode.Impulse) byMass += change;
         else direct += change;
         forcePending = true;
+        world.Registry.QueueBeforeStep(this);
     }
 
-    public void MoveTo(Vector3 origin) => moveTarget = origin;
+    public void MoveTo(Vector3 origin)
+    {
+        moveTarget = origin;
+        world.Registry.QueueBeforeStep(this);
+    }
 
-    public void TurnTo(Quaternion rotation) => turnTarget = Quaternion.Normalize(rotation);
+    public void TurnTo(Quaternion rotation)
+    {
+        turnTarget = Quaternion.Normalize(rotation);
+        world.Registry.QueueBeforeStep(this);
+    }
 
     /// <summary>
-    /// Right before a step: a kinematic body gets the velocity that carries it to its commanded
-    /// pose during the step; a dynamic body jumps to it, then gains its pending forces and gravity.
+    /// Right before a step, for a body queued with work: a kinematic body gets the velocity that
+    /// carries it to its commanded pose during the step; a dynamic body jumps to it, then gains its
+    /// pending forces and, until Jitter2 has worked it out itself, its gravity. Returns whether work
+    /// is left for the step after (gravity of a body asleep, or of one with frozen axes).
     /// </summary>
-    public void BeforeStep(float dt, Vector3 gravity, int substeps)
+    public bool BeforeStep(float dt, Vector3 gravity, int substeps)
     {
-        if (Owner is null) return;
+        if (Owner is null) return false;
         if (Owner.isKinematic)
         {
-            if (moveTarget is null && turnTarget is null) return;
+            if (moveTarget is null && turnTarget is null) return false;
             var rotation = turnTarget ?? Orientation;
             var target = (moveTarget ?? OriginPosition) + Vector3.Transform(CenterOfMass, rotation);
             Velocity = (target - WorldCenterOfMass) / dt;
@@ -330,7 +369,7 @@ internal sealed class PhysicsBody
             moveTarget = null;
             turnTarget = null;
             movedByCommand = true;
-            return;
+            return false;
         }
         if (moveTarget is not null || turnTarget is not null)
         {
@@ -339,14 +378,16 @@ internal sealed class PhysicsBody
             turnTarget = null;
         }
         bool awake = Jitter.IsActive;
-        if (awake)
+        if (awake && gravityPending)
         {
             // Jitter2 spreads gravity over the substeps from a velocity change it works out at the end
             // of the step before, so a new body would fall one step late; setting it here keeps gravity
-            // on time (and follows a changed gravity or use-gravity switch at once).
+            // on time (and follows a changed gravity or use-gravity switch at once). From the next step
+            // on Jitter2's own value is the same, except on frozen axes, which are set every step.
             Jitter.Data.DeltaVelocity = Owner.useGravity ? (gravity * linearFreedom * (dt / substeps)).ToJitter() : JVector.Zero;
+            gravityPending = linearFreedom != Vector3.One;
         }
-        if (!forcePending) return;
+        if (!forcePending) return gravityPending;
         var dv = velocityChange + impulse / Owner.mass;
         var dw = angularVelocityChange;
         if (angularImpulse != Vector3.Zero) dw += JitterMath.ApplyInverseInertia(Jitter.InverseInertia, Orientation, angularImpulse);
@@ -365,6 +406,7 @@ internal sealed class PhysicsBody
             Velocity += dv;
             AngularVelocity += dw;
         }
+        return gravityPending;
     }
 
     static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to, float dt)
@@ -377,14 +419,27 @@ internal sealed class PhysicsBody
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 
-    /// <summary>Right after a step: whether the frame must take the body's pose; a commanded kinematic move stops.</summary>
-    public bool AfterStep()
+    /// <summary>Whether it was swept by a commanded kinematic move in the step just taken.</summary>
+    public bool MovedByCommand => movedByCommand;
+
+    /// <summary>Right after a step that carried it by a commanded move: the kinematic body stops there and its frame takes the pose.</summary>
+    public void EndCommandedMove()
     {
-        if (movedByCommand)
+        movedByCommand = false;
+        Velocity = Vector3.Zero;
+        AngularVelocity = Vector3.Zero;
+        poseToWrite = true;
+    }
+
+    /// <summary>
+    /// Right after a step: whether the frame must take the body's pose (a dynamic body awake, or a
+    /// commanded move just ended). Only reads, so bodies of different hierarchies ask side by side.
+    /// </summary>
+    public bool TakesPoseBack()
+    {
+        if (poseToWrite)
         {
-            movedByCommand = false;
-            Velocity = Vector3.Zero;
-            AngularVelocity = Vector3.Zero;
+            poseToWrite = false;
             return true;
         }
         return IsDynamic && Jitter.IsActive;
