@@ -18,6 +18,8 @@ public sealed class Transform : EngineObject
     bool worldDirty = true;
     Quaternion worldRotation;
     bool rotationDirty = true;
+    Matrix4x4 inverseMatrix;
+    bool inverseDirty = true;
 
     /// <summary>Bumped on every change of this transform or one above it; bodies and renderers use it to notice moves.</summary>
     public int Version { get; private set; }
@@ -213,8 +215,19 @@ public sealed class Transform : EngineObject
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix =>
-        Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    /// <summary>Kept until something up the chain moves: children written one after another (bones taking their poses from physics) read it in turn.</summary>
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            if (inverseDirty)
+            {
+                inverseMatrix = Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+                inverseDirty = false;
+            }
+            return inverseMatrix;
+        }
+    }
 
     /// <summary>Both at once: the subtree is marked moved once, not twice.</summary>
     public void SetPositionAndRotation(Vector3 pos, Quaternion rot)
@@ -277,6 +290,7 @@ public sealed class Transform : EngineObject
         Version++;
         worldDirty = true;
         rotationDirty = true;
+        inverseDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 }

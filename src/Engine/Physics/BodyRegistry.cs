@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using JitterThreads = Jitter2.Parallelization.ThreadPool;
 
 namespace Steelhammer.Engine;
 
@@ -27,8 +26,12 @@ internal sealed class BodyRegistry
     /// <summary>The bodies again, grouped by the root of their hierarchy (parents before children within each), and the groups' ranges.</summary>
     readonly List<PhysicsBody> byHierarchy = new();
     readonly List<(int start, int end)> hierarchies = new();
-    readonly List<(int start, int end)> writeBackBatches = new();
-    readonly Action<(int start, int end)> writeBackBatch;
+    readonly WorkerBatches writeBackBatches = new();
+    readonly Action<int> writeBackBatch;
+    readonly WorkerBatches scanBatches = new();
+    readonly Action<int> scanBatch;
+    /// <summary>Per scan batch, the bodies whose transforms moved since the last step, in list order.</summary>
+    readonly List<List<PhysicsBody>> moved = new();
     Vector3 steppedGravity;
     /// <summary>Shape to collider; read by the broad-phase filter on worker threads, written only between steps.</summary>
     readonly Dictionary<ulong, Collider> shapeOwners = new();
@@ -43,6 +46,7 @@ internal sealed class BodyRegistry
         matrixVersion = world.settings.layers.MatrixVersion;
         steppedGravity = world.settings.gravity;
         writeBackBatch = WriteBack;
+        scanBatch = FindMoved;
     }
 
     /// <summary>Live trigger colliders, in the order they joined.</summary>
@@ -291,14 +295,30 @@ internal sealed class BodyRegistry
         }
     }
 
+    /// <summary>Bodies below which working side by side on Jitter2's workers costs more than it saves.</summary>
+    const int SideBySideBodies = 256;
+
+    bool SideBySide => world.settings.multithreaded && bodies.Count >= SideBySideBodies;
+
     void FollowTransforms()
     {
-        foreach (var b in bodies)
+        if (SideBySide)
         {
-            int depth = b.Depth;
-            var root = b.Root;
-            b.FollowFrame(this);
-            if (b.Depth != depth || !ReferenceEquals(b.Root, root)) orderDirty = true;
+            // Finding the few moved transforms only reads, so it runs side by side; following them
+            // changes bodies and lists, so it runs after, in the same order as one pass would.
+            scanBatches.Split(bodies.Count);
+            while (moved.Count < scanBatches.Count) moved.Add(new List<PhysicsBody>());
+            scanBatches.Run(scanBatch);
+            for (int i = 0; i < scanBatches.Count; i++)
+            {
+                foreach (var b in moved[i]) Follow(b);
+                moved[i].Clear();
+            }
+        }
+        else
+        {
+            foreach (var b in bodies)
+                if (b.FrameMoved()) Follow(b);
         }
         for (int i = statics.Count - 1; i >= 0; i--)
         {
@@ -308,6 +328,22 @@ internal sealed class BodyRegistry
             if (c.attachedRigidbody is not null) Replace(c);
             else s.FollowFrame(this);
         }
+    }
+
+    void FindMoved(int batch)
+    {
+        var (start, end) = scanBatches[batch];
+        var found = moved[batch];
+        for (int i = start; i < end; i++)
+            if (bodies[i].FrameMoved()) found.Add(bodies[i]);
+    }
+
+    void Follow(PhysicsBody b)
+    {
+        int depth = b.Depth;
+        var root = b.Root;
+        b.FollowFrame(this);
+        if (b.Depth != depth || !ReferenceEquals(b.Root, root)) orderDirty = true;
     }
 
     public void BeforeStep(float dt, Vector3 gravity, int substeps)
@@ -335,40 +371,35 @@ internal sealed class BodyRegistry
     /// threads and enough bodies, hierarchies write side by side on Jitter2's own workers (they
     /// share no transform); otherwise in one pass.
     /// </summary>
-    public void AfterStep(bool multithreaded)
+    public void AfterStep()
     {
         foreach (var b in commanded) b.EndCommandedMove();
         commanded.Clear();
-        if (!multithreaded || bodies.Count < ParallelWriteBackBodies || hierarchies.Count < 2)
+        if (!SideBySide || hierarchies.Count < 2)
         {
             foreach (var b in bodies)
                 if (b.TakesPoseBack()) b.WriteBack();
             return;
         }
-        var threads = JitterThreads.Instance;
-        int batches = Math.Min(threads.ThreadCount, hierarchies.Count);
+        // Whole hierarchies to a batch, about as many bodies in each.
         writeBackBatches.Clear();
+        int batches = Math.Min(WorkerBatches.Workers, hierarchies.Count);
         int perBatch = (byHierarchy.Count + batches - 1) / batches, first = 0, count = 0;
         for (int h = 0; h < hierarchies.Count; h++)
         {
-            var (start, end) = hierarchies[h];
-            count += end - start;
+            count += hierarchies[h].end - hierarchies[h].start;
             if (count < perBatch && h < hierarchies.Count - 1) continue;
-            writeBackBatches.Add((hierarchies[first].start, end));
+            writeBackBatches.Add(hierarchies[first].start, hierarchies[h].end);
             first = h + 1;
             count = 0;
         }
-        foreach (var batch in writeBackBatches) threads.AddTask(writeBackBatch, batch);
-        threads.Execute();
-        threads.PauseWorkers();
+        writeBackBatches.Run(writeBackBatch);
     }
 
-    /// <summary>Bodies below which writing back on worker threads costs more than it saves.</summary>
-    const int ParallelWriteBackBodies = 256;
-
-    void WriteBack((int start, int end) batch)
+    void WriteBack(int batch)
     {
-        for (int i = batch.start; i < batch.end; i++)
+        var (start, end) = writeBackBatches[batch];
+        for (int i = start; i < end; i++)
         {
             var b = byHierarchy[i];
             if (b.TakesPoseBack()) b.WriteBack();

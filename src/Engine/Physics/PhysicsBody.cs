@@ -256,6 +256,19 @@ internal sealed class PhysicsBody
         SyncedVersion = Frame.Version;
     }
 
+    /// <summary>Whether its transform, or a collider's own transform below it, changed since the body last followed or wrote them. Only reads.</summary>
+    public bool FrameMoved()
+    {
+        if (Frame.Version != SyncedVersion) return true;
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            var t = c.Transform;
+            if (!ReferenceEquals(t, Frame) && t.Version != c.syncedVersion) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Follows a transform moved since the last step: a new scale or a collider moved against the
     /// body rebuilds the shapes, anything else teleports the body; a collider re-parented away from
