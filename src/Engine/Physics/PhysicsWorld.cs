@@ -82,7 +82,7 @@ public sealed class PhysicsWorld : IDisposable
         Jitter.Gravity = settings.gravity.ToJitter();
         Registry.BeforeStep(dt, settings.gravity, Substeps);
         Jitter.Step(dt, settings.multithreaded);
-        Registry.AfterStep(settings.multithreaded);
+        Registry.AfterStep();
         Contacts.Collect();
         Triggers.Collect();
         Triggers.Deliver();
