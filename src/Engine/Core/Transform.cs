@@ -24,6 +24,13 @@ public sealed class Transform : EngineObject
     /// <summary>Bumped on every change of this transform or one above it; bodies and renderers use it to notice moves.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped by every change to any transform but physics writing its poses back: while it stands
+    /// still, no transform has moved, and physics need not look for moved bodies. A hint shared by the
+    /// process (a change in another runtime only costs a needless look).
+    /// </summary>
+    internal static int Moves { get; private set; }
+
     internal Transform(GameObject owner) => this.owner = owner;
 
     public GameObject GameObject => owner;
@@ -232,6 +239,13 @@ public sealed class Transform : EngineObject
     /// <summary>Both at once: the subtree is marked moved once, not twice.</summary>
     public void SetPositionAndRotation(Vector3 pos, Quaternion rot)
     {
+        Moves++;
+        TakePose(pos, rot);
+    }
+
+    /// <summary>Physics writing a body's pose back: not counted in <see cref="Moves"/>, and safe side by side with other hierarchies.</summary>
+    internal void TakePose(Vector3 pos, Quaternion rot)
+    {
         if (parentTransform is null)
         {
             localPos = pos;
@@ -242,7 +256,7 @@ public sealed class Transform : EngineObject
             localPos = Vector3.Transform(pos, parentTransform.worldToLocalMatrix);
             localRot = Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * rot);
         }
-        MarkDirty();
+        MarkSubtreeDirty();
     }
 
     public void Translate(Vector3 delta, Space relativeTo = Space.Self) =>
@@ -287,10 +301,16 @@ public sealed class Transform : EngineObject
 
     void MarkDirty()
     {
+        Moves++;
+        MarkSubtreeDirty();
+    }
+
+    void MarkSubtreeDirty()
+    {
         Version++;
         worldDirty = true;
         rotationDirty = true;
         inverseDirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        for (int i = 0; i < children.Count; i++) children[i].MarkSubtreeDirty();
     }
 }

@@ -28,10 +28,8 @@ internal sealed class BodyRegistry
     readonly List<(int start, int end)> hierarchies = new();
     readonly WorkerBatches writeBackBatches = new();
     readonly Action<int> writeBackBatch;
-    readonly WorkerBatches scanBatches = new();
-    readonly Action<int> scanBatch;
-    /// <summary>Per scan batch, the bodies whose transforms moved since the last step, in list order.</summary>
-    readonly List<List<PhysicsBody>> moved = new();
+    /// <summary><see cref="Transform.Moves"/> when transforms were last followed, -1 to look in any case.</summary>
+    int followedMoves = -1;
     Vector3 steppedGravity;
     /// <summary>Shape to collider; read by the broad-phase filter on worker threads, written only between steps.</summary>
     readonly Dictionary<ulong, Collider> shapeOwners = new();
@@ -46,7 +44,6 @@ internal sealed class BodyRegistry
         matrixVersion = world.settings.layers.MatrixVersion;
         steppedGravity = world.settings.gravity;
         writeBackBatch = WriteBack;
-        scanBatch = FindMoved;
     }
 
     /// <summary>Live trigger colliders, in the order they joined.</summary>
@@ -295,31 +292,16 @@ internal sealed class BodyRegistry
         }
     }
 
-    /// <summary>Bodies below which working side by side on Jitter2's workers costs more than it saves.</summary>
-    const int SideBySideBodies = 256;
-
-    bool SideBySide => world.settings.multithreaded && bodies.Count >= SideBySideBodies;
+    /// <summary>Bodies below which writing poses back side by side on Jitter2's workers costs more than it saves.</summary>
+    const int SideBySideBodies = 64;
 
     void FollowTransforms()
     {
-        if (SideBySide)
-        {
-            // Finding the few moved transforms only reads, so it runs side by side; following them
-            // changes bodies and lists, so it runs after, in the same order as one pass would.
-            scanBatches.Split(bodies.Count);
-            while (moved.Count < scanBatches.Count) moved.Add(new List<PhysicsBody>());
-            scanBatches.Run(scanBatch);
-            for (int i = 0; i < scanBatches.Count; i++)
-            {
-                foreach (var b in moved[i]) Follow(b);
-                moved[i].Clear();
-            }
-        }
-        else
-        {
-            foreach (var b in bodies)
-                if (b.FrameMoved()) Follow(b);
-        }
+        // Only game code moves transforms between steps (physics writing back is not counted): when no
+        // transform moved at all, no body needs to look.
+        if (Transform.Moves == followedMoves) return;
+        foreach (var b in bodies)
+            if (b.FrameMoved()) Follow(b);
         for (int i = statics.Count - 1; i >= 0; i--)
         {
             var s = statics[i];
@@ -328,14 +310,7 @@ internal sealed class BodyRegistry
             if (c.attachedRigidbody is not null) Replace(c);
             else s.FollowFrame(this);
         }
-    }
-
-    void FindMoved(int batch)
-    {
-        var (start, end) = scanBatches[batch];
-        var found = moved[batch];
-        for (int i = start; i < end; i++)
-            if (bodies[i].FrameMoved()) found.Add(bodies[i]);
+        followedMoves = Transform.Moves;
     }
 
     void Follow(PhysicsBody b)
@@ -375,7 +350,7 @@ internal sealed class BodyRegistry
     {
         foreach (var b in commanded) b.EndCommandedMove();
         commanded.Clear();
-        if (!SideBySide || hierarchies.Count < 2)
+        if (!world.settings.multithreaded || bodies.Count < SideBySideBodies || hierarchies.Count < 2)
         {
             foreach (var b in bodies)
                 if (b.TakesPoseBack()) b.WriteBack();

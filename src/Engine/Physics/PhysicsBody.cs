@@ -304,7 +304,7 @@ internal sealed class PhysicsBody
     {
         ref var data = ref Jitter.Data;
         var rotation = data.Orientation.ToNumerics();
-        Frame.SetPositionAndRotation(data.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation), rotation);
+        Frame.TakePose(data.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation), rotation);
         SyncedVersion = Frame.Version;
         foreach (var c in Colliders)
             if (!ReferenceEquals(c.Transform, Frame)) c.syncedVersion = c.Transform.Version;
