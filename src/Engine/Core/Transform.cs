@@ -24,13 +24,6 @@ public sealed class Transform : EngineObject
     /// <summary>Bumped on every change of this transform or one above it; bodies and renderers use it to notice moves.</summary>
     public int Version { get; private set; }
 
-    /// <summary>
-    /// Bumped by every change to any transform but physics writing its poses back: while it stands
-    /// still, no transform has moved, and physics need not look for moved bodies. A hint shared by the
-    /// process (a change in another runtime only costs a needless look).
-    /// </summary>
-    internal static int Moves { get; private set; }
-
     internal Transform(GameObject owner) => this.owner = owner;
 
     public GameObject GameObject => owner;
@@ -239,11 +232,11 @@ public sealed class Transform : EngineObject
     /// <summary>Both at once: the subtree is marked moved once, not twice.</summary>
     public void SetPositionAndRotation(Vector3 pos, Quaternion rot)
     {
-        Moves++;
+        CountMove();
         TakePose(pos, rot);
     }
 
-    /// <summary>Physics writing a body's pose back: not counted in <see cref="Moves"/>, and safe side by side with other hierarchies.</summary>
+    /// <summary>Physics writing a body's pose back: not counted in <see cref="Runtime.TransformMoves"/>, and safe side by side with other hierarchies.</summary>
     internal void TakePose(Vector3 pos, Quaternion rot)
     {
         if (parentTransform is null)
@@ -301,8 +294,13 @@ public sealed class Transform : EngineObject
 
     void MarkDirty()
     {
-        Moves++;
+        CountMove();
         MarkSubtreeDirty();
+    }
+
+    void CountMove()
+    {
+        if (owner.Scene is { } scene) scene.Runtime.TransformMoves++;
     }
 
     void MarkSubtreeDirty()

@@ -51,6 +51,12 @@ public sealed class Runtime
     public IAdService Ads { get; set; } = new NullAdService();
     /// <summary>Physics settings and the physics world of the active scene.</summary>
     public PhysicsSystem Physics { get; }
+
+    /// <summary>
+    /// Bumped by every change to a transform in this runtime's scenes but physics writing its poses
+    /// back: while it stands still no transform has moved, and physics need not look for moved bodies.
+    /// </summary>
+    internal int TransformMoves { get; set; }
     public ScreenInfo Screen { get; } = new();
     public IRenderer Renderer { get; set; } = new NullRenderer();
 

@@ -28,8 +28,10 @@ internal sealed class BodyRegistry
     readonly List<(int start, int end)> hierarchies = new();
     readonly WorkerBatches writeBackBatches = new();
     readonly Action<int> writeBackBatch;
-    /// <summary><see cref="Transform.Moves"/> when transforms were last followed, -1 to look in any case.</summary>
+    /// <summary><see cref="Runtime.TransformMoves"/> when transforms were last followed, -1 to look in any case.</summary>
     int followedMoves = -1;
+    /// <summary>A write-back moved transforms of bodies that did not write (a sleeping or kinematic body under a moving one): look at the next step.</summary>
+    volatile bool movedUnwritten;
     Vector3 steppedGravity;
     /// <summary>Shape to collider; read by the broad-phase filter on worker threads, written only between steps.</summary>
     readonly Dictionary<ulong, Collider> shapeOwners = new();
@@ -299,7 +301,8 @@ internal sealed class BodyRegistry
     {
         // Only game code moves transforms between steps (physics writing back is not counted): when no
         // transform moved at all, no body needs to look.
-        if (Transform.Moves == followedMoves) return;
+        if (world.Runtime.TransformMoves == followedMoves && !movedUnwritten) return;
+        movedUnwritten = false;
         foreach (var b in bodies)
             if (b.FrameMoved()) Follow(b);
         for (int i = statics.Count - 1; i >= 0; i--)
@@ -310,7 +313,7 @@ internal sealed class BodyRegistry
             if (c.attachedRigidbody is not null) Replace(c);
             else s.FollowFrame(this);
         }
-        followedMoves = Transform.Moves;
+        followedMoves = world.Runtime.TransformMoves;
     }
 
     void Follow(PhysicsBody b)
@@ -352,8 +355,7 @@ internal sealed class BodyRegistry
         commanded.Clear();
         if (!world.settings.multithreaded || bodies.Count < SideBySideBodies || hierarchies.Count < 2)
         {
-            foreach (var b in bodies)
-                if (b.TakesPoseBack()) b.WriteBack();
+            WriteBack(0, hierarchies.Count);
             return;
         }
         // Whole hierarchies to a batch, about as many bodies in each.
@@ -364,7 +366,7 @@ internal sealed class BodyRegistry
         {
             count += hierarchies[h].end - hierarchies[h].start;
             if (count < perBatch && h < hierarchies.Count - 1) continue;
-            writeBackBatches.Add(hierarchies[first].start, hierarchies[h].end);
+            writeBackBatches.Add(first, h + 1);
             first = h + 1;
             count = 0;
         }
@@ -373,11 +375,25 @@ internal sealed class BodyRegistry
 
     void WriteBack(int batch)
     {
-        var (start, end) = writeBackBatches[batch];
-        for (int i = start; i < end; i++)
+        var (first, end) = writeBackBatches[batch];
+        WriteBack(first, end);
+    }
+
+    /// <summary>Writes back the hierarchies <paramref name="first"/> up to <paramref name="end"/>, each parents before children.</summary>
+    void WriteBack(int first, int end)
+    {
+        for (int h = first; h < end; h++)
         {
-            var b = byHierarchy[i];
-            if (b.TakesPoseBack()) b.WriteBack();
+            var (start, stop) = hierarchies[h];
+            int written = 0;
+            for (int i = start; i < stop; i++)
+            {
+                var b = byHierarchy[i];
+                if (!b.TakesPoseBack()) continue;
+                b.WriteBack();
+                written++;
+            }
+            if (written > 0 && written < stop - start) movedUnwritten = true;
         }
     }
 

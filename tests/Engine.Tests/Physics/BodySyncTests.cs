@@ -94,6 +94,9 @@ public class BodySyncTests
         var physics = world.Runtime.Physics.World;
         var robotY = robot.Transform.position.Y;
         Assert.True(robotY < 9f);
+        // Nothing but physics moved a transform: the hammer's body still follows its carried transform, a step behind.
+        var lag = Vector3.Distance(hammer.GetComponent<Rigidbody>()!.position, hammer.Transform.position);
+        Assert.True(lag < 0.2f, $"the hammer's body is {lag} m from its transform");
         world.Step(1, Step);
         Assert.True(physics.Raycast(new Vector3(-1f, robot.Transform.position.Y, -5f), Vector3.UnitZ, out var hit));
         Assert.Equal("hammer", hit.collider.name);

@@ -82,6 +82,31 @@ public class RagdollTests
     }
 
     [Fact]
+    public void With_worker_threads_many_falling_chains_write_every_bone_back_parents_first()
+    {
+        // Enough bodies that the poses are written back side by side, hierarchy by hierarchy.
+        var chains = new List<Chain>();
+        var world = new TestWorld(scene =>
+        {
+            PhysicsRig.Floor(scene, 80f);
+            for (int i = 0; i < 40; i++) chains.Add(new Chain(scene, new Vector3(i % 8 * 4f - 16f, 3f + i / 8, i / 8 * 2f - 5f), kinematic: false));
+        });
+        world.Runtime.Physics.Settings.multithreaded = true;
+        world.Step(1, Step);
+        foreach (var chain in chains) chain.bones[2].GetComponent<Rigidbody>()!.angularVelocity = new Vector3(2f, 0f, 3f);
+        float worstGap = 0f, worstPose = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            world.Step(1, Step);
+            foreach (var bone in chains.SelectMany(c => c.bones))
+                worstPose = MathF.Max(worstPose, Vector3.Distance(bone.Transform.position, bone.GetComponent<Rigidbody>()!.position));
+            worstGap = MathF.Max(worstGap, chains.Max(c => c.Gap()));
+        }
+        Assert.True(worstPose < 1e-4f, $"a bone's transform was {worstPose} m off its body");
+        Assert.True(worstGap < 0.1f, $"the joints opened to {worstGap} m");
+    }
+
+    [Fact]
     public void Kinematic_bones_follow_their_animated_transforms_and_fall_when_made_dynamic()
     {
         Chain chain = null!;
