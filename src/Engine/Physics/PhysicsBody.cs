@@ -22,6 +22,8 @@ internal sealed class PhysicsBody
     Quaternion? turnTarget;
     bool movedByCommand;
     bool poseToWrite;
+    /// <summary>The owner is not kinematic; kept here so the write-back asks no component.</summary>
+    bool dynamic;
     bool gravityPending = true;
     /// <summary>The bodies it is jointed to: a few at most, scanned by the broad-phase filter on worker threads, replaced whole between steps.</summary>
     PhysicsBody[] jointPartners = [];
@@ -95,6 +97,7 @@ internal sealed class PhysicsBody
     public void ApplySettings()
     {
         var o = Owner!;
+        dynamic = !o.isKinematic;
         var motion = o.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (Jitter.MotionType != motion) Jitter.MotionType = motion;
         Jitter.AllowedMotion = AllowedMotion(o.constraints);
@@ -455,7 +458,7 @@ internal sealed class PhysicsBody
             poseToWrite = false;
             return true;
         }
-        return IsDynamic && Jitter.IsActive;
+        return dynamic && Jitter.IsActive;
     }
 
     /// <summary>Drops what was pending (the body leaves the world or changes kind).</summary>
