@@ -198,13 +198,19 @@ internal sealed class BodyRegistry
     void DestroyBody(PhysicsBody b)
     {
         if (b.IsStatic) statics.Remove(b);
-        dirty.Remove(b);
+        if (b.Dirty)
+        {
+            dirty.Remove(b);
+            b.Dirty = false;
+        }
         world.Jitter.Remove(b.Jitter);
     }
 
     public void MarkDirty(PhysicsBody b)
     {
-        if (!dirty.Contains(b)) dirty.Add(b);
+        if (b.Dirty) return;
+        b.Dirty = true;
+        dirty.Add(b);
     }
 
     public void QueueBeforeStep(PhysicsBody b)
@@ -260,6 +266,7 @@ internal sealed class BodyRegistry
                 if (b.IsStatic) Rebuild(b);
             foreach (var b in dirty)
                 if (!b.IsStatic) Rebuild(b);
+            foreach (var b in dirty) b.Dirty = false;
             dirty.Clear();
         }
         if (orderDirty)

@@ -55,6 +55,8 @@ internal sealed class PhysicsBody
     public Transform Root { get; private set; }
     /// <summary>In the registry's list of bodies with work before the next step.</summary>
     public bool Queued { get; set; }
+    /// <summary>In the registry's list of bodies to rebuild at the next sync (a flag, so a scene of thousands of colliders is not searched for each).</summary>
+    public bool Dirty { get; set; }
     public List<CharacterJoint> Joints { get; } = new();
 
     /// <summary>Its contacts are noted for contact hooks (see <see cref="ContactTracker.Watch"/>); read on worker threads, written between steps.</summary>
