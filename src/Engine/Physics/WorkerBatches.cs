@@ -4,15 +4,17 @@ namespace Steelhammer.Engine;
 
 /// <summary>
 /// Index ranges of a list, worked through side by side on Jitter2's own worker threads (the calling
-/// thread takes part), at most one range per worker. Used between steps, when Jitter2 is idle.
+/// thread takes part), at most one range per worker. Used right after a step, while Jitter2 is idle.
+/// The pool is the process's: write-backs of runtimes on several threads take turns here, but one
+/// that overlaps another runtime's multithreaded Jitter2 step on a second thread is not guarded
+/// against (the game runs one runtime; tests with worker threads run one at a time).
 /// </summary>
 internal sealed class WorkerBatches
 {
+    static readonly Lock PoolTurn = new();
     readonly List<(int start, int end)> ranges = new();
 
     public static int Workers => JitterThreads.Instance.ThreadCount;
-
-    public int Count => ranges.Count;
 
     public (int start, int end) this[int index] => ranges[index];
 
@@ -20,21 +22,16 @@ internal sealed class WorkerBatches
 
     public void Add(int start, int end) => ranges.Add((start, end));
 
-    /// <summary>Splits 0..<paramref name="count"/> into even ranges, one per worker.</summary>
-    public void Split(int count)
-    {
-        ranges.Clear();
-        int batches = Math.Min(Workers, count);
-        for (int i = 0; i < batches; i++) ranges.Add((count * i / batches, count * (i + 1) / batches));
-    }
-
     /// <summary>Runs <paramref name="batch"/> once for each range index and returns when all are done.</summary>
     public void Run(Action<int> batch)
     {
         var threads = JitterThreads.Instance;
-        for (int i = 0; i < ranges.Count; i++) threads.AddTask(batch, i);
-        threads.Execute();
-        // Execute leaves the workers spinning; park them until the next step.
-        threads.PauseWorkers();
+        lock (PoolTurn)
+        {
+            for (int i = 0; i < ranges.Count; i++) threads.AddTask(batch, i);
+            threads.Execute();
+            // Execute leaves the workers spinning; park them until the next step.
+            threads.PauseWorkers();
+        }
     }
 }
