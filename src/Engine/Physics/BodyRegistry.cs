@@ -23,6 +23,8 @@ internal sealed class BodyRegistry
     readonly List<CharacterJoint> joints = new();
     /// <summary>Bodies with work before the next step (forces, commanded moves, gravity to set): idle bodies cost nothing.</summary>
     readonly List<PhysicsBody> queued = new();
+    /// <summary>Kinematic bodies swept by a commanded move in this step: they stop after it.</summary>
+    readonly List<PhysicsBody> commanded = new();
     /// <summary>The bodies again, grouped by the root of their hierarchy (parents before children within each), and the groups' ranges.</summary>
     readonly List<PhysicsBody> byHierarchy = new();
     readonly List<(int start, int end)> hierarchies = new();
@@ -348,8 +350,6 @@ internal sealed class BodyRegistry
         }
         queued.RemoveRange(kept, queued.Count - kept);
     }
-
-    readonly List<PhysicsBody> commanded = new();
 
     /// <summary>
     /// After a step: moving bodies write their pose back, parents before children. With worker
