@@ -14,6 +14,8 @@ public sealed class StepTimes
         samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
+    public void Add(double milliseconds) => samples.Add(milliseconds);
+
     public void Add(StepTimes other) => samples.AddRange(other.samples);
 
     public int Count => samples.Count;

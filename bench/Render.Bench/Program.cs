@@ -90,6 +90,7 @@ static void Report(string scene, SceneRun run)
                       $"{b.Percentile(0.5),8:F2} {b.Percentile(0.9),6:F2} {b.Percentile(0.99),6:F2} | " +
                       $"{g.Percentile(0.5) / b.Percentile(0.5),9:F2} {d.Percentile(0.5) / b.Percentile(0.5),12:F2} | " +
                       $"{run.Seen.draws,5:F0} {run.Seen.triangles,9:F0} {run.Cast.triangles,11:F0} | {run.BytesPerFrame,11:F0}");
+    Console.WriteLine($"{"",-22} | per pass, p50 ms: {string.Join(", ", run.PassCosts.Select(c => $"{c.part} {c.milliseconds:F2}"))}");
 }
 
 // Takes an option of the bench's own and its value out of the arguments the game's parser reads.

@@ -90,6 +90,7 @@ public sealed class SceneRun
             }
         }
         BytesPerFrame = frames > 0 ? (double)allocated / frames : 0;
+        MeasurePasses(renderer, runtime, gameFrame, Math.Min(frames, BreakdownFrames));
         if (ScreenshotPath is { } path)
         {
             renderer.CaptureNextFrame(path);
@@ -97,6 +98,58 @@ public sealed class SceneRun
         }
         return this;
     }
+
+    /// <summary>
+    /// Times each pass's steps on their own (<see cref="TimedPass"/>) after game frames, and the
+    /// whole drawing around them, then puts the passes back.
+    /// </summary>
+    void MeasurePasses(RaylibRenderer renderer, Runtime runtime, Action gameFrame, int frames)
+    {
+        var passes = renderer.Passes;
+        var timed = passes.Select(p => new TimedPass(p)).ToList();
+        for (int i = 0; i < passes.Count; i++) passes[i] = timed[i];
+        var whole = new StepTimes();
+        try
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                gameFrame();
+                // Only the drawing again of the same picture counts: the game frame's own drawing is timed with the game step in it.
+                foreach (var t in timed) t.ForgetFrame();
+                GraphicsDriver.Finish();
+                whole.Measure(() =>
+                {
+                    renderer.Render(runtime);
+                    GraphicsDriver.Finish();
+                });
+                foreach (var t in timed) t.EndFrame();
+            }
+        }
+        finally
+        {
+            for (int i = 0; i < passes.Count; i++) passes[i] = timed[i].Inner;
+        }
+        PassCosts.Clear();
+        double passesTotal = 0;
+        foreach (var t in timed)
+        {
+            string name = t.Inner.GetType().Name;
+            if (t.Inner.Stage == RenderStage.Camera)
+            {
+                PassCosts.Add(($"{name} before the cameras", t.Prepare.Percentile(0.5)));
+                passesTotal += t.Prepare.Percentile(0.5);
+            }
+            PassCosts.Add((name, t.Drawing.Percentile(0.5)));
+            passesTotal += t.Drawing.Percentile(0.5);
+        }
+        PassCosts.Add(("the rest (picture key, sky clear, swap)", whole.Percentile(0.5) - passesTotal));
+        PassCosts.Add(("drawing, each pass waited for", whole.Percentile(0.5)));
+    }
+
+    const int BreakdownFrames = 120;
+
+    /// <summary>Per pass, the p50 of its time a frame in milliseconds, with OpenGL made to finish around each.</summary>
+    public List<(string part, double milliseconds)> PassCosts { get; } = new();
 
     /// <summary>The camera whose view the batches hold after a frame: the last one the renderer drew, highest depth.</summary>
     static Engine.Camera LastCameraDrawn(Runtime runtime)

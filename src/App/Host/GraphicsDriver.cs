@@ -63,14 +63,31 @@ public static class GraphicsDriver
     /// <summary>Copies the depth of one square framebuffer into another of the same size; leaves the window's framebuffer bound. Window thread.</summary>
     public static unsafe void CopyDepth(uint from, uint to, int size)
     {
-        var bind = (delegate* unmanaged<uint, uint, void>)Function("glBindFramebuffer");
-        var blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Function("glBlitFramebuffer");
+        var bind = (delegate* unmanaged<uint, uint, void>)Function(ref bindFramebuffer, "glBindFramebuffer");
+        var blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Function(ref blitFramebuffer, "glBlitFramebuffer");
         if (bind is null || blit is null) return;
         bind(GlReadFramebuffer, from);
         bind(GlDrawFramebuffer, to);
         blit(0, 0, size, size, 0, 0, size, size, GlDepthBufferBit, GlNearest);
         bind(GlReadFramebuffer, 0);
         bind(GlDrawFramebuffer, 0);
+    }
+
+    /// <summary>Waits until OpenGL has done everything asked of it so far, Raylib's pending batch included. Window thread.</summary>
+    public static unsafe void Finish()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var finish = (delegate* unmanaged<void>)Function(ref finishAll, "glFinish");
+        if (finish is not null) finish();
+    }
+
+    // Entry points called every frame, looked up once (Raylib loads them all when the window opens).
+    static nint bindFramebuffer, blitFramebuffer, finishAll;
+
+    static unsafe void* Function(ref nint cached, string name)
+    {
+        if (cached == 0) cached = (nint)Function(name);
+        return (void*)cached;
     }
 
     /// <summary>The address in Raylib's loader slot for an OpenGL function, or null.</summary>

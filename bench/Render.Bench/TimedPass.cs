@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using Steelhammer.App;
+
+namespace Steelhammer.Bench;
+
+/// <summary>
+/// A render pass timed on its own for the per-pass breakdown: OpenGL is made to finish before and
+/// after each of its steps, so a step's time is all its cost, its own code and the drawing it asks
+/// for. The waits slow the frame as a whole; the game frames are measured without them.
+/// </summary>
+public sealed class TimedPass(IRenderPass inner) : IRenderPass
+{
+    double framePrepare, frameDrawing;
+
+    public IRenderPass Inner => inner;
+    public StepTimes Prepare { get; } = new();
+    /// <summary>Every camera's drawing of a frame together.</summary>
+    public StepTimes Drawing { get; } = new();
+
+    public RenderStage Stage => inner.Stage;
+
+    public bool AddToPictureKey(ref HashCode key, RenderContext context) => inner.AddToPictureKey(ref key, context);
+
+    public void BeginFrame(RenderContext context) => framePrepare += Timed(() => inner.BeginFrame(context));
+
+    public void Draw(RenderContext context) => frameDrawing += Timed(() => inner.Draw(context));
+
+    public void ForgetFrame() => framePrepare = frameDrawing = 0;
+
+    /// <summary>Keeps the frame's times and starts the next frame's.</summary>
+    public void EndFrame()
+    {
+        Prepare.Add(framePrepare);
+        Drawing.Add(frameDrawing);
+        framePrepare = frameDrawing = 0;
+    }
+
+    static double Timed(Action step)
+    {
+        GraphicsDriver.Finish();
+        long start = Stopwatch.GetTimestamp();
+        step();
+        GraphicsDriver.Finish();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}
