@@ -20,13 +20,11 @@ public sealed class MeshPass : IRenderPass, IDisposable
     // the map is a quarter the size and each pixel makes one filtered lookup instead of nine.
     const int ShadowMapSize = 2048, SoftwareShadowMapSize = 1024;
     const int ShadowKernel = 1, SoftwareShadowKernel = 0;
-    readonly int shadowKernel;
     const int FramesBeforeBatchIsDropped = 300;
 
     readonly GpuMeshCache meshes;
     readonly GpuTextureCache textures;
-    readonly SceneShader lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment, instanced: false);
-    readonly SceneShader litInstanced = new(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment, instanced: true);
+    readonly SceneShader lit, litInstanced;
     readonly SceneShader depth = new(ShaderSources.PositionVertex, ShaderSources.DepthFragment, instanced: false);
     readonly SceneShader depthInstanced = new(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment, instanced: true);
     readonly ShadowMap? shadowMap;
@@ -54,11 +52,13 @@ public sealed class MeshPass : IRenderPass, IDisposable
     {
         this.meshes = meshes;
         this.textures = textures;
+        bool software = GraphicsDriver.IsSoftware(GraphicsDriver.RendererName());
+        string litFragment = ShaderSources.LitFragment(software ? SoftwareShadowKernel : ShadowKernel);
+        lit = new SceneShader(ShaderSources.LitVertex, litFragment, instanced: false);
+        litInstanced = new SceneShader(ShaderSources.LitInstancedVertex, litFragment, instanced: true);
         if (!lit.IsValid || !litInstanced.IsValid || !depth.IsValid || !depthInstanced.IsValid)
             log.LogError("The scene shaders did not compile; meshes are drawn with Raylib's plain shader.");
         if (!shadows) return;
-        bool software = GraphicsDriver.IsSoftware(GraphicsDriver.RendererName());
-        shadowKernel = software ? SoftwareShadowKernel : ShadowKernel;
         shadowMap = new ShadowMap(software ? SoftwareShadowMapSize : ShadowMapSize);
         if (shadowMap.IsValid) return;
         log.LogWarning("The shadow map framebuffer is not complete on this GPU; the game draws without shadows.");
@@ -103,7 +103,6 @@ public sealed class MeshPass : IRenderPass, IDisposable
             s.SetSampler("shadowMap", ShadowMap.TextureSlot);
             s.Set("lightViewProjection", shadowMap.ViewProjection);
             s.Set("shadowTexel", 1f / shadowMap.Size);
-            s.Set("shadowKernel", shadowKernel);
             s.Set("shadowNormalOffset", shadowMap.TexelWorldSize * 1.5f);
         }
     }

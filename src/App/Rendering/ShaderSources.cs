@@ -3,11 +3,22 @@ namespace Steelhammer.App;
 /// <summary>GLSL 330 sources of the scene's shaders: lit meshes (single and instanced), their shadow depth, and the sky.</summary>
 public static class ShaderSources
 {
-    const string LitVaryings = """
+    const string LitVertexOutputs = """
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragTexCoord;
+        out vec3 shadowCoord;
+        uniform mat4 lightViewProjection;
+        uniform float shadowNormalOffset;
+
+        // Where the surface, pushed out along its normal (so lit faces do not shadow themselves),
+        // lies in the shadow map. The sun's view is orthographic, so this varies linearly across
+        // a triangle and is worked out per corner instead of per pixel.
+        vec3 shadowMapCoord(vec3 world, vec3 normal)
+        {
+            return (lightViewProjection * vec4(world + normal * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
+        }
         """;
 
     public const string LitVertex = "#version 330\n" + """
@@ -18,7 +29,7 @@ public static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        """ + LitVaryings + """
+        """ + LitVertexOutputs + """
 
         void main()
         {
@@ -26,6 +37,7 @@ public static class ShaderSources
             fragNormal = normalize(mat3(matNormal) * vertexNormal);
             fragColor = vertexColor;
             fragTexCoord = vertexTexCoord;
+            shadowCoord = shadowMapCoord(fragPosition, fragNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -42,7 +54,7 @@ public static class ShaderSources
         in vec2 vertexTexCoord;
         layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
-        """ + LitVaryings + """
+        """ + LitVertexOutputs + """
 
         void main()
         {
@@ -56,20 +68,23 @@ public static class ShaderSources
             fragNormal = normalize(cofactors * vertexNormal) * handedness;
             fragColor = vertexColor;
             fragTexCoord = vertexTexCoord;
+            shadowCoord = shadowMapCoord(fragPosition, fragNormal);
             gl_Position = mvp * world;
         }
         """;
 
     /// <summary>
-    /// Sun light with a soft hemisphere ambient, a filtered shadow map looked up with a small
-    /// offset along the normal (so lit faces do not shadow themselves), then distance fog. The
-    /// shadow kernel is the radius in texels of the lookups averaged (0: a single filtered one).
+    /// Sun light with a soft hemisphere ambient, a filtered shadow map looked up where the vertex
+    /// shader placed the surface in it, then distance fog. The shadow kernel is the radius in
+    /// texels of the lookups averaged (0: a single filtered one). It is built into the program:
+    /// a loop whose bounds come from a uniform cost a software renderer a fifth of the pass.
     /// </summary>
-    public const string LitFragment = "#version 330\n" + """
+    public static string LitFragment(int shadowKernel) => $"#version 330\n#define SHADOW_KERNEL {shadowKernel}\n" + """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec2 fragTexCoord;
+        in vec3 shadowCoord;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -82,26 +97,22 @@ public static class ShaderSources
         uniform vec2 fogRange;
         uniform float fogOn;
         uniform sampler2DShadow shadowMap;
-        uniform mat4 lightViewProjection;
         uniform float shadowsOn;
         uniform float shadowStrength;
         uniform float shadowTexel;
-        uniform float shadowNormalOffset;
-        uniform int shadowKernel;
         out vec4 finalColor;
 
-        float sunVisibility(vec3 n, float facing)
+        float sunVisibility(float facing)
         {
             if (shadowsOn < 0.5 || facing <= 0.0) return 1.0;
-            vec4 lp = lightViewProjection * vec4(fragPosition + n * shadowNormalOffset, 1.0);
-            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+            vec3 p = shadowCoord;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             // Each lookup already weighs the four nearest texels; a kernel of 1 takes nine of them round the point.
             float lit = 0.0;
-            for (int x = -shadowKernel; x <= shadowKernel; x++)
-                for (int y = -shadowKernel; y <= shadowKernel; y++)
+            for (int x = -SHADOW_KERNEL; x <= SHADOW_KERNEL; x++)
+                for (int y = -SHADOW_KERNEL; y <= SHADOW_KERNEL; y++)
                     lit += texture(shadowMap, vec3(p.xy + vec2(x, y) * shadowTexel, p.z - 0.0008));
-            float side = float(2 * shadowKernel + 1);
+            float side = float(2 * SHADOW_KERNEL + 1);
             return lit / (side * side);
         }
 
@@ -110,7 +121,7 @@ public static class ShaderSources
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             float facing = dot(n, -sunDirection);
-            float sun = max(facing, 0.0) * mix(1.0 - shadowStrength, 1.0, sunVisibility(n, facing));
+            float sun = max(facing, 0.0) * mix(1.0 - shadowStrength, 1.0, sunVisibility(facing));
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 color = albedo.rgb * (ambient + sunColor * sun) + emission;
             float d = distance(fragPosition, cameraPosition);
