@@ -72,7 +72,7 @@ try
         Report(entry, run);
         goals.Add(($"\"{scene}\"{(play ? " in play" : "")}{(barrage ? " with every weapon firing" : "")}, window {size}, p50{(options.Shadows ? "" : ", no shadows")}",
             run.GameFrames.Percentile(0.5), 16.7, " ms", "F2"));
-        if (play) goals.Add(($"bytes allocated per steady frame, window, \"{scene}\" in play", run.BytesPerFrame, 0, " B", "F0"));
+        if (play) goals.Add(($"bytes allocated per steady frame, window, \"{scene}\" in play", run.BytesPerFrame, 0, " B", "F1"));
     }
     GoalRow.Header();
     foreach (var (figure, measured, limit, unit, format) in goals) GoalRow.AtMost(figure, measured, limit, unit, format);
@@ -89,7 +89,7 @@ static void Report(string scene, SceneRun run)
     Console.WriteLine($"{scene,-22} | {g.Percentile(0.5),8:F2} {g.Percentile(0.9),6:F2} {g.Percentile(0.99),6:F2} | {d.Percentile(0.5),7:F2} | " +
                       $"{b.Percentile(0.5),8:F2} {b.Percentile(0.9),6:F2} {b.Percentile(0.99),6:F2} | " +
                       $"{g.Percentile(0.5) / b.Percentile(0.5),9:F2} {d.Percentile(0.5) / b.Percentile(0.5),12:F2} | " +
-                      $"{run.Seen.draws,5:F0} {run.Seen.triangles,9:F0} {run.Cast.triangles,11:F0} | {run.BytesPerFrame,11:F0}");
+                      $"{run.Seen.draws,5:F0} {run.Seen.triangles,9:F0} {run.Cast.triangles,11:F0} | {run.BytesPerFrame,11:F1}");
     Console.WriteLine($"{"",-22} | per pass, p50 ms: {string.Join(", ", run.PassCosts.Select(c => $"{c.part} {c.milliseconds:F2}"))}");
 }
 

@@ -29,7 +29,7 @@ public sealed class SceneRun
     public StepTimes GameFrames { get; } = new();
     public StepTimes DrawingOnly { get; } = new();
     public StepTimes Bare { get; } = new();
-    /// <summary>Bytes allocated on the window's thread per measured game frame, on average.</summary>
+    /// <summary>Bytes allocated on the window's thread per steady game frame, on average over a stretch of them after the measured ones.</summary>
     public double BytesPerFrame { get; private set; }
     /// <summary>Per game frame on average: the draws, instances and triangles of the camera's view.</summary>
     public (double draws, double instances, double triangles) Seen;
@@ -70,12 +70,9 @@ public sealed class SceneRun
             prepare(runtime);
             for (int i = 0; i < WarmupFrames; i++) gameFrame();
         }
-        long allocated = 0;
         for (int i = 0; i < frames; i++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             GameFrames.Measure(gameFrame);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Count(meshPass, frames);
             // Alternate the order of the other two so that neither always follows the game frame.
             if (i % 2 == 0)
@@ -89,7 +86,11 @@ public sealed class SceneRun
                 Bare.Measure(bareFrame);
             }
         }
-        BytesPerFrame = frames > 0 ? (double)allocated / frames : 0;
+        // Measured as the tests do, once the JIT has replaced its first quick code (which boxes and builds closures).
+        BytesPerFrame = (double)SteadyAllocation.Bytes(() =>
+        {
+            for (int i = 0; i < SteadyFrames; i++) gameFrame();
+        }, tries: 5) / SteadyFrames;
         MeasurePasses(renderer, runtime, gameFrame, Math.Min(frames, BreakdownFrames));
         if (ScreenshotPath is { } path)
         {
@@ -134,6 +135,7 @@ public sealed class SceneRun
         foreach (var t in timed)
         {
             string name = t.Inner.GetType().Name;
+            if (t.BytesPerFrame > 0) name += $" ({t.BytesPerFrame:F0} B a frame)";
             if (t.Inner.Stage == RenderStage.Camera)
             {
                 PassCosts.Add(($"{name} before the cameras", t.Prepare.Percentile(0.5)));
@@ -147,6 +149,7 @@ public sealed class SceneRun
     }
 
     const int BreakdownFrames = 120;
+    const int SteadyFrames = 100;
 
     /// <summary>Per pass, the p50 of its time a frame in milliseconds, with OpenGL made to finish around each.</summary>
     public List<(string part, double milliseconds)> PassCosts { get; } = new();

@@ -17,6 +17,12 @@ public sealed class TimedPass(IRenderPass inner) : IRenderPass
     /// <summary>Every camera's drawing of a frame together.</summary>
     public StepTimes Drawing { get; } = new();
 
+    int framesTimed;
+    long bytesAllocated;
+
+    /// <summary>Bytes this pass allocated on the window's thread per frame, on average.</summary>
+    public double BytesPerFrame => framesTimed == 0 ? 0 : (double)bytesAllocated / framesTimed;
+
     public RenderStage Stage => inner.Stage;
 
     public bool AddToPictureKey(ref HashCode key, RenderContext context) => inner.AddToPictureKey(ref key, context);
@@ -25,7 +31,11 @@ public sealed class TimedPass(IRenderPass inner) : IRenderPass
 
     public void Draw(RenderContext context) => frameDrawing += Timed(() => inner.Draw(context));
 
-    public void ForgetFrame() => framePrepare = frameDrawing = 0;
+    public void ForgetFrame()
+    {
+        framePrepare = frameDrawing = 0;
+        framesTimed++;
+    }
 
     /// <summary>Keeps the frame's times and starts the next frame's.</summary>
     public void EndFrame()
@@ -33,14 +43,18 @@ public sealed class TimedPass(IRenderPass inner) : IRenderPass
         Prepare.Add(framePrepare);
         Drawing.Add(frameDrawing);
         framePrepare = frameDrawing = 0;
+        framesTimed++;
     }
 
-    static double Timed(Action step)
+    double Timed(Action step)
     {
         GraphicsDriver.Finish();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         step();
         GraphicsDriver.Finish();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        double elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        bytesAllocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        return elapsed;
     }
 }

@@ -17,6 +17,8 @@ public sealed class UiImagePainter
     const int EllipsePoints = 72;
 
     readonly Func<Sprite, RlTexture?> pictures;
+    // Kept between frames: a radial fill's outline and the fan cut from it.
+    readonly List<Vector2> outline = new(EllipsePoints), fan = new(EllipsePoints + 3);
 
     /// <param name="pictures">The GPU texture of a picture sprite, or none when it could not be loaded.</param>
     public UiImagePainter(Func<Sprite, RlTexture?> pictures) => this.pictures = pictures;
@@ -72,15 +74,21 @@ public sealed class UiImagePainter
         Raylib.EndScissorMode();
     }
 
-    static void DrawRadial(Sprite? sprite, RlTexture? texture, UiRect r, RlColor color, float fill)
+    void DrawRadial(Sprite? sprite, RlTexture? texture, UiRect r, RlColor color, float fill)
     {
-        var outline = sprite?.shape switch
+        switch (sprite?.shape)
         {
-            SpriteShape.RoundedRect => UiOutline.RoundedRectangle(r, sprite.cornerRadius, CornerPoints),
-            SpriteShape.Circle => UiOutline.Ellipse(r, EllipsePoints),
-            _ => UiOutline.Rectangle(r),
-        };
-        var fan = UiOutline.RadialFan(outline, r.center, fill);
+            case SpriteShape.RoundedRect:
+                UiOutline.RoundedRectangle(r, sprite.cornerRadius, CornerPoints, outline);
+                break;
+            case SpriteShape.Circle:
+                UiOutline.Ellipse(r, EllipsePoints, outline);
+                break;
+            default:
+                UiOutline.Rectangle(r, outline);
+                break;
+        }
+        UiOutline.RadialFan(outline, r.center, fill, fan);
         if (texture is not { } t)
         {
             for (int i = 1; i + 1 < fan.Count; i++) Raylib.DrawTriangle(fan[0], fan[i], fan[i + 1], color);

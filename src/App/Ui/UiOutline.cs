@@ -3,63 +3,79 @@ using System.Numerics;
 namespace Steelhammer.App;
 
 /// <summary>
-/// Outlines of the interface's shapes as polygons, and the part of a shape that a radial fill
-/// shows: a fan from the centre, clockwise from the top, cut to the outline.
+/// Outlines of the interface's shapes as polygons, clockwise on screen (y down), and the part of
+/// a shape that a radial fill shows: a fan from the centre, clockwise from the top, cut to the
+/// outline. Each writes into a list the caller keeps, so drawing a frame allocates nothing.
 /// </summary>
 public static class UiOutline
 {
-    public static List<Vector2> Rectangle(Engine.UiRect r) =>
-        [r.min, new(r.xMax, r.y), new(r.xMax, r.yMax), new(r.x, r.yMax)];
-
-    public static List<Vector2> Ellipse(Engine.UiRect r, int points)
+    public static void Rectangle(Engine.UiRect r, List<Vector2> outline)
     {
-        var list = new List<Vector2>(points);
+        outline.Clear();
+        outline.Add(r.min);
+        outline.Add(new Vector2(r.xMax, r.y));
+        outline.Add(new Vector2(r.xMax, r.yMax));
+        outline.Add(new Vector2(r.x, r.yMax));
+    }
+
+    public static void Ellipse(Engine.UiRect r, int points, List<Vector2> outline)
+    {
+        outline.Clear();
         var c = r.center;
         for (int i = 0; i < points; i++)
         {
             float a = MathF.Tau * i / points;
-            list.Add(c + new Vector2(MathF.Cos(a) * r.width * 0.5f, MathF.Sin(a) * r.height * 0.5f));
+            outline.Add(c + new Vector2(MathF.Cos(a) * r.width * 0.5f, MathF.Sin(a) * r.height * 0.5f));
         }
-        return list;
     }
 
-    public static List<Vector2> RoundedRectangle(Engine.UiRect r, float radius, int pointsPerCorner)
+    public static void RoundedRectangle(Engine.UiRect r, float radius, int pointsPerCorner, List<Vector2> outline)
     {
+        outline.Clear();
         radius = Math.Clamp(radius, 0f, MathF.Min(r.width, r.height) * 0.5f);
-        var corners = new[]
+        Corner(new Vector2(r.xMax - radius, r.y + radius), -MathF.PI / 2f);
+        Corner(new Vector2(r.xMax - radius, r.yMax - radius), 0f);
+        Corner(new Vector2(r.x + radius, r.yMax - radius), MathF.PI / 2f);
+        Corner(new Vector2(r.x + radius, r.y + radius), MathF.PI);
+
+        void Corner(Vector2 centre, float start)
         {
-            (new Vector2(r.xMax - radius, r.y + radius), -MathF.PI / 2f),
-            (new Vector2(r.xMax - radius, r.yMax - radius), 0f),
-            (new Vector2(r.x + radius, r.yMax - radius), MathF.PI / 2f),
-            (new Vector2(r.x + radius, r.y + radius), MathF.PI),
-        };
-        var list = new List<Vector2>(pointsPerCorner * 4);
-        foreach (var (centre, start) in corners)
             for (int i = 0; i < pointsPerCorner; i++)
             {
                 float a = start + MathF.PI / 2f * i / (pointsPerCorner - 1);
-                list.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+                outline.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
             }
-        return list;
+        }
     }
 
     /// <summary>
-    /// The fan that shows <paramref name="fill"/> of a convex outline around its centre, going
-    /// clockwise (y down) from straight up: the centre first, then the rim from start to end.
+    /// The fan that shows <paramref name="fill"/> of a convex clockwise outline around its centre,
+    /// going clockwise (y down) from straight up: the centre first, then the rim from start to end.
     /// </summary>
-    public static List<Vector2> RadialFan(List<Vector2> outline, Vector2 centre, float fill)
+    public static void RadialFan(List<Vector2> outline, Vector2 centre, float fill, List<Vector2> fan)
     {
         const float Start = -MathF.PI / 2f;
         float sweep = MathF.Tau * Math.Clamp(fill, 0f, 1f);
-        float Along(Vector2 p)
+        fan.Clear();
+        fan.Add(centre);
+        fan.Add(RimAt(outline, centre, Start));
+        // Clockwise, the corners come in order of their angle from the top, starting from the one nearest after it.
+        int first = 0;
+        for (int i = 1; i < outline.Count; i++)
+            if (Along(outline[i], centre) < Along(outline[first], centre)) first = i;
+        for (int k = 0; k < outline.Count; k++)
+        {
+            var p = outline[(first + k) % outline.Count];
+            if (Along(p, centre) >= sweep) break;
+            fan.Add(p);
+        }
+        fan.Add(RimAt(outline, centre, Start + sweep));
+
+        static float Along(Vector2 p, Vector2 centre)
         {
             float a = MathF.Atan2(p.Y - centre.Y, p.X - centre.X) - Start;
             return a < 0f ? a + MathF.Tau : a;
         }
-        var fan = new List<Vector2> { centre, RimAt(outline, centre, Start) };
-        fan.AddRange(outline.Where(p => Along(p) < sweep).OrderBy(Along));
-        fan.Add(RimAt(outline, centre, Start + sweep));
-        return fan;
     }
 
     /// <summary>Where a ray from the centre at that angle leaves the outline.</summary>
