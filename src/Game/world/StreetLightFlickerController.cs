@@ -17,7 +17,7 @@ public class StreetLightFlickerController : Component
     public int FlickerTimeMin;
     public int flickertimeMax;
 
-    /// <summary>One wait for each whole number of seconds drawn, so flickering allocates nothing once each has come up.</summary>
+    /// <summary>One wait for each whole number of seconds that can be drawn, made at the start, so flickering allocates nothing.</summary>
     [NonSerialized] readonly Dictionary<int, WaitForSeconds> waits = new();
 
     protected override void Start()
@@ -28,6 +28,7 @@ public class StreetLightFlickerController : Component
             Debug.LogWarning($"StreetLightFlickerController on '{name}' has no lights to flicker.");
             return;
         }
+        for (int s = FlickerTimeMin; s < flickertimeMax; s++) waits[s] = new WaitForSeconds(s);
         StartCoroutine(Flicker());
     }
 
@@ -36,6 +37,7 @@ public class StreetLightFlickerController : Component
         while (true)
         {
             int seconds = Random.Range(FlickerTimeMin, flickertimeMax);
+            // Random.Range gives the minimum itself when the range is empty (maximum at or below it).
             if (!waits.TryGetValue(seconds, out var wait)) waits[seconds] = wait = new WaitForSeconds(seconds);
             yield return wait;
             var light = flickerList[Random.Range(0, flickerList.Count)];
