@@ -11,6 +11,9 @@ public static class Shapes
     static readonly Mesh unitCone = MeshBuilder.Cone(0.5f, 1f, 8);
     static readonly Mesh unitSphere = MeshBuilder.Sphere(0.5f, 8, 6);
     static readonly Mesh unitPlane = MeshBuilder.Plane(1f, 1f);
+    // Plainer stand-ins for what is seen from afar, where a software renderer pays for every corner.
+    static readonly Mesh coarseCylinder = MeshBuilder.Cylinder(0.5f, 1f, 5);
+    static readonly Mesh coarseSphere = MeshBuilder.Sphere(0.5f, 6, 4);
 
     public static MeshBuilder Box(this MeshBuilder b, Vector3 centre, Vector3 size, Color color, float yawDegrees = 0f) =>
         b.Add(unitBox, centre, Rotations.Euler(0f, yawDegrees, 0f), size, color);
@@ -38,9 +41,17 @@ public static class Shapes
     public static MeshBuilder CylinderOn(this MeshBuilder b, Vector3 groundCentre, float radius, float height, Color color) =>
         b.Add(unitCylinder, groundCentre + new Vector3(0f, height / 2f, 0f), Quaternion.Identity, new Vector3(radius * 2f, height, radius * 2f), color);
 
+    /// <summary>An upright cylinder of five sides: a post seen from afar.</summary>
+    public static MeshBuilder CoarseCylinderOn(this MeshBuilder b, Vector3 groundCentre, float radius, float height, Color color) =>
+        b.Add(coarseCylinder, groundCentre + new Vector3(0f, height / 2f, 0f), Quaternion.Identity, new Vector3(radius * 2f, height, radius * 2f), color);
+
     public static MeshBuilder ConeOn(this MeshBuilder b, Vector3 groundCentre, float radius, float height, Color color) =>
         b.Add(unitCone, groundCentre + new Vector3(0f, height / 2f, 0f), Quaternion.Identity, new Vector3(radius * 2f, height, radius * 2f), color);
 
     public static MeshBuilder Ball(this MeshBuilder b, Vector3 centre, Vector3 size, Color color) =>
         b.Add(unitSphere, centre, Quaternion.Identity, size, color);
+
+    /// <summary>A ball of a third the triangles: a tree's crown seen from afar.</summary>
+    public static MeshBuilder CoarseBall(this MeshBuilder b, Vector3 centre, Vector3 size, Color color) =>
+        b.Add(coarseSphere, centre, Quaternion.Identity, size, color);
 }

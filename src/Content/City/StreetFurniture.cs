@@ -16,6 +16,15 @@ public static class StreetFurniture
         mesh.Box(armEnd + new Vector3(0f, 5.85f, 0f), new Vector3(0.6f, 0.25f, 0.6f), Palette.LampLight);
     }
 
+    /// <summary>The lamp as seen from afar: its post with five sides and no foot, the same arm and light.</summary>
+    public static void DistantLamp(MeshBuilder mesh, Vector3 at, Vector3 towardsStreet)
+    {
+        mesh.CoarseCylinderOn(at, 0.1f, 6f, Palette.DarkSteel);
+        var armEnd = at + towardsStreet * 1.4f;
+        mesh.Box((at + armEnd) / 2f + new Vector3(0f, 6f, 0f), new Vector3(MathF.Abs(towardsStreet.X) * 1.4f + 0.12f, 0.12f, MathF.Abs(towardsStreet.Z) * 1.4f + 0.12f), Palette.DarkSteel);
+        mesh.Box(armEnd + new Vector3(0f, 5.85f, 0f), new Vector3(0.6f, 0.25f, 0.6f), Palette.LampLight);
+    }
+
     public static void Bench(MeshBuilder mesh, Vector3 at, float yawDegrees)
     {
         var q = Rotations.Euler(0f, yawDegrees, 0f);
@@ -53,6 +62,14 @@ public static class StreetFurniture
             mesh.ConeOn(at + new Vector3(0f, 1.6f * scale, 0f), 1.6f * scale, 2.6f * scale, Palette.Leaves);
             mesh.ConeOn(at + new Vector3(0f, 3f * scale, 0f), 1.2f * scale, 2.2f * scale, Palette.LightLeaves);
         }
+    }
+
+    /// <summary>The round tree as seen from afar: the same trunk and crowns with a third of the corners.</summary>
+    public static void DistantTree(MeshBuilder mesh, Vector3 at, float scale)
+    {
+        mesh.CoarseCylinderOn(at, 0.22f * scale, 2.2f * scale, Palette.Bark);
+        mesh.CoarseBall(at + new Vector3(0f, 3.4f * scale, 0f), new Vector3(3.2f, 2.8f, 3.2f) * scale, Palette.Leaves);
+        mesh.CoarseBall(at + new Vector3(0.5f, 4.2f * scale, 0.3f), new Vector3(2f, 1.8f, 2f) * scale, Palette.LightLeaves);
     }
 
     public static void TrafficLight(MeshBuilder mesh, Vector3 at)

@@ -69,6 +69,7 @@ public static class Props
         }
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = mesh.ToMesh(kind.ToString());
+        renderer.distantMesh = Distant(kind);
         renderer.sharedMaterial = Palette.VertexColored;
         var body = go.AddComponent<Rigidbody>();
         body.mass = mass;
@@ -82,6 +83,24 @@ public static class Props
         audio.spatialBlend = 1f;
         go.AddComponent<ProbAI>();
         return go;
+    }
+
+    /// <summary>Trees and lamps line every street, far down it too: seen from afar they are drawn plainer. Null for the rest.</summary>
+    static Mesh? Distant(PropKind kind)
+    {
+        var mesh = new MeshBuilder();
+        switch (kind)
+        {
+            case PropKind.Tree:
+                StreetFurniture.DistantTree(mesh, Vector3.Zero, 1f);
+                break;
+            case PropKind.Lamp:
+                StreetFurniture.DistantLamp(mesh, Vector3.Zero, Vector3.UnitZ);
+                break;
+            default:
+                return null;
+        }
+        return mesh.ToMesh($"{kind} (distant)");
     }
 
     /// <summary>A wooden crate with its planks and corner posts.</summary>
