@@ -11,15 +11,19 @@ public static class StreetFurniture
     {
         mesh.CylinderOn(at, 0.22f, 0.5f, Palette.DarkSteel);
         mesh.CylinderOn(at, 0.1f, 6f, Palette.DarkSteel);
-        var armEnd = at + towardsStreet * 1.4f;
-        mesh.Box((at + armEnd) / 2f + new Vector3(0f, 6f, 0f), new Vector3(MathF.Abs(towardsStreet.X) * 1.4f + 0.12f, 0.12f, MathF.Abs(towardsStreet.Z) * 1.4f + 0.12f), Palette.DarkSteel);
-        mesh.Box(armEnd + new Vector3(0f, 5.85f, 0f), new Vector3(0.6f, 0.25f, 0.6f), Palette.LampLight);
+        LampArm(mesh, at, towardsStreet);
     }
 
     /// <summary>The lamp as seen from afar: its post with five sides and no foot, the same arm and light.</summary>
     public static void DistantLamp(MeshBuilder mesh, Vector3 at, Vector3 towardsStreet)
     {
         mesh.CoarseCylinderOn(at, 0.1f, 6f, Palette.DarkSteel);
+        LampArm(mesh, at, towardsStreet);
+    }
+
+    /// <summary>The lamp's arm reaching 1.4 m toward the street from the top of its post, and its light.</summary>
+    static void LampArm(MeshBuilder mesh, Vector3 at, Vector3 towardsStreet)
+    {
         var armEnd = at + towardsStreet * 1.4f;
         mesh.Box((at + armEnd) / 2f + new Vector3(0f, 6f, 0f), new Vector3(MathF.Abs(towardsStreet.X) * 1.4f + 0.12f, 0.12f, MathF.Abs(towardsStreet.Z) * 1.4f + 0.12f), Palette.DarkSteel);
         mesh.Box(armEnd + new Vector3(0f, 5.85f, 0f), new Vector3(0.6f, 0.25f, 0.6f), Palette.LampLight);
