@@ -20,6 +20,10 @@ public sealed class Transform : EngineObject
     bool rotationDirty = true;
     Matrix4x4 inverseMatrix;
     bool inverseDirty = true;
+    /// <summary>Physics wrote this world pose and nothing on the chain moved since: children written next start from it.</summary>
+    Vector3 posedPosition;
+    Quaternion posedRotation;
+    bool posed;
 
     /// <summary>Bumped on every change of this transform or one above it; bodies and renderers use it to notice moves.</summary>
     public int Version { get; private set; }
@@ -239,17 +243,38 @@ public sealed class Transform : EngineObject
     /// <summary>Physics writing a body's pose back: not counted in <see cref="Runtime.TransformMoves"/>, and safe side by side with other hierarchies.</summary>
     internal void TakePose(Vector3 pos, Quaternion rot)
     {
-        if (parentTransform is null)
+        rot = Quaternion.Normalize(rot);
+        var p = parentTransform;
+        if (p is null)
         {
             localPos = pos;
-            localRot = Quaternion.Normalize(rot);
+            localRot = rot;
+        }
+        else if (p.posed && p.UnscaledChain())
+        {
+            // A parent written just before (the bone above in a ragdoll), with no scale up the chain:
+            // the local pose is a turn and a shift from the parent's pose, no matrix built or inverted.
+            var inverse = Quaternion.Conjugate(p.posedRotation);
+            localPos = Vector3.Transform(pos - p.posedPosition, inverse);
+            localRot = Quaternion.Normalize(inverse * rot);
         }
         else
         {
-            localPos = Vector3.Transform(pos, parentTransform.worldToLocalMatrix);
-            localRot = Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * rot);
+            localPos = Vector3.Transform(pos, p.worldToLocalMatrix);
+            localRot = Quaternion.Normalize(Quaternion.Inverse(p.rotation) * rot);
         }
         MarkSubtreeDirty();
+        posedPosition = pos;
+        posedRotation = rot;
+        posed = true;
+    }
+
+    /// <summary>Whether this transform and every one above it have a local scale of exactly one.</summary>
+    bool UnscaledChain()
+    {
+        for (var t = this; t is not null; t = t.parentTransform)
+            if (t.localScl != Vector3.One) return false;
+        return true;
     }
 
     public void Translate(Vector3 delta, Space relativeTo = Space.Self) =>
@@ -309,6 +334,7 @@ public sealed class Transform : EngineObject
         worldDirty = true;
         rotationDirty = true;
         inverseDirty = true;
+        posed = false;
         for (int i = 0; i < children.Count; i++) children[i].MarkSubtreeDirty();
     }
 }

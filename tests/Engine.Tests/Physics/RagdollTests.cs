@@ -12,9 +12,9 @@ public class RagdollTests
         public readonly List<GameObject> bones = new();
         readonly List<Vector3> pivotsOnParent = new();
 
-        public Chain(Scene scene, Vector3 origin, bool kinematic)
+        public Chain(Scene scene, Vector3 origin, bool kinematic, Transform? holder = null)
         {
-            Transform? parent = null;
+            Transform? parent = holder;
             for (int i = 0; i < 3; i++)
             {
                 var bone = parent is null ? scene.CreateObject("bone0") : scene.CreateObject("bone" + i, parent);
@@ -104,6 +104,41 @@ public class RagdollTests
         }
         Assert.True(worstPose < 1e-4f, $"a bone's transform was {worstPose} m off its body");
         Assert.True(worstGap < 0.1f, $"the joints opened to {worstGap} m");
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void Falling_bones_take_their_bodies_pose_under_a_holder_of_any_scale(float scale)
+    {
+        // Bones written one after another take their local pose from the bone just written when no
+        // scale is on the chain, and from the parent's matrix when there is.
+        Chain chain = null!;
+        var world = new TestWorld(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            var holder = scene.CreateObject("holder");
+            holder.Transform.position = new Vector3(0.5f, 0.2f, -0.3f);
+            holder.Transform.rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.2f, -0.1f);
+            holder.Transform.localScale = new Vector3(scale);
+            chain = new Chain(scene, new Vector3(-1f, 5f, 0f), kinematic: false, holder.Transform);
+        });
+        world.Step(1, Step);
+        chain.bones[2].GetComponent<Rigidbody>()!.angularVelocity = new Vector3(3f, 0f, 4f);
+        float worstPosition = 0f, worstTurn = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            world.Step(1, Step);
+            foreach (var bone in chain.bones)
+            {
+                var body = bone.GetComponent<Rigidbody>()!;
+                worstPosition = MathF.Max(worstPosition, Vector3.Distance(bone.Transform.position, body.position));
+                worstTurn = MathF.Max(worstTurn, Rotations.Angle(bone.Transform.rotation, body.rotation));
+            }
+        }
+        Assert.True(worstPosition < 1e-4f, $"a bone's transform was {worstPosition} m off its body");
+        Assert.True(worstTurn < 0.01f, $"a bone's transform was turned {worstTurn}° off its body");
+        Assert.True(chain.Gap() < 0.1f * scale, $"the joints opened to {chain.Gap()} m");
     }
 
     [Fact]
