@@ -27,6 +27,8 @@ internal sealed class PhysicsBody
     bool gravityPending = true;
     /// <summary>The bodies it is jointed to: a few at most, scanned by the broad-phase filter on worker threads, replaced whole between steps.</summary>
     PhysicsBody[] jointPartners = [];
+    /// <summary>Colliders on objects below the frame, whose transforms the write-back moves; set as the shapes are built, so writing a bone back reads no collider.</summary>
+    Collider[] belowFrame = [];
     Vector3 linearFreedom = Vector3.One;
     Vector3 angularFreedom = Vector3.One;
 
@@ -197,6 +199,7 @@ internal sealed class PhysicsBody
             total += m;
         }
         CenterOfMass = total > 0f ? weighted / total : Vector3.Zero;
+        belowFrame = [.. Colliders.Where(c => !ReferenceEquals(c.Transform, Frame))];
         foreach (var (c, inner, offset, rotation) in parts)
         {
             var shift = offset - CenterOfMass;
@@ -311,8 +314,7 @@ internal sealed class PhysicsBody
         var rotation = data.Orientation.ToNumerics();
         Frame.TakePose(data.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation), rotation);
         SyncedVersion = Frame.Version;
-        foreach (var c in Colliders)
-            if (!ReferenceEquals(c.Transform, Frame)) c.syncedVersion = c.Transform.Version;
+        foreach (var c in belowFrame) c.syncedVersion = c.Transform.Version;
     }
 
     static (int depth, Transform root) PlaceInHierarchy(Transform t)
