@@ -23,6 +23,9 @@ internal sealed class PairFilter : IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        if (a.RigidBody.Tag is PhysicsBody pa && ReferenceEquals(pa.SoleShape, a) &&
+            b.RigidBody.Tag is PhysicsBody pb && ReferenceEquals(pb.SoleShape, b))
+            return pa.SoleSolid && pb.SoleSolid && layers.Collides(pa.SoleObject!.layer, pb.SoleObject!.layer) && !pa.IsJointedTo(pb);
         if (!registry.TryGetCollider(a, out var ca) || !registry.TryGetCollider(b, out var cb)) return true;
         return Collides(ca, cb) && !ca.isTrigger && !cb.isTrigger;
     }

@@ -61,6 +61,17 @@ internal sealed class PhysicsBody
     public bool Dirty { get; set; }
     public List<CharacterJoint> Joints { get; } = new();
 
+    /// <summary>
+    /// The shape of a body with one collider, set as the shapes are built, with what the broad-phase
+    /// filter asks of it: most pairs are decided from the two bodies alone, without reaching for
+    /// colliders or components (it runs for every overlapping pair of boxes in every step).
+    /// </summary>
+    public RigidBodyShape? SoleShape { get; private set; }
+    /// <summary>The sole collider's object, whose layer is read as the filter runs (a layer can change at any time).</summary>
+    public GameObject? SoleObject { get; private set; }
+    /// <summary>The sole collider is solid and the body detects collisions (both rebuild the shapes when changed).</summary>
+    public bool SoleSolid { get; private set; }
+
     /// <summary>Its contacts are noted for contact hooks (see <see cref="ContactTracker.Watch"/>); read on worker threads, written between steps.</summary>
     public bool Watched { get; private set; }
 
@@ -210,6 +221,10 @@ internal sealed class PhysicsBody
             registry.AdoptShape(c, shape);
             c.syncedVersion = c.Transform.Version;
         }
+        var sole = Colliders.Count == 1 ? Colliders[0] : null;
+        SoleShape = sole?.shape;
+        SoleObject = sole?.GameObject;
+        SoleSolid = sole is { isTrigger: false } && DetectsCollisions;
         ApplyMass();
         PlaceAtFrame();
         WatchIfListened();

@@ -110,6 +110,29 @@ public class QueryTests
         Assert.Equal(0.5f, solid.Transform.position.Y, 1);
     }
 
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("detectCollisions", true)]
+    [InlineData("isTrigger", true)]
+    public void A_resting_body_falls_through_the_floor_once_its_flags_keep_them_apart(string change, bool fallsThrough)
+    {
+        GameObject box = null!;
+        var world = new TestWorld(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            box = PhysicsRig.Box(scene, "box", new Vector3(0f, 0.5f, 0f), BodyKind.Dynamic);
+        });
+        world.Step(10, 0.02f);
+        Assert.Equal(0.5f, box.Transform.position.Y, 1);
+        switch (change)
+        {
+            case "detectCollisions": box.GetComponent<Rigidbody>()!.detectCollisions = false; break;
+            case "isTrigger": box.GetComponent<BoxCollider>()!.isTrigger = true; break;
+        }
+        world.Step(50, 0.02f);
+        Assert.Equal(fallsThrough, box.Transform.position.Y < -2f);
+    }
+
     [Fact]
     public void Named_layers_give_masks_and_unknown_names_are_logged()
     {
