@@ -33,6 +33,10 @@ public static class Shapes
         return b.Add(unitPlane, placed, color);
     }
 
+    /// <summary>A flat rectangle facing up at <paramref name="centre"/>: paint on the ground, two triangles where a box has twelve.</summary>
+    public static MeshBuilder Decal(this MeshBuilder b, Vector3 centre, float width, float depth, Color color) =>
+        b.Add(unitPlane, centre, Quaternion.Identity, new Vector3(width, 1f, depth), color);
+
     /// <summary>A box standing on <paramref name="groundCentre"/>.</summary>
     public static MeshBuilder BoxOn(this MeshBuilder b, Vector3 groundCentre, Vector3 size, Color color, float yawDegrees = 0f) =>
         b.Box(groundCentre + new Vector3(0f, size.Y / 2f, 0f), size, color, yawDegrees);

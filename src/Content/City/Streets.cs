@@ -29,6 +29,9 @@ public static class Streets
         return mesh.ToMesh("Streets");
     }
 
+    // The markings are paint, only their tops ever seen; the stripes lie a little above the dashes so that where they meet neither flickers through.
+    const float LaneMarkTop = 0.02f, StripeTop = 0.022f;
+
     // Dashes down the middle of a street, broken at the crossings.
     static void AddLaneMarks(MeshBuilder mesh, float line, bool alongX)
     {
@@ -37,9 +40,9 @@ public static class Streets
         {
             float fromCrossing = MathF.Abs(Mathx.Repeat(s - CityPlan.Pitch / 2f + CityPlan.Pitch / 2f, CityPlan.Pitch) - CityPlan.Pitch / 2f);
             if (fromCrossing < CityPlan.StreetWidth / 2f + 3f) continue;
-            var at = alongX ? new Vector3(s, 0.01f, line) : new Vector3(line, 0.01f, s);
-            var size = alongX ? new Vector3(2f, 0.02f, 0.22f) : new Vector3(0.22f, 0.02f, 2f);
-            mesh.Box(at, size, Palette.LaneMark);
+            var at = alongX ? new Vector3(s, LaneMarkTop, line) : new Vector3(line, LaneMarkTop, s);
+            if (alongX) mesh.Decal(at, 2f, 0.22f, Palette.LaneMark);
+            else mesh.Decal(at, 0.22f, 2f, Palette.LaneMark);
         }
     }
 
@@ -50,10 +53,10 @@ public static class Streets
         for (int stripe = -4; stripe <= 4; stripe++)
         {
             float s = stripe * 1.2f;
-            mesh.Box(crossing + new Vector3(s, 0.012f, offset), new Vector3(0.6f, 0.02f, 2.4f), Palette.LaneMark);
-            mesh.Box(crossing + new Vector3(s, 0.012f, -offset), new Vector3(0.6f, 0.02f, 2.4f), Palette.LaneMark);
-            mesh.Box(crossing + new Vector3(offset, 0.012f, s), new Vector3(2.4f, 0.02f, 0.6f), Palette.LaneMark);
-            mesh.Box(crossing + new Vector3(-offset, 0.012f, s), new Vector3(2.4f, 0.02f, 0.6f), Palette.LaneMark);
+            mesh.Decal(crossing + new Vector3(s, StripeTop, offset), 0.6f, 2.4f, Palette.LaneMark);
+            mesh.Decal(crossing + new Vector3(s, StripeTop, -offset), 0.6f, 2.4f, Palette.LaneMark);
+            mesh.Decal(crossing + new Vector3(offset, StripeTop, s), 2.4f, 0.6f, Palette.LaneMark);
+            mesh.Decal(crossing + new Vector3(-offset, StripeTop, s), 2.4f, 0.6f, Palette.LaneMark);
         }
     }
 
