@@ -41,16 +41,36 @@ public static class StreetFurniture
 
     public static void Bin(MeshBuilder mesh, Vector3 at)
     {
-        mesh.CylinderOn(at, 0.3f, 0.9f, Color.FromBytes(60, 130, 90));
+        mesh.CylinderOn(at, 0.3f, 0.9f, BinGreen);
         mesh.CylinderOn(at + new Vector3(0f, 0.9f, 0f), 0.33f, 0.08f, Palette.DarkSteel);
     }
+
+    /// <summary>The bin as seen from afar: its body and rim with five sides.</summary>
+    public static void DistantBin(MeshBuilder mesh, Vector3 at)
+    {
+        mesh.CoarseCylinderOn(at, 0.3f, 0.9f, BinGreen);
+        mesh.CoarseCylinderOn(at + new Vector3(0f, 0.9f, 0f), 0.33f, 0.08f, Palette.DarkSteel);
+    }
+
+    static readonly Color BinGreen = Color.FromBytes(60, 130, 90);
 
     public static void Hydrant(MeshBuilder mesh, Vector3 at)
     {
         mesh.CylinderOn(at, 0.18f, 0.7f, Palette.Red);
         mesh.Ball(at + new Vector3(0f, 0.72f, 0f), new Vector3(0.34f, 0.26f, 0.34f), Palette.Red);
-        mesh.Box(at + new Vector3(0f, 0.45f, 0f), new Vector3(0.5f, 0.12f, 0.12f), Palette.Red);
+        HydrantOutlets(mesh, at);
     }
+
+    /// <summary>The hydrant as seen from afar: a five-sided body and a coarse cap, the same outlets.</summary>
+    public static void DistantHydrant(MeshBuilder mesh, Vector3 at)
+    {
+        mesh.CoarseCylinderOn(at, 0.18f, 0.7f, Palette.Red);
+        mesh.CoarseBall(at + new Vector3(0f, 0.72f, 0f), new Vector3(0.34f, 0.26f, 0.34f), Palette.Red);
+        HydrantOutlets(mesh, at);
+    }
+
+    static void HydrantOutlets(MeshBuilder mesh, Vector3 at) =>
+        mesh.Box(at + new Vector3(0f, 0.45f, 0f), new Vector3(0.5f, 0.12f, 0.12f), Palette.Red);
 
     /// <summary>A tree of stacked cones or a round crown, sized by <paramref name="scale"/>.</summary>
     public static void Tree(MeshBuilder mesh, Vector3 at, float scale, bool round)

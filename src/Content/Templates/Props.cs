@@ -70,6 +70,7 @@ public static class Props
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = mesh.ToMesh(kind.ToString());
         renderer.distantMesh = Distant(kind);
+        renderer.distantFrom = DistantFrom(kind);
         renderer.sharedMaterial = Palette.VertexColored;
         var body = go.AddComponent<Rigidbody>();
         body.mass = mass;
@@ -97,11 +98,28 @@ public static class Props
             case PropKind.Lamp:
                 StreetFurniture.DistantLamp(mesh, Vector3.Zero, Vector3.UnitZ);
                 break;
+            case PropKind.Hydrant:
+                StreetFurniture.DistantHydrant(mesh, Vector3.Zero);
+                break;
+            case PropKind.Bin:
+                StreetFurniture.DistantBin(mesh, Vector3.Zero);
+                break;
             default:
                 return null;
         }
         return mesh.ToMesh($"{kind} (distant)");
     }
+
+    /// <summary>
+    /// Where a prop's plainer stand-in takes over: the coarser facets of a tree's crown or a
+    /// lamp's post are lost in a few dozen pixels from 50 m, a hydrant's or a bin's from 30 m.
+    /// </summary>
+    static float DistantFrom(PropKind kind) => kind switch
+    {
+        PropKind.Tree or PropKind.Lamp => 50f,
+        PropKind.Hydrant or PropKind.Bin => 30f,
+        _ => MeshRenderer.DefaultDistantFrom,
+    };
 
     /// <summary>A wooden crate with its planks and corner posts.</summary>
     static void Crate(MeshBuilder mesh)
