@@ -24,7 +24,10 @@ public sealed class MeshPass : IRenderPass, IDisposable
 
     readonly GpuMeshCache meshes;
     readonly GpuTextureCache textures;
-    readonly SceneShader lit, litInstanced;
+    // Textured surfaces and vertex-coloured ones (most of the city) each have their program, single and instanced.
+    readonly SceneShader lit, litInstanced, plain, plainInstanced;
+    readonly SceneShader[] litPrograms;
+    (SceneShader single, SceneShader instanced) surfaceShaders;
     readonly SceneShader depth = new(ShaderSources.PositionVertex, ShaderSources.DepthFragment, instanced: false);
     readonly SceneShader depthInstanced = new(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment, instanced: true);
     readonly ShadowMap? shadowMap;
@@ -53,10 +56,15 @@ public sealed class MeshPass : IRenderPass, IDisposable
         this.meshes = meshes;
         this.textures = textures;
         bool software = GraphicsDriver.IsSoftware(GraphicsDriver.RendererName());
-        string litFragment = ShaderSources.LitFragment(software ? SoftwareShadowKernel : ShadowKernel);
-        lit = new SceneShader(ShaderSources.LitVertex, litFragment, instanced: false);
-        litInstanced = new SceneShader(ShaderSources.LitInstancedVertex, litFragment, instanced: true);
-        if (!lit.IsValid || !litInstanced.IsValid || !depth.IsValid || !depthInstanced.IsValid)
+        int kernel = software ? SoftwareShadowKernel : ShadowKernel;
+        string texturedFragment = ShaderSources.LitFragment(kernel, textured: true), plainFragment = ShaderSources.LitFragment(kernel, textured: false);
+        lit = new SceneShader(ShaderSources.LitVertex, texturedFragment, instanced: false);
+        litInstanced = new SceneShader(ShaderSources.LitInstancedVertex, texturedFragment, instanced: true);
+        plain = new SceneShader(ShaderSources.LitVertex, plainFragment, instanced: false);
+        plainInstanced = new SceneShader(ShaderSources.LitInstancedVertex, plainFragment, instanced: true);
+        litPrograms = [lit, litInstanced, plain, plainInstanced];
+        surfaceShaders = (plain, plainInstanced);
+        if (litPrograms.Any(p => !p.IsValid) || !depth.IsValid || !depthInstanced.IsValid)
             log.LogError("The scene shaders did not compile; meshes are drawn with Raylib's plain shader.");
         if (!shadows) return;
         shadowMap = new ShadowMap(software ? SoftwareShadowMapSize : ShadowMapSize);
@@ -73,8 +81,8 @@ public sealed class MeshPass : IRenderPass, IDisposable
     public IReadOnlyList<DrawBatch> Batches => batches;
     /// <summary>The shadow map as the last frame drew it, or null when it drew none.</summary>
     public ShadowMap? DrawnShadowMap => shadowsThisFrame ? shadowMap : null;
-    /// <summary>The shaders with the last frame's light, fog and shadow settings, single and instanced.</summary>
-    public (SceneShader single, SceneShader instanced) LitShaders => (lit, litInstanced);
+    /// <summary>The untextured shaders with the last frame's light, fog and shadow settings, single and instanced.</summary>
+    public (SceneShader single, SceneShader instanced) LitShaders => (plain, plainInstanced);
     public (SceneShader single, SceneShader instanced) DepthShaders => (depth, depthInstanced);
 
     public void BeginFrame(RenderContext context)
@@ -88,7 +96,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
         if (sunDirection == Vector3.Zero) sunDirection = -Vector3.UnitY;
         if (shadowsThisFrame) DrawShadowMap(context, sunDirection);
 
-        foreach (var s in (ReadOnlySpan<SceneShader>)[lit, litInstanced])
+        foreach (var s in litPrograms)
         {
             s.Set("sunDirection", sunDirection);
             s.Set("sunColor", sun is not null ? RaylibConvert.Rgb(sun.color) * sun.intensity : Vector3.Zero);
@@ -336,8 +344,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
     public void Draw(RenderContext context)
     {
         var eye = context.CameraPosition;
-        lit.Set("cameraPosition", eye);
-        litInstanced.Set("cameraPosition", eye);
+        foreach (var s in litPrograms) s.Set("cameraPosition", eye);
         if (shadowsThisFrame) shadowMap!.Bind();
 
         var view = new ViewVolume(context.View * context.Projection);
@@ -372,7 +379,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
         foreach (var batch in seenNearestFirst)
         {
             SetSurface(batch.Material);
-            DrawInstances(batch.Mesh, batch.Seen, lit, litInstanced);
+            DrawInstances(batch.Mesh, batch.Seen, surfaceShaders.single, surfaceShaders.instanced);
         }
         context.PaintBackground();
         DrawTransparent();
@@ -387,29 +394,30 @@ public sealed class MeshPass : IRenderPass, IDisposable
         foreach (ref readonly var t in CollectionsMarshal.AsSpan(transparentSeen))
         {
             SetSurface(t.material);
-            Raylib.DrawMesh(t.mesh, lit.Material, t.transform);
+            Raylib.DrawMesh(t.mesh, surfaceShaders.single.Material, t.transform);
         }
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Colour, texture and glow of the surfaces that follow; the same material twice in a row costs nothing.</summary>
+    /// <summary>Program, colour, texture and glow of the surfaces that follow; the same material twice in a row costs nothing.</summary>
     void SetSurface(EngineMaterial material)
     {
         if (ReferenceEquals(material, surface)) return;
         surface = material;
         var texture = material.mainTexture is { } t ? textures.Get(t) : SceneShader.WhiteTexture;
+        surfaceShaders = material.mainTexture is null ? (plain, plainInstanced) : (lit, litInstanced);
         var color = RaylibConvert.Color(material.color);
         var emission = RaylibConvert.Rgb(material.emission);
-        lit.SetSurface(color, texture);
-        litInstanced.SetSurface(color, texture);
-        lit.Set("emission", emission);
-        litInstanced.Set("emission", emission);
+        foreach (var s in (ReadOnlySpan<SceneShader>)[surfaceShaders.single, surfaceShaders.instanced])
+        {
+            s.SetSurface(color, texture);
+            s.Set("emission", emission);
+        }
     }
 
     public void Dispose()
     {
-        lit.Dispose();
-        litInstanced.Dispose();
+        foreach (var s in litPrograms) s.Dispose();
         depth.Dispose();
         depthInstanced.Dispose();
         shadowMap?.Dispose();

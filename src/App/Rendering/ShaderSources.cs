@@ -78,8 +78,11 @@ public static class ShaderSources
     /// shader placed the surface in it, then distance fog. The shadow kernel is the radius in
     /// texels of the lookups averaged (0: a single filtered one). It is built into the program:
     /// a loop whose bounds come from a uniform cost a software renderer a fifth of the pass.
+    /// Untextured, the program makes no texture lookup and the linker drops the texture
+    /// coordinates: most of the city is vertex colours, where both cost a software renderer for nothing.
     /// </summary>
-    public static string LitFragment(int shadowKernel) => $"#version 330\n#define SHADOW_KERNEL {shadowKernel}\n" + """
+    public static string LitFragment(int shadowKernel, bool textured) =>
+        $"#version 330\n#define SHADOW_KERNEL {shadowKernel}\n#define TEXTURED {(textured ? 1 : 0)}\n" + """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -118,7 +121,11 @@ public static class ShaderSources
 
         void main()
         {
+        #if TEXTURED
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 albedo = colDiffuse * fragColor;
+        #endif
             vec3 n = normalize(fragNormal);
             float facing = dot(n, -sunDirection);
             float sun = max(facing, 0.0) * mix(1.0 - shadowStrength, 1.0, sunVisibility(facing));
