@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly SkyPainter sky = new();
     readonly StillPicture still = new();
     int? lastPictureKey;
+    int lastViewKey;
     readonly EngineLog log;
     RenderContext? context;
     string? capturePath;
@@ -90,19 +91,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>
     /// What the cameras would draw this frame, as a number: the window's size, the scene's look,
     /// the sun, each camera's place and lens, and what every camera pass draws; null when a pass
-    /// cannot tell (moving particles). Equal keys on two frames mean the same picture.
+    /// cannot tell (moving particles) or the view has changed since the last frame. Equal keys on
+    /// two frames mean the same picture.
     /// </summary>
     int? PictureKey(RenderContext ctx)
     {
         if (cameraOrder.Count == 0) return null;
-        var key = new HashCode();
+        var view = new HashCode();
         var s = ctx.Settings;
-        key.Add(HashCode.Combine(ctx.ScreenWidth, ctx.ScreenHeight, s, s.ambientSkyColor, s.ambientGroundColor, s.ambientIntensity));
-        key.Add(HashCode.Combine(s.fog, s.fogColor, s.fogStartDistance, s.fogEndDistance, s.shadowDistance, s.shadowStrength));
-        key.Add(HashCode.Combine(s.skyZenithColor, s.skyHorizonColor, s.skyGroundColor, s.sunDisc));
-        if (ctx.Sun is { } sun) key.Add(HashCode.Combine(sun.direction, sun.color, sun.intensity, sun.shadows));
+        view.Add(HashCode.Combine(ctx.ScreenWidth, ctx.ScreenHeight, s, s.ambientSkyColor, s.ambientGroundColor, s.ambientIntensity));
+        view.Add(HashCode.Combine(s.fog, s.fogColor, s.fogStartDistance, s.fogEndDistance, s.shadowDistance, s.shadowStrength));
+        view.Add(HashCode.Combine(s.skyZenithColor, s.skyHorizonColor, s.skyGroundColor, s.sunDisc));
+        if (ctx.Sun is { } sun) view.Add(HashCode.Combine(sun.direction, sun.color, sun.intensity, sun.shadows));
         foreach (var camera in cameraOrder)
-            key.Add(HashCode.Combine(camera, camera.clearFlags, camera.backgroundColor, camera.worldToCameraMatrix, camera.projectionMatrix));
+            view.Add(HashCode.Combine(camera, camera.clearFlags, camera.backgroundColor, camera.worldToCameraMatrix, camera.projectionMatrix));
+        int viewKey = view.ToHashCode();
+        bool viewChanged = viewKey != lastViewKey;
+        lastViewKey = viewKey;
+        // A camera that follows the player moves nearly every frame: then the picture is new
+        // whatever the passes draw, and the scene's thousand renderers are not walked for it.
+        if (viewChanged) return null;
+        var key = new HashCode();
+        key.Add(viewKey);
         foreach (var pass in passes)
             if (pass.Stage == RenderStage.Camera && !pass.AddToPictureKey(ref key, ctx)) return null;
         return key.ToHashCode();
