@@ -86,10 +86,14 @@ public static class Buildings
         }
     }
 
-    /// <summary>A pane set into a facade facing <paramref name="outward"/>: a thin box up close; from afar only its outer face, all that shows of it there.</summary>
+    /// <summary>
+    /// A pane set into a facade facing <paramref name="outward"/>: up close a thin box without its
+    /// back, which lies inside the wall; from afar only its outer face, all that shows of it there.
+    /// </summary>
     static void Glass(MeshBuilder mesh, MeshBuilder distant, Vector3 centre, Vector3 size, Vector3 outward, Color color)
     {
-        mesh.Box(centre, size, color);
+        var along = outward.X != 0f ? Vector3.UnitZ : Vector3.UnitX;
+        foreach (var side in (ReadOnlySpan<Vector3>)[outward, along, -along, Vector3.UnitY, -Vector3.UnitY]) mesh.Face(centre, size, side, color);
         distant.Face(centre, size, outward, color);
     }
 

@@ -20,16 +20,19 @@ public static class Shapes
 
     /// <summary>
     /// Only the side of a box at <paramref name="centre"/> that looks along <paramref name="normal"/>
-    /// (a unit axis X or Z, either sign): two triangles where the box has twelve.
+    /// (a unit axis, either sign): two triangles where the box has twelve.
     /// </summary>
     public static MeshBuilder Face(this MeshBuilder b, Vector3 centre, Vector3 size, Vector3 normal, Color color)
     {
-        // The unit plane faces +Y: turned a quarter about Z it faces X, about X it faces Z; its width and depth then span the side.
+        // The unit plane faces +Y (turned half about X, -Y): turned a quarter about Z it faces X, about X it faces Z; its width and depth then span the side.
         var placed = normal.X != 0f
             ? Matrix4x4.CreateScale(size.Y, 1f, size.Z) * Matrix4x4.CreateRotationZ(-MathF.Sign(normal.X) * MathF.PI / 2f) *
               Matrix4x4.CreateTranslation(centre + normal * (size.X / 2f))
-            : Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateRotationX(MathF.Sign(normal.Z) * MathF.PI / 2f) *
-              Matrix4x4.CreateTranslation(centre + normal * (size.Z / 2f));
+            : normal.Y != 0f
+                ? Matrix4x4.CreateScale(size.X, 1f, size.Z) * Matrix4x4.CreateRotationX(normal.Y > 0f ? 0f : MathF.PI) *
+                  Matrix4x4.CreateTranslation(centre + normal * (size.Y / 2f))
+                : Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateRotationX(MathF.Sign(normal.Z) * MathF.PI / 2f) *
+                  Matrix4x4.CreateTranslation(centre + normal * (size.Z / 2f));
         return b.Add(unitPlane, placed, color);
     }
 

@@ -8,15 +8,17 @@ namespace Steelhammer.Game.Tests;
 public sealed class DistantBlockTests
 {
     [Theory]
-    [InlineData(1f, 0f)]
-    [InlineData(-1f, 0f)]
-    [InlineData(0f, 1f)]
-    [InlineData(0f, -1f)]
-    public void A_face_is_the_outer_side_of_its_box_and_faces_outward(float x, float z)
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(-1f, 0f, 0f)]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(0f, 0f, -1f)]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0f, -1f, 0f)]
+    public void A_face_is_the_outer_side_of_its_box_and_faces_outward(float x, float y, float z)
     {
-        var normal = new Vector3(x, 0f, z);
+        var normal = new Vector3(x, y, z);
         var centre = new Vector3(3f, 5f, -2f);
-        var size = x != 0f ? new Vector3(0.12f, 1.5f, 4f) : new Vector3(4f, 1.5f, 0.12f);
+        var size = x != 0f ? new Vector3(0.12f, 1.5f, 4f) : y != 0f ? new Vector3(4f, 0.12f, 1.5f) : new Vector3(4f, 1.5f, 0.12f);
 
         var face = new MeshBuilder().Face(centre, size, normal, Color.white).ToMesh("Face");
 
@@ -33,7 +35,7 @@ public sealed class DistantBlockTests
         foreach (var n in face.normals) Assert.True(Vector3.Distance(n, normal) < 1e-4f);
         // It lies on the box's outer side and spans that side.
         var axis = Vector3.Abs(normal);
-        float outer = Vector3.Dot(centre, axis) + (x + z) * Vector3.Dot(size, axis) / 2f;
+        float outer = Vector3.Dot(centre, axis) + (x + y + z) * Vector3.Dot(size, axis) / 2f;
         foreach (var p in v) Assert.Equal(outer, Vector3.Dot(p, axis), 3);
         var across = Vector3.One - axis;
         Assert.Equal(box.bounds.size * across, face.bounds.size * across);
