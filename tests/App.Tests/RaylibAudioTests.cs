@@ -55,4 +55,32 @@ public sealed class RaylibAudioTests
         audio.Set(1, once);
         Assert.DoesNotContain(log.Lines, l => l.level != EngineLog.Level.Info);
     }
+
+    [Fact]
+    public void A_voice_waiting_for_its_clip_to_be_made_can_be_paused_and_starts_paused()
+    {
+        using var release = new ManualResetEventSlim();
+        const int samples = 8000;
+        var slow = AudioClip.Deferred("slow", samples, SoundBuffer.DefaultRate, () =>
+        {
+            release.Wait();
+            return new float[samples];
+        });
+        using var audio = RaylibAudio.TryOpen(new EngineLog());
+        if (audio is null) return;
+        var looping = new AudioVoiceState(0.5f, 1f, true, false);
+        audio.Play(1, slow, looping);
+        Assert.True(audio.IsPlaying(1));
+        audio.Set(1, looping with { paused = true });
+        Assert.False(audio.IsPlaying(1));
+
+        release.Set();
+        var clock = Stopwatch.StartNew();
+        while (!slow.IsReady && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(1);
+        audio.EndFrame();
+        Assert.False(audio.IsPlaying(1));
+        audio.Set(1, looping);
+        Assert.True(audio.IsPlaying(1));
+        audio.Stop(1);
+    }
 }

@@ -67,9 +67,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         Close(v);
     }
 
-    /// <summary>Whether the device is playing the voice now (started, not paused, not at its end).</summary>
+    /// <summary>Whether the device is playing the voice now (started, not paused, not at its end); a voice waiting for its clip counts unless paused.</summary>
     public bool IsPlaying(int voice) =>
-        waiting.ContainsKey(voice) ||
+        waiting.TryGetValue(voice, out var w) && !w.state.paused ||
         voices.TryGetValue(voice, out var v) && (v.streamed ? Raylib.IsMusicStreamPlaying(v.music) : Raylib.IsSoundPlaying(v.sound));
 
     public void EndFrame()
