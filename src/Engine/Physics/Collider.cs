@@ -25,6 +25,12 @@ public abstract class Collider : Component
     [NonSerialized] internal Quaternion placedRotation;
     [NonSerialized] internal Vector3 placedScale;
     [NonSerialized] internal int id;
+
+    /// <summary>
+    /// Colliders in the order they joined the world. Jitter2's tree and pair set come out in an
+    /// order that differs between processes, so lists the game walks are put in this one.
+    /// </summary>
+    internal static readonly Comparison<Collider> ByJoining = static (a, b) => a.id.CompareTo(b.id);
     [NonSerialized] internal readonly List<ContactPair> contactPairs = new();
 
     /// <summary>A trigger reports overlaps (trigger events) and never blocks.</summary>

@@ -62,6 +62,9 @@ internal sealed class ContactTracker
         step++;
         lock (gate) (raised, draining) = (draining, raised);
         var registry = world.Registry;
+        // Jitter2 raises them in the order of its pair hash set, which .NET seeds afresh in every
+        // process; in the colliders' joining order the game sees the same touch first each run.
+        SortByPair(draining, registry);
         foreach (var r in draining)
         {
             if (!registry.TryGetCollider(r.Key1, out var a) || !registry.TryGetCollider(r.Key2, out var b)) continue;
@@ -91,6 +94,21 @@ internal sealed class ContactTracker
             else if (p.EnteredStep != step && (IsAwake(p.A) || IsAwake(p.B)) && ListensToStay(p)) outbox.Add((p, ContactEvent.Stay));
         }
         live.RemoveAll(static p => p.Ended);
+    }
+
+    /// <summary>Sorts by the pair's collider ids; a pair's own notes keep the order they were raised in.</summary>
+    static void SortByPair(List<Raised> list, BodyRegistry registry)
+    {
+        if (list.Count < 2) return;
+        var sorted = list.OrderBy(r => PairOrder(r, registry)).ToArray();
+        for (int i = 0; i < sorted.Length; i++) list[i] = sorted[i];
+    }
+
+    /// <summary>Lower collider id, then higher; notes of colliders already gone come last (they are skipped).</summary>
+    static long PairOrder(Raised r, BodyRegistry registry)
+    {
+        if (!registry.TryGetCollider(r.Key1, out var a) || !registry.TryGetCollider(r.Key2, out var b)) return long.MaxValue;
+        return ((long)Math.Min(a.id, b.id) << 32) | (uint)Math.Max(a.id, b.id);
     }
 
     static bool ListensToStay(ContactPair p) =>

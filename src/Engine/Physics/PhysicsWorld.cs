@@ -32,7 +32,9 @@ public sealed class PhysicsWorld : IDisposable
         this.settings = settings;
         this.scene = scene;
         Log = scene.Runtime.Log;
-        Jitter = new World { SubstepCount = Substeps };
+        // Jitter2's regular solver takes contacts in the order of a hash set that .NET seeds afresh in
+        // every process, so the same fight could end differently from one run to the next.
+        Jitter = new World { SubstepCount = Substeps, SolveMode = SolveMode.Deterministic };
         Registry = new BodyRegistry(this);
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
@@ -130,7 +132,7 @@ public sealed class PhysicsWorld : IDisposable
             if (!shape.RayCast(o, dir, out var normal, out float lambda) || lambda <= 0f || lambda > maxDistance) continue;
             hits.Add(new RaycastHit(origin + dir.ToNumerics() * lambda, normal.ToNumerics(), lambda, collider));
         }
-        hits.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        hits.Sort(static (a, b) => a.distance != b.distance ? a.distance.CompareTo(b.distance) : a.collider.id.CompareTo(b.collider.id));
         return hits.ToArray();
     }
 
@@ -167,6 +169,7 @@ public sealed class PhysicsWorld : IDisposable
             var body = shape.RigidBody;
             if (NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, body.Orientation, centre, body.Position)) found.Add(collider);
         }
+        found.Sort(Collider.ByJoining);
         return found.ToArray();
     }
 

@@ -13,6 +13,7 @@ internal sealed class TriggerTracker
 {
     readonly PhysicsWorld world;
     readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<Collider> touching = new();
     HashSet<ColliderPair> previous = new();
     HashSet<ColliderPair> current = new();
     List<(Collider a, Collider b)> previousPairs = new();
@@ -37,6 +38,7 @@ internal sealed class TriggerTracker
             var shape = trigger.shape!;
             var box = shape.WorldBoundingBox;
             candidates.Clear();
+            touching.Clear();
             world.Jitter.DynamicTree.Query(candidates, box);
             foreach (var proxy in candidates)
             {
@@ -46,8 +48,11 @@ internal sealed class TriggerTracker
                 var key = new ColliderPair(trigger, collider);
                 if (current.Contains(key) || !filter.Collides(trigger, collider) || !Overlap(shape, other)) continue;
                 current.Add(key);
-                currentPairs.Add((trigger, collider));
+                touching.Add(collider);
             }
+            // The tree's order differs between processes: the first enemy part a blow meets must not.
+            touching.Sort(Collider.ByJoining);
+            foreach (var collider in touching) currentPairs.Add((trigger, collider));
         }
         foreach (var (a, b) in currentPairs)
         {
