@@ -19,6 +19,8 @@ internal sealed class ContactTracker
     readonly object gate = new();
     List<Raised> raised = new();
     List<Raised> draining = new();
+    readonly List<(long pair, int raised)> order = new();
+    readonly List<Raised> ordered = new();
     readonly Dictionary<ColliderPair, ContactPair> pairs = new();
     readonly List<ContactPair> live = new();
     List<(ContactPair pair, ContactEvent kind)> outbox = new();
@@ -97,11 +99,16 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Sorts by the pair's collider ids; a pair's own notes keep the order they were raised in.</summary>
-    static void SortByPair(List<Raised> list, BodyRegistry registry)
+    void SortByPair(List<Raised> list, BodyRegistry registry)
     {
         if (list.Count < 2) return;
-        var sorted = list.OrderBy(r => PairOrder(r, registry)).ToArray();
-        for (int i = 0; i < sorted.Length; i++) list[i] = sorted[i];
+        order.Clear();
+        for (int i = 0; i < list.Count; i++) order.Add((PairOrder(list[i], registry), i));
+        order.Sort(static (x, y) => x.pair != y.pair ? x.pair.CompareTo(y.pair) : x.raised.CompareTo(y.raised));
+        ordered.Clear();
+        foreach (var (_, i) in order) ordered.Add(list[i]);
+        list.Clear();
+        list.AddRange(ordered);
     }
 
     /// <summary>Lower collider id, then higher; notes of colliders already gone come last (they are skipped).</summary>
