@@ -7,7 +7,7 @@ using Jitter2.LinearMath;
 namespace Steelhammer.Bench;
 
 /// <summary>
-/// Bare Jitter2 doing what the physics layer does: the same bodies, shapes, masses, drag and
+/// Bare Jitter2 doing what the physics layer does: the same solver, bodies, shapes, masses, drag and
 /// joints, a 0.02 s step in two substeps, jointed parts kept apart by a broad-phase filter, and
 /// after each step every moving body's pose read back, as any game on Jitter2 must to draw it.
 /// </summary>
@@ -20,7 +20,8 @@ public sealed class BareScene : ISteppedScene, IBroadPhaseFilter
     public BareScene(bool sleepingAllowed, bool multithreaded)
     {
         this.multithreaded = multithreaded;
-        World = new World { SubstepCount = 2, AllowDeactivation = sleepingAllowed };
+        // The solver the game uses: the deterministic one, so a fight plays the same in every process.
+        World = new World { SubstepCount = 2, AllowDeactivation = sleepingAllowed, SolveMode = SolveMode.Deterministic };
         World.BroadPhaseFilter = this;
     }
 
