@@ -31,6 +31,45 @@ public static class GraphicsDriver
     public static bool IsSoftware(string rendererName) =>
         SoftwareRenderers.Any(s => rendererName.Contains(s, StringComparison.OrdinalIgnoreCase));
 
+    /// <summary>
+    /// Whether OpenGL will draw on the processor, guessed before the window opens: Mesa's own
+    /// switches for it, or on Linux no graphics device for a driver to open. The window must know
+    /// before it opens: a multisampled framebuffer stays four samples deep even with multisampling
+    /// turned off, and a software renderer clears, tests and resolves every one of them.
+    /// </summary>
+    public static bool SoftwareExpected() =>
+        SoftwareExpected(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() ? GraphicsDevices() : null);
+
+    /// <param name="environment">An environment variable's value, or null when it is not set.</param>
+    /// <param name="devices">The names in /dev that graphics drivers open, or null where that tells nothing (not Linux).</param>
+    public static bool SoftwareExpected(Func<string, string?> environment, IReadOnlyCollection<string>? devices)
+    {
+        if (environment("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } always && always != "0" && !always.Equals("false", StringComparison.OrdinalIgnoreCase))
+            return true;
+        if (environment("GALLIUM_DRIVER") is { } gallium && SoftwareRenderers.Any(s => gallium.Equals(s, StringComparison.OrdinalIgnoreCase)))
+            return true;
+        return devices is { Count: 0 };
+    }
+
+    /// <summary>Mesa's render and card nodes and NVIDIA's own devices.</summary>
+    static string[] GraphicsDevices()
+    {
+        var names = new List<string>();
+        foreach (var (folder, pattern) in (ReadOnlySpan<(string, string)>)[("/dev/dri", "*"), ("/dev", "nvidia*")])
+        {
+            try
+            {
+                if (Directory.Exists(folder)) names.AddRange(Directory.EnumerateFileSystemEntries(folder, pattern).Select(Path.GetFileName)!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A device folder we may not list may still hold a GPU: guess hardware.
+                names.Add(folder);
+            }
+        }
+        return names.ToArray();
+    }
+
     /// <summary>Draws single-sampled from now on, whatever the window's framebuffer was made with. Window thread, window open.</summary>
     public static unsafe void TurnOffMultisampling()
     {
