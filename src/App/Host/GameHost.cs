@@ -117,6 +117,8 @@ public sealed class GameHost
             {
                 runtime.Log.Log($"First frame shown, {Raylib.GetTime():F1} s after the window opened.");
                 if (!options.Mute) SoundBank.Prepare();
+                // Ready for when the player reaches the level: its build then only copies them.
+                LevelTemplates.Prepare();
             }
             // Keys pressed are read after the frame: Raylib polls the keyboard at the end of drawing.
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();

@@ -16,8 +16,9 @@ public static class VaskScene
     public static void Build(Scene scene)
     {
         // The city's meshes take longest the first time: they are made on a worker while the rest of
-        // the level is built here, and the city is placed last.
+        // the level is built here, and the city is placed last. The templates are made on others.
         CityMeshes.Prepare();
+        LevelTemplates.Prepare();
         GameLayers.Configure(scene.Runtime.Physics.Settings);
         SceneAds.Facade(scene);
         var camera = scene.CreateObject("Main Camera");
