@@ -19,6 +19,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly StillPicture still = new();
     int? lastPictureKey;
     int lastViewKey;
+    readonly PictureKeyPacing keyPacing = new();
     readonly EngineLog log;
     RenderContext? context;
     string? capturePath;
@@ -58,9 +59,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ctx.Camera = null;
 
         // A picture the same as the last frame's is drawn once into a texture and shown from there.
-        int? key = PictureKey(ctx);
-        bool same = key is not null && key == lastPictureKey;
-        lastPictureKey = key;
+        bool same = false;
+        if (keyPacing.AskThisFrame())
+        {
+            int? key = PictureKey(ctx);
+            same = key is not null && key == lastPictureKey;
+            lastPictureKey = key;
+            keyPacing.Answered(same);
+        }
         bool reused = same && still.Holds(ctx.ScreenWidth, ctx.ScreenHeight);
 
         Raylib.BeginDrawing();
