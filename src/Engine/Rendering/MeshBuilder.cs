@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Steelhammer.Engine;
 
@@ -24,6 +25,9 @@ public sealed class MeshBuilder
     /// its vertices take that colour (times their own, if they have one). Every sub-mesh of the
     /// part goes into sub-mesh <paramref name="subMesh"/> of the result.
     /// </summary>
+    // Compiled at full speed from the first call: the city's tens of thousands of parts go through
+    // here while a level is first built, long before quick-compiled code would be replaced.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder Add(Mesh mesh, Matrix4x4 transform, Color? color = null, int subMesh = 0)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(subMesh);
