@@ -5,6 +5,11 @@ using Steelhammer.Bench;
 // mission's enemies live (its traffic driving, tanks and helicopters hunting), the same without any
 // vehicle and with every vehicle wrecked at once, and a yard where 50, 100 and 200 foot soldiers are
 // knocked down at once.
+if (args is [FirstBuilds.Option])
+{
+    FirstBuilds.RunInThisProcess();
+    return;
+}
 #if DEBUG
 Console.WriteLine("warning: a Debug build; run with -c Release for figures that mean anything");
 #endif
@@ -28,9 +33,12 @@ double fightBytes = VaskFrames.BytesPerFrame;
 VaskFrames.Run(playMission: true, frames: 60, mission: 1);
 double steadyBytes = VaskFrames.BytesPerFrame;
 Console.WriteLine($"(warmed up {VaskFrames.WarmUpFrames} frames, until the per-frame cost stopped falling)");
-// The first build is the process's first: nothing compiled ahead, no head start for the city's meshes
-// beyond the level's own (it makes them on a worker while it builds the rest).
-Console.WriteLine($"(\"Vask Scene\" built in {VaskFrames.FirstBuildMs:F0} ms the first time in this process, {VaskFrames.LastBuildMs:F0} ms the last time)");
+// A first build is a process's first: nothing compiled ahead, no head start for the city's meshes or
+// the templates beyond the level's own (it makes them on workers while it builds the rest).
+var firstBuilds = FirstBuilds.InFreshProcesses(5);
+double firstBuild = firstBuilds[firstBuilds.Length / 2];
+Console.WriteLine($"(\"Vask Scene\" built in {firstBuild:F0} ms the first time in a process, median of {firstBuilds.Length} fresh processes " +
+                  $"({string.Join(", ", firstBuilds.Select(b => b.ToString("F0")))}); {VaskFrames.LastBuildMs:F0} ms the last time in this one)");
 var bare = VaskFrames.Run(playMission: true, frames: 600, VaskSetup.WithoutVehicles);
 Report($"  the same without its {vehicles} vehicles", bare, 0);
 var wrecks = VaskFrames.Run(playMission: true, frames: 600, VaskSetup.AllWrecked);
@@ -68,7 +76,7 @@ GoalRow.Header();
 GoalRow.AtMost("bytes allocated per steady frame, headless (mission 1 in play)", steadyBytes, 0, " B", "F0");
 Console.WriteLine($"{"  (mission 5 in play; a shot spawns a bullet, which allocates)",-62} | {"",-12} | {fightBytes,11:F0} B  |");
 GoalRow.AtMost("200 ragdolls at once, headless frame, p99", largestDrop!.Percentile(0.99), 16.7, " ms");
-GoalRow.AtMost("\"Vask Scene\" build, first in a process", VaskFrames.FirstBuildMs, 200, " ms", "F0");
+GoalRow.AtMost("\"Vask Scene\" build, first in a process (median of 5)", firstBuild, 200, " ms", "F0");
 
 static void Report(string scene, StepTimes t, int enemies, double? previousMean = null)
 {

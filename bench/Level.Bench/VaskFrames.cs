@@ -33,14 +33,8 @@ public static class VaskFrames
     /// </summary>
     public static StepTimes Run(bool playMission, int frames, VaskSetup setup = VaskSetup.AsBuilt, int mission = LargestMission)
     {
-        var runtime = new Runtime(GameScenes.Create(), new RuntimeOptions());
-        CustomAnalytics.Attach(runtime);
-        runtime.Prefs.SetInt(PrefKeys.CurrentMission, mission);
+        var runtime = Open(mission);
         var loop = new FrameLoop(runtime);
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        runtime.Scenes.Open(VaskScene.Name);
-        LastBuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (double.IsNaN(FirstBuildMs)) FirstBuildMs = LastBuildMs;
         loop.RunFrame(Frame);
         if (playMission)
         {
@@ -67,6 +61,19 @@ public static class VaskFrames
         runtime.Scenes.LoadScene(GameScenes.Start);
         loop.RunFrame(Frame);
         return times;
+    }
+
+    /// <summary>A runtime with the level built at <paramref name="mission"/>, the build timed.</summary>
+    public static Runtime Open(int mission = LargestMission)
+    {
+        var runtime = new Runtime(GameScenes.Create(), new RuntimeOptions());
+        CustomAnalytics.Attach(runtime);
+        runtime.Prefs.SetInt(PrefKeys.CurrentMission, mission);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        runtime.Scenes.Open(VaskScene.Name);
+        LastBuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (double.IsNaN(FirstBuildMs)) FirstBuildMs = LastBuildMs;
+        return runtime;
     }
 
     const float Frame = 1f / 60f;
