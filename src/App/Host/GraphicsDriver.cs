@@ -97,6 +97,26 @@ public static class GraphicsDriver
         bind(GlTexture2D, 0);
     }
 
+    const uint GlDepthComponent = 0x1902, GlDepthComponent16 = 0x81A5, GlUnsignedShort = 0x1403, GlNearestFilter = 0x2600;
+
+    /// <summary>A 16-bit depth texture of <paramref name="size"/> squared, for a shadow map. Window thread.</summary>
+    public static unsafe uint LoadDepthTexture16(int size)
+    {
+        var gen = (delegate* unmanaged<int, uint*, void>)Function("glGenTextures");
+        var bind = (delegate* unmanaged<uint, uint, void>)Function("glBindTexture");
+        var image = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Function("glTexImage2D");
+        var parameter = (delegate* unmanaged<uint, uint, int, void>)Function("glTexParameteri");
+        if (gen is null || bind is null || image is null || parameter is null) return 0;
+        uint id;
+        gen(1, &id);
+        bind(GlTexture2D, id);
+        image(GlTexture2D, 0, (int)GlDepthComponent16, size, size, 0, GlDepthComponent, GlUnsignedShort, null);
+        parameter(GlTexture2D, GlTextureMinFilter, (int)GlNearestFilter);
+        parameter(GlTexture2D, GlTextureMagFilter, (int)GlNearestFilter);
+        bind(GlTexture2D, 0);
+        return id;
+    }
+
     const uint GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlDepthBufferBit = 0x100, GlNearest = 0x2600;
 
     /// <summary>Copies the depth of one square framebuffer into another of the same size; leaves the window's framebuffer bound. Window thread.</summary>

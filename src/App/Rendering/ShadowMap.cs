@@ -5,7 +5,9 @@ namespace Steelhammer.App;
 
 /// <summary>
 /// One depth texture seen from the sun, covering a box around the viewer. Raylib's render
-/// textures only have a depth renderbuffer, so the framebuffer is put together by hand. The
+/// textures only have a depth renderbuffer, so the framebuffer is put together by hand. Its
+/// depths are 16-bit: millimetres over the sun's view of a few hundred metres, and half the
+/// memory to fill, copy and look up on a software renderer. The
 /// texture compares depths itself on lookup, filtered between its four nearest texels. A second
 /// depth texture keeps the still casters (the city, props at rest), drawn only when they or the
 /// map's place change; each frame starts from a copy of it and adds what moves.
@@ -19,10 +21,10 @@ public sealed class ShadowMap : IDisposable
     {
         Size = size;
         framebuffer = Rlgl.LoadFramebuffer();
-        DepthTexture = Rlgl.LoadTextureDepth(size, size, false);
+        DepthTexture = GraphicsDriver.LoadDepthTexture16(size);
         Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         stillFramebuffer = Rlgl.LoadFramebuffer();
-        uint stillDepth = Rlgl.LoadTextureDepth(size, size, false);
+        uint stillDepth = GraphicsDriver.LoadDepthTexture16(size);
         Rlgl.FramebufferAttach(stillFramebuffer, stillDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         IsValid = Rlgl.FramebufferComplete(framebuffer) && Rlgl.FramebufferComplete(stillFramebuffer);
         GraphicsDriver.CompareDepthOnLookup(DepthTexture);
