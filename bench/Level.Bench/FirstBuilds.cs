@@ -15,7 +15,7 @@ public static class FirstBuilds
     public static void RunInThisProcess()
     {
         VaskFrames.Open();
-        Console.WriteLine(VaskFrames.FirstBuildMs.ToString("F1", CultureInfo.InvariantCulture));
+        Console.WriteLine(VaskFrames.LastBuildMs.ToString("F1", CultureInfo.InvariantCulture));
     }
 
     /// <summary>The milliseconds of each fresh process's build, in order of size.</summary>

@@ -13,9 +13,6 @@ public static class VaskFrames
 
     /// <summary>Vehicles live in the last timed run (traffic and armour).</summary>
     public static int Vehicles { get; private set; }
-    /// <summary>How long the first build of the level in this process took, in milliseconds.</summary>
-    public static double FirstBuildMs { get; private set; } = double.NaN;
-
     /// <summary>How long the last build of the level took, in milliseconds.</summary>
     public static double LastBuildMs { get; private set; }
 
@@ -72,7 +69,6 @@ public static class VaskFrames
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         runtime.Scenes.Open(VaskScene.Name);
         LastBuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (double.IsNaN(FirstBuildMs)) FirstBuildMs = LastBuildMs;
         return runtime;
     }
 

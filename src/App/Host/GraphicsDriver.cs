@@ -97,7 +97,7 @@ public static class GraphicsDriver
         bind(GlTexture2D, 0);
     }
 
-    const uint GlDepthComponent = 0x1902, GlDepthComponent16 = 0x81A5, GlUnsignedShort = 0x1403, GlNearestFilter = 0x2600;
+    const uint GlDepthComponent = 0x1902, GlDepthComponent16 = 0x81A5, GlUnsignedShort = 0x1403;
 
     /// <summary>A 16-bit depth texture of <paramref name="size"/> squared, for a shadow map. Window thread.</summary>
     public static unsafe uint LoadDepthTexture16(int size)
@@ -111,8 +111,8 @@ public static class GraphicsDriver
         gen(1, &id);
         bind(GlTexture2D, id);
         image(GlTexture2D, 0, (int)GlDepthComponent16, size, size, 0, GlDepthComponent, GlUnsignedShort, null);
-        parameter(GlTexture2D, GlTextureMinFilter, (int)GlNearestFilter);
-        parameter(GlTexture2D, GlTextureMagFilter, (int)GlNearestFilter);
+        parameter(GlTexture2D, GlTextureMinFilter, (int)GlNearest);
+        parameter(GlTexture2D, GlTextureMagFilter, (int)GlNearest);
         bind(GlTexture2D, 0);
         return id;
     }
