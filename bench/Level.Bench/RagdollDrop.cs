@@ -17,7 +17,7 @@ public static class RagdollDrop
         var enemies = new List<CharacterAI>();
         var catalogue = new SceneCatalogue().Add("Yard", scene => Build(scene, count, enemies));
         var runtime = new Runtime(catalogue, new RuntimeOptions());
-        runtime.Physics.Settings.multithreaded = multithreaded;
+        runtime.Physics.Settings.Multithreaded = multithreaded;
         var loop = new FrameLoop(runtime);
         runtime.Scenes.Open("Yard");
         for (int i = 0; i < 30; i++) loop.RunFrame(Frame);
@@ -25,7 +25,7 @@ public static class RagdollDrop
         // As when the robot comes near: the bones turn dynamic; then the blow.
         foreach (var ai in enemies)
         {
-            foreach (var bone in ai.ThisRagdol!.GameObject.GetComponentsInChildren<Rigidbody>()) bone.isKinematic = false;
+            foreach (var bone in ai.ThisRagdol!.SceneObject.GetComponentsInChildren<Rigidbody>()) bone.IsKinematic = false;
             ai.getDamage();
         }
         var times = new StepTimes();
@@ -36,14 +36,14 @@ public static class RagdollDrop
     static void Build(Scene scene, int count, List<CharacterAI> enemies)
     {
         GameLayers.Configure(scene.Runtime.Physics.Settings);
-        scene.CreateObject("Main Camera").tag = Camera.MainCameraTag;
+        scene.CreateObject("Main Camera").Tag = Camera.MainCameraTag;
         var ground = scene.CreateObject("Ground");
-        ground.layer = GameLayers.Ground;
-        ground.Transform.position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
+        ground.Layer = GameLayers.Ground;
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
         // Far beyond their alert area, so they stand and wait.
         var target = scene.CreateObject("Robot").Transform;
-        target.position = new Vector3(0f, 0f, 150f);
+        target.Position = new Vector3(0f, 0f, 150f);
         int side = (int)MathF.Ceiling(MathF.Sqrt(count));
         for (int i = 0; i < count; i++)
         {

@@ -40,13 +40,13 @@ public static class VaskFrames
         }
         // Warmed up until the frame cost stops falling; the vehicles are taken out or wrecked after that, as timing starts.
         WarmUpFrames = WarmUp.UntilSteady(() => loop.RunFrame(Frame));
-        var vehicles = runtime.Scenes.FindObjectsOfType<VehicleAI>();
+        var vehicles = runtime.Scenes.FindComponents<VehicleAI>();
         Vehicles = setup == VaskSetup.WithoutVehicles ? 0 : vehicles.Length;
         foreach (var vehicle in vehicles)
         {
             // Taken out at once (no wreck follows a removal), or wrecked the way an upward blast wrecks them.
-            if (setup == VaskSetup.WithoutVehicles) runtime.Remove(vehicle.GameObject);
-            else if (setup == VaskSetup.AllWrecked) vehicle.enabled = false;
+            if (setup == VaskSetup.WithoutVehicles) runtime.Remove(vehicle.SceneObject);
+            else if (setup == VaskSetup.AllWrecked) vehicle.Enabled = false;
         }
         loop.RunFrame(Frame);
         var times = new StepTimes();

@@ -21,13 +21,13 @@ public static class BoxPile
     public static EngineScene Engine(int boxes, bool sleepingAllowed, bool multithreaded) => new(scene =>
     {
         var floor = scene.CreateObject("floor");
-        floor.Transform.position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
         int n = 0;
         foreach (var p in Positions(boxes))
         {
             var box = scene.CreateObject("box" + n++);
-            box.Transform.position = p;
+            box.Transform.Position = p;
             box.AddComponent<Rigidbody>();
             box.AddComponent<BoxCollider>();
         }

@@ -10,8 +10,8 @@ public sealed class EngineScene : ISteppedScene
     public EngineScene(Action<Scene> build, bool sleepingAllowed, bool multithreaded)
     {
         Runtime = new Runtime(new SceneCatalogue().Add("Bench", build));
-        Runtime.Physics.Settings.sleepingAllowed = sleepingAllowed;
-        Runtime.Physics.Settings.multithreaded = multithreaded;
+        Runtime.Physics.Settings.SleepingAllowed = sleepingAllowed;
+        Runtime.Physics.Settings.Multithreaded = multithreaded;
         Runtime.Scenes.Open("Bench");
         physics = Runtime.Physics;
     }

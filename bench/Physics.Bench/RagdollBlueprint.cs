@@ -51,11 +51,11 @@ public static class RagdollBlueprint
         var scene = new EngineScene(s =>
         {
             var floor = s.CreateObject("floor");
-            floor.Transform.position = new Vector3(0f, -0.5f, 0f);
-            floor.AddComponent<BoxCollider>().size = new Vector3(400f, 1f, 400f);
+            floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
             for (int r = 0; r < count; r++) pelvises.Add(Build(s, r, count));
         }, sleepingAllowed: true, multithreaded);
-        for (int r = 0; r < count; r++) pelvises[r].angularVelocity = Placement(r, count).spin;
+        for (int r = 0; r < count; r++) pelvises[r].AngularVelocity = Placement(r, count).spin;
         return scene;
     }
 
@@ -63,22 +63,22 @@ public static class RagdollBlueprint
     {
         var (origin, rotation, _) = Placement(index, count);
         var root = scene.CreateObject("ragdoll" + index);
-        root.Transform.position = origin;
-        root.Transform.rotation = rotation;
-        var objects = new GameObject[Bones.Length];
+        root.Transform.Position = origin;
+        root.Transform.Rotation = rotation;
+        var objects = new SceneObject[Bones.Length];
         for (int i = 0; i < Bones.Length; i++)
         {
             var bone = Bones[i];
             var go = scene.CreateObject(bone.name, bone.parent < 0 ? root.Transform : objects[bone.parent].Transform);
-            go.Transform.position = root.Transform.TransformPoint(bone.pivot);
-            go.Transform.rotation = rotation;
+            go.Transform.Position = root.Transform.TransformPoint(bone.pivot);
+            go.Transform.Rotation = rotation;
             var body = go.AddComponent<Rigidbody>();
-            body.mass = bone.mass;
+            body.Mass = bone.mass;
             var capsule = go.AddComponent<CapsuleCollider>();
-            capsule.direction = bone.direction.X != 0f ? 0 : 1;
-            capsule.radius = bone.radius;
-            capsule.height = bone.length;
-            capsule.center = bone.direction * (bone.length / 2f);
+            capsule.Direction = bone.direction.X != 0f ? 0 : 1;
+            capsule.Radius = bone.radius;
+            capsule.Height = bone.length;
+            capsule.Center = bone.direction * (bone.length / 2f);
             if (bone.parent >= 0)
             {
                 var joint = go.AddComponent<CharacterJoint>();

@@ -37,8 +37,8 @@ public sealed class BareReplay
         }
         Raylib.ClearBackground(background);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.fieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(RaylibConvert.Matrix(camera.projectionMatrix));
-        Rlgl.SetMatrixModelView(RaylibConvert.Matrix(camera.worldToCameraMatrix));
+        Rlgl.SetMatrixProjection(RaylibConvert.Matrix(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(RaylibConvert.Matrix(camera.WorldToCameraMatrix));
         shadowMap?.Bind();
         Rlgl.SetCullFace(0);
         foreach (var batch in pass.Batches)

@@ -33,7 +33,7 @@ string[] scenes = options.Scene is { } only
        LevelSelectionScene.Name, VaskScene.Name, VaskScene.Name + InPlay, PhysicsYardScene.Name];
 
 var log = new EngineLog();
-log.AddSink(line => { if (line.level != EngineLog.Level.Info) Console.Error.WriteLine(line.text); });
+log.AddSink(line => { if (line.Level != EngineLog.Level.Info) Console.Error.WriteLine(line.Text); });
 RaylibLog.Attach(log);
 if (DisplayCheck.Problem() is { } noDisplay || !GameWindow.Open(options.WindowSize ?? (1280, 720), options.Multisampling, vsync: false, log))
 {
@@ -47,7 +47,7 @@ try
 #endif
     string size = $"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}";
     Console.WriteLine($"Frames in the real window: {size}, '{GraphicsDriver.RendererName()}'" +
-                      $"{(log.Lines.Any(l => l.text.Contains("not multisampled")) || !options.Multisampling ? ", no MSAA" : ", MSAA 4x")}" +
+                      $"{(log.Lines.Any(l => l.Text.Contains("not multisampled")) || !options.Multisampling ? ", no MSAA" : ", MSAA 4x")}" +
                       $"{(options.Shadows ? "" : ", no shadows")}, {Machine.Describe()}, " +
                       $".NET {Environment.Version}, server GC {GCSettings.IsServerGC}");
     Console.WriteLine($"{frames} frames a scene on a fixed 1/60 s clock after 60 to warm up; times in ms per frame");

@@ -60,8 +60,8 @@ public sealed class SceneRun
         {
             // The briefing shows its play button once its text is typed out; pressing it starts the mission and puts the briefing away.
             var play = GameManager.instance!.PlayButton!;
-            for (int i = 0; i < MostBriefingFrames && !play.activeInHierarchy; i++) gameFrame();
-            if (!play.activeInHierarchy) throw new InvalidOperationException("The level's play button never showed.");
+            for (int i = 0; i < MostBriefingFrames && !play.ActiveInHierarchy; i++) gameFrame();
+            if (!play.ActiveInHierarchy) throw new InvalidOperationException("The level's play button never showed.");
             play.GetComponent<Button>()!.Click();
             for (int i = 0; i < WarmupFrames; i++) gameFrame();
         }

@@ -20,35 +20,35 @@ public sealed class ShowcaseBarrage : Component
     public static void Begin(Runtime runtime)
     {
         var flags = WeaponsController.instance ?? throw new InvalidOperationException("The showcase is not open.");
-        flags.GameObject.AddComponent<ShowcaseBarrage>();
+        flags.SceneObject.AddComponent<ShowcaseBarrage>();
     }
 
-    protected override void Start()
+    protected override void OnStart()
     {
-        waypoints.instance!.enabled = false;
+        waypoints.instance!.Enabled = false;
         var flags = WeaponsController.instance!;
         flags.atMissile = flags.atGuardian = flags.atGatling = flags.atDrone = flags.atFlame = flags.atFlak = flags.atGrenade =
             flags.atLaser = flags.atRockets = flags.atLightning = flags.atCannon = true;
         var camera = Camera.Main(Runtime)!.Transform;
-        camera.position = new Vector3(-12f, 7f, -14f);
+        camera.Position = new Vector3(-12f, 7f, -14f);
         camera.LookAt(new Vector3(40f, 1.5f, 4f));
     }
 
-    protected override void Update()
+    protected override void OnFrameStep()
     {
-        untilNext -= Time.deltaTime;
+        untilNext -= Time.Delta;
         if (untilNext > 0f) return;
         untilNext += Period;
-        foreach (var w in FindObjectsOfType<simpleFireGuardian>()) w.fireGuardian();
-        foreach (var w in FindObjectsOfType<simpleFireGatling>()) w.fireGuardian();
-        foreach (var w in FindObjectsOfType<simpleFireDrone>()) w.fireDrone();
-        foreach (var w in FindObjectsOfType<simpleFireFlak>()) w.fireFlak();
-        foreach (var w in FindObjectsOfType<simpleFireLightning>()) w.fireLightning();
-        foreach (var w in FindObjectsOfType<flameThrower>()) w.shootFire();
-        foreach (var w in FindObjectsOfType<simpleFireLaser>()) w.fireLaser();
-        foreach (var w in FindObjectsOfType<Cannon>()) w.FireGrenade();
-        foreach (var w in FindObjectsOfType<GrenadeLauncher>()) w.FireGrenade();
-        foreach (var w in FindObjectsOfType<RocketFire>()) w.fireRocket();
-        foreach (var w in FindObjectsOfType<MissileFire>()) w.fireMissile();
+        foreach (var w in FindComponents<simpleFireGuardian>()) w.fireGuardian();
+        foreach (var w in FindComponents<simpleFireGatling>()) w.fireGuardian();
+        foreach (var w in FindComponents<simpleFireDrone>()) w.fireDrone();
+        foreach (var w in FindComponents<simpleFireFlak>()) w.fireFlak();
+        foreach (var w in FindComponents<simpleFireLightning>()) w.fireLightning();
+        foreach (var w in FindComponents<flameThrower>()) w.shootFire();
+        foreach (var w in FindComponents<simpleFireLaser>()) w.fireLaser();
+        foreach (var w in FindComponents<Cannon>()) w.FireGrenade();
+        foreach (var w in FindComponents<GrenadeLauncher>()) w.FireGrenade();
+        foreach (var w in FindComponents<RocketFire>()) w.fireRocket();
+        foreach (var w in FindComponents<MissileFire>()) w.fireMissile();
     }
 }

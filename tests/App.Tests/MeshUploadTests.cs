@@ -18,7 +18,7 @@ public class MeshUploadTests
     /// <summary>The triangles as text, sorted, to compare as a whole regardless of order.</summary>
     static IEnumerable<string> Triangles(EngineMesh mesh, IEnumerable<int> indices)
     {
-        var v = mesh.vertices.ToArray();
+        var v = mesh.Vertices.ToArray();
         var list = indices.ToArray();
         var all = new List<string>();
         for (int t = 0; t < list.Length; t += 3) all.Add($"{v[list[t]]} {v[list[t + 1]]} {v[list[t + 2]]}");
@@ -30,13 +30,13 @@ public class MeshUploadTests
     {
         var street = Street(200f);
 
-        var tiles = MeshTiling.Split(street.vertices, street.GetTriangles(0));
+        var tiles = MeshTiling.Split(street.Vertices, street.GetTriangles(0));
 
         Assert.True(tiles.Count >= 4, $"{tiles.Count} tiles for a 200 m street");
         Assert.Equal(Triangles(street, street.GetTriangles(0).ToArray()), Triangles(street, tiles.SelectMany(t => t)));
         foreach (var tile in tiles)
         {
-            var xs = tile.Select(i => street.vertices[i].X).ToArray();
+            var xs = tile.Select(i => street.Vertices[i].X).ToArray();
             Assert.True(xs.Max() - xs.Min() <= MeshTiling.TileSize + 2f, $"a tile spans {xs.Max() - xs.Min()} m");
         }
     }
@@ -46,7 +46,7 @@ public class MeshUploadTests
     {
         var block = Street(40f);
 
-        var tile = Assert.Single(MeshTiling.Split(block.vertices, block.GetTriangles(0)));
+        var tile = Assert.Single(MeshTiling.Split(block.Vertices, block.GetTriangles(0)));
 
         Assert.Equal(block.GetTriangles(0).ToArray(), tile);
     }
@@ -78,5 +78,5 @@ public class MeshUploadTests
 
     /// <summary>Every corner as position and normal, in triangle order.</summary>
     static IEnumerable<(Vector3, Vector3)> Corners(EngineMesh mesh, IEnumerable<int> sources) =>
-        sources.Select(k => (mesh.vertices[k], mesh.normals[k])).ToArray();
+        sources.Select(k => (mesh.Vertices[k], mesh.Normals[k])).ToArray();
 }

@@ -36,12 +36,12 @@ public sealed class RaylibAudioTests
         audio.Play(3, hum, looping);
         for (int i = 0; i < 20; i++) audio.EndFrame();
         Assert.True(audio.IsPlaying(3));
-        audio.Set(3, looping with { paused = true });
+        audio.Set(3, looping with { Paused = true });
         Assert.False(audio.IsPlaying(3));
-        audio.Set(3, looping with { pitch = 1.5f });
+        audio.Set(3, looping with { Pitch = 1.5f });
         Assert.True(audio.IsPlaying(3));
 
-        audio.Set(3, looping with { loop = false });
+        audio.Set(3, looping with { Loop = false });
         var clock = Stopwatch.StartNew();
         while (audio.IsPlaying(3) && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
@@ -53,7 +53,7 @@ public sealed class RaylibAudioTests
         audio.Stop(3);
         audio.Stop(3);
         audio.Set(1, once);
-        Assert.DoesNotContain(log.Lines, l => l.level != EngineLog.Level.Info);
+        Assert.DoesNotContain(log.Lines, l => l.Level != EngineLog.Level.Info);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class RaylibAudioTests
         var looping = new AudioVoiceState(0.5f, 1f, true, false);
         audio.Play(1, slow, looping);
         Assert.True(audio.IsPlaying(1));
-        audio.Set(1, looping with { paused = true });
+        audio.Set(1, looping with { Paused = true });
         Assert.False(audio.IsPlaying(1));
 
         release.Set();

@@ -20,7 +20,7 @@ public class UiOutlineTests
         var fan = Fan(Square, 0.75f, outline => UiOutline.Ellipse(Square, 72, outline));
         Assert.Equal(new Vector2(50f, 0f), Round(fan[1]));
         Assert.Equal(new Vector2(0f, 50f), Round(fan[^1]));
-        Assert.All(fan.Skip(1), p => Assert.Equal(50f, Vector2.Distance(p, Square.center), 0.5f));
+        Assert.All(fan.Skip(1), p => Assert.Equal(50f, Vector2.Distance(p, Square.Center), 0.5f));
         Assert.DoesNotContain(fan.Skip(1), p => p.X < 49f && p.Y < 49f);
     }
 
@@ -30,9 +30,9 @@ public class UiOutlineTests
         var outline = new List<Vector2>();
         var fan = new List<Vector2>();
         UiOutline.Ellipse(Square, 72, outline);
-        UiOutline.RadialFan(outline, Square.center, 0.9f, fan);
+        UiOutline.RadialFan(outline, Square.Center, 0.9f, fan);
         UiOutline.RoundedRectangle(Square, 10f, 10, outline);
-        UiOutline.RadialFan(outline, Square.center, 0.25f, fan);
+        UiOutline.RadialFan(outline, Square.Center, 0.25f, fan);
         Assert.Equal(40, outline.Count);
         Assert.Equal(new Vector2(50f, 50f), fan[0]);
         Assert.Equal(new Vector2(100f, 50f), Round(fan[^1]));
@@ -44,7 +44,7 @@ public class UiOutlineTests
         var outline = new List<Vector2>();
         outlineOf(outline);
         var fan = new List<Vector2>();
-        UiOutline.RadialFan(outline, r.center, fill, fan);
+        UiOutline.RadialFan(outline, r.Center, fill, fan);
         return fan;
     }
 

@@ -21,11 +21,11 @@ public class LifecycleTests
     public void First_frame_runs_wake_enable_then_start_physics_frame_and_late_steps_in_order()
     {
         var (world, journal) = WorldWith("a", "b");
-        Assert.Equal(["a:Awake", "a:OnEnable", "b:Awake", "b:OnEnable"], journal);
+        Assert.Equal(["a:OnWake", "a:OnActivate", "b:OnWake", "b:OnActivate"], journal);
         journal.Clear();
         world.Step(1, 0.02f);
         Assert.Equal(
-            ["a:Start", "b:Start", "a:FixedUpdate", "b:FixedUpdate", "a:Update", "b:Update", "a:LateUpdate", "b:LateUpdate"],
+            ["a:OnStart", "b:OnStart", "a:OnPhysicsStep", "b:OnPhysicsStep", "a:OnFrameStep", "b:OnFrameStep", "a:OnLateStep", "b:OnLateStep"],
             journal);
     }
 
@@ -33,7 +33,7 @@ public class LifecycleTests
     public void Deactivation_and_disabling_run_their_hooks_at_once_and_activation_wakes_late_objects_once()
     {
         var journal = new List<string>();
-        GameObject parent = null!, child = null!;
+        SceneObject parent = null!, child = null!;
         var world = new TestWorld(scene =>
         {
             parent = scene.CreateObject("parent");
@@ -44,24 +44,24 @@ public class LifecycleTests
             parent.SetActive(false);
         });
         Assert.Empty(journal);
-        Assert.False(child.activeInHierarchy);
-        Assert.True(child.activeSelf);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
 
         parent.SetActive(true);
-        Assert.Equal(["c:Awake", "c:OnEnable"], journal);
+        Assert.Equal(["c:OnWake", "c:OnActivate"], journal);
         journal.Clear();
         parent.SetActive(false);
-        Assert.Equal(["c:OnDisable"], journal);
+        Assert.Equal(["c:OnDeactivate"], journal);
         journal.Clear();
         parent.SetActive(true);
-        Assert.Equal(["c:OnEnable"], journal);
+        Assert.Equal(["c:OnActivate"], journal);
 
         journal.Clear();
         var rec = child.GetComponent<Recorder>()!;
-        rec.enabled = false;
-        Assert.Equal(["c:OnDisable"], journal);
+        rec.Enabled = false;
+        Assert.Equal(["c:OnDeactivate"], journal);
         world.Step();
-        Assert.DoesNotContain("c:Update", journal);
+        Assert.DoesNotContain("c:OnFrameStep", journal);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class LifecycleTests
         Assert.False(go == null);
         journal.Clear();
         world.Step();
-        Assert.Equal(["a:Update", "a:LateUpdate", "a:OnDisable", "a:OnDestroy"], journal.Where(j => j != "a:FixedUpdate"));
+        Assert.Equal(["a:OnFrameStep", "a:OnLateStep", "a:OnDeactivate", "a:OnRemoved"], journal.Where(j => j != "a:OnPhysicsStep"));
         Assert.True(go == null);
         Assert.True(rec == null);
         Assert.False((bool)rec);
@@ -89,10 +89,10 @@ public class LifecycleTests
         var (world, _) = WorldWith("a");
         var go = world.Scene.Objects[0];
         go.GetComponent<Recorder>()!.Destroy(go, 0.5f);
-        world.Runtime.Time.timeScale = 0f;
+        world.Runtime.Time.Scale = 0f;
         world.RunFor(2f);
         Assert.True((bool)go);
-        world.Runtime.Time.timeScale = 1f;
+        world.Runtime.Time.Scale = 1f;
         world.RunFor(0.55f);
         Assert.False((bool)go);
     }
@@ -106,9 +106,9 @@ public class LifecycleTests
         second.label = "a2";
         second.journal = journal;
         journal.Clear();
-        go.SendMessage("Ping");
-        go.SendMessage("Hidden");
-        go.SendMessage("NobodyHasThis");
+        go.SendByName("Ping");
+        go.SendByName("Hidden");
+        go.SendByName("NobodyHasThis");
         Assert.Equal(["a:Ping", "a2:Ping", "a:Hidden", "a2:Hidden"], journal);
     }
 
@@ -117,17 +117,17 @@ public class LifecycleTests
     {
         var world = new TestWorld();
         var parent = world.Scene.CreateObject("p");
-        parent.Transform.position = new(10, 0, 0);
-        parent.Transform.rotation = Rotations.Euler(0, 90, 0);
+        parent.Transform.Position = new(10, 0, 0);
+        parent.Transform.Rotation = Rotations.Euler(0, 90, 0);
         var child = world.Scene.CreateObject("c");
-        child.Transform.position = new(10, 0, 5);
+        child.Transform.Position = new(10, 0, 5);
         child.Transform.SetParent(parent.Transform, worldPositionStays: true);
-        AssertNear(new(10, 0, 5), child.Transform.position);
-        AssertNear(new(-5, 0, 0), child.Transform.localPosition);
-        parent.Transform.position = new(0, 1, 0);
-        AssertNear(new(0, 1, 5), child.Transform.position);
-        AssertNear(System.Numerics.Vector3.UnitX, parent.Transform.forward);
-        Assert.Equal(90f, parent.Transform.eulerAngles.Y, 3);
+        AssertNear(new(10, 0, 5), child.Transform.Position);
+        AssertNear(new(-5, 0, 0), child.Transform.LocalPosition);
+        parent.Transform.Position = new(0, 1, 0);
+        AssertNear(new(0, 1, 5), child.Transform.Position);
+        AssertNear(System.Numerics.Vector3.UnitX, parent.Transform.Forward);
+        Assert.Equal(90f, parent.Transform.EulerAngles.Y, 3);
     }
 
     static void AssertNear(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>

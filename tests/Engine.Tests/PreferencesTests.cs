@@ -57,8 +57,8 @@ public sealed class PreferencesTests : IDisposable
         var prefs = new Preferences(FilePath, log);
         Assert.Equal(0, prefs.GetInt("Unlock"));
         var error = Assert.Single(log.Lines);
-        Assert.Equal(EngineLog.Level.Error, error.level);
-        Assert.Contains("moved to", error.text);
+        Assert.Equal(EngineLog.Level.Error, error.Level);
+        Assert.Contains("moved to", error.Text);
         var aside = Assert.Single(Directory.GetFiles(dir, "preferences.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         prefs.SetInt("Unlock", 1);
@@ -92,9 +92,9 @@ public sealed class PreferencesTests : IDisposable
         else
         {
             var line = Assert.Single(log.Lines);
-            Assert.Equal(EngineLog.Level.Warning, line.level);
-            Assert.Contains($"'{key}'", line.text);
-            Assert.Contains(warning, line.text);
+            Assert.Equal(EngineLog.Level.Warning, line.Level);
+            Assert.Contains($"'{key}'", line.Text);
+            Assert.Contains(warning, line.Text);
         }
         prefs.SetInt("Coins", 501);
         Assert.Equal(501, new Preferences(FilePath, new EngineLog()).GetInt("Coins"));
@@ -112,7 +112,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal((120, 120), (prefs.GetInt("Coins"), prefs.GetInt("Coins")));
         Assert.Equal(7, prefs.GetInt("Unlock", 7));
         Assert.Equal("none", prefs.GetString("GameId", "none"));
-        Assert.Equal(3, log.Lines.Count(l => l.level == EngineLog.Level.Warning));
+        Assert.Equal(3, log.Lines.Count(l => l.Level == EngineLog.Level.Warning));
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(4, failing.GetInt("Unlock"));
         Assert.Empty(Directory.GetFileSystemEntries(FilePath));
         Assert.Empty(Directory.GetFiles(dir, "*.tmp", SearchOption.AllDirectories));
-        Assert.Single(log.Lines, l => l.level == EngineLog.Level.Error);
+        Assert.Single(log.Lines, l => l.Level == EngineLog.Level.Error);
     }
 
     [Theory]
@@ -171,8 +171,8 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.Equal(2, prefs.GetInt("Unlock"));
         var line = Assert.Single(log.Lines);
-        Assert.Equal(EngineLog.Level.Error, line.level);
-        Assert.Contains("not a regular file", line.text);
+        Assert.Equal(EngineLog.Level.Error, line.Level);
+        Assert.Contains("not a regular file", line.Text);
         Assert.Equal(kind == "folder" ? PathKind.Folder : PathKind.Other, PathKinds.Of(FilePath));
     }
 }

@@ -8,8 +8,8 @@ public class SceneLoadingTests
     {
         public static readonly List<string> events = new();
         public string id = "";
-        protected internal override void Awake() => events.Add($"{id}:Awake");
-        protected internal override void OnDestroy() => events.Add($"{id}:OnDestroy");
+        protected internal override void OnWake() => events.Add($"{id}:OnWake");
+        protected internal override void OnRemoved() => events.Add($"{id}:OnRemoved");
     }
 
     sealed class Loader : Component
@@ -20,8 +20,8 @@ public class SceneLoadingTests
         public IEnumerator Run()
         {
             load = SceneManager.LoadSceneAsync("B");
-            load.allowSceneActivation = false;
-            while (!load.isDone)
+            load.AllowSceneActivation = false;
+            while (!load.IsDone)
             {
                 framesWaiting++;
                 yield return null;
@@ -39,19 +39,19 @@ public class SceneLoadingTests
         Marker.events.Clear();
         var world = new TestWorld(catalogue: Catalogue());
         var loader = world.Scene.CreateObject("loader").AddComponent<Loader>();
-        loader.StartCoroutine(loader.Run());
+        loader.StartRoutine(loader.Run());
         world.Step(10);
-        Assert.Equal(0.9f, loader.load!.progress);
-        Assert.False(loader.load.isDone);
-        Assert.Equal("A", world.Runtime.Scenes.ActiveScene.name);
-        Assert.Equal(["a:Awake"], Marker.events);
+        Assert.Equal(0.9f, loader.load!.Progress);
+        Assert.False(loader.load.IsDone);
+        Assert.Equal("A", world.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(["a:OnWake"], Marker.events);
 
-        loader.load.allowSceneActivation = true;
+        loader.load.AllowSceneActivation = true;
         world.Step();
-        Assert.True(loader.load.isDone);
-        Assert.Equal(1f, loader.load.progress);
-        Assert.Equal(("B", 1), (world.Runtime.Scenes.ActiveScene.name, world.Runtime.Scenes.ActiveScene.buildIndex));
-        Assert.Equal(["a:Awake", "a:OnDestroy", "b:Awake"], Marker.events);
+        Assert.True(loader.load.IsDone);
+        Assert.Equal(1f, loader.load.Progress);
+        Assert.Equal(("B", 1), (world.Runtime.Scenes.ActiveScene.Name, world.Runtime.Scenes.ActiveScene.BuildIndex));
+        Assert.Equal(["a:OnWake", "a:OnRemoved", "b:OnWake"], Marker.events);
         Assert.True(loader == null);
     }
 
@@ -63,10 +63,10 @@ public class SceneLoadingTests
         world.Runtime.Scenes.LoadScene(7);
         var load = world.Runtime.Scenes.LoadSceneAsync("Nowhere");
         world.Step(3);
-        Assert.True(load.failed);
-        Assert.False(load.isDone);
-        Assert.Equal("A", world.Runtime.Scenes.ActiveScene.name);
-        Assert.Equal(3, world.Runtime.Log.Lines.Count(l => l.level == EngineLog.Level.Error));
+        Assert.True(load.Failed);
+        Assert.False(load.IsDone);
+        Assert.Equal("A", world.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(3, world.Runtime.Log.Lines.Count(l => l.Level == EngineLog.Level.Error));
         Assert.Contains(world.Runtime.Log.Texts, t => t.Contains("'Nowhere'") && t.Contains("A, B"));
     }
 
@@ -77,12 +77,12 @@ public class SceneLoadingTests
         var world = new TestWorld(catalogue: Catalogue());
         var music = world.Scene.CreateObject("Sound");
         var m = music.AddComponent<Marker>();
-        m.DontDestroyOnLoad(music);
+        m.KeepAcrossScenes(music);
         world.Runtime.Scenes.LoadScene(1);
         world.Step();
-        Assert.Equal("B", world.Runtime.Scenes.ActiveScene.name);
+        Assert.Equal("B", world.Runtime.Scenes.ActiveScene.Name);
         Assert.True((bool)music);
         Assert.Same(music, world.Runtime.Scenes.Find("Sound"));
-        Assert.Contains(m, world.Runtime.Scenes.FindObjectsOfType<Marker>());
+        Assert.Contains(m, world.Runtime.Scenes.FindComponents<Marker>());
     }
 }

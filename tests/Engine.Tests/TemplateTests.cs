@@ -8,21 +8,21 @@ public class TemplateTests
     public sealed class Slot
     {
         public string label = "";
-        public GameObject? target;
+        public SceneObject? target;
     }
 
     sealed class Holder : Component
     {
-        public GameObject? inside;
+        public SceneObject? inside;
         public Holder? sibling;
-        public GameObject? outside;
-        public GameObject[] many = [];
+        public SceneObject? outside;
+        public SceneObject[] many = [];
         public List<Slot> slots = new();
         public int count;
         [NonSerialized] public int runtimeOnly;
         [NonSerialized] public int woke;
 
-        protected internal override void Awake() => woke++;
+        protected internal override void OnWake() => woke++;
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public class TemplateTests
     {
         var world = new TestWorld();
         var outsider = world.Scene.CreateObject("outsider");
-        var template = new GameObject("enemy") { tag = "Enemy", layer = 9 };
+        var template = new SceneObject("enemy") { Tag = "Enemy", Layer = 9 };
         var hand = template.AddChild("hand");
         hand.SetActive(false);
         var a = template.AddComponent<Holder>();
@@ -43,13 +43,13 @@ public class TemplateTests
         a.count = 7;
         a.runtimeOnly = 3;
 
-        var copy = world.Runtime.Instantiate(template, world.Scene, null, new Vector3(1, 2, 3), Rotations.Euler(0, 90, 0));
+        var copy = world.Runtime.PlaceCopy(template, world.Scene, null, new Vector3(1, 2, 3), Rotations.Euler(0, 90, 0));
         var ca = copy.GetComponent<Holder>()!;
-        var chand = copy.Transform.Find("hand")!.GameObject;
+        var chand = copy.Transform.Find("hand")!.SceneObject;
 
-        Assert.Equal(("enemy", "Enemy", 9), (copy.name, copy.tag, copy.layer));
-        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.position);
-        Assert.False(chand.activeSelf);
+        Assert.Equal(("enemy", "Enemy", 9), (copy.Name, copy.Tag, copy.Layer));
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+        Assert.False(chand.ActiveSelf);
         Assert.Same(chand, ca.inside);
         Assert.Same(chand.GetComponent<Holder>(), ca.sibling);
         Assert.Same(outsider, ca.outside);
@@ -69,8 +69,8 @@ public class TemplateTests
         var world = new TestWorld();
         var live = world.Scene.CreateObject("crate");
         var h = live.AddComponent<Holder>();
-        var copy = h.Instantiate(live);
-        Assert.Equal("crate(Clone)", copy.name);
+        var copy = h.PlaceCopy(live);
+        Assert.Equal("crate(Clone)", copy.Name);
         h.Destroy(live);
         world.Step();
         Assert.True(live == null);

@@ -17,9 +17,9 @@ public class TimingTests
             log.Add("r0");
             yield return null;
             log.Add("r1");
-            yield return new WaitForSeconds(1f);
+            yield return Wait.Seconds(1f);
             log.Add($"r2@{now():F2}");
-            yield return new WaitForEndOfFrame();
+            yield return Wait.EndOfFrame;
             log.Add("r3");
         }
     }
@@ -28,7 +28,7 @@ public class TimingTests
     {
         var world = new TestWorld();
         var t = world.Scene.CreateObject("t").AddComponent<Timed>();
-        t.now = () => world.Runtime.Time.time;
+        t.now = () => world.Runtime.Time.Elapsed;
         return (world, t);
     }
 
@@ -38,9 +38,9 @@ public class TimingTests
     public void Delayed_calls_fire_after_scaled_seconds_in_scheduled_order(float scale, float realSeconds)
     {
         var (world, t) = Make();
-        world.Runtime.Time.timeScale = scale;
-        t.Invoke("B", 1f);
-        t.Invoke("A", 1f);
+        world.Runtime.Time.Scale = scale;
+        t.CallLater("B", 1f);
+        t.CallLater("A", 1f);
         world.RunFor(realSeconds - 0.05f);
         Assert.Empty(t.log);
         world.RunFor(0.1f);
@@ -53,13 +53,13 @@ public class TimingTests
     public void Nothing_scaled_moves_at_time_scale_zero_but_realtime_waits_do()
     {
         var (world, t) = Make();
-        world.Runtime.Time.timeScale = 0f;
-        t.Invoke("A", 0.1f);
-        t.StartCoroutine(t.Waits());
+        world.Runtime.Time.Scale = 0f;
+        t.CallLater("A", 0.1f);
+        t.StartRoutine(t.Waits());
         world.RunFor(3f);
         Assert.Equal(["r0", "r1"], t.log);
-        Assert.Equal(0f, world.Runtime.Time.time);
-        Assert.True(world.Runtime.Time.unscaledTime > 2.9f);
+        Assert.Equal(0f, world.Runtime.Time.Elapsed);
+        Assert.True(world.Runtime.Time.UnscaledElapsed > 2.9f);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class TimingTests
     {
         var (world, t) = Make();
         world.Step();
-        t.StartCoroutine(t.Waits());
+        t.StartRoutine(t.Waits());
         Assert.Equal(["r0"], t.log);
         world.Step();
         Assert.Equal(["r0", "r1"], t.log);
@@ -81,13 +81,13 @@ public class TimingTests
     public void Cancel_and_stop_all_routines_and_deactivation_stops_routines_but_not_delayed_calls()
     {
         var (world, t) = Make();
-        t.Invoke("A", 0.5f);
-        t.Invoke("B", 0.5f);
-        t.CancelInvoke("B");
-        t.StartCoroutine(t.Waits());
-        t.GameObject.SetActive(false);
+        t.CallLater("A", 0.5f);
+        t.CallLater("B", 0.5f);
+        t.CancelCalls("B");
+        t.StartRoutine(t.Waits());
+        t.SceneObject.SetActive(false);
         world.RunFor(2f);
         Assert.Equal(["r0", "A@0.50"], t.log);
-        Assert.False(t.IsInvoking("A"));
+        Assert.False(t.IsCallPending("A"));
     }
 }

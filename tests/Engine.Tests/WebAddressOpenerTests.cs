@@ -25,7 +25,7 @@ public class WebAddressOpenerTests
         Assert.Equal(opens, opener.Open(address));
 
         Assert.Equal(opens ? 1 : 0, started.Count);
-        Assert.Equal(opens ? 0 : 1, log.Lines.Count(l => l.level == EngineLog.Level.Error));
+        Assert.Equal(opens ? 0 : 1, log.Lines.Count(l => l.Level == EngineLog.Level.Error));
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class WebAddressOpenerTests
 
         Assert.False(opener.Open("https://example.com/"));
 
-        Assert.Contains(log.Lines, l => l.level == EngineLog.Level.Error && l.text.Contains("No such file or directory"));
+        Assert.Contains(log.Lines, l => l.Level == EngineLog.Level.Error && l.Text.Contains("No such file or directory"));
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class WebAddressOpenerTests
 
         Assert.False(new WebAddressOpener(log, null).Open(address));
 
-        var line = Assert.Single(log.Lines).text;
+        var line = Assert.Single(log.Lines).Text;
         Assert.True(line.Length < 300, $"{line.Length} characters");
         Assert.DoesNotContain('\n', line);
         Assert.DoesNotContain('\0', line);

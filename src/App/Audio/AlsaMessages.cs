@@ -29,7 +29,7 @@ public static unsafe class AlsaMessages
     {
         try
         {
-            target?.Log($"ALSA: {Marshal.PtrToStringUTF8((nint)function)}: {Marshal.PtrToStringUTF8((nint)format)}");
+            target?.Info($"ALSA: {Marshal.PtrToStringUTF8((nint)function)}: {Marshal.PtrToStringUTF8((nint)format)}");
         }
         catch (Exception)
         {

@@ -28,7 +28,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            log.LogWarning("Audio: no sound device could be opened; the game plays without sound.");
+            log.Warning("Audio: no sound device could be opened; the game plays without sound.");
             return null;
         }
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
@@ -46,7 +46,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             return;
         }
         var loaded = Clip(clip);
-        var v = state.loop ? OpenStream(loaded) : OpenSound(loaded);
+        var v = state.Loop ? OpenStream(loaded) : OpenSound(loaded);
         if (v is null) return;
         voices[voice] = v;
         if (v.streamed) Raylib.PlayMusicStream(v.music);
@@ -69,7 +69,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     /// <summary>Whether the device is playing the voice now (started, not paused, not at its end); a voice waiting for its clip counts unless paused.</summary>
     public bool IsPlaying(int voice) =>
-        waiting.TryGetValue(voice, out var w) && !w.state.paused ||
+        waiting.TryGetValue(voice, out var w) && !w.state.Paused ||
         voices.TryGetValue(voice, out var v) && (v.streamed ? Raylib.IsMusicStreamPlaying(v.music) : Raylib.IsSoundPlaying(v.sound));
 
     public void EndFrame()
@@ -79,7 +79,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         {
             if (v.streamed) Raylib.UpdateMusicStream(v.music);
             // A sound that was told to loop after it started goes round again, with a short gap.
-            else if (v.state.loop && !v.state.paused && !Raylib.IsSoundPlaying(v.sound)) Raylib.PlaySound(v.sound);
+            else if (v.state.Loop && !v.state.Paused && !Raylib.IsSoundPlaying(v.sound)) Raylib.PlaySound(v.sound);
         }
     }
 
@@ -106,18 +106,18 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         if (v.streamed)
         {
-            Raylib.SetMusicVolume(v.music, state.volume);
-            Raylib.SetMusicPitch(v.music, state.pitch);
-            v.music.Looping = state.loop;
-            if (state.paused && !v.state.paused) Raylib.PauseMusicStream(v.music);
-            else if (!state.paused && v.state.paused) Raylib.ResumeMusicStream(v.music);
+            Raylib.SetMusicVolume(v.music, state.Volume);
+            Raylib.SetMusicPitch(v.music, state.Pitch);
+            v.music.Looping = state.Loop;
+            if (state.Paused && !v.state.Paused) Raylib.PauseMusicStream(v.music);
+            else if (!state.Paused && v.state.Paused) Raylib.ResumeMusicStream(v.music);
         }
         else
         {
-            Raylib.SetSoundVolume(v.sound, state.volume);
-            Raylib.SetSoundPitch(v.sound, state.pitch);
-            if (state.paused && !v.state.paused) Raylib.PauseSound(v.sound);
-            else if (!state.paused && v.state.paused) Raylib.ResumeSound(v.sound);
+            Raylib.SetSoundVolume(v.sound, state.Volume);
+            Raylib.SetSoundPitch(v.sound, state.Pitch);
+            if (state.Paused && !v.state.Paused) Raylib.PauseSound(v.sound);
+            else if (!state.Paused && v.state.Paused) Raylib.ResumeSound(v.sound);
         }
         v.state = state;
     }

@@ -31,7 +31,7 @@ internal sealed unsafe class RaylibClip : IDisposable
         fixed (short* data = pcm)
         {
             // Raylib copies the samples, so the pinned array may go afterwards.
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.frequency, SampleSize = 16, Channels = 1, Data = data };
+            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.Frequency, SampleSize = 16, Channels = 1, Data = data };
             var loaded = Raylib.LoadSoundFromWave(wave);
             if (Raylib.IsSoundValid(loaded)) sound = loaded;
         }
@@ -60,7 +60,7 @@ internal sealed unsafe class RaylibClip : IDisposable
     void Failed(ref bool flag, string what)
     {
         flag = true;
-        log.LogWarning($"Audio: the clip '{clip.name}' could not be {what}; it stays silent.");
+        log.Warning($"Audio: the clip '{clip.Name}' could not be {what}; it stays silent.");
     }
 
     public void Dispose()

@@ -13,13 +13,13 @@ public static class ConsoleLog
     {
         void Write(EngineLog.Line line)
         {
-            switch (line.level)
+            switch (line.Level)
             {
                 case EngineLog.Level.Info:
-                    if (verbose) Console.Out.WriteLine(line.text);
+                    if (verbose) Console.Out.WriteLine(line.Text);
                     break;
-                case EngineLog.Level.Warning: Console.Error.WriteLine("warning: " + line.text); break;
-                default: Console.Error.WriteLine("error: " + line.text); break;
+                case EngineLog.Level.Warning: Console.Error.WriteLine("warning: " + line.Text); break;
+                default: Console.Error.WriteLine("error: " + line.Text); break;
             }
         }
         foreach (var line in log.Lines) Write(line);

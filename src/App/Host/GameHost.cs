@@ -50,7 +50,7 @@ public sealed class GameHost
         var runtime = CreateRuntime(catalogue, dataFolder, options.FixedStep);
         ConsoleLog.Attach(runtime.Log, options.Verbose);
         using var logFile = LogFile.Attach(runtime.Log, dataFolder);
-        runtime.Log.Log($"Steelhammer starting; data folder '{dataFolder}'.");
+        runtime.Log.Info($"Steelhammer starting; data folder '{dataFolder}'.");
         RaylibLog.Attach(runtime.Log);
         runtime.Ads = new WindowAdService(runtime, BuildSettings.Read(runtime.Log), options.Ads);
 
@@ -59,7 +59,7 @@ public sealed class GameHost
         Directory.SetCurrentDirectory(dataFolder);
         if (!GameWindow.Open(options.WindowSize ?? (1280, 720), options.Multisampling, vsync: options.Frames is null, runtime.Log))
         {
-            runtime.Log.LogError(DisplayCheck.Problem() ?? DisplayCheck.NoDisplayMessage);
+            runtime.Log.Error(DisplayCheck.Problem() ?? DisplayCheck.NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
         try
@@ -90,7 +90,7 @@ public sealed class GameHost
 
         string first = catalogue.NameAt(0)!;
         if (options.Scene is { } wanted && wanted != first && !runtime.Scenes.Open(wanted))
-            runtime.Log.LogWarning($"Starting at the start scene '{first}' instead.");
+            runtime.Log.Warning($"Starting at the start scene '{first}' instead.");
         if (!runtime.Scenes.HasActiveScene) runtime.Scenes.Open(first);
 
         var loop = new FrameLoop(runtime);
@@ -107,7 +107,7 @@ public sealed class GameHost
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                if (everFocused || focused) runtime.NotifyApplicationPause(!focused);
+                if (everFocused || focused) runtime.NotifyAppPause(!focused);
                 everFocused |= focused;
             }
             bool last = options.Frames is { } budget && frames + 1 >= budget;
@@ -115,7 +115,7 @@ public sealed class GameHost
             loop.RunFrame(options.FixedStep ? FixedFrame : Raylib.GetFrameTime());
             if (frames++ == 0)
             {
-                runtime.Log.Log($"First frame shown, {Raylib.GetTime():F1} s after the window opened.");
+                runtime.Log.Info($"First frame shown, {Raylib.GetTime():F1} s after the window opened.");
                 if (!options.Mute) SoundBank.Prepare();
                 // Ready for when the player reaches the level: its build then only copies them.
                 LevelTemplates.Prepare();
@@ -125,9 +125,9 @@ public sealed class GameHost
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Pressed();
             if (last) break;
         }
-        runtime.NotifyApplicationQuit();
+        runtime.NotifyAppQuit();
         if (screenshot is not null && !File.Exists(screenshot)) exitCode = ExitCodes.Failure;
-        runtime.Log.Log($"Steelhammer closing after {frames} frames.");
+        runtime.Log.Info($"Steelhammer closing after {frames} frames.");
         return exitCode;
     }
 
@@ -161,8 +161,8 @@ public sealed class GameHost
 
     public static void UpdateScreen(ScreenInfo screen)
     {
-        screen.width = Raylib.GetRenderWidth();
-        screen.height = Raylib.GetRenderHeight();
-        screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        screen.Width = Raylib.GetRenderWidth();
+        screen.Height = Raylib.GetRenderHeight();
+        screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
     }
 }

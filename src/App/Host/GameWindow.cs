@@ -24,12 +24,12 @@ public static class GameWindow
         if (ask && software)
         {
             GraphicsDriver.TurnOffMultisampling();
-            log.LogWarning($"Drawing with '{renderer}', a software renderer the game did not expect: edges are not multisampled, " +
+            log.Warning($"Drawing with '{renderer}', a software renderer the game did not expect: edges are not multisampled, " +
                            "but the picture costs more than it would with --no-msaa.");
         }
-        else if (multisampled && software) log.Log($"Drawing with '{renderer}', a software renderer: edges are not multisampled.");
-        else if (multisampled && !ask) log.Log($"Drawing with '{renderer}': no graphics device was found before the window opened, so edges are not multisampled.");
-        else log.Log($"Drawing with '{renderer}'{(multisampled ? ", edges multisampled 4x" : "")}.");
+        else if (multisampled && software) log.Info($"Drawing with '{renderer}', a software renderer: edges are not multisampled.");
+        else if (multisampled && !ask) log.Info($"Drawing with '{renderer}': no graphics device was found before the window opened, so edges are not multisampled.");
+        else log.Info($"Drawing with '{renderer}'{(multisampled ? ", edges multisampled 4x" : "")}.");
         return true;
     }
 }

@@ -35,7 +35,7 @@ public sealed class LogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.LogWarning($"The log file '{path}' could not be opened ({e.Message}); the log goes to the console only.");
+            log.Warning($"The log file '{path}' could not be opened ({e.Message}); the log goes to the console only.");
             return null;
         }
     }
@@ -57,7 +57,7 @@ public sealed class LogFile : IDisposable
             if (closed) return;
             try
             {
-                writer.WriteLine($"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {line.level,-7} {line.text}");
+                writer.WriteLine($"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {line.Level,-7} {line.Text}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -66,7 +66,7 @@ public sealed class LogFile : IDisposable
                 failure = e.Message;
             }
         }
-        if (failure is not null) log.LogError($"The log file '{path}' could not be written ({failure}); the log goes on at the console only.");
+        if (failure is not null) log.Error($"The log file '{path}' could not be written ({failure}); the log goes on at the console only.");
     }
 
     public void Dispose()

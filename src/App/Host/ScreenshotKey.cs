@@ -28,15 +28,15 @@ public sealed class ScreenshotKey
         {
             if (!File.Exists(raylibFile))
             {
-                log.LogWarning($"F12 was pressed but no screenshot appeared in '{folder}'.");
+                log.Warning($"F12 was pressed but no screenshot appeared in '{folder}'.");
                 return;
             }
             File.Move(raylibFile, target, overwrite: true);
-            log.Log($"Screenshot saved to '{target}'.");
+            log.Info($"Screenshot saved to '{target}'.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.LogError($"The screenshot could not be moved to '{target}': {e.Message}");
+            log.Error($"The screenshot could not be moved to '{target}': {e.Message}");
         }
     }
 }

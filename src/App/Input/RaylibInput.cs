@@ -51,7 +51,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     public RaylibInput(EngineLog log)
     {
         rawMouse = RawMouseButtons.TryOpen(out var failure);
-        if (rawMouse is null) log.LogWarning($"Mouse clicks shorter than a frame may be missed: {failure}.");
+        if (rawMouse is null) log.Warning($"Mouse clicks shorter than a frame may be missed: {failure}.");
     }
 
     static (EngineKey, KeyboardKey)[] BuildKeyTable()

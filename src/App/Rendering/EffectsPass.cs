@@ -36,8 +36,8 @@ public sealed class EffectsPass : IRenderPass, IDisposable
 
         Rlgl.SetTexture(softDisc.Id);
         Rlgl.Begin(DrawMode.Quads);
-        var right = camera.Transform.right;
-        var up = camera.Transform.up;
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
         var systems = effects.ParticleSystems;
         for (int i = 0; i < systems.Count; i++) DrawParticles(systems[i], shading, eye, right, up);
         Rlgl.End();
@@ -62,18 +62,18 @@ public sealed class EffectsPass : IRenderPass, IDisposable
         if (effects is null) return true;
         var systems = effects.ParticleSystems;
         for (int i = 0; i < systems.Count; i++)
-            if (systems[i].particleCount > 0) return false;
+            if (systems[i].ParticleCount > 0) return false;
         var lines = effects.Lines;
         for (int i = 0; i < lines.Count; i++)
-            if (lines[i].positionCount >= 2) return false;
+            if (lines[i].PositionCount >= 2) return false;
         return true;
     }
 
     static void DrawParticles(Engine.ParticleSystem system, Shading shading, Vector3 eye, Vector3 right, Vector3 up)
     {
-        var toWorld = system.simulationToWorld;
+        var toWorld = system.SimulationToWorld;
         bool local = system.simulationSpace == SimulationSpace.Local;
-        foreach (ref readonly var p in system.particles)
+        foreach (ref readonly var p in system.Particles)
         {
             var centre = local ? Vector3.Transform(p.position, toWorld) : p.position;
             var color = shading.Apply(p.color, centre, eye, system.lit);
@@ -90,7 +90,7 @@ public sealed class EffectsPass : IRenderPass, IDisposable
 
     static void DrawLine(LineRenderer line, Shading shading, Vector3 eye)
     {
-        int n = line.positionCount;
+        int n = line.PositionCount;
         if (n < 2) return;
         var start = line.GetWorldPosition(0);
         var startSide = SideAt(line, 0, eye);
@@ -117,7 +117,7 @@ public sealed class EffectsPass : IRenderPass, IDisposable
     /// <summary>Unit vector across the strip at point i: square to the line there and to the view.</summary>
     static Vector3 SideAt(LineRenderer line, int i, Vector3 eye)
     {
-        int last = line.positionCount - 1;
+        int last = line.PositionCount - 1;
         var here = line.GetWorldPosition(i);
         var along = line.GetWorldPosition(Math.Min(i + 1, last)) - line.GetWorldPosition(Math.Max(i - 1, 0));
         var side = Vector3.Cross(along, eye - here);
@@ -156,10 +156,10 @@ public sealed class EffectsPass : IRenderPass, IDisposable
 
         public Raylib_cs.Color Apply(Engine.Color c, Vector3 at, Vector3 eye, bool lit)
         {
-            var rgb = new Vector3(c.r, c.g, c.b);
+            var rgb = new Vector3(c.R, c.G, c.B);
             if (lit) rgb *= light;
             if (fog) rgb = Vector3.Lerp(rgb, fogColor, Math.Clamp((Vector3.Distance(at, eye) - fogStart) / fogSpan, 0f, 1f));
-            return new Raylib_cs.Color(RaylibConvert.Byte(rgb.X), RaylibConvert.Byte(rgb.Y), RaylibConvert.Byte(rgb.Z), RaylibConvert.Byte(c.a));
+            return new Raylib_cs.Color(RaylibConvert.Byte(rgb.X), RaylibConvert.Byte(rgb.Y), RaylibConvert.Byte(rgb.Z), RaylibConvert.Byte(c.A));
         }
     }
 }

@@ -55,8 +55,8 @@ public sealed class GpuMeshCache : IDisposable
     static GpuMeshPart[] Upload(EngineMesh source)
     {
         var parts = new List<GpuMeshPart>();
-        for (int s = 0; s < source.subMeshCount; s++)
-            foreach (var tile in MeshTiling.Split(source.vertices, source.GetTriangles(s)))
+        for (int s = 0; s < source.SubMeshCount; s++)
+            foreach (var tile in MeshTiling.Split(source.Vertices, source.GetTriangles(s)))
                 foreach (var piece in VertexWelding.Weld(source, tile))
                     parts.Add(UploadPart(source, s, piece));
         return parts.ToArray();
@@ -64,10 +64,10 @@ public sealed class GpuMeshCache : IDisposable
 
     static unsafe GpuMeshPart UploadPart(EngineMesh source, int subMesh, VertexWelding.Piece piece)
     {
-        var pos = source.vertices;
-        var nrm = source.normals;
-        var col = source.colors;
-        var uv = source.uv;
+        var pos = source.Vertices;
+        var nrm = source.Normals;
+        var col = source.Colors;
+        var uv = source.Uv;
         var m = new Mesh(piece.Sources.Length, piece.Indices.Length / 3);
         m.AllocVertices();
         m.AllocNormals();
@@ -85,8 +85,8 @@ public sealed class GpuMeshCache : IDisposable
             int k = piece.Sources[i];
             v[i] = pos[k];
             n[i] = nrm[k];
-            c[i] = source.hasColors ? RaylibConvert.Color(col[k]) : Color.White;
-            t[i] = source.hasUv ? uv[k] : default;
+            c[i] = source.HasColors ? RaylibConvert.Color(col[k]) : Color.White;
+            t[i] = source.HasUv ? uv[k] : default;
             min = System.Numerics.Vector3.Min(min, pos[k]);
             max = System.Numerics.Vector3.Max(max, pos[k]);
         }

@@ -11,13 +11,13 @@ public sealed class GpuTextureCache : IDisposable
     public unsafe Texture2D Get(EngineTexture texture)
     {
         if (textures.TryGetValue(texture, out var t)) return t;
-        fixed (byte* p = texture.rgba)
+        fixed (byte* p = texture.Rgba)
         {
             var image = new Image
             {
                 Data = p,
-                Width = texture.width,
-                Height = texture.height,
+                Width = texture.Width,
+                Height = texture.Height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };

@@ -65,11 +65,11 @@ public sealed class MeshPass : IRenderPass, IDisposable
         litPrograms = [lit, litInstanced, plain, plainInstanced];
         surfaceShaders = (plain, plainInstanced);
         if (litPrograms.Any(p => !p.IsValid) || !depth.IsValid || !depthInstanced.IsValid)
-            log.LogError("The scene shaders did not compile; meshes are drawn with Raylib's plain shader.");
+            log.Error("The scene shaders did not compile; meshes are drawn with Raylib's plain shader.");
         if (!shadows) return;
         shadowMap = new ShadowMap(software ? SoftwareShadowMapSize : ShadowMapSize);
         if (shadowMap.IsValid) return;
-        log.LogWarning("The shadow map framebuffer is not complete on this GPU; the game draws without shadows.");
+        log.Warning("The shadow map framebuffer is not complete on this GPU; the game draws without shadows.");
         shadowMap.Dispose();
         shadowMap = null;
     }
@@ -87,12 +87,12 @@ public sealed class MeshPass : IRenderPass, IDisposable
 
     public void BeginFrame(RenderContext context)
     {
-        PlaceRenderers(context.World, context.ViewerCamera is { } viewer ? viewer.Transform.position : null);
+        PlaceRenderers(context.World, context.ViewerCamera is { } viewer ? viewer.Transform.Position : null);
         var settings = context.Settings;
         var sun = context.Sun;
         shadowsThisFrame = shadowMap is not null && sun is not null && sun.shadows && context.ViewerCamera is not null &&
                            settings.shadowStrength > 0f;
-        var sunDirection = sun is not null ? Vectors.NormalizedOrZero(sun.direction) : -Vector3.UnitY;
+        var sunDirection = sun is not null ? Vectors.NormalizedOrZero(sun.Direction) : -Vector3.UnitY;
         if (sunDirection == Vector3.Zero) sunDirection = -Vector3.UnitY;
         if (shadowsThisFrame) DrawShadowMap(context, sunDirection);
 
@@ -128,7 +128,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
             key.Add(r.distantFrom);
             key.Add(r.fade);
             key.Add(r.castShadows);
-            key.Add(r.Transform.localToWorldMatrix);
+            key.Add(r.Transform.LocalToWorldMatrix);
             foreach (var m in r.sharedMaterials)
             {
                 key.Add(m);
@@ -158,9 +158,9 @@ public sealed class MeshPass : IRenderPass, IDisposable
             if (r.mesh is not { } mesh || r.sharedMaterials.Length == 0) continue;
             int fadeStep = FadeStep(r.fade);
             if (fadeStep == 0) continue;
-            var toWorld = r.Transform.localToWorldMatrix;
+            var toWorld = r.Transform.LocalToWorldMatrix;
             var shadowMesh = r.distantMesh ?? mesh;
-            if (r.distantMesh is { } plainer && eye is { } e && IsFar(mesh.bounds, toWorld, e, r.distantFrom)) mesh = plainer;
+            if (r.distantMesh is { } plainer && eye is { } e && IsFar(mesh.Bounds, toWorld, e, r.distantFrom)) mesh = plainer;
             bool ownShadowMesh = r.castShadows && shadowMesh != mesh;
             bool still = Motion(r).Update(toWorld, frame);
             Place(r, mesh, toWorld, fadeStep, castsShadow: r.castShadows && !ownShadowMesh, shadowOnly: false, still);
@@ -200,7 +200,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
             };
             WorldBox(parts[p].Bounds, toWorld, out placement.min, out placement.max);
             lowestSurface = MathF.Min(lowestSurface, placement.min.Y);
-            if (!material.isTransparent) placement.batch = BatchFor(mesh, p, material, parts[p].Mesh);
+            if (!material.IsTransparent) placement.batch = BatchFor(mesh, p, material, parts[p].Mesh);
             placements.Add(placement);
         }
     }
@@ -222,7 +222,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
     {
         if (!fadedMaterials.TryGetValue((material, step), out var copy))
             fadedMaterials[(material, step)] = copy = new EngineMaterial(material) { name = material.name + " (faded)" };
-        copy.color = material.color with { a = material.color.a * step / FadeSteps };
+        copy.color = material.color with { A = material.color.A * step / FadeSteps };
         copy.emission = material.emission;
         copy.mainTexture = material.mainTexture;
         return copy;
@@ -231,8 +231,8 @@ public sealed class MeshPass : IRenderPass, IDisposable
     /// <summary>The box around a local box turned, scaled and moved by a System.Numerics matrix.</summary>
     static void WorldBox(Bounds local, in Matrix4x4 m, out Vector3 min, out Vector3 max)
     {
-        var centre = Vector3.Transform(local.center, m);
-        var e = local.extents;
+        var centre = Vector3.Transform(local.Center, m);
+        var e = local.Extents;
         var reach = Vector3.Abs(new Vector3(m.M11, m.M12, m.M13)) * e.X + Vector3.Abs(new Vector3(m.M21, m.M22, m.M23)) * e.Y +
                     Vector3.Abs(new Vector3(m.M31, m.M32, m.M33)) * e.Z;
         min = centre - reach;
@@ -271,7 +271,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
     {
         var viewer = context.ViewerCamera!;
         float reach = context.Settings.shadowDistance;
-        var centre = viewer.Transform.position + viewer.Transform.forward * (reach * 0.45f);
+        var centre = viewer.Transform.Position + viewer.Transform.Forward * (reach * 0.45f);
         // The map moves in steps of an eighth of its reach and is that much wider, so it covers the
         // view wherever the step leaves it, and stays put (still casters and all) between steps.
         float radius = reach * 0.6f, step = radius / 8f;
@@ -279,7 +279,7 @@ public sealed class MeshPass : IRenderPass, IDisposable
         var sunView = new ViewVolume(shadowMap.ViewProjection);
         cameraViews.Clear();
         var cameras = context.Cameras;
-        for (int i = 0; i < cameras.Count; i++) cameraViews.Add(new ViewVolume(cameras[i].worldToCameraMatrix * cameras[i].projectionMatrix));
+        for (int i = 0; i < cameras.Count; i++) cameraViews.Add(new ViewVolume(cameras[i].WorldToCameraMatrix * cameras[i].ProjectionMatrix));
         foreach (var batch in batches)
         {
             batch.Casters.Clear();

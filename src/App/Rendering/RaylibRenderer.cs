@@ -108,9 +108,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         view.Add(HashCode.Combine(ctx.ScreenWidth, ctx.ScreenHeight, s, s.ambientSkyColor, s.ambientGroundColor, s.ambientIntensity));
         view.Add(HashCode.Combine(s.fog, s.fogColor, s.fogStartDistance, s.fogEndDistance, s.shadowDistance, s.shadowStrength));
         view.Add(HashCode.Combine(s.skyZenithColor, s.skyHorizonColor, s.skyGroundColor, s.sunDisc));
-        if (ctx.Sun is { } sun) view.Add(HashCode.Combine(sun.direction, sun.color, sun.intensity, sun.shadows));
+        if (ctx.Sun is { } sun) view.Add(HashCode.Combine(sun.Direction, sun.color, sun.intensity, sun.shadows));
         foreach (var camera in cameraOrder)
-            view.Add(HashCode.Combine(camera, camera.clearFlags, camera.backgroundColor, camera.worldToCameraMatrix, camera.projectionMatrix));
+            view.Add(HashCode.Combine(camera, camera.clearFlags, camera.backgroundColor, camera.WorldToCameraMatrix, camera.ProjectionMatrix));
         int viewKey = view.ToHashCode();
         bool viewChanged = viewKey != lastViewKey;
         lastViewKey = viewKey;
@@ -140,9 +140,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     void DrawCamera(RenderContext ctx, Engine.Camera camera)
     {
         ctx.Camera = camera;
-        ctx.View = camera.worldToCameraMatrix;
-        ctx.Projection = camera.projectionMatrix;
-        ctx.CameraPosition = camera.viewPosition;
+        ctx.View = camera.WorldToCameraMatrix;
+        ctx.Projection = camera.ProjectionMatrix;
+        ctx.CameraPosition = camera.ViewPosition;
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
@@ -178,12 +178,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (Raylib.ExportImage(image, path)) log.Log($"Screenshot saved to '{path}'.");
-            else log.LogError($"The screenshot could not be written to '{path}'.");
+            if (Raylib.ExportImage(image, path)) log.Info($"Screenshot saved to '{path}'.");
+            else log.Error($"The screenshot could not be written to '{path}'.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.LogError($"The screenshot could not be written to '{path}': {e.Message}");
+            log.Error($"The screenshot could not be written to '{path}': {e.Message}");
         }
         finally
         {

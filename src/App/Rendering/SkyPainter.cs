@@ -20,14 +20,14 @@ public sealed class SkyPainter : IDisposable
         var t = camera.Transform;
         float tanHalf = MathF.Tan(camera.fieldOfView * Mathx.Deg2Rad * 0.5f);
         shader.Set("resolution", new Vector2(context.ScreenWidth, context.ScreenHeight));
-        shader.Set("viewRight", t.right * (tanHalf * camera.aspect));
-        shader.Set("viewUp", t.up * tanHalf);
-        shader.Set("viewForward", t.forward);
+        shader.Set("viewRight", t.Right * (tanHalf * camera.Aspect));
+        shader.Set("viewUp", t.Up * tanHalf);
+        shader.Set("viewForward", t.Forward);
         shader.Set("zenith", RaylibConvert.Rgb(s.skyZenithColor));
         shader.Set("horizon", RaylibConvert.Rgb(s.skyHorizonColor));
         shader.Set("ground", RaylibConvert.Rgb(s.skyGroundColor));
         var sun = context.Sun;
-        shader.Set("sunDirection", sun is not null ? Vectors.NormalizedOrZero(sun.direction) : -Vector3.UnitY);
+        shader.Set("sunDirection", sun is not null ? Vectors.NormalizedOrZero(sun.Direction) : -Vector3.UnitY);
         shader.Set("sunColor", sun is not null ? RaylibConvert.Rgb(sun.color) : Vector3.Zero);
         shader.Set("sunDisc", s.sunDisc && sun is not null ? 1f : 0f);
         Rlgl.DrawRenderBatchActive();

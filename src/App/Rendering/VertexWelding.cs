@@ -20,10 +20,10 @@ public static class VertexWelding
     public static List<Piece> Weld(EngineMesh mesh, ReadOnlySpan<int> triangles, int maxVertices = MaxVertices)
     {
         var pieces = new List<Piece>();
-        var positions = mesh.vertices;
-        var normals = mesh.normals;
-        var colors = mesh.colors;
-        var uv = mesh.uv;
+        var positions = mesh.Vertices;
+        var normals = mesh.Normals;
+        var colors = mesh.Colors;
+        var uv = mesh.Uv;
         var shared = new Dictionary<(Vector3, Vector3, Color, Vector2), ushort>();
         var sources = new List<int>();
         var indices = new List<ushort>();
@@ -33,7 +33,7 @@ public static class VertexWelding
             for (int c = 0; c < 3; c++)
             {
                 int k = triangles[t + c];
-                var key = (positions[k], normals[k], mesh.hasColors ? colors[k] : default, mesh.hasUv ? uv[k] : default);
+                var key = (positions[k], normals[k], mesh.HasColors ? colors[k] : default, mesh.HasUv ? uv[k] : default);
                 if (!shared.TryGetValue(key, out ushort index))
                 {
                     index = (ushort)sources.Count;

@@ -75,7 +75,7 @@ public sealed class UiFonts : IDisposable
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             fileMissing = true;
-            log.LogError($"The interface font '{path}' is missing or unreadable; texts use the built-in font.");
+            log.Error($"The interface font '{path}' is missing or unreadable; texts use the built-in font.");
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -25,12 +25,12 @@ public sealed class UiImagePainter
 
     public void Draw(EngineImage image, UiGeometry geometry, RlColor color)
     {
-        float fill = image.fillAmount;
+        float fill = image.FillAmount;
         if (fill <= 0f) return;
-        var rect = geometry.rect;
+        var rect = geometry.Rect;
         var sprite = image.sprite;
-        RlTexture? texture = sprite is { shape: SpriteShape.Picture } ? pictures(sprite) : null;
-        if (sprite is { shape: SpriteShape.Picture } && texture is null) return;
+        RlTexture? texture = sprite is { Shape: SpriteShape.Picture } ? pictures(sprite) : null;
+        if (sprite is { Shape: SpriteShape.Picture } && texture is null) return;
 
         if (fill >= 1f) DrawWhole(sprite, texture, rect, color);
         else if (image.fillMethod == ImageFillMethod.Horizontal) DrawClipped(sprite, texture, geometry, color, fill);
@@ -39,17 +39,17 @@ public sealed class UiImagePainter
 
     static void DrawWhole(Sprite? sprite, RlTexture? texture, UiRect r, RlColor color)
     {
-        var rl = new Rectangle(r.x, r.y, r.width, r.height);
-        switch (sprite?.shape)
+        var rl = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        switch (sprite?.Shape)
         {
             case SpriteShape.RoundedRect:
-                float shortSide = MathF.Max(1e-3f, MathF.Min(r.width, r.height));
-                Raylib.DrawRectangleRounded(rl, Math.Clamp(2f * sprite.cornerRadius / shortSide, 0f, 1f), CornerPoints, color);
+                float shortSide = MathF.Max(1e-3f, MathF.Min(r.Width, r.Height));
+                Raylib.DrawRectangleRounded(rl, Math.Clamp(2f * sprite.CornerRadius / shortSide, 0f, 1f), CornerPoints, color);
                 break;
             case SpriteShape.Circle:
                 Rlgl.PushMatrix();
-                Rlgl.Translatef(r.center.X, r.center.Y, 0f);
-                Rlgl.Scalef(r.width * 0.5f, r.height * 0.5f, 1f);
+                Rlgl.Translatef(r.Center.X, r.Center.Y, 0f);
+                Rlgl.Scalef(r.Width * 0.5f, r.Height * 0.5f, 1f);
                 Raylib.DrawCircleSector(Vector2.Zero, 1f, 0f, 360f, EllipsePoints, color);
                 Rlgl.PopMatrix();
                 break;
@@ -66,20 +66,20 @@ public sealed class UiImagePainter
     /// <summary>A horizontal fill shows the left part of the whole shape, cut by the window's scissor (exact while the element is not turned).</summary>
     static void DrawClipped(Sprite? sprite, RlTexture? texture, UiGeometry g, RlColor color, float fill)
     {
-        var r = g.rect;
-        var shown = new UiGeometry(g.toScreen, r with { width = r.width * fill }).screenBounds;
-        int x0 = (int)MathF.Floor(shown.x), y0 = (int)MathF.Floor(shown.y);
-        Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(shown.xMax) - x0, (int)MathF.Ceiling(shown.yMax) - y0);
+        var r = g.Rect;
+        var shown = new UiGeometry(g.ToScreen, r with { Width = r.Width * fill }).ScreenBounds;
+        int x0 = (int)MathF.Floor(shown.X), y0 = (int)MathF.Floor(shown.Y);
+        Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(shown.XMax) - x0, (int)MathF.Ceiling(shown.YMax) - y0);
         DrawWhole(sprite, texture, r, color);
         Raylib.EndScissorMode();
     }
 
     void DrawRadial(Sprite? sprite, RlTexture? texture, UiRect r, RlColor color, float fill)
     {
-        switch (sprite?.shape)
+        switch (sprite?.Shape)
         {
             case SpriteShape.RoundedRect:
-                UiOutline.RoundedRectangle(r, sprite.cornerRadius, CornerPoints, outline);
+                UiOutline.RoundedRectangle(r, sprite.CornerRadius, CornerPoints, outline);
                 break;
             case SpriteShape.Circle:
                 UiOutline.Ellipse(r, EllipsePoints, outline);
@@ -88,7 +88,7 @@ public sealed class UiImagePainter
                 UiOutline.Rectangle(r, outline);
                 break;
         }
-        UiOutline.RadialFan(outline, r.center, fill, fan);
+        UiOutline.RadialFan(outline, r.Center, fill, fan);
         if (texture is not { } t)
         {
             for (int i = 1; i + 1 < fan.Count; i++) Raylib.DrawTriangle(fan[0], fan[i], fan[i + 1], color);
@@ -111,7 +111,7 @@ public sealed class UiImagePainter
 
     static void Vertex(Vector2 p, UiRect r)
     {
-        Rlgl.TexCoord2f((p.X - r.x) / r.width, (p.Y - r.y) / r.height);
+        Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 }

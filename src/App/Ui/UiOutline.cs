@@ -12,31 +12,31 @@ public static class UiOutline
     public static void Rectangle(Engine.UiRect r, List<Vector2> outline)
     {
         outline.Clear();
-        outline.Add(r.min);
-        outline.Add(new Vector2(r.xMax, r.y));
-        outline.Add(new Vector2(r.xMax, r.yMax));
-        outline.Add(new Vector2(r.x, r.yMax));
+        outline.Add(r.Min);
+        outline.Add(new Vector2(r.XMax, r.Y));
+        outline.Add(new Vector2(r.XMax, r.YMax));
+        outline.Add(new Vector2(r.X, r.YMax));
     }
 
     public static void Ellipse(Engine.UiRect r, int points, List<Vector2> outline)
     {
         outline.Clear();
-        var c = r.center;
+        var c = r.Center;
         for (int i = 0; i < points; i++)
         {
             float a = MathF.Tau * i / points;
-            outline.Add(c + new Vector2(MathF.Cos(a) * r.width * 0.5f, MathF.Sin(a) * r.height * 0.5f));
+            outline.Add(c + new Vector2(MathF.Cos(a) * r.Width * 0.5f, MathF.Sin(a) * r.Height * 0.5f));
         }
     }
 
     public static void RoundedRectangle(Engine.UiRect r, float radius, int pointsPerCorner, List<Vector2> outline)
     {
         outline.Clear();
-        radius = Math.Clamp(radius, 0f, MathF.Min(r.width, r.height) * 0.5f);
-        Corner(new Vector2(r.xMax - radius, r.y + radius), -MathF.PI / 2f);
-        Corner(new Vector2(r.xMax - radius, r.yMax - radius), 0f);
-        Corner(new Vector2(r.x + radius, r.yMax - radius), MathF.PI / 2f);
-        Corner(new Vector2(r.x + radius, r.y + radius), MathF.PI);
+        radius = Math.Clamp(radius, 0f, MathF.Min(r.Width, r.Height) * 0.5f);
+        Corner(new Vector2(r.XMax - radius, r.Y + radius), -MathF.PI / 2f);
+        Corner(new Vector2(r.XMax - radius, r.YMax - radius), 0f);
+        Corner(new Vector2(r.X + radius, r.YMax - radius), MathF.PI / 2f);
+        Corner(new Vector2(r.X + radius, r.Y + radius), MathF.PI);
 
         void Corner(Vector2 centre, float start)
         {

@@ -47,10 +47,10 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         foreach (var view in views)
-            foreach (var node in view.nodes)
+            foreach (var node in view.Nodes)
             {
                 DrawGraphics(node);
-                if (focused is not null && ReferenceEquals(focused.GameObject, node.gameObject)) DrawFocusRing(focused, node.geometry);
+                if (focused is not null && ReferenceEquals(focused.SceneObject, node.SceneObject)) DrawFocusRing(focused, node.Geometry);
             }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -58,21 +58,21 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
 
     void DrawGraphics(UiNode node)
     {
-        foreach (var c in node.gameObject.Components)
+        foreach (var c in node.SceneObject.Components)
         {
-            if (c is not Graphic graphic || c.IsRemoved || !c.enabled) continue;
-            var tint = graphic.drawColor;
-            var color = RaylibConvert.Color(tint with { a = tint.a * node.alpha });
+            if (c is not Graphic graphic || c.IsRemoved || !c.Enabled) continue;
+            var tint = graphic.DrawColor;
+            var color = RaylibConvert.Color(tint with { A = tint.A * node.Alpha });
             if (color.A == 0) continue;
             switch (graphic)
             {
                 case EngineImage image:
-                    PushTransform(node.geometry);
-                    images.Draw(image, node.geometry, color);
+                    PushTransform(node.Geometry);
+                    images.Draw(image, node.Geometry, color);
                     Rlgl.PopMatrix();
                     break;
                 case Text text:
-                    DrawText(text, node.geometry, color);
+                    DrawText(text, node.Geometry, color);
                     break;
             }
         }
@@ -80,28 +80,28 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
 
     void DrawText(Text text, UiGeometry g, RlColor color)
     {
-        float k = g.pixelScale;
+        float k = g.PixelScale;
         if (string.IsNullOrEmpty(text.text) || !(k > 0f)) return;
-        var placed = layouts.Layout(text, g.rect, k);
-        float degrees = g.rotationDegrees;
+        var placed = layouts.Layout(text, g.Rect, k);
+        float degrees = g.RotationDegrees;
         bool upright = MathF.Abs(degrees) < 0.01f;
         foreach (var piece in placed)
         {
-            var at = g.LocalToScreen(piece.position);
+            var at = g.LocalToScreen(piece.Position);
             if (upright) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-            fonts.Draw(piece.text, at, UiFonts.PixelSize(piece.size * k), upright ? 0f : degrees, color);
+            fonts.Draw(piece.Text, at, UiFonts.PixelSize(piece.Size * k), upright ? 0f : degrees, color);
         }
     }
 
     void DrawFocusRing(Button button, UiGeometry g)
     {
-        float k = g.pixelScale;
+        float k = g.PixelScale;
         if (!(k > 0f)) return;
         float gap = FocusRingGap / k;
-        var r = g.rect;
-        var ring = new Rectangle(r.x - gap, r.y - gap, r.width + 2f * gap, r.height + 2f * gap);
-        float radius = button.targetGraphic is EngineImage { sprite: { shape: SpriteShape.RoundedRect } sprite }
-            ? sprite.cornerRadius + gap
+        var r = g.Rect;
+        var ring = new Rectangle(r.X - gap, r.Y - gap, r.Width + 2f * gap, r.Height + 2f * gap);
+        float radius = button.targetGraphic is EngineImage { sprite: { Shape: SpriteShape.RoundedRect } sprite }
+            ? sprite.CornerRadius + gap
             : gap;
         float roundness = Math.Clamp(2f * radius / MathF.Max(1e-3f, MathF.Min(ring.Width, ring.Height)), 0f, 1f);
         PushTransform(g);
@@ -112,7 +112,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
     /// <summary>Draws from here on in the element's own units, until the matching <see cref="Rlgl.PopMatrix"/>.</summary>
     static void PushTransform(UiGeometry g)
     {
-        var m = g.toScreen;
+        var m = g.ToScreen;
         var numerics = new Matrix4x4(m.M11, m.M12, 0f, 0f, m.M21, m.M22, 0f, 0f, 0f, 0f, 1f, 0f, m.M31, m.M32, 0f, 1f);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(RaylibConvert.Matrix(numerics));
@@ -120,9 +120,9 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
 
     RlTexture? PictureOf(Sprite sprite)
     {
-        if (sprite.texture is { } texture) return textures.Get(texture);
+        if (sprite.Texture is { } texture) return textures.Get(texture);
         if (pictureFiles.TryGetValue(sprite, out var known)) return known;
-        var path = Path.IsPathRooted(sprite.path!) ? sprite.path! : Path.Combine(AppContext.BaseDirectory, sprite.path!);
+        var path = Path.IsPathRooted(sprite.Path!) ? sprite.Path! : Path.Combine(AppContext.BaseDirectory, sprite.Path!);
         RlTexture? loaded = null;
         if (File.Exists(path))
         {
@@ -133,7 +133,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
                 loaded = t;
             }
         }
-        if (loaded is null) log.LogError($"The interface picture '{path}' is missing or unreadable; its image is not drawn.");
+        if (loaded is null) log.Error($"The interface picture '{path}' is missing or unreadable; its image is not drawn.");
         pictureFiles[sprite] = loaded;
         return loaded;
     }

@@ -16,9 +16,9 @@ public sealed class AdCheckSequence : Component
     float clock;
     int stage;
 
-    protected override void Update()
+    protected override void OnFrameStep()
     {
-        clock += Time.unscaledDeltaTime;
+        clock += Time.UnscaledDelta;
         var ads = PennarcAds.Instance!;
         switch (stage)
         {
@@ -36,8 +36,8 @@ public sealed class AdCheckSequence : Component
                 stage++;
                 break;
             case 3 when clock >= RewardedVideoAt:
-                foreach (var button in FindObjectsOfType<Button>())
-                    if (button.name == "Close Button") button.Click();
+                foreach (var button in FindComponents<Button>())
+                    if (button.Name == "Close Button") button.Click();
                 ads.LoadRewardedVideo();
                 ads.ShowRewardedVideo();
                 stage++;

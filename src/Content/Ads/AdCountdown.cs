@@ -24,10 +24,10 @@ public sealed class AdCountdown : Component
 
     public float Remaining => MathF.Max(0f, seconds - elapsed);
 
-    protected override void Update()
+    protected override void OnFrameStep()
     {
         if (done) return;
-        elapsed += Time.unscaledDeltaTime;
+        elapsed += Time.UnscaledDelta;
         if (label != null) label.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, (int)MathF.Ceiling(Remaining));
         if (movingCard != null) movingCard.anchoredPosition = new System.Numerics.Vector2(MathF.Sin(elapsed * 1.8f) * swayWidth, movingCard.anchoredPosition.Y);
         if (elapsed < seconds) return;

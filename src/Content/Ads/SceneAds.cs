@@ -21,7 +21,7 @@ public static class SceneAds
     /// <see cref="PanelAds"/> on a dialog, on a child of its own made last, so that a native ad
     /// inside the dialog is showing when the panel looks for one.
     /// </summary>
-    public static PanelAds OnDialog(GameObject dialog, BannerPostion corner)
+    public static PanelAds OnDialog(SceneObject dialog, BannerPostion corner)
     {
         var ads = dialog.AddChild("Panel Ads").AddComponent<PanelAds>();
         ads.BigBannerPostion = corner;
@@ -29,5 +29,5 @@ public static class SceneAds
     }
 
     /// <summary>An empty element that a native or icon ad draws into.</summary>
-    public static GameObject Slot(Transform parent, string name, UiPlace place) => UiBuilder.Element(parent, name, place);
+    public static SceneObject Slot(Transform parent, string name, UiPlace place) => UiBuilder.Element(parent, name, place);
 }

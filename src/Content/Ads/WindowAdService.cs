@@ -26,12 +26,12 @@ public sealed class WindowAdService : IAdService
     readonly BuildSettings settings;
     readonly bool fill;
     readonly HashSet<int> loadedVideos = new();
-    readonly Dictionary<int, GameObject> nativeAds = new();
-    readonly Dictionary<GameObject, GameObject> iconAds = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<int, SceneObject> nativeAds = new();
+    readonly Dictionary<SceneObject, SceneObject> iconAds = new(ReferenceEqualityComparer.Instance);
     readonly AdEvents events = new();
-    GameObject? layer;
-    GameObject? banner;
-    GameObject? fullScreen;
+    SceneObject? layer;
+    SceneObject? banner;
+    SceneObject? fullScreen;
 
     public WindowAdService(Runtime runtime, BuildSettings settings, bool fill)
     {
@@ -41,17 +41,17 @@ public sealed class WindowAdService : IAdService
     }
 
     /// <summary>The banner shown now, if any.</summary>
-    public GameObject? Banner => banner ? banner : null;
+    public SceneObject? Banner => banner ? banner : null;
 
     /// <summary>The interstitial or rewarded video shown now, if any.</summary>
-    public GameObject? FullScreenAd => fullScreen ? fullScreen : null;
+    public SceneObject? FullScreenAd => fullScreen ? fullScreen : null;
 
     EngineLog Log => runtime.Log;
 
     public void Initialize(bool userConsent, IAdListener listener)
     {
         events.Listen(listener);
-        Log.Log($"[ads] initialised, {(userConsent ? "personalised ads allowed" : "no personalised ads")}{(fill ? "" : ", no fill (--no-ads)")}");
+        Log.Info($"[ads] initialised, {(userConsent ? "personalised ads allowed" : "no personalised ads")}{(fill ? "" : ", no fill (--no-ads)")}");
         events.Tell(l => l.onAdsInitialization());
     }
 
@@ -84,17 +84,17 @@ public sealed class WindowAdService : IAdService
         var cta = UiBuilder.Button(card, "Action Button", ad.action, UiPlace.At(UiPlace.Bottom, 460f, 120f, 0f, 60f), ad.color);
         cta.onClick.AddListener(() => events.Tell(l => l.onInterstitialAdClicked()));
         var close = UiBuilder.Button(root.Transform, "Close Button", "", UiPlace.At(UiPlace.TopRight, 120f, 120f, -40f, -40f), UiStyle.Secondary);
-        close.interactable = false;
+        close.Interactable = false;
         close.onClick.AddListener(CloseFullScreen);
         var clock = root.AddComponent<AdCountdown>();
         clock.seconds = InterstitialCloseSeconds;
         clock.label = close.GetComponentInChildren<Text>();
         clock.Done = () =>
         {
-            close.interactable = true;
+            close.Interactable = true;
             clock.label!.text = "X";
         };
-        Log.Log($"[ads] interstitial #{placement} shown");
+        Log.Info($"[ads] interstitial #{placement} shown");
         events.Tell(l => l.onInterstitialAdShown());
     }
 
@@ -110,7 +110,7 @@ public sealed class WindowAdService : IAdService
     {
         if (!loadedVideos.Contains(placement))
         {
-            Log.Log($"[ads] no rewarded video loaded for #{placement}");
+            Log.Info($"[ads] no rewarded video loaded for #{placement}");
             return;
         }
         if (Busy("rewarded video")) return;
@@ -123,26 +123,26 @@ public sealed class WindowAdService : IAdService
             UiStyle.Secondary);
         skip.onClick.AddListener(() =>
         {
-            Log.Log($"[ads] rewarded video #{placement} closed early: no reward");
+            Log.Info($"[ads] rewarded video #{placement} closed early: no reward");
             CloseFullScreen();
         });
         var clock = root.AddComponent<AdCountdown>();
         clock.seconds = RewardedVideoSeconds;
         clock.label = clockLabel;
         clock.format = "REWARD IN {0}";
-        clock.movingCard = card.GameObject.GetComponent<RectLayout>();
+        clock.movingCard = card.SceneObject.GetComponent<RectLayout>();
         clock.Done = () =>
         {
-            Log.Log($"[ads] rewarded video #{placement} watched to the end");
+            Log.Info($"[ads] rewarded video #{placement} watched to the end");
             CloseFullScreen();
             events.Tell(l => l.onRewardedVideoAdCompleted());
             events.Tell(l => l.onRewardedVideoCompleted());
         };
-        Log.Log($"[ads] rewarded video #{placement} playing");
+        Log.Info($"[ads] rewarded video #{placement} playing");
         events.Tell(l => l.onRewardedVideoAdShown());
     }
 
-    public void ShowNativeAd(GameObject panel, int placement)
+    public void ShowNativeAd(SceneObject panel, int placement)
     {
         if (!panel || Served("native ad", placement) is not { } ad)
         {
@@ -151,7 +151,7 @@ public sealed class WindowAdService : IAdService
         }
         HideNativeAd(placement);
         var root = UiBuilder.Image(panel.Transform, $"Native Ad #{placement}", UiPlace.Fill(), Sprite.RoundedRect(UiStyle.CornerRadius),
-            ad.color).GameObject;
+            ad.color).SceneObject;
         var face = UiBuilder.Image(root.Transform, "Face", UiPlace.Fill(UiStyle.RimWidth), Sprite.RoundedRect(UiStyle.CornerRadius - UiStyle.RimWidth),
             UiStyle.PanelFace.WithAlpha(1f)).Transform;
         UiBuilder.Image(face, "Icon", UiPlace.At(new Vector2(0f, 0.5f), 90f, 90f, 60f, -8f), ad.icon, ad.color);
@@ -169,19 +169,19 @@ public sealed class WindowAdService : IAdService
         if (nativeAds.Remove(placement, out var ad) && ad) runtime.Remove(ad);
     }
 
-    public void ShowIconAd(GameObject icon, int placement)
+    public void ShowIconAd(SceneObject icon, int placement)
     {
         if (!icon || Served("icon ad", placement) is not { } ad) return;
         DestroyIconAd(icon, placement);
         var root = UiBuilder.Image(icon.Transform, $"Icon Ad #{placement}", UiPlace.Fill(), Sprite.RoundedRect(UiStyle.ButtonCornerRadius),
-            ad.color).GameObject;
+            ad.color).SceneObject;
         UiBuilder.Image(root.Transform, "Icon", UiPlace.Fill(24f), ad.icon, UiStyle.TextOnButton).raycastTarget = false;
         UiBuilder.Label(root.Transform, "Index", $"#{placement}", UiPlace.At(UiPlace.BottomRight, 70f, 34f, -6f, 4f), 22f,
             TextAnchor.MiddleRight, UiStyle.TextOnButton);
         iconAds[icon] = root;
     }
 
-    public void DestroyIconAd(GameObject icon, int placement)
+    public void DestroyIconAd(SceneObject icon, int placement)
     {
         if (iconAds.Remove(icon, out var ad) && ad) runtime.Remove(ad);
     }
@@ -201,12 +201,12 @@ public sealed class WindowAdService : IAdService
     {
         if (!fill)
         {
-            Log.Log($"[ads] no fill for the {kind} of #{placement}");
+            Log.Info($"[ads] no fill for the {kind} of #{placement}");
             return null;
         }
         if (Placement(placement) is null)
         {
-            Log.Log($"[ads] no placement #{placement} for the {kind}");
+            Log.Info($"[ads] no placement #{placement} for the {kind}");
             return null;
         }
         return Creative(placement);
@@ -215,7 +215,7 @@ public sealed class WindowAdService : IAdService
     bool Busy(string kind)
     {
         if (!fullScreen) return false;
-        Log.Log($"[ads] a full-screen ad is showing; the {kind} waits for another time");
+        Log.Info($"[ads] a full-screen ad is showing; the {kind} waits for another time");
         return true;
     }
 
@@ -229,7 +229,7 @@ public sealed class WindowAdService : IAdService
         return layer!.Transform;
     }
 
-    GameObject BuildBanner(Transform parent, string name, UiPlace place, AdCreative ad, int placement, bool wide)
+    SceneObject BuildBanner(Transform parent, string name, UiPlace place, AdCreative ad, int placement, bool wide)
     {
         var root = UiBuilder.Panel(parent, name, place);
         var face = root.Transform.Find("Face")!;
@@ -256,9 +256,9 @@ public sealed class WindowAdService : IAdService
     }
 
     /// <summary>A full-window ad: a dark backdrop that stops the pointer and a big card of the creative.</summary>
-    (GameObject root, Transform card) FullScreen(string name, AdCreative ad, int placement)
+    (SceneObject root, Transform card) FullScreen(string name, AdCreative ad, int placement)
     {
-        var root = UiBuilder.Image(Layer(), name, UiPlace.Fill(), null, Color.FromHex("#0B121B").WithAlpha(0.96f)).GameObject;
+        var root = UiBuilder.Image(Layer(), name, UiPlace.Fill(), null, Color.FromHex("#0B121B").WithAlpha(0.96f)).SceneObject;
         var card = UiBuilder.Panel(root.Transform, "Card", UiPlace.At(UiPlace.Center, 1300f, 760f, 0f, 10f));
         var face = card.Transform.Find("Face")!;
         var art = UiBuilder.Image(face, "Art", UiPlace.At(UiPlace.Top, 1180f, 300f, 0f, -40f), Sprite.RoundedRect(UiStyle.CornerRadius), ad.color);
@@ -276,7 +276,7 @@ public sealed class WindowAdService : IAdService
     {
         if (fullScreen)
         {
-            Log.Log($"[ads] {fullScreen!.name} closed");
+            Log.Info($"[ads] {fullScreen!.Name} closed");
             runtime.Remove(fullScreen);
         }
         fullScreen = null;

@@ -24,7 +24,7 @@ public static class AmbientControllers
         var c = new AnimatorController("Street Lamp").AddTrigger(FlickerTrigger);
         var steady = c.AddState("Lit", lit, loop: true);
         var stutter = c.AddState("Flicker", flicker);
-        c.defaultState = steady;
+        c.DefaultState = steady;
         c.AddAnyStateTransition(stutter).If(FlickerTrigger).Blend(0f);
         stutter.AddTransition(steady).ExitAt(1f).Blend(0f);
         return c;
@@ -35,7 +35,7 @@ public static class AmbientControllers
         var blink = new AnimationClip("Blink", 1f);
         Keys(blink, (0f, 1f), (0.45f, 1f), (0.5f, 0.02f), (0.95f, 0.02f), (1f, 1f));
         var c = new AnimatorController("Blinking Lamp");
-        c.defaultState = c.AddState("Blink", blink, loop: true);
+        c.DefaultState = c.AddState("Blink", blink, loop: true);
         return c;
     }
 

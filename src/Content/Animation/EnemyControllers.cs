@@ -24,11 +24,11 @@ public static class EnemyControllers
         var moving = c.AddState("Locomotion", new BlendTree("Fighter Locomotion", "Turn", "Forward")
             .Add(GuardIdle, 0f, 0f).Add(StepLeft, -0.6f, 0f).Add(StepRight, 0.6f, 0f)
             .Add(Run, 0f, 0.6f).Add(FastRun, 0f, 1f), loop: true);
-        c.defaultState = rise;
+        c.DefaultState = rise;
         rise.AddTransition(moving).ExitAt(0.95f).Blend(0.15f);
         foreach (var (value, clip) in new[] { (0, Jab), (1, Hook) })
         {
-            var strike = c.AddState(clip.name, clip);
+            var strike = c.AddState(clip.Name, clip);
             moving.AddTransition(strike).When("Attack", AnimatorConditionMode.Equals, value).Blend(0.06f);
             strike.AddTransition(moving).When("Attack", AnimatorConditionMode.Equals, NoAttack).Blend(0.25f);
         }
@@ -42,7 +42,7 @@ public static class EnemyControllers
         var moving = c.AddState("Locomotion", new BlendTree("Shooter Locomotion", "Turn", "Forward")
             .Add(AimIdle, 0f, 0f).Add(AimWalk, 0f, 0.6f), loop: true);
         var shoot = c.AddState("Shoot", EnemyClips.Shoot);
-        c.defaultState = rise;
+        c.DefaultState = rise;
         rise.AddTransition(moving).ExitAt(0.95f).Blend(0.15f);
         shoot.AddTransition(moving).ExitAt(0.95f).Blend(0.05f);
         return c;

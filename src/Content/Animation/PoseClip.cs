@@ -46,7 +46,7 @@ public static class PoseClip
         root.Key(0f, Vector3.Zero);
         if (from > 0f) root.Key(from, Vector3.Zero);
         root.Key(to, new Vector3(0f, 0f, metres));
-        if (to < clip.length) root.Key(clip.length, new Vector3(0f, 0f, metres));
+        if (to < clip.Length) root.Key(clip.Length, new Vector3(0f, 0f, metres));
         return clip;
     }
 

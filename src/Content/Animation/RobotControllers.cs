@@ -34,7 +34,7 @@ public static class RobotControllers
             .Add(CrouchIdle, 0f).Add(CrouchWalkCycle, 0.5f), loop: true);
         var airborne = c.AddState("Airborne", new BlendTree("Airborne", "JumpLeg", "Jump")
             .Add(RiseLeftLead, -1f, 9f).Add(RiseRightLead, 1f, 9f).Add(FallLeftLead, -1f, -9f).Add(FallRightLead, 1f, -9f), loop: true);
-        c.defaultState = grounded;
+        c.DefaultState = grounded;
 
         grounded.AddTransition(airborne).IfNot("OnGround").Blend(0.2f);
         crouching.AddTransition(airborne).IfNot("OnGround").Blend(0.2f);
@@ -94,7 +94,7 @@ public static class RobotControllers
         c.AddTrigger("play");
         var idle = c.AddState("Idle", Idle, loop: true);
         var show = c.AddState("Show", Show);
-        c.defaultState = idle;
+        c.DefaultState = idle;
         c.AddAnyStateTransition(show).If("play").Blend(0.15f);
         Back(show, idle);
         return c;

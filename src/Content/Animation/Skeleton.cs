@@ -32,13 +32,13 @@ public sealed class Skeleton
     /// <summary>Makes the bones (and the model object) under <paramref name="root"/> in their rest pose.</summary>
     public Dictionary<string, Transform> Build(Transform root)
     {
-        var top = model is null ? root : root.GameObject.AddChild(model).Transform;
+        var top = model is null ? root : root.SceneObject.AddChild(model).Transform;
         var made = new Dictionary<string, Transform>();
         foreach (var b in Bones)
         {
             var parent = b.parent is null ? top : made[b.parent];
-            var bone = parent.GameObject.AddChild(b.name).Transform;
-            bone.localPosition = b.rest;
+            var bone = parent.SceneObject.AddChild(b.name).Transform;
+            bone.LocalPosition = b.rest;
             made[b.name] = bone;
         }
         return made;

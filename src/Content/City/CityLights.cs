@@ -38,7 +38,7 @@ public static class CityLights
     static Material Glowing(Color colour, string name) => new(colour, name) { emission = colour };
 
     /// <summary>Gives a block's lamps their bulbs and the block its flicker controller.</summary>
-    public static void Lamps(Scene scene, Transform block, IReadOnlyList<GameObject> lamps, Random rng)
+    public static void Lamps(Scene scene, Transform block, IReadOnlyList<SceneObject> lamps, Random rng)
     {
         var bulbs = new List<Animator?>();
         for (int i = 0; i < lamps.Count; i += FlickerEvery)
@@ -63,7 +63,7 @@ public static class CityLights
         {
             var box = buildings[b];
             if (rng.NextDouble() < 0.45) Sign(scene, block, centre, box, rng);
-            if (box.size.Y > 24f) Blinker(scene, block, box.center + new Vector3(0f, box.size.Y / 2f + 0.4f, 0f), Beacon, BeaconGlow, 1, 3);
+            if (box.Size.Y > 24f) Blinker(scene, block, box.Center + new Vector3(0f, box.Size.Y / 2f + 0.4f, 0f), Beacon, BeaconGlow, 1, 3);
             else if (rng.NextDouble() < 0.5) Fan(scene, block, box, rng);
         }
     }
@@ -71,19 +71,19 @@ public static class CityLights
     static void Sign(Scene scene, Transform block, Vector3 centre, Bounds box, Random rng)
     {
         // On the face of the building that looks onto the street.
-        var outward = box.center - centre;
+        var outward = box.Center - centre;
         bool alongX = MathF.Abs(outward.X) > MathF.Abs(outward.Z);
         var normal = alongX ? new Vector3(MathF.Sign(outward.X), 0f, 0f) : new Vector3(0f, 0f, MathF.Sign(outward.Z));
-        float reach = alongX ? box.size.X / 2f : box.size.Z / 2f;
-        var at = new Vector3(box.center.X, box.min.Y + 4.4f, box.center.Z) + normal * (reach + 0.15f);
+        float reach = alongX ? box.Size.X / 2f : box.Size.Z / 2f;
+        var at = new Vector3(box.Center.X, box.Min.Y + 4.4f, box.Center.Z) + normal * (reach + 0.15f);
         var sign = Blinker(scene, block, at, SignBoard, SignGlows[rng.Next(SignGlows.Length)], 1, 3);
-        sign.Transform.rotation = Rotations.LookRotation(normal);
+        sign.Transform.Rotation = Rotations.LookRotation(normal);
     }
 
-    static GameObject Blinker(Scene scene, Transform parent, Vector3 at, Mesh mesh, Material glow, int slowest, int fastest)
+    static SceneObject Blinker(Scene scene, Transform parent, Vector3 at, Mesh mesh, Material glow, int slowest, int fastest)
     {
         var lamp = Glow(scene, parent, at, mesh, glow);
-        lamp.Transform.position = at;
+        lamp.Transform.Position = at;
         lamp.AddComponent<Animator>().controller = AmbientControllers.Blink;
         var blink = lamp.AddComponent<LedBLink>();
         blink.minBlinkTime = slowest;
@@ -93,26 +93,26 @@ public static class CityLights
 
     static void Fan(Scene scene, Transform block, Bounds box, Random rng)
     {
-        var roof = new Vector3(box.center.X + (float)(rng.NextDouble() - 0.5) * box.size.X * 0.4f, box.max.Y,
-            box.center.Z + (float)(rng.NextDouble() - 0.5) * box.size.Z * 0.4f);
+        var roof = new Vector3(box.Center.X + (float)(rng.NextDouble() - 0.5) * box.Size.X * 0.4f, box.Max.Y,
+            box.Center.Z + (float)(rng.NextDouble() - 0.5) * box.Size.Z * 0.4f);
         Scenery.Solid(scene, "Roof Fan", FanHousing, Palette.VertexColored, roof, parent: block);
         var blades = scene.CreateObject("Fan Blades", block);
-        blades.Transform.position = roof + new Vector3(0f, 0.62f, 0f);
+        blades.Transform.Position = roof + new Vector3(0f, 0.62f, 0f);
         var look = blades.AddComponent<MeshRenderer>();
         look.mesh = FanBlades;
-        look.sharedMaterial = Palette.VertexColored;
+        look.SharedMaterial = Palette.VertexColored;
         var spin = blades.AddComponent<rotator>();
         spin.direction = Vector3.UnitY;
         spin.speed = 160f + (float)rng.NextDouble() * 140f;
     }
 
-    static GameObject Glow(Scene scene, Transform parent, Vector3 localAt, Mesh mesh, Material material)
+    static SceneObject Glow(Scene scene, Transform parent, Vector3 localAt, Mesh mesh, Material material)
     {
         var glow = scene.CreateObject(GlowName, parent);
-        glow.Transform.localPosition = localAt;
+        glow.Transform.LocalPosition = localAt;
         var look = glow.AddComponent<MeshRenderer>();
         look.mesh = mesh;
-        look.sharedMaterial = material;
+        look.SharedMaterial = material;
         look.castShadows = false;
         return glow;
     }

@@ -26,7 +26,7 @@ public static class FrontEndUi
     public static Button IconButton(Transform parent, string name, Sprite icon, UiPlace place, Color? color = null)
     {
         var face = UiBuilder.Image(parent, name, place, Sprite.RoundedRect(UiStyle.ButtonCornerRadius), color ?? UiStyle.Secondary);
-        var button = face.GameObject.AddComponent<Button>();
+        var button = face.SceneObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.colors = UiStyle.ButtonLook;
         float side = MathF.Min(place.size.X, place.size.Y) * 0.62f;
@@ -64,7 +64,7 @@ public static class FrontEndUi
     public static Button HomeButton(Transform canvas)
     {
         var home = IconButton(canvas, "Home Button", Icons.House, UiPlace.At(UiPlace.TopRight, 124f, 124f, -40f, -36f));
-        home.GameObject.AddComponent<MiniGameIndex>();
+        home.SceneObject.AddComponent<MiniGameIndex>();
         return home;
     }
 
@@ -81,10 +81,10 @@ public static class FrontEndUi
     /// The loader's panel on its own canvas above the rest: a title, a line of text, the bar and
     /// its percentage, wired into <paramref name="owner"/> and hidden until the owner shows it.
     /// </summary>
-    public static GameObject LoadingPanel(Scene scene, ProgressLoaderOwner owner, string line)
+    public static SceneObject LoadingPanel(Scene scene, ProgressLoaderOwner owner, string line)
     {
         var canvas = UiBuilder.Canvas(scene, "Loading Canvas", LoadingSortingOrder).Transform;
-        var panel = UiBuilder.Image(canvas, "Loading", UiPlace.Fill(), null, UiStyle.PanelFace.WithAlpha(1f)).GameObject;
+        var panel = UiBuilder.Image(canvas, "Loading", UiPlace.Fill(), null, UiStyle.PanelFace.WithAlpha(1f)).SceneObject;
         UiBuilder.Image(panel.Transform, "Band", UiPlace.At(UiPlace.Center, 1920f, 420f, 0f, 80f), null, UiStyle.PanelRim.WithAlpha(0.25f))
             .raycastTarget = false;
         UiBuilder.Label(panel.Transform, "Heading", "LOADING", UiPlace.At(UiPlace.Center, 1400f, 130f, 0f, 150f), UiStyle.TitleSize * 1.4f,

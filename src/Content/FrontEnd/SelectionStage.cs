@@ -39,7 +39,7 @@ public static class SelectionStage
             var building = Models.Building(12f + i % 4 * 2f, 11f, 14f + (i * 7) % 22, facade);
             Scenery.Solid(scene, "Building", building, Palette.VertexColored, at, i * 360f / 14f, town);
             var treeAt = new Vector3(MathF.Sin(angle + 0.2f) * 24f, 0f, MathF.Cos(angle + 0.2f) * 24f);
-            Scenery.Solid(scene, "Tree", tree, Palette.VertexColored, treeAt, i * 25f, town).Transform.localScale = new Vector3(0.9f + i % 3 * 0.15f);
+            Scenery.Solid(scene, "Tree", tree, Palette.VertexColored, treeAt, i * 25f, town).Transform.LocalScale = new Vector3(0.9f + i % 3 * 0.15f);
         }
     }
 }

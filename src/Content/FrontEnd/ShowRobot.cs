@@ -15,8 +15,8 @@ public static class ShowRobot
         float yaw, Transform? parent = null)
     {
         var root = scene.CreateObject(name, parent);
-        root.Transform.localPosition = position;
-        root.Transform.localRotation = Rotations.Euler(0f, yaw, 0f);
+        root.Transform.LocalPosition = position;
+        root.Transform.LocalRotation = Rotations.Euler(0f, yaw, 0f);
         var rig = RobotModels.Build(root);
         if (robot is { } shown)
         {
@@ -26,8 +26,8 @@ public static class ShowRobot
         if (hammer is { } held)
         {
             var model = RobotModels.BuildHammer(held, rig.Bone(RobotSkeleton.HandR));
-            model.Transform.localPosition = PlayerRobot.GripPosition;
-            model.Transform.localRotation = PlayerRobot.GripRotation;
+            model.Transform.LocalPosition = PlayerRobot.GripPosition;
+            model.Transform.LocalRotation = PlayerRobot.GripRotation;
         }
         var animator = root.AddComponent<Animator>();
         animator.controller = RobotControllers.Display;

@@ -12,17 +12,17 @@ public class MiniGameController : Component
     public TreasureHunt hunt = null!;
     public int freePlays = 3;
     public int playsLeft;
-    public GameObject noPlaysPanel = null!;
+    public SceneObject noPlaysPanel = null!;
     public Button playButton = null!;
     public Text playsText = null!;
 
     /// <summary>Starts once: every free play is there.</summary>
-    protected override void Start() => playsLeft = freePlays;
+    protected override void OnStart() => playsLeft = freePlays;
 
     /// <summary>Every frame: the play button rests while a play waits for its chest.</summary>
-    protected override void Update()
+    protected override void OnFrameStep()
     {
-        playButton.interactable = !hunt.isDealt;
+        playButton.Interactable = !hunt.isDealt;
         playsText.text = $"FREE PLAYS: {playsLeft} / {freePlays}";
     }
 

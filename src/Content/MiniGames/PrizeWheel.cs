@@ -15,7 +15,7 @@ public class PrizeWheel : Component
     /// <summary>The pointers' colliders that read the slices; off while a wheel turns.</summary>
     public Collider[] pointers = [];
     public Button spinButton = null!;
-    public GameObject noTriesPanel = null!;
+    public SceneObject noTriesPanel = null!;
     /// <summary>The range of the launch impulse.</summary>
     public float minImpulse = 9f;
     public float maxImpulse = 14f;
@@ -34,7 +34,7 @@ public class PrizeWheel : Component
             coins.NotEnoughCoins();
             return;
         }
-        var tries = FindObjectOfType<TryManager>();
+        var tries = FindComponent<TryManager>();
         if (tries && tries!.Tries <= 0)
         {
             noTriesPanel.SetActive(true);
@@ -43,21 +43,21 @@ public class PrizeWheel : Component
         coins.TaptoSpin();
         if (tries) tries!.OnSpin();
 
-        foreach (var pointer in pointers) pointer.enabled = false;
+        foreach (var pointer in pointers) pointer.Enabled = false;
         // Each wheel gets its own push, so two wheels stop on slices of their own.
         foreach (var disc in discs) disc.Launch(Random.Range(minImpulse, maxImpulse));
         spinning = true;
     }
 
     /// <summary>Every physics step: once every wheel rests, the pointers read their slices (in the next step's trigger events).</summary>
-    protected override void FixedUpdate()
+    protected override void OnPhysicsStep()
     {
         if (!spinning) return;
         foreach (var disc in discs) if (disc.isTurning) return;
         spinning = false;
-        foreach (var pointer in pointers) pointer.enabled = true;
+        foreach (var pointer in pointers) pointer.Enabled = true;
     }
 
     /// <summary>Every frame: the spin button is live while the wheels rest.</summary>
-    protected override void Update() => spinButton.interactable = !spinning;
+    protected override void OnFrameStep() => spinButton.Interactable = !spinning;
 }

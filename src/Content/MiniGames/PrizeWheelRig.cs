@@ -15,27 +15,27 @@ public static class PrizeWheelRig
     public readonly record struct Rig(SpinningDisc disc, Collider pointer);
 
     /// <summary>The rig at <paramref name="origin"/>; the pointer's collider starts off, so no slice is read before a spin.</summary>
-    public static Rig Build(Scene scene, string name, Vector3 origin, IReadOnlyList<WheelSlice> slices, GameObject face, AudioSource tick)
+    public static Rig Build(Scene scene, string name, Vector3 origin, IReadOnlyList<WheelSlice> slices, SceneObject face, AudioSource tick)
     {
         var root = scene.CreateObject(name + " Rig");
-        root.Transform.position = origin;
+        root.Transform.Position = origin;
 
         var wheel = root.AddChild("Wheel");
         var body = wheel.AddComponent<Rigidbody>();
-        body.useGravity = false;
-        body.mass = 1f;
-        body.angularDrag = 0.15f;
-        body.constraints = RigidbodyConstraints.FreezePosition | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        body.UseGravity = false;
+        body.Mass = 1f;
+        body.AngularDrag = 0.15f;
+        body.Constraints = RigidbodyConstraints.FreezePosition | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
         float step = 360f / slices.Count;
         for (int i = 0; i < slices.Count; i++)
         {
             var slice = wheel.AddChild($"Slice {i} ({slices[i].tag})");
-            slice.tag = slices[i].tag;
-            slice.AddComponent<MeshCollider>().sharedMesh = Wedge(i * step, step);
+            slice.Tag = slices[i].tag;
+            slice.AddComponent<MeshCollider>().SharedMesh = Wedge(i * step, step);
         }
 
         var pointer = Trigger(root, "Pointer", new Vector3(0f, 0f, 0.85f * Radius), new Vector3(0.01f, 0.4f, 0.2f));
-        pointer.enabled = false;
+        pointer.Enabled = false;
         Trigger(root, "Ticker", new Vector3(0f, 0f, 0.96f * Radius), new Vector3(0.01f, 0.4f, 0.04f));
 
         var disc = wheel.AddComponent<SpinningDisc>();
@@ -45,13 +45,13 @@ public static class PrizeWheelRig
         return new Rig(disc, pointer);
     }
 
-    static BoxCollider Trigger(GameObject root, string name, Vector3 position, Vector3 size)
+    static BoxCollider Trigger(SceneObject root, string name, Vector3 position, Vector3 size)
     {
         var go = root.AddChild(name);
-        go.Transform.localPosition = position;
+        go.Transform.LocalPosition = position;
         var box = go.AddComponent<BoxCollider>();
-        box.size = size;
-        box.isTrigger = true;
+        box.Size = size;
+        box.IsTrigger = true;
         return box;
     }
 

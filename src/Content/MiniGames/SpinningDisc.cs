@@ -36,14 +36,14 @@ public class SpinningDisc : Component
     }
 
     /// <summary>Every physics step while turning: friction against the turn; a wheel slow enough stops dead.</summary>
-    protected override void FixedUpdate()
+    protected override void OnPhysicsStep()
     {
         if (!turning) return;
-        float speed = body.angularVelocity.Y;
+        float speed = body.AngularVelocity.Y;
         // The launch impulse acts in the first step; only after it can the wheel be slow.
         if (++stepsTurned > 1 && MathF.Abs(speed) < restSpeed)
         {
-            body.angularVelocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
             turning = false;
             return;
         }
@@ -51,7 +51,7 @@ public class SpinningDisc : Component
     }
 
     /// <summary>Every frame: the wheel face shows the body's turn.</summary>
-    protected override void Update() => face.localEulerAngles = new Vector3(0f, 0f, FaceAngle(body.Transform.rotation));
+    protected override void OnFrameStep() => face.LocalEulerAngles = new Vector3(0f, 0f, FaceAngle(body.Transform.Rotation));
 
     /// <summary>The face's turn (degrees, counter-clockwise on screen) for a body turned by <paramref name="rotation"/>; the body's +Z is the face's top.</summary>
     public static float FaceAngle(Quaternion rotation)
@@ -61,7 +61,7 @@ public class SpinningDisc : Component
     }
 
     /// <summary>A slice met the pointer's ticker (or the pointer itself) after a physics step.</summary>
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnOverlapBegin(Collider other)
     {
         if (turning && tick && tick!.clip is not null) tick.PlayOneShot(tick.clip);
     }

@@ -19,10 +19,10 @@ public class TreasureHunt : Component
     public bool isDealt => dealt;
 
     /// <summary>Starts once: the chests stand closed until the first play.</summary>
-    protected override void Start()
+    protected override void OnStart()
     {
         foreach (var slot in slots) slot.Close(false);
-        foreach (var slot in slots) slot.button.interactable = false;
+        foreach (var slot in slots) slot.button.Interactable = false;
     }
 
     public void Deal()
@@ -34,7 +34,7 @@ public class TreasureHunt : Component
             (order[i], order[j]) = (order[j], order[i]);
         }
         for (int i = 0; i < order.Length; i++) slots[order[i]].Close(i < fullSlots);
-        foreach (var slot in slots) slot.button.interactable = true;
+        foreach (var slot in slots) slot.button.Interactable = true;
         dealt = true;
         message.text = "PICK A CHEST!";
     }
@@ -46,7 +46,7 @@ public class TreasureHunt : Component
         message.text = chosen.fullReward ? "TREASURE! COINS FOUND" : "EMPTY... TRY AGAIN";
         foreach (var slot in slots)
         {
-            slot.button.interactable = false;
+            slot.button.Interactable = false;
             if (!slot.isOpen) slot.Reveal();
         }
     }

@@ -11,9 +11,9 @@ public class TreasureSlot : Component
 {
     public TreasureHunt hunt = null!;
     public Button button = null!;
-    public GameObject closed = null!;
-    public GameObject treasure = null!;
-    public GameObject empty = null!;
+    public SceneObject closed = null!;
+    public SceneObject treasure = null!;
+    public SceneObject empty = null!;
     /// <summary>Whether this chest holds the full reward in the current deal.</summary>
     public bool fullReward;
     /// <summary>Called when the chest opens with the full reward.</summary>
@@ -41,7 +41,7 @@ public class TreasureSlot : Component
         if (fullReward)
         {
             if (Coins_manager.instance && Coins_manager.instance!.no == 3) RewardAdverts.Interstitial(this);
-            if (onFullReward.listenerCount > 0) onFullReward.Invoke();
+            if (onFullReward.ListenerCount > 0) onFullReward.Invoke();
         }
         hunt.Opened(this);
     }

@@ -23,7 +23,7 @@ public static class WheelFaces
     public static Sprite SpinButton => spinButton.Value;
 
     /// <summary>The wheel inside <paramref name="place"/>; returns the face that turns.</summary>
-    public static GameObject Build(Transform parent, string name, UiPlace place, IReadOnlyList<WheelSlice> slices)
+    public static SceneObject Build(Transform parent, string name, UiPlace place, IReadOnlyList<WheelSlice> slices)
     {
         float diameter = place.size.X, radius = diameter / 2f;
         var rim = UiBuilder.Image(parent, name, place, Sprite.Circle, DeepGold);
@@ -42,9 +42,9 @@ public static class WheelFaces
         {
             var piece = UiBuilder.Image(face.Transform, $"Slice {i}", UiPlace.Fill(), Sprite.Circle, slices[i].color);
             piece.fillMethod = ImageFillMethod.Radial360;
-            piece.fillAmount = 1f / slices.Count;
+            piece.FillAmount = 1f / slices.Count;
             // The fill runs clockwise from the top; turning it back by half a slice centres it.
-            piece.Transform.localEulerAngles = new Vector3(0f, 0f, i * step + step / 2f);
+            piece.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * step + step / 2f);
         }
         for (int i = 0; i < slices.Count; i++)
         {
@@ -55,7 +55,7 @@ public static class WheelFaces
             var label = UiBuilder.Label(face.Transform, $"Label {i}", slices[i].label,
                 UiPlace.At(UiPlace.Center, inner * 0.62f, 64f, at.X, at.Y), slices.Count > 8 ? 30f : 36f, color: Color.white);
             // Reads from the hub outward, like the spokes of the wheel.
-            label.Transform.localEulerAngles = new Vector3(0f, 0f, i * step - 90f);
+            label.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * step - 90f);
             label.wrap = false;
         }
 
@@ -89,9 +89,9 @@ public static class WheelFaces
             var c = Color.Lerp(top, bottom, y / (float)(height - 1));
             if (y < height * 0.45f) c = Color.Lerp(c, Color.white, 0.12f);
             int i = (y * width + x) * 4;
-            rgba[i] = (byte)(255 * c.r);
-            rgba[i + 1] = (byte)(255 * c.g);
-            rgba[i + 2] = (byte)(255 * c.b);
+            rgba[i] = (byte)(255 * c.R);
+            rgba[i + 1] = (byte)(255 * c.G);
+            rgba[i + 2] = (byte)(255 * c.B);
             rgba[i + 3] = (byte)(255 * alpha);
         }
         return Sprite.FromTexture(new Texture2D("Spin Button", width, height, rgba));
@@ -103,6 +103,6 @@ public static class WheelFaces
         float a = angle * Mathx.Deg2Rad;
         var middle = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * length / 2f;
         var bar = UiBuilder.Image(face, name, UiPlace.At(UiPlace.Center, width, length, middle.X, middle.Y), null, color);
-        bar.Transform.localEulerAngles = new Vector3(0f, 0f, angle);
+        bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
     }
 }

@@ -48,7 +48,7 @@ public static class Palette
     ];
 
     /// <summary>A lighter or darker opaque version of a colour.</summary>
-    public static Color Shade(Color c, float k) => new(Math.Min(1f, c.r * k), Math.Min(1f, c.g * k), Math.Min(1f, c.b * k));
+    public static Color Shade(Color c, float k) => new(Math.Min(1f, c.R * k), Math.Min(1f, c.G * k), Math.Min(1f, c.B * k));
 
     /// <summary>A material that takes its colour from the mesh's vertex colours.</summary>
     public static readonly Material VertexColored = new(Color.white, "Vertex coloured");

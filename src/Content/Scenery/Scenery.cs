@@ -11,8 +11,8 @@ public static class Scenery
         float yaw = 0f, Transform? parent = null)
     {
         var go = scene.CreateObject(name, parent);
-        go.Transform.localPosition = position;
-        go.Transform.localRotation = Rotations.Euler(0f, yaw, 0f);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalRotation = Rotations.Euler(0f, yaw, 0f);
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.sharedMaterials = [material];
@@ -23,7 +23,7 @@ public static class Scenery
     public static Light Sun(Scene scene, float pitch = 50f, float yaw = 35f)
     {
         var go = scene.CreateObject("Sun");
-        go.Transform.rotation = Rotations.Euler(pitch, yaw, 0f);
+        go.Transform.Rotation = Rotations.Euler(pitch, yaw, 0f);
         return go.AddComponent<Light>();
     }
 
@@ -43,8 +43,8 @@ public static class Scenery
     public static Camera MainCamera(Scene scene, Vector3 position, Vector3 target, float fieldOfView = 50f)
     {
         var go = scene.CreateObject("Main Camera");
-        go.tag = Camera.MainCameraTag;
-        go.Transform.position = position;
+        go.Tag = Camera.MainCameraTag;
+        go.Transform.Position = position;
         go.Transform.LookAt(target);
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = fieldOfView;

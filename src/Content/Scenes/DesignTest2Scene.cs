@@ -27,7 +27,7 @@ public static class DesignTest2Scene
         GameLayers.Configure(scene.Runtime.Physics.Settings);
         Scenery.Sun(scene, pitch: 44f, yaw: 30f);
         var camera = Scenery.MainCamera(scene, new Vector3(0f, 7f, -34f), new Vector3(0f, 2f, -20f), fieldOfView: 55f);
-        var rig = camera.GameObject.AddComponent<OrbitCameraRig>();
+        var rig = camera.SceneObject.AddComponent<OrbitCameraRig>();
         rig.distance = 13f;
         rig.height = 3.5f;
         rig.restPitch = 18f;
@@ -67,25 +67,25 @@ public static class DesignTest2Scene
         var tank = parked.GetComponent<TankAI>()!;
         // It stays parked side on, and holds its fire.
         tank.pathmoveStopDistance = 0f;
-        parked.GetComponent<ShootingAI>()!.enabled = false;
+        parked.GetComponent<ShootingAI>()!.Enabled = false;
 
         var sled = scene.CreateObject("Crash Sled", rig);
         var start = at + new Vector3(-16f, 1.2f, 0f);
-        sled.Transform.position = start;
+        sled.Transform.Position = start;
         var slide = sled.AddComponent<PathFollower>();
         slide.path = VehicleStage.Loop(scene, rig, "Crash Run", [start, at + new Vector3(16f, 1.2f, 0f)], closed: false);
         slide.loop = false;
         slide.speed = 14f;
         var hammer = scene.CreateObject("Crash Hammer", sled.Transform);
-        hammer.tag = RobotEffects.HammerTag;
-        hammer.layer = GameLayers.PlayerWeapon;
-        hammer.Transform.localPosition = Vector3.Zero;
-        hammer.Transform.localRotation = Rotations.Euler(0f, 0f, 90f);
+        hammer.Tag = RobotEffects.HammerTag;
+        hammer.Layer = GameLayers.PlayerWeapon;
+        hammer.Transform.LocalPosition = Vector3.Zero;
+        hammer.Transform.LocalRotation = Rotations.Euler(0f, 0f, 90f);
         var look = hammer.AddComponent<MeshRenderer>();
         look.mesh = HammerLooks.All[2];
-        look.sharedMaterial = RobotModels.Paint;
-        hammer.AddComponent<Rigidbody>().isKinematic = true;
-        Colliders.Box(hammer, new Vector3(1.2f, 1.2f, 1.2f), Vector3.Zero).isTrigger = true;
+        look.SharedMaterial = RobotModels.Paint;
+        hammer.AddComponent<Rigidbody>().IsKinematic = true;
+        Colliders.Box(hammer, new Vector3(1.2f, 1.2f, 1.2f), Vector3.Zero).IsTrigger = true;
         hammer.SetActive(false);
         var late = sled.AddComponent<LateStart_PathMove>();
         late.startTime = CrashDelay;
@@ -104,7 +104,7 @@ public static class DesignTest2Scene
         var props = scene.CreateObject("Pad Crates", pads).Transform;
         var modes = new[] { forceDirections.Forward, forceDirections.Up, forceDirections.Forward_Up };
         var fuse = scene.CreateObject("Fuse", pads);
-        GameObject previous = fuse;
+        SceneObject previous = fuse;
         for (int m = 0; m < modes.Length; m++)
         {
             var at = first + new Vector3(m * 10f, 0f, 0f);
@@ -118,11 +118,11 @@ public static class DesignTest2Scene
                 float angle = c * MathF.Tau / 6f;
                 var crate = Props.Place(scene, props, new PropSpot(PropKind.Crate, at + new Vector3(MathF.Cos(angle) * 2.2f, 0f, MathF.Sin(angle) * 2.2f), c * 25f));
                 // The level pushes only shove bodies that are already loose; the upward blast frees its own.
-                if (modes[m] != forceDirections.Up) crate.GetComponent<Rigidbody>()!.isKinematic = false;
-                else if (c > 0) crate.tag = WreckEffects.ThrownPropTag;
+                if (modes[m] != forceDirections.Up) crate.GetComponent<Rigidbody>()!.IsKinematic = false;
+                else if (c > 0) crate.Tag = WreckEffects.ThrownPropTag;
             }
             var holder = scene.CreateObject($"{modes[m]} Blast Holder", pads);
-            holder.Transform.position = at;
+            holder.Transform.Position = at;
             var blast = WreckEffects.Blast(holder, 1.2f, modes[m], radius: 6f, push: modes[m] == forceDirections.Up ? 4f : 900f,
                 layers: LayerMask.FromLayers(GameLayers.Default, GameLayers.Props, GameLayers.Enemies, GameLayers.Vehicles));
             blast.SetActive(false);
@@ -164,7 +164,7 @@ public static class DesignTest2Scene
     }
 
     /// <summary>A second robot with a camera of its own, off until the swap; the swap turns the first robot off.</summary>
-    static PostionSetter SecondRobot(Scene scene, GameObject first, Vector3 at)
+    static PostionSetter SecondRobot(Scene scene, SceneObject first, Vector3 at)
     {
         var group = scene.CreateObject("Second Robot");
         var camera = scene.CreateObject("Second Camera", group.Transform);
@@ -175,7 +175,7 @@ public static class DesignTest2Scene
         rig.height = 3.5f;
         rig.restPitch = 18f;
         var second = PlayerRobot.Place(scene, at, 0f, rig);
-        second.name = "Robot 2";
+        second.Name = "Robot 2";
         second.Transform.SetParent(group.Transform);
         rig.SetTarget(second.Transform);
         group.SetActive(false);

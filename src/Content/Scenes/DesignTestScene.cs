@@ -23,8 +23,8 @@ public static class DesignTestScene
         GameLayers.Configure(scene.Runtime.Physics.Settings);
         Scenery.Sun(scene, pitch: 46f, yaw: 40f);
         var camera = Scenery.MainCamera(scene, new Vector3(0f, 7f, -14f), new Vector3(0f, 2f, 0f), fieldOfView: 55f);
-        var rig = camera.GameObject.AddComponent<OrbitCameraRig>();
-        camera.GameObject.AddComponent<CameraShake>();
+        var rig = camera.SceneObject.AddComponent<OrbitCameraRig>();
+        camera.SceneObject.AddComponent<CameraShake>();
         rig.distance = 13f;
         rig.height = 3.5f;
         rig.restPitch = 18f;
@@ -79,18 +79,18 @@ public static class DesignTestScene
             mesh.Add(container, at, paint[i % paint.Length]);
             solids.Add(new Bounds(at, containerSize));
         }
-        var yard = Scenery.Solid(scene, "Yard", mesh.ToMesh("Yard"), Palette.VertexColored, Vector3.Zero).GameObject;
-        yard.layer = GameLayers.Ground;
+        var yard = Scenery.Solid(scene, "Yard", mesh.ToMesh("Yard"), Palette.VertexColored, Vector3.Zero).SceneObject;
+        yard.Layer = GameLayers.Ground;
         Surfaces.Add(yard, SurfaceKind.Concrete);
         var ground = yard.AddComponent<BoxCollider>();
-        ground.size = new Vector3(90f, 1f, 90f);
-        ground.center = new Vector3(0f, -0.5f, 0f);
+        ground.Size = new Vector3(90f, 1f, 90f);
+        ground.Center = new Vector3(0f, -0.5f, 0f);
         foreach (var solid in solids)
         {
             var wall = scene.CreateObject("Yard Wall", yard.Transform);
-            wall.layer = GameLayers.Buildings;
-            wall.Transform.position = solid.center;
-            wall.AddComponent<BoxCollider>().size = solid.size;
+            wall.Layer = GameLayers.Buildings;
+            wall.Transform.Position = solid.Center;
+            wall.AddComponent<BoxCollider>().Size = solid.Size;
         }
     }
 
@@ -98,22 +98,22 @@ public static class DesignTestScene
     static void Carport(Scene scene, Vector3 at)
     {
         var carport = scene.CreateObject("Carport");
-        carport.Transform.position = at;
-        carport.layer = GameLayers.Buildings;
+        carport.Transform.Position = at;
+        carport.Layer = GameLayers.Buildings;
         var mesh = new MeshBuilder().Add(MeshBuilder.Box(new Vector3(8f, 0.3f, 6f)), new Vector3(0f, 3.55f, 0f), Palette.Roof);
         foreach (var (x, z) in new[] { (-3.8f, -2.8f), (3.8f, -2.8f), (-3.8f, 2.8f), (3.8f, 2.8f) })
         {
             mesh.Add(MeshBuilder.Box(new Vector3(0.25f, 3.4f, 0.25f)), new Vector3(x, 1.7f, z), Palette.Steel);
             var post = carport.AddChild("Post");
-            post.Transform.localPosition = new Vector3(x, 1.7f, z);
-            post.AddComponent<BoxCollider>().size = new Vector3(0.25f, 3.4f, 0.25f);
+            post.Transform.LocalPosition = new Vector3(x, 1.7f, z);
+            post.AddComponent<BoxCollider>().Size = new Vector3(0.25f, 3.4f, 0.25f);
         }
         var look = carport.AddComponent<MeshRenderer>();
         look.mesh = mesh.ToMesh("Carport");
-        look.sharedMaterial = Palette.VertexColored;
+        look.SharedMaterial = Palette.VertexColored;
         var roof = carport.AddComponent<BoxCollider>();
-        roof.size = new Vector3(8f, 0.3f, 6f);
-        roof.center = new Vector3(0f, 3.55f, 0f);
+        roof.Size = new Vector3(8f, 0.3f, 6f);
+        roof.Center = new Vector3(0f, 3.55f, 0f);
     }
 
     /// <summary>The hook rig: a crane post whose arm throws a rope end along its forward and reels it back.</summary>
@@ -122,25 +122,25 @@ public static class DesignTestScene
         var post = Scenery.Solid(scene, "Crane Post", new MeshBuilder()
             .Add(MeshBuilder.Box(new Vector3(0.6f, 6f, 0.6f)), new Vector3(0f, 3f, 0f), Palette.Signal)
             .Add(MeshBuilder.Box(new Vector3(0.5f, 0.5f, 3f)), new Vector3(0f, 6f, 1.2f), Palette.Signal)
-            .ToMesh("Crane Post"), Palette.VertexColored, at).GameObject;
-        post.AddComponent<BoxCollider>().size = new Vector3(0.6f, 6f, 0.6f);
-        post.GetComponent<BoxCollider>()!.center = new Vector3(0f, 3f, 0f);
+            .ToMesh("Crane Post"), Palette.VertexColored, at).SceneObject;
+        post.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 6f, 0.6f);
+        post.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 3f, 0f);
 
         var launcher = scene.CreateObject("Hook Launcher");
-        launcher.Transform.position = at + new Vector3(0f, 6f, 2.8f);
+        launcher.Transform.Position = at + new Vector3(0f, 6f, 2.8f);
         var shootPoint = launcher.AddChild("Shoot Point").Transform;
-        shootPoint.localRotation = Rotations.Euler(-20f, 0f, 0f);
+        shootPoint.LocalRotation = Rotations.Euler(-20f, 0f, 0f);
         var rope = scene.CreateObject("Rope End");
-        rope.Transform.position = launcher.Transform.position + new Vector3(0f, -0.4f, 0f);
+        rope.Transform.Position = launcher.Transform.Position + new Vector3(0f, -0.4f, 0f);
         var hook = rope.AddComponent<MeshRenderer>();
         hook.mesh = new ModelSketch()
             .Sphere(0.35f, Vector3.Zero, RobotFrame.DarkSteel)
             .Cone(0.2f, 0.5f, new Vector3(0f, -0.45f, 0f), RobotFrame.Chrome, new Vector3(180f, 0f, 0f))
             .ToMesh("Hook");
-        hook.sharedMaterial = Palette.VertexColored;
-        rope.AddComponent<SphereCollider>().radius = 0.35f;
+        hook.SharedMaterial = Palette.VertexColored;
+        rope.AddComponent<SphereCollider>().Radius = 0.35f;
         var body = rope.AddComponent<Rigidbody>();
-        body.isKinematic = true;
+        body.IsKinematic = true;
         var rigComponent = launcher.AddComponent<WeaponHandler>();
         rigComponent.RopeObj = rope.Transform;
         rigComponent.ShootPoint = shootPoint;
@@ -154,17 +154,17 @@ public static class DesignTestScene
             .Cylinder(0.4f, 0.06f, Vector3.Zero, Color.white, sides: 16)
             .ToMesh("Target Marker"), Palette.VertexColored, at + new Vector3(0f, 0.03f, 0f));
         var holder = scene.CreateObject("Test Hammer");
-        holder.Transform.position = at + new Vector3(0f, 0.6f, 0f);
-        holder.Transform.rotation = Rotations.Euler(0f, 0f, 90f);
+        holder.Transform.Position = at + new Vector3(0f, 0.6f, 0f);
+        holder.Transform.Rotation = Rotations.Euler(0f, 0f, 90f);
         var look = holder.AddComponent<MeshRenderer>();
         look.mesh = HammerLooks.All[2];
-        look.sharedMaterial = RobotModels.Paint;
-        holder.AddComponent<MeshCollider>().sharedMesh = HammerLooks.All[2];
+        look.SharedMaterial = RobotModels.Paint;
+        holder.AddComponent<MeshCollider>().SharedMesh = HammerLooks.All[2];
         var test = scene.CreateObject("Hammer Test").AddComponent<HammerTest>();
         test.Target = marker.Transform;
         test.Offset = new Vector3(0f, 6f, 0f);
         test.hammer = holder.AddComponent<Rigidbody>();
-        test.hammer.mass = 2f;
+        test.hammer.Mass = 2f;
     }
 
     /// <summary>Burnt-out cars: their painters run when the yard opens and leave them black.</summary>
@@ -181,10 +181,10 @@ public static class DesignTestScene
         for (int i = 0; i < 3; i++)
         {
             var wreck = Scenery.Solid(scene, $"Wreck {i + 1}", car, Palette.VertexColored, at + new Vector3(i * 3.2f, 0f, 0f), yaw: 8f - i * 9f)
-                .GameObject;
+                .SceneObject;
             var box = wreck.AddComponent<BoxCollider>();
-            box.size = new Vector3(2f, 1.9f, 4.2f);
-            box.center = new Vector3(0f, 0.95f, 0f);
+            box.Size = new Vector3(2f, 1.9f, 4.2f);
+            box.Center = new Vector3(0f, 0.95f, 0f);
             wreck.AddComponent<allmatterials>();
         }
     }

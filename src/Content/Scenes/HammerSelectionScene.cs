@@ -40,12 +40,12 @@ public static class HammerSelectionScene
             .Add(MeshBuilder.Cylinder(0.8f, 0.1f, 24), new Vector3(0f, PedestalTop.Y - 0.05f, 0f), Palette.Signal);
         Scenery.Solid(scene, "Pedestal", pedestal.ToMesh("Pedestal"), Palette.VertexColored, PedestalTop with { Y = 0f });
 
-        var hammers = new GameObject[HammerLooks.Count];
+        var hammers = new SceneObject[HammerLooks.Count];
         for (int i = 0; i < hammers.Length; i++)
         {
             var hammer = scene.CreateObject(RobotModels.HammerName(i));
             hammer.Transform.SetPositionAndRotation(PedestalTop, Rotations.Euler(0f, -40f, 14f));
-            RobotModels.BuildHammer(i, hammer.Transform).Transform.localScale = new Vector3(1.7f);
+            RobotModels.BuildHammer(i, hammer.Transform).Transform.LocalScale = new Vector3(1.7f);
             var label = UiBuilder.Canvas(scene, "Name Canvas").Transform;
             label.SetParent(hammer.Transform, false);
             var plate = UiBuilder.Panel(label, "Name Plate", UiPlace.At(UiPlace.Bottom, 460f, 100f, 330f, 220f));

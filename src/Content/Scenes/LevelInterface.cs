@@ -32,7 +32,7 @@ public static class LevelInterface
         dialogs.successPanel.AddComponent<RatePromptMoment>();
         var moreGames = manager.PlayButton!.GetComponent<MoreGamesMoment>()!;
         foreach (var panel in new[] { dialogs.successPanel, dialogs.failedPanel, dialogs.pausedPanel })
-            panel.Transform.FindDeep("RESTART Button")!.GameObject.GetComponent<Button>()!.onClick.AddCall(moreGames, nameof(MoreGamesMoment.OnRestart));
+            panel.Transform.FindDeep("RESTART Button")!.SceneObject.GetComponent<Button>()!.onClick.AddCall(moreGames, nameof(MoreGamesMoment.OnRestart));
         SceneAds.Slot(overlay.Transform, "Icon Ad", UiPlace.At(UiPlace.TopRight, 110f, 110f, -170f, -40f)).AddComponent<PennarcIconAd>();
     }
 
@@ -58,8 +58,8 @@ public static class LevelInterface
 
         var pause = UiBuilder.Button(canvas, "Pause Button", "II", UiPlace.At(UiPlace.TopRight, 110f, 110f, -40f, -40f), UiStyle.Secondary);
         pause.onClick.AddCall(manager, nameof(GameManager.OnTapPause));
-        pause.GameObject.SetActive(false);
-        dialogs.PauseBtn = pause.GameObject;
+        pause.SceneObject.SetActive(false);
+        dialogs.PauseBtn = pause.SceneObject;
 
         var controls = UiBuilder.Element(canvas, "Mobile Controls", UiPlace.Fill());
         UiBuilder.LookArea(controls.Transform, new UiPlace(UiPlace.Center, Vector2.Zero, Vector2.Zero, 0f));
@@ -75,9 +75,9 @@ public static class LevelInterface
 
         var skip = UiBuilder.Button(canvas, "Skip Button", "SKIP", UiPlace.At(UiPlace.BottomRight, 220f, 90f, -40f, 40f), UiStyle.Secondary);
         skip.onClick.AddCall(handler, nameof(MissionHandler.Skip));
-        handler.SkipBtn = skip.GameObject;
+        handler.SkipBtn = skip.SceneObject;
         var label = UiBuilder.Label(canvas, "Briefing Label", "", UiPlace.At(UiPlace.Bottom, 1400f, 90f, 0f, 160f), UiStyle.HeadingSize);
-        label.GameObject.SetActive(false);
+        label.SceneObject.SetActive(false);
         briefing.missionTextMesh = label;
     }
 
@@ -102,13 +102,13 @@ public static class LevelInterface
         var play = UiBuilder.Button(card, "Play Button", "PLAY", UiPlace.At(UiPlace.Bottom, 420f, 120f, 0f, 50f));
         play.onClick.AddCall(manager, nameof(GameManager.StartGame));
         play.onClick.AddListener(() => root.SetActive(false));
-        play.onClick.AddCall(play.GameObject.AddComponent<MoreGamesMoment>(), nameof(MoreGamesMoment.OnPlay));
-        play.GameObject.SetActive(false);
-        manager.PlayButton = play.GameObject;
+        play.onClick.AddCall(play.SceneObject.AddComponent<MoreGamesMoment>(), nameof(MoreGamesMoment.OnPlay));
+        play.SceneObject.SetActive(false);
+        manager.PlayButton = play.SceneObject;
         root.SetActive(true);
     }
 
-    static GameObject SuccessPanel(Transform canvas, GameManager manager)
+    static SceneObject SuccessPanel(Transform canvas, GameManager manager)
     {
         var (root, card) = UiBuilder.Dialog(canvas, "Success Panel", 1000f, 620f, "MISSION COMPLETE!", UiStyle.Accent);
         Stars(card, 3, 90f);
@@ -120,7 +120,7 @@ public static class LevelInterface
         return root;
     }
 
-    static GameObject FailurePanel(Transform canvas, GameManager manager, GameDialogs dialogs)
+    static SceneObject FailurePanel(Transform canvas, GameManager manager, GameDialogs dialogs)
     {
         var (root, card) = UiBuilder.Dialog(canvas, "Failure Panel", 1000f, 620f, "MISSION FAILED", Color.FromHex("#C8443A"));
         manager.Failed = UiBuilder.Label(card, "Failed Message", "Well! You Tried", UiPlace.At(UiPlace.Center, 860f, 90f, 0f, 80f),
@@ -135,7 +135,7 @@ public static class LevelInterface
         return root;
     }
 
-    static GameObject PausePanel(Transform canvas, GameManager manager)
+    static SceneObject PausePanel(Transform canvas, GameManager manager)
     {
         var (root, card) = UiBuilder.Dialog(canvas, "Pause Panel", 1000f, 640f, "PAUSED", UiStyle.Secondary);
         UiBuilder.Label(card, "Message", "Take a breath. The city will wait.", UiPlace.At(UiPlace.Center, 860f, 80f, 0f, 120f));
@@ -158,7 +158,7 @@ public static class LevelInterface
         var drag = UiBuilder.DragSlider(card, "Look Speed Slider", UiPlace.At(UiPlace.Center, 430f, 40f, 35f, 10f));
         var value = UiBuilder.Label(card, "Look Speed Value", "", UiPlace.At(UiPlace.Center, 150f, 60f, 350f, 10f), UiStyle.BodySize,
             TextAnchor.MiddleRight);
-        var setting = manager.GameObject.AddComponent<LookSensitivity>();
+        var setting = manager.SceneObject.AddComponent<LookSensitivity>();
         setting.rig = manager._Cam;
         setting.slider = drag.slider;
         setting.valueText = value;
@@ -171,12 +171,12 @@ public static class LevelInterface
         UiBuilder.Label(card, "Camera Shake Caption", "CAMERA SHAKE", UiPlace.At(UiPlace.Center, 260f, 60f, -320f, -80f), UiStyle.BodySize,
             TextAnchor.MiddleLeft, UiStyle.TextMuted);
         var toggle = UiBuilder.Button(card, "Camera Shake Button", "ON", UiPlace.At(UiPlace.Center, 200f, 64f, -83f, -80f), UiStyle.Secondary);
-        var setting = manager.GameObject.AddComponent<ShakeSetting>();
+        var setting = manager.SceneObject.AddComponent<ShakeSetting>();
         setting.valueText = toggle.GetComponentInChildren<Text>(includeInactive: true);
         toggle.onClick.AddCall(setting, nameof(ShakeSetting.OnToggle));
     }
 
-    static GameObject RatePanel(Transform canvas, GameManager manager)
+    static SceneObject RatePanel(Transform canvas, GameManager manager)
     {
         // Rate now also opens the store page, through the ad facade.
         var (root, card) = UiBuilder.Dialog(canvas, "Rate Panel", 1000f, 620f, "ENJOYING STEELHAMMER?", UiStyle.Accent);
@@ -185,20 +185,20 @@ public static class LevelInterface
         UiBuilder.ButtonRow(card, 1000f,
             ("RATE NOW", UiStyle.Accent, [(manager, nameof(GameManager.OnRate)), (manager, nameof(GameManager.OnRated))]),
             ("LATER", UiStyle.Secondary, [(manager, nameof(GameManager.OnLater))]));
-        card.Find("RATE NOW Button")!.GameObject.AddComponent<RateUS>();
+        card.Find("RATE NOW Button")!.SceneObject.AddComponent<RateUS>();
         return root;
     }
 
-    static GameObject CAddPanel(Transform canvas, GameManager manager)
+    static SceneObject CAddPanel(Transform canvas, GameManager manager)
     {
         var (root, card) = UiBuilder.Dialog(canvas, "CAdd Panel", 900f, 600f, "MORE ROBOT ACTION", UiStyle.Secondary);
         UiBuilder.Label(card, "Message", "More games from the makers of Steelhammer.", UiPlace.At(UiPlace.Center, 560f, 120f, 120f, 70f));
         var icon = SceneAds.Slot(card, "More Games Icon", UiPlace.At(UiPlace.Center, 170f, 170f, -270f, 70f)).AddComponent<MoreGamesAdIcon>();
-        icon.sceneIndex = manager.GameObject.Scene!.buildIndex;
+        icon.sceneIndex = manager.SceneObject.Scene!.BuildIndex;
         UiBuilder.ButtonRow(card, 900f,
             ("MORE GAMES", UiStyle.Secondary, []),
             ("CLOSE", UiStyle.Accent, [(manager, nameof(GameManager.closeCAdds))]));
-        card.Find("MORE GAMES Button")!.GameObject.AddComponent<MoreGames>();
+        card.Find("MORE GAMES Button")!.SceneObject.AddComponent<MoreGames>();
         // Nothing resumes the game behind it; its close button hides it first, then resumes.
         root.AddComponent<Timescalecheckk>();
         return root;

@@ -16,7 +16,7 @@ public static class LevelSelectionScene
     const int Levels = 5;
 
     // The locked tint takes the accent orange to an even grey.
-    static readonly ButtonColors LockedGrey = UiStyle.ButtonLook with { disabled = new Color(0.42f, 0.78f, 3.45f, 0.9f) };
+    static readonly ButtonColors LockedGrey = UiStyle.ButtonLook with { Disabled = new Color(0.42f, 0.78f, 3.45f, 0.9f) };
     const float ButtonSize = 250f, Spacing = 300f;
 
     public static void Build(Scene scene)
@@ -39,7 +39,7 @@ public static class LevelSelectionScene
         FrontEndUi.HomeButton(canvas);
 
         var row = UiBuilder.Panel(canvas, "Mission Row", UiPlace.At(UiPlace.Center, Spacing * Levels + 60f, ButtonSize + 120f, 0f, -40f));
-        var levels = new GameObject[Levels];
+        var levels = new SceneObject[Levels];
         for (int i = 0; i < Levels; i++)
         {
             var button = UiBuilder.Button(row.Transform, $"Level {i + 1}", (i + 1).ToString(),
@@ -50,13 +50,13 @@ public static class LevelSelectionScene
             UiBuilder.Label(button.Transform, "Caption", "MISSION", UiPlace.At(UiPlace.Bottom, ButtonSize, 50f, 0f, 18f), UiStyle.SmallSize,
                 color: UiStyle.TextOnButton);
             button.colors = LockedGrey;
-            button.interactable = false;
+            button.Interactable = false;
             button.onClick.AddCall(selection, nameof(levelselection.Level), i + 1);
-            var pulse = button.GameObject.AddComponent<ScaleTween>();
+            var pulse = button.SceneObject.AddComponent<ScaleTween>();
             pulse.to = new Vector3(1.1f);
             pulse.duration = 0.7f;
-            pulse.enabled = false;
-            levels[i] = button.GameObject;
+            pulse.Enabled = false;
+            levels[i] = button.SceneObject;
         }
         selection._levels = levels;
         FrontEndUi.LoadingPanel(scene, selection, "Rolling out to the Vask district...");
@@ -68,9 +68,9 @@ public static class LevelSelectionScene
     /// </summary>
     static void HoldStill(Transform city)
     {
-        foreach (var fan in city.GameObject.GetComponentsInChildren<rotator>()) fan.enabled = false;
-        foreach (var blink in city.GameObject.GetComponentsInChildren<LedBLink>()) blink.enabled = false;
-        foreach (var flicker in city.GameObject.GetComponentsInChildren<StreetLightFlickerController>()) flicker.enabled = false;
-        foreach (var animator in city.GameObject.GetComponentsInChildren<Animator>()) animator.enabled = false;
+        foreach (var fan in city.SceneObject.GetComponentsInChildren<rotator>()) fan.Enabled = false;
+        foreach (var blink in city.SceneObject.GetComponentsInChildren<LedBLink>()) blink.Enabled = false;
+        foreach (var flicker in city.SceneObject.GetComponentsInChildren<StreetLightFlickerController>()) flicker.Enabled = false;
+        foreach (var animator in city.SceneObject.GetComponentsInChildren<Animator>()) animator.Enabled = false;
     }
 }

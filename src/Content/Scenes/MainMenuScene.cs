@@ -22,7 +22,7 @@ public static class MainMenuScene
         var robot = BuildSquare(scene);
         var menu = scene.CreateObject("Main Menu").AddComponent<MainScene>();
         var backKey = scene.CreateObject("Back Key").AddComponent<MainMenu>();
-        var backKeySound = backKey.GameObject.AddComponent<AudioSource>();
+        var backKeySound = backKey.SceneObject.AddComponent<AudioSource>();
         backKeySound.playOnAwake = false;
         backKey.buttonSound = SoundBank.ButtonClick;
         FrontEndUi.ClickSound(scene);
@@ -49,7 +49,7 @@ public static class MainMenuScene
     }
 
     /// <summary>The square, the road and the town behind it; returns the robot on its stand.</summary>
-    static GameObject BuildSquare(Scene scene)
+    static SceneObject BuildSquare(Scene scene)
     {
         var look = RenderSettings.Of(scene);
         look.fogStartDistance = 35f;
@@ -86,7 +86,7 @@ public static class MainMenuScene
         foreach (var (x, z, yaw, s) in trees)
         {
             var t = Scenery.Solid(scene, "Tree", tree, Palette.VertexColored, new Vector3(x, 0, z), yaw, town.Transform);
-            t.Transform.localScale = new Vector3(s);
+            t.Transform.LocalScale = new Vector3(s);
         }
         return rig.root;
     }
@@ -104,7 +104,7 @@ public static class MainMenuScene
     {
         var play = UiBuilder.Button(canvas, "Play Button", "PLAY", UiPlace.At(Left, ButtonWidth, 130f, ColumnX, 130f));
         play.onClick.AddCall(menu, nameof(MainScene.OnPlayButtonClicked));
-        menu.Playbtn = play.GameObject;
+        menu.Playbtn = play.SceneObject;
 
         // New Game and Continue share one place beside Play; the menu shows one of them.
         var playPanel = UiBuilder.Element(canvas, "Play Panel", UiPlace.At(Left, 440f, 130f, ColumnX + ButtonWidth + 30f, 130f));
@@ -121,12 +121,12 @@ public static class MainMenuScene
         menu.ExitBtn = MenuButton(canvas, "EXIT", 3, menu, nameof(MainScene.OnExit));
     }
 
-    static GameObject MenuButton(Transform canvas, string label, int row, MainScene menu, params string[] methods)
+    static SceneObject MenuButton(Transform canvas, string label, int row, MainScene menu, params string[] methods)
     {
         var button = UiBuilder.Button(canvas, label + " Button", label, UiPlace.At(Left, ButtonWidth, 96f, ColumnX, 0f - row * 118f),
             UiStyle.Secondary);
         foreach (var method in methods) button.onClick.AddCall(menu, method);
-        return button.GameObject;
+        return button.SceneObject;
     }
 
     static void BuildCornerEntries(Transform canvas, MainScene menu)
@@ -153,15 +153,15 @@ public static class MainMenuScene
     {
         var (root, card) = UiBuilder.Dialog(canvas, "Rate Us Panel", 1100f, 640f, "RATE STEELHAMMER", UiStyle.Accent);
         UiBuilder.Label(card, "Message", "How many stars does the robot deserve?", UiPlace.At(UiPlace.Center, 960f, 70f, 0f, 150f));
-        var lit = new GameObject[5];
+        var lit = new SceneObject[5];
         for (int i = 0; i < lit.Length; i++)
         {
             var star = UiBuilder.Image(card, $"Star {i + 1}", UiPlace.At(UiPlace.Center, 130f, 130f, (i - 2) * 160f, 10f), Icons.Star,
                 UiStyle.Track);
-            var button = star.GameObject.AddComponent<Button>();
+            var button = star.SceneObject.AddComponent<Button>();
             button.colors = UiStyle.ButtonLook;
             button.onClick.AddCall(menu, nameof(MainScene._rateusselect), i + 1);
-            lit[i] = UiBuilder.Image(star.Transform, "Lit", UiPlace.Fill(), Icons.Star, UiStyle.Accent).GameObject;
+            lit[i] = UiBuilder.Image(star.Transform, "Lit", UiPlace.Fill(), Icons.Star, UiStyle.Accent).SceneObject;
             lit[i].GetComponent<Image>()!.raycastTarget = false;
             lit[i].SetActive(false);
         }
@@ -171,8 +171,8 @@ public static class MainMenuScene
         later.onClick.AddListener(() => root.SetActive(false));
         var ok = UiBuilder.Button(card, "OK Button", "OK", UiPlace.At(UiPlace.BottomRight, 440f, 110f, -60f, 45f));
         ok.onClick.AddListener(() => root.SetActive(false));
-        ok.GameObject.SetActive(false);
-        menu._ok = ok.GameObject;
+        ok.SceneObject.SetActive(false);
+        menu._ok = ok.SceneObject;
         menu._Rateus = root;
     }
 
@@ -189,20 +189,20 @@ public static class MainMenuScene
 
         // The consent screen's controller, switched off so it runs no consent flow here: only its withdraw button.
         var consent = scene.CreateObject("Consent").AddComponent<AdsConsentFirstController>();
-        consent.enabled = false;
+        consent.Enabled = false;
         var note = UiBuilder.Label(card, "Withdrawn", "", UiPlace.At(UiPlace.Bottom, 1080f, 60f, 0f, 175f), UiStyle.SmallSize,
             color: UiStyle.TextMuted);
-        note.GameObject.SetActive(false);
+        note.SceneObject.SetActive(false);
         // The withdraw button switches on a pop-up that fills in and shows the note.
-        var popUp = card.GameObject.AddChild("Withdrawn Pop Up").AddComponent<PopUp>();
-        popUp.pop_up_panel = note.GameObject;
+        var popUp = card.SceneObject.AddChild("Withdrawn Pop Up").AddComponent<PopUp>();
+        popUp.pop_up_panel = note.SceneObject;
         popUp.pop_up_text = note;
         popUp.text_to_show = "Done: the game asks for your consent again at the next start.";
-        popUp.GameObject.SetActive(false);
+        popUp.SceneObject.SetActive(false);
         var withdraw = UiBuilder.Button(card, "Withdraw Button", "WITHDRAW CONSENT", UiPlace.At(UiPlace.Bottom, 560f, 110f, 0f, 50f),
             UiStyle.Secondary);
         withdraw.onClick.AddCall(consent, nameof(AdsConsentFirstController.On_withdraw));
-        withdraw.onClick.AddListener(() => popUp.GameObject.SetActive(true));
+        withdraw.onClick.AddListener(() => popUp.SceneObject.SetActive(true));
         root.AddComponent<PrivacyPolicyAd>();
         menu.PrivacySubPanel = root;
     }

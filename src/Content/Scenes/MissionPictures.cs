@@ -38,9 +38,9 @@ public static class MissionPictures
         var bytes = new byte[Width * Height * 4];
         for (int i = 0; i < pixels.Length; i++)
         {
-            bytes[i * 4] = ToByte(pixels[i].r);
-            bytes[i * 4 + 1] = ToByte(pixels[i].g);
-            bytes[i * 4 + 2] = ToByte(pixels[i].b);
+            bytes[i * 4] = ToByte(pixels[i].R);
+            bytes[i * 4 + 1] = ToByte(pixels[i].G);
+            bytes[i * 4 + 2] = ToByte(pixels[i].B);
             bytes[i * 4 + 3] = 255;
         }
         return Sprite.FromTexture(new Texture2D($"Mission {missionNumber}", Width, Height, bytes));

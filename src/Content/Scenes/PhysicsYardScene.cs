@@ -35,9 +35,9 @@ public static class PhysicsYardScene
     static void Camera(Scene scene)
     {
         var look = scene.CreateObject("Yard centre");
-        look.Transform.position = new Vector3(0, 1f, 1f);
-        var camera = Scenery.MainCamera(scene, new Vector3(0, 18f, -28f), look.Transform.position, fieldOfView: 55f);
-        var rig = camera.GameObject.AddComponent<OrbitCameraRig>();
+        look.Transform.Position = new Vector3(0, 1f, 1f);
+        var camera = Scenery.MainCamera(scene, new Vector3(0, 18f, -28f), look.Transform.Position, fieldOfView: 55f);
+        var rig = camera.SceneObject.AddComponent<OrbitCameraRig>();
         rig.autoTargetPlayer = false;
         rig.SetTarget(look.Transform);
         rig.height = 1f;
@@ -50,9 +50,9 @@ public static class PhysicsYardScene
     {
         var meadow = Scenery.Solid(scene, "Meadow", MeshBuilder.Plane(600f, 600f), new Material(Palette.Grass, "Grass"), new Vector3(0, -0.02f, 0));
         // The solid ground reaches well past the fence; the meadow beyond it is only drawn.
-        var collider = meadow.GameObject.AddComponent<BoxCollider>();
-        collider.size = new Vector3(120f, 1f, 120f);
-        collider.center = new Vector3(0, -0.5f, 0);
+        var collider = meadow.SceneObject.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(120f, 1f, 120f);
+        collider.Center = new Vector3(0, -0.5f, 0);
         Scenery.Solid(scene, "Yard", MeshBuilder.Plane(44f, 40f), new Material(Palette.Asphalt, "Asphalt"), new Vector3(0, 0, 5.5f))
             .castShadows = false;
 
@@ -93,9 +93,9 @@ public static class PhysicsYardScene
     static void Depot(Scene scene)
     {
         var depot = Scenery.Solid(scene, "Depot", Models.Building(DepotSize.X, DepotSize.Z, DepotSize.Y, Palette.Coral), Palette.VertexColored, DepotAt);
-        var walls = depot.GameObject.AddComponent<BoxCollider>();
-        walls.size = DepotSize;
-        walls.center = new Vector3(0, DepotSize.Y / 2f, 0);
+        var walls = depot.SceneObject.AddComponent<BoxCollider>();
+        walls.Size = DepotSize;
+        walls.Center = new Vector3(0, DepotSize.Y / 2f, 0);
         var chimneyAt = DepotAt + new Vector3(2.5f, DepotSize.Y + 1.25f, 2.5f);
         Scenery.Solid(scene, "Chimney", MeshBuilder.Box(new Vector3(1f, 2.5f, 1f)), new Material(Palette.Roof, "Brick"), chimneyAt);
         var smoke = Effect(scene, "Chimney smoke", chimneyAt + new Vector3(0, 1.3f, 0), lit: true);
@@ -115,8 +115,8 @@ public static class PhysicsYardScene
     static ParticleSystem Effect(Scene scene, string name, Vector3 at, bool lit)
     {
         var go = scene.CreateObject(name);
-        go.Transform.position = at;
-        go.Transform.rotation = Rotations.Euler(-90f, 0f, 0f);
+        go.Transform.Position = at;
+        go.Transform.Rotation = Rotations.Euler(-90f, 0f, 0f);
         var fx = go.AddComponent<ParticleSystem>();
         fx.simulationSpace = SimulationSpace.World;
         fx.lit = lit;
@@ -138,12 +138,12 @@ public static class PhysicsYardScene
         return b.ToMesh("Crate");
     }
 
-    static GameObject Crate(Scene scene, Mesh mesh, float size, Vector3 at, Quaternion rotation, float mass)
+    static SceneObject Crate(Scene scene, Mesh mesh, float size, Vector3 at, Quaternion rotation, float mass)
     {
-        var crate = Scenery.Solid(scene, "Crate", mesh, Palette.VertexColored, at).GameObject;
-        crate.Transform.rotation = rotation;
-        crate.AddComponent<BoxCollider>().size = new Vector3(size);
-        crate.AddComponent<Rigidbody>().mass = mass;
+        var crate = Scenery.Solid(scene, "Crate", mesh, Palette.VertexColored, at).SceneObject;
+        crate.Transform.Rotation = rotation;
+        crate.AddComponent<BoxCollider>().Size = new Vector3(size);
+        crate.AddComponent<Rigidbody>().Mass = mass;
         return crate;
     }
 
@@ -166,7 +166,7 @@ public static class PhysicsYardScene
         var steel = new Material(Palette.Signal, "Crane paint");
         var mast = Scenery.Solid(scene, "Crane mast", MeshBuilder.Box(new Vector3(0.8f, pivot.Y + 0.8f, 0.8f)), steel,
             new Vector3(pivot.X, (pivot.Y + 0.8f) / 2f, pivot.Z + 3.5f));
-        mast.GameObject.AddComponent<BoxCollider>().size = new Vector3(0.8f, pivot.Y + 0.8f, 0.8f);
+        mast.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(0.8f, pivot.Y + 0.8f, 0.8f);
         Scenery.Solid(scene, "Crane boom", MeshBuilder.Box(new Vector3(0.5f, 0.5f, 4.6f)), steel, pivot + new Vector3(0, 0.55f, 1.6f));
 
         const int links = 6;
@@ -183,17 +183,17 @@ public static class PhysicsYardScene
             float half = ball ? ballRadius : linkLength / 2f;
             var at = pivot + down * (linkLength * i + half);
             var part = Scenery.Solid(scene, ball ? "Wrecking ball" : $"Chain link {i + 1}",
-                ball ? MeshBuilder.Sphere(ballRadius, 12, 8) : linkMesh, chainPaint, at).GameObject;
-            part.Transform.rotation = rotation;
-            if (ball) part.AddComponent<SphereCollider>().radius = ballRadius;
+                ball ? MeshBuilder.Sphere(ballRadius, 12, 8) : linkMesh, chainPaint, at).SceneObject;
+            part.Transform.Rotation = rotation;
+            if (ball) part.AddComponent<SphereCollider>().Radius = ballRadius;
             else
             {
                 var capsule = part.AddComponent<CapsuleCollider>();
-                capsule.radius = 0.12f;
-                capsule.height = linkLength;
+                capsule.Radius = 0.12f;
+                capsule.Height = linkLength;
             }
             var body = part.AddComponent<Rigidbody>();
-            body.mass = ball ? 60f : 6f;
+            body.Mass = ball ? 60f : 6f;
             var joint = part.AddComponent<CharacterJoint>();
             joint.connectedBody = above;
             joint.anchor = new Vector3(0, half, 0);
@@ -213,12 +213,12 @@ public static class PhysicsYardScene
     static void StrollingRobot(Scene scene, Vector3 at)
     {
         var robot = scene.CreateObject("Strolling robot");
-        robot.Transform.position = at;
+        robot.Transform.Position = at;
         var rig = RobotModels.Build(robot);
         rig.bodies[1].SetActive(true);
         rig.heads[1].SetActive(true);
-        var turning = new AnimationClip("Yard Turn", RobotClips.WalkCycle.length);
-        turning.RootRotation().Euler(0f, 0f, 0f, 0f).Euler(turning.length, 0f, 60f, 0f);
+        var turning = new AnimationClip("Yard Turn", RobotClips.WalkCycle.Length);
+        turning.RootRotation().Euler(0f, 0f, 0f, 0f).Euler(turning.Length, 0f, 60f, 0f);
         var controller = new AnimatorController("Yard Stroll").AddFloat("Turn", 0.3f);
         controller.AddState("Stroll", new BlendTree("Walking Round", "Turn").Add(RobotClips.WalkCycle, 0f).Add(turning, 1f), loop: true);
         var animator = robot.AddComponent<Animator>();
@@ -244,7 +244,7 @@ public static class PhysicsYardScene
 
     static void Worker(Scene scene, string name, Mesh mesh, Vector3 from, Vector3 to)
     {
-        var worker = Scenery.Solid(scene, name, mesh, Palette.VertexColored, from).GameObject;
+        var worker = Scenery.Solid(scene, name, mesh, Palette.VertexColored, from).SceneObject;
         var agent = worker.AddComponent<NavigationAgent>();
         agent.speed = 2.2f;
         agent.radius = 0.45f;
@@ -257,11 +257,11 @@ public static class PhysicsYardScene
         var road = scene.CreateObject("Van route").AddComponent<WaypointPath>();
         road.points = [new(-16, 0, -9), new(16, 0, -9), new(16, 0, 20), new(-16, 0, 20)];
         road.closed = true;
-        var van = Scenery.Solid(scene, "Van", VanMesh(), Palette.VertexColored, new Vector3(-16, 0, -9)).GameObject;
+        var van = Scenery.Solid(scene, "Van", VanMesh(), Palette.VertexColored, new Vector3(-16, 0, -9)).SceneObject;
         var box = van.AddComponent<BoxCollider>();
-        box.size = new Vector3(2.1f, 1.9f, 4.4f);
-        box.center = new Vector3(0, 1.05f, 0.2f);
-        van.AddComponent<Rigidbody>().isKinematic = true;
+        box.Size = new Vector3(2.1f, 1.9f, 4.4f);
+        box.Center = new Vector3(0, 1.05f, 0.2f);
+        van.AddComponent<Rigidbody>().IsKinematic = true;
         var follower = van.AddComponent<PathFollower>();
         follower.path = road;
         follower.speed = 6f;
@@ -274,9 +274,9 @@ public static class PhysicsYardScene
         var paint = new Material(Palette.Sky, "Drum");
         for (int i = 0; i < 3; i++)
         {
-            var d = Scenery.Solid(scene, "Drum", drum, paint, new Vector3(1.5f + i * 0.9f, 0.5f, -9f + (i - 1) * 0.5f)).GameObject;
-            d.AddComponent<MeshCollider>().sharedMesh = drum;
-            d.AddComponent<Rigidbody>().mass = 3f;
+            var d = Scenery.Solid(scene, "Drum", drum, paint, new Vector3(1.5f + i * 0.9f, 0.5f, -9f + (i - 1) * 0.5f)).SceneObject;
+            d.AddComponent<MeshCollider>().SharedMesh = drum;
+            d.AddComponent<Rigidbody>().Mass = 3f;
         }
     }
 
@@ -301,7 +301,7 @@ public static class PhysicsYardScene
     {
         var drum = MeshBuilder.Cylinder(0.45f, 1.1f, 10);
         var barrel = Scenery.Solid(scene, "Barrel", drum, new Material(Palette.DarkSteel, "Barrel"), at + new Vector3(0, 0.55f, 0));
-        barrel.GameObject.AddComponent<MeshCollider>().sharedMesh = drum;
+        barrel.SceneObject.AddComponent<MeshCollider>().SharedMesh = drum;
         var fire = Effect(scene, "Barrel fire", at + new Vector3(0, 1.1f, 0), lit: false);
         fire.startLifetime = new FloatRange(0.5f, 0.9f);
         fire.startSpeed = new FloatRange(1.5f, 2.5f);
@@ -331,11 +331,11 @@ public static class PhysicsYardScene
         var pole = MeshBuilder.Cylinder(0.14f, poleHeight, 8);
         var steel = new Material(Palette.Steel, "Steel");
         foreach (var foot in (ReadOnlySpan<Vector3>)[from, to])
-            Scenery.Solid(scene, "Pole", pole, steel, foot + new Vector3(0, poleHeight / 2f, 0)).GameObject
-                .AddComponent<CapsuleCollider>().height = poleHeight;
+            Scenery.Solid(scene, "Pole", pole, steel, foot + new Vector3(0, poleHeight / 2f, 0)).SceneObject
+                .AddComponent<CapsuleCollider>().Height = poleHeight;
         var line = scene.CreateObject("Cable").AddComponent<LineRenderer>();
         const int points = 16;
-        line.positionCount = points;
+        line.PositionCount = points;
         for (int i = 0; i < points; i++)
         {
             float t = i / (points - 1f);

@@ -21,7 +21,7 @@ public static class RobotSelectionScene
         scene.CreateObject("Selection Ads").AddComponent<SelectionSceneAds>();
         SelectionStage.Build(scene);
         var camera = Scenery.MainCamera(scene, new Vector3(0f, 4.4f, -RobotRadius - 13f), new Vector3(0f, 2.6f, -RobotRadius), 44f);
-        var carousel = camera.GameObject.AddComponent<CameraController>();
+        var carousel = camera.SceneObject.AddComponent<CameraController>();
         carousel.transitionSpeed = 3f;
 
         Scenery.Solid(scene, "Table Base", MeshBuilder.Cylinder(TableRadius + 0.35f, 0.3f, 40), new Material(Palette.DarkSteel, "Table Base"),

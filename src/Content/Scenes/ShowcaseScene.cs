@@ -52,15 +52,15 @@ public static class ShowcaseScene
             var at = new Vector3(k * Spacing, 0f, 0f);
             weapons[k](scene, at, weapons[k] == ShowcaseTurrets.Rockets ? RocketYaw : Yaw);
             stations[k] = scene.CreateObject($"Station {k + 1}").Transform;
-            stations[k].position = at + CameraOffset;
+            stations[k].Position = at + CameraOffset;
         }
         ShowcaseTurrets.PlainGun(scene, new Vector3(-7.5f, 0f, 1.5f), 20f);
 
-        var camera = Scenery.MainCamera(scene, stations[0].position, stations[0].position + new Vector3(0f, -2.1f, 9f), fieldOfView: 50f);
-        var mover = camera.GameObject.AddComponent<waypoints>();
+        var camera = Scenery.MainCamera(scene, stations[0].Position, stations[0].Position + new Vector3(0f, -2.1f, 9f), fieldOfView: 50f);
+        var mover = camera.SceneObject.AddComponent<waypoints>();
         mover.positions = stations;
         mover.speed = 0.8f;
-        mover.finishedPos = stations[0].position;
+        mover.finishedPos = stations[0].Position;
         Controls(scene, mover);
     }
 
@@ -70,9 +70,9 @@ public static class ShowcaseScene
         float length = Spacing * 10f;
         var ground = Scenery.Solid(scene, "Ground", MeshBuilder.Plane(600f, 600f), new Material(Color.FromHex("#D9C49A"), "Sand"),
             new Vector3(length / 2f, 0f, 100f));
-        var floor = ground.GameObject.AddComponent<BoxCollider>();
-        floor.size = new Vector3(600f, 0.2f, 600f);
-        floor.center = new Vector3(0f, -0.1f, 0f);
+        var floor = ground.SceneObject.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(600f, 0.2f, 600f);
+        floor.Center = new Vector3(0f, -0.1f, 0f);
         var lane = new ModelSketch()
             .Box(new Vector3(length + 30f, 0.04f, 7f), new Vector3(length / 2f, 0.02f, 0f), Color.FromHex("#9D968C"))
             .Box(new Vector3(length + 30f, 0.05f, 0.25f), new Vector3(length / 2f, 0.03f, -3.6f), Color.FromHex("#F2C230"));
@@ -83,9 +83,9 @@ public static class ShowcaseScene
             berm.Box(new Vector3(Spacing + 2f, 7f + 2f * MathF.Sin(k * 1.7f), 12f), new Vector3(k * Spacing, 2.5f, 78f),
                 Color.FromHex("#A88E62"), new Vector3(-12f, 0f, 0f));
         var wall = Scenery.Solid(scene, "Berm", berm.ToMesh("berm"), Palette.VertexColored, Vector3.Zero);
-        var bermCollider = wall.GameObject.AddComponent<BoxCollider>();
-        bermCollider.size = new Vector3(length + 60f, 8f, 12f);
-        bermCollider.center = new Vector3(length / 2f, 3f, 78f);
+        var bermCollider = wall.SceneObject.AddComponent<BoxCollider>();
+        bermCollider.Size = new Vector3(length + 60f, 8f, 12f);
+        bermCollider.Center = new Vector3(length / 2f, 3f, 78f);
 
         var target = new ModelSketch()
             .Box(new Vector3(0.15f, 2.4f, 0.15f), new Vector3(-0.9f, 1.2f, 0f), Palette.Wood)
@@ -100,8 +100,8 @@ public static class ShowcaseScene
         {
             var at = new Vector3(k * Spacing * 0.5f - 4f, 0f, 30f + 18f * ((k * 7) % 3));
             var t = Scenery.Solid(scene, "Target", target, Palette.VertexColored, at, (k % 5 - 2) * 8f, targets);
-            t.GameObject.AddComponent<BoxCollider>().size = new Vector3(2.2f, 3.2f, 0.3f);
-            t.GameObject.GetComponent<BoxCollider>()!.center = new Vector3(0f, 1.6f, 0f);
+            t.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(2.2f, 3.2f, 0.3f);
+            t.SceneObject.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 1.6f, 0f);
         }
         var flag = new ModelSketch()
             .Cylinder(0.06f, 5f, new Vector3(0f, 2.5f, 0f), Palette.Steel, sides: 6)
@@ -126,7 +126,7 @@ public static class ShowcaseScene
         label.label = UiBuilder.Label(banner.Transform, "Station", "", UiPlace.At(UiPlace.Top, 960f, 60f, 0f, -80f), UiStyle.BodySize);
 
         var back = UiBuilder.Button(canvas, "Back Button", "BACK", UiPlace.At(UiPlace.TopLeft, 250f, 124f, 40f, -36f), UiStyle.Secondary);
-        back.GameObject.AddComponent<MiniGameIndex>();
+        back.SceneObject.AddComponent<MiniGameIndex>();
 
         const float width = 150f, gap = 14f;
         float left = -(StationNames.Length * width + (StationNames.Length - 1) * gap) / 2f + width / 2f;

@@ -41,7 +41,7 @@ public static class SpinWheelScene
         public required Coins_manager coins;
         public required FortuneWheelManager wheel;
         public required AudioSource sounds;
-        public required GameObject noTries;
+        public required SceneObject noTries;
         public required Transform dialogs;
         public int rigs;
     }
@@ -50,7 +50,7 @@ public static class SpinWheelScene
     {
         SceneAds.Facade(scene);
         var camera = scene.CreateObject("Main Camera");
-        camera.tag = Camera.MainCameraTag;
+        camera.Tag = Camera.MainCameraTag;
         var view = camera.AddComponent<Camera>();
         view.clearFlags = CameraClearFlags.SolidColor;
         view.backgroundColor = Night;
@@ -127,9 +127,9 @@ public static class SpinWheelScene
         {
             var ray = UiBuilder.Image(rays.Transform, "Ray", UiPlace.At(UiPlace.Center, 2600f, 2600f), Sprite.Circle, Color.white.WithAlpha(0.05f));
             ray.fillMethod = ImageFillMethod.Radial360;
-            ray.fillAmount = 1f / 24f;
+            ray.FillAmount = 1f / 24f;
             ray.raycastTarget = false;
-            ray.Transform.localEulerAngles = new Vector3(0f, 0f, i * 30f);
+            ray.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 30f);
         }
         UiBuilder.Image(canvas, "Halo", UiPlace.At(UiPlace.Center, 860f, 860f, 230f, -50f), Sprite.Circle, Color.white.WithAlpha(0.08f));
     }
@@ -137,7 +137,7 @@ public static class SpinWheelScene
     static void BalanceBar(Transform canvas, FortuneWheelManager wheel, TryManager tries)
     {
         var back = UiBuilder.Button(canvas, "Back Button", "BACK", UiPlace.At(UiPlace.TopLeft, 250f, 110f, 40f, -30f), UiStyle.Secondary);
-        back.GameObject.AddComponent<MiniGameIndex>();
+        back.SceneObject.AddComponent<MiniGameIndex>();
 
         var bar = UiBuilder.Panel(canvas, "Balance Bar", UiPlace.At(UiPlace.Top, 1020f, 110f, 0f, -30f)).Transform;
         wheel.CurrentCoinsText = Chip(bar, "Coins", -330f, null, CoinGold);
@@ -145,7 +145,7 @@ public static class SpinWheelScene
         wheel.Gems = Chip(bar, "Gems", 330f, Icons.Gem, GemPink);
         wheel.CoinsDeltaText = UiBuilder.Label(canvas, "Coins Delta", "", UiPlace.At(UiPlace.Top, 300f, 70f, -330f, -150f), UiStyle.HeadingSize,
             color: CoinGold);
-        wheel.CoinsDeltaText.GameObject.SetActive(false);
+        wheel.CoinsDeltaText.SceneObject.SetActive(false);
         tries.TriesText = UiBuilder.Label(canvas, "Tries", "", UiPlace.At(UiPlace.Top, 400f, 50f, 170f, -150f), UiStyle.SmallSize,
             color: UiStyle.TextMuted);
     }
@@ -167,7 +167,7 @@ public static class SpinWheelScene
         UiBuilder.Image(coin.Transform, "Star", UiPlace.Fill(18f), Icons.Star, WheelFaces.DeepGold);
     }
 
-    static void ExchangeButton(Transform canvas, GameObject exchange)
+    static void ExchangeButton(Transform canvas, SceneObject exchange)
     {
         var button = UiBuilder.Button(canvas, "Exchange Button", "EXCHANGE", UiPlace.At(UiPlace.TopRight, 300f, 110f, -40f, -30f), Teal);
         button.onClick.AddListener(() => exchange.SetActive(true));
@@ -178,7 +178,7 @@ public static class SpinWheelScene
     static readonly UiPlace WheelPlace = UiPlace.At(UiPlace.Center, 720f, 720f, 230f, -70f);
 
     /// <summary>A game panel with its card on the left: title, how it pays, and its play button.</summary>
-    static (GameObject panel, Button play) GamePanel(Transform games, string title, string text, string play)
+    static (SceneObject panel, Button play) GamePanel(Transform games, string title, string text, string play)
     {
         var panel = UiBuilder.Element(games, title, UiPlace.Fill());
         var card = UiBuilder.Panel(panel.Transform, "Card", UiPlace.At(new Vector2(0f, 0.5f), 520f, 620f, 60f, -70f)).Transform;
@@ -190,7 +190,7 @@ public static class SpinWheelScene
 
     static string SpinLabel(int cost) => $"SPIN  {cost}";
 
-    static GameObject TwelveSliceGame(Transform games, Built built)
+    static SceneObject TwelveSliceGame(Transform games, Built built)
     {
         var (panel, button) = GamePanel(games, "LUCKY TWELVE", "Twelve slices, five full turns, up to 1000 coins.", SpinLabel(SpinCost));
         button.onClick.AddCall(built.wheel, nameof(FortuneWheelManager.TurnWheel));
@@ -207,14 +207,14 @@ public static class SpinWheelScene
         return panel;
     }
 
-    static GameObject PrizeWheelGame(Transform games, Built built, string title, string text, WheelSlice[] slices,
+    static SceneObject PrizeWheelGame(Transform games, Built built, string title, string text, WheelSlice[] slices,
         bool random = false, bool star = false, bool diamonds = false)
     {
         var (panel, button) = GamePanel(games, title, text, SpinLabel(SpinCost));
         var face = WheelFaces.Build(panel.Transform, title + " Face", WheelPlace, slices);
         WheelFaces.Pointer(panel.Transform, WheelPlace);
         var rig = PrizeWheelRig.Build(panel.Scene!, title, RigOrigin(built), slices, face, built.sounds);
-        var pointer = rig.pointer.GameObject.AddComponent<Spin_wheel_1>();
+        var pointer = rig.pointer.SceneObject.AddComponent<Spin_wheel_1>();
         pointer.random_spinwheel = random;
         pointer.WheelStar = star;
         pointer.diamonds_Spin_wheel = diamonds;
@@ -222,7 +222,7 @@ public static class SpinWheelScene
         return panel;
     }
 
-    static GameObject MatchGame(Transform games, Built built)
+    static SceneObject MatchGame(Transform games, Built built)
     {
         var (panel, button) = GamePanel(games, "MATCH TWO", "Two wheels, one spin. Match them to win; a GIFT pair surprises.",
             SpinLabel(Coins_manager.MatchSpinCost));
@@ -235,13 +235,13 @@ public static class SpinWheelScene
             var face = WheelFaces.Build(panel.Transform, $"Match Wheel {w + 1}", place, slices);
             WheelFaces.Pointer(panel.Transform, place);
             rigs[w] = PrizeWheelRig.Build(panel.Scene!, $"Match {w + 1}", RigOrigin(built), slices, face, built.sounds);
-            rigs[w].pointer.GameObject.AddComponent<PrioritiesWheel>().string1 = w == 0;
+            rigs[w].pointer.SceneObject.AddComponent<PrioritiesWheel>().string1 = w == 0;
         }
         Spinner(panel, button, built, rigs);
         return panel;
     }
 
-    static void Spinner(GameObject panel, Button button, Built built, PrizeWheelRig.Rig[] rigs)
+    static void Spinner(SceneObject panel, Button button, Built built, PrizeWheelRig.Rig[] rigs)
     {
         var spinner = panel.AddComponent<PrizeWheel>();
         spinner.discs = rigs.Select(r => r.disc).ToArray();
@@ -254,7 +254,7 @@ public static class SpinWheelScene
     /// <summary>Each wheel's physics far from the others, so no pointer ever reads another wheel.</summary>
     static Vector3 RigOrigin(Built built) => new(10f * built.rigs++, -100f, 0f);
 
-    static GameObject TreasureGame(Transform games, Built built, string title, int columns, int rows, int full)
+    static SceneObject TreasureGame(Transform games, Built built, string title, int columns, int rows, int full)
     {
         var (panel, button) = GamePanel(games, title, $"Each play opens one chest. {full} of {columns * rows} hide coins.", $"PLAY  {SpinCost}");
         var hunt = panel.AddComponent<TreasureHunt>();
@@ -289,9 +289,9 @@ public static class SpinWheelScene
     static TreasureSlot Chest(Transform parent, TreasureHunt hunt, Coins_manager coins, string name, UiPlace place)
     {
         var face = UiBuilder.Image(parent, name, place, Sprite.RoundedRect(UiStyle.ButtonCornerRadius), Color.FromHex("#8A5A2B"));
-        var button = face.GameObject.AddComponent<Button>();
+        var button = face.SceneObject.AddComponent<Button>();
         button.colors = UiStyle.ButtonLook;
-        var slot = face.GameObject.AddComponent<TreasureSlot>();
+        var slot = face.SceneObject.AddComponent<TreasureSlot>();
         slot.hunt = hunt;
         slot.button = button;
 
@@ -322,7 +322,7 @@ public static class SpinWheelScene
 
     // ---- the dialogs ---------------------------------------------------------------------------
 
-    static GameObject NotEnoughCoinsDialog(Transform dialogs, GameObject exchange, GameObject gift)
+    static SceneObject NotEnoughCoinsDialog(Transform dialogs, SceneObject exchange, SceneObject gift)
     {
         var (root, card) = UiBuilder.Dialog(dialogs, "No Enough Coins Panel", 1100f, 560f, "NOT ENOUGH COINS", Red);
         UiBuilder.Label(card, "Message", $"A spin needs {SpinCost} coins. Trade your diamonds and gems for coins, or open today's gift.",
@@ -331,13 +331,13 @@ public static class SpinWheelScene
         UiBuilder.ButtonRow(row.Transform, 1100f, ("EXCHANGE", Teal, []), ("GIFT", Green, []), ("OK", UiStyle.Secondary, []));
         Bind(row, "EXCHANGE Button", () => { root.SetActive(false); exchange.SetActive(true); });
         // One gift a visit: the button goes once used.
-        var giftButton = row.Transform.Find("GIFT Button")!.GameObject;
+        var giftButton = row.Transform.Find("GIFT Button")!.SceneObject;
         Bind(row, "GIFT Button", () => { root.SetActive(false); giftButton.SetActive(false); gift.SetActive(true); });
         Bind(row, "OK Button", () => root.SetActive(false));
         return root;
     }
 
-    static GameObject GiftDialog(Transform dialogs)
+    static SceneObject GiftDialog(Transform dialogs)
     {
         var (root, card) = UiBuilder.Dialog(dialogs, "Gift Panel", 900f, 560f, "A GIFT FOR YOU!", Green);
         Coin(card, UiPlace.At(UiPlace.Center, 140f, 140f, 0f, 70f));
@@ -349,7 +349,7 @@ public static class SpinWheelScene
         return root;
     }
 
-    static GameObject NoTriesDialog(Transform dialogs, GameObject freeTurn)
+    static SceneObject NoTriesDialog(Transform dialogs, SceneObject freeTurn)
     {
         var (root, card) = UiBuilder.Dialog(dialogs, "No Tries Panel", 1000f, 540f, "NO SPINS LEFT", Purple);
         UiBuilder.Label(card, "Message", "Every spin of this visit is used. Free spins are one short video away.",
@@ -361,7 +361,7 @@ public static class SpinWheelScene
         return root;
     }
 
-    static GameObject ExchangeDialog(Transform dialogs, RewardedVideo video)
+    static SceneObject ExchangeDialog(Transform dialogs, RewardedVideo video)
     {
         var (root, card) = UiBuilder.Dialog(dialogs, "Exchange Panel", 1200f, 720f, "EXCHANGE", Teal);
         var exchange = root.AddComponent<ExchangeCoins>();
@@ -382,12 +382,12 @@ public static class SpinWheelScene
             ("EXCHANGE", UiStyle.Accent, [(exchange, nameof(ExchangeCoins.onExchange))]), ("CLOSE", UiStyle.Secondary, []));
         Bind(row, "CLOSE Button", () => root.SetActive(false));
         // Live once a video has been watched to its end.
-        video.ExchnageCoinsButton = row.Transform.Find("EXCHANGE Button")!.GameObject.GetComponent<Button>()!;
-        video.ExchnageCoinsButton.interactable = false;
+        video.ExchnageCoinsButton = row.Transform.Find("EXCHANGE Button")!.SceneObject.GetComponent<Button>()!;
+        video.ExchnageCoinsButton.Interactable = false;
         return root;
     }
 
-    static GameObject FreeTurnDialog(Transform dialogs, TryManager tries, RewardedVideo video)
+    static SceneObject FreeTurnDialog(Transform dialogs, TryManager tries, RewardedVideo video)
     {
         var (root, card) = UiBuilder.Dialog(dialogs, "Free Turn Panel", 1000f, 600f, "FREE SPINS", Green);
         root.AddComponent<GetFreeTurn>();
@@ -398,8 +398,8 @@ public static class SpinWheelScene
         Bind(row, "GET SPINS Button", () => root.SetActive(false));
         Bind(row, "CLOSE Button", () => root.SetActive(false));
         // Live once a video has been watched to its end.
-        video.FreeTurnButton = row.Transform.Find("GET SPINS Button")!.GameObject.GetComponent<Button>()!;
-        video.FreeTurnButton.interactable = false;
+        video.FreeTurnButton = row.Transform.Find("GET SPINS Button")!.SceneObject.GetComponent<Button>()!;
+        video.FreeTurnButton.Interactable = false;
         return root;
     }
 
@@ -407,12 +407,12 @@ public static class SpinWheelScene
     static void AdvertNotice(Scene scene)
     {
         var canvas = UiBuilder.Canvas(scene, "Advert Canvas");
-        var ads = canvas.GameObject.AddComponent<MiniGamesAds>();
-        var notice = UiBuilder.Image(canvas.Transform, "Advert Notice", UiPlace.Fill(), null, UiStyle.Backdrop.WithAlpha(0.8f)).GameObject;
+        var ads = canvas.SceneObject.AddComponent<MiniGamesAds>();
+        var notice = UiBuilder.Image(canvas.Transform, "Advert Notice", UiPlace.Fill(), null, UiStyle.Backdrop.WithAlpha(0.8f)).SceneObject;
         var card = UiBuilder.Panel(notice.Transform, "Card", UiPlace.At(UiPlace.Center, 900f, 260f)).Transform;
         UiBuilder.Label(card, "Message", "A SHORT ADVERT IS COMING UP...", UiPlace.Fill(20f), UiStyle.HeadingSize, color: CoinGold);
         ads.loadingPanal = notice;
     }
 
-    static void Bind(GameObject row, string button, Action action) => row.Transform.Find(button)!.GameObject.GetComponent<Button>()!.onClick.AddListener(action);
+    static void Bind(SceneObject row, string button, Action action) => row.Transform.Find(button)!.SceneObject.GetComponent<Button>()!.onClick.AddListener(action);
 }

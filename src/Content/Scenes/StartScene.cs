@@ -43,7 +43,7 @@ public static class StartScene
     /// The splash picture over the whole window with the title across it. Its image stays off until
     /// the picture is loaded, so a missing picture leaves the title on the camera's plain backdrop.
     /// </summary>
-    static GameObject Splash(Transform canvas)
+    static SceneObject Splash(Transform canvas)
     {
         var splash = Backdrop(canvas, "User Splash");
         // Left of the robot and below the big banner's corner.
@@ -52,19 +52,19 @@ public static class StartScene
         UiBuilder.Label(splash, "Title", "STEELHAMMER", UiPlace.At(left, 1240f, 180f, 60f, 20f), 150f, TextAnchor.MiddleLeft, UiStyle.Accent);
         UiBuilder.Label(splash, "Tagline", "One robot. One hammer. One city to save.", UiPlace.At(left, 1240f, 70f, 66f, -110f),
             UiStyle.HeadingSize, TextAnchor.MiddleLeft);
-        return splash.GameObject;
+        return splash.SceneObject;
     }
 
     /// <summary>A full-window picture slot, its image off until a picture arrives.</summary>
     static Transform Backdrop(Transform canvas, string name)
     {
         var image = UiBuilder.Image(canvas, name, UiPlace.Fill(), null, Color.white);
-        image.enabled = false;
+        image.Enabled = false;
         return image.Transform;
     }
 
     /// <summary>A consent panel over its picture: what the game keeps and shows, the tick box, and OK (live once ticked).</summary>
-    static GameObject ConsentPanel(Transform canvas, AdsConsentFirstController consent, bool ticked)
+    static SceneObject ConsentPanel(Transform canvas, AdsConsentFirstController consent, bool ticked)
     {
         var root = Backdrop(canvas, ticked ? "Consent Ticked" : "Consent Unticked");
         var card = UiBuilder.Panel(root, "Card", UiPlace.At(UiPlace.Center, 1180f, 720f, 0f, -20f)).Transform;
@@ -81,7 +81,7 @@ public static class StartScene
             UiStyle.PanelRim);
         UiBuilder.Image(box.Transform, "Face", UiPlace.Fill(UiStyle.RimWidth + 1f), Sprite.RoundedRect(10f),
             ticked ? UiStyle.Accent : UiStyle.Track).raycastTarget = false;
-        var tick = box.GameObject.AddComponent<Button>();
+        var tick = box.SceneObject.AddComponent<Button>();
         tick.targetGraphic = box;
         tick.colors = UiStyle.ButtonLook;
         tick.onClick.AddCall(consent, ticked ? nameof(AdsConsentFirstController.On_Untickbutton) : nameof(AdsConsentFirstController.On_tickbutton));
@@ -91,19 +91,19 @@ public static class StartScene
         agree.raycastTarget = false;
 
         var ok = UiBuilder.Button(card, "OK Button", "OK", UiPlace.At(UiPlace.Bottom, 420f, 120f, 0f, 45f));
-        ok.interactable = ticked;
+        ok.Interactable = ticked;
         if (ticked) ok.onClick.AddCall(consent, nameof(AdsConsentFirstController.On_consentokbutton));
-        return root.GameObject;
+        return root.SceneObject;
     }
 
     /// <summary>A white tick of two bars inside the box.</summary>
     static void Tick(Transform box)
     {
         var shortBar = UiBuilder.Image(box, "Tick Short", UiPlace.At(UiPlace.Center, 34f, 14f, -16f, -6f), Sprite.RoundedRect(6f), UiStyle.TextOnButton);
-        shortBar.Transform.localEulerAngles = new Vector3(0f, 0f, -45f);
+        shortBar.Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
         shortBar.raycastTarget = false;
         var longBar = UiBuilder.Image(box, "Tick Long", UiPlace.At(UiPlace.Center, 62f, 14f, 10f, 2f), Sprite.RoundedRect(6f), UiStyle.TextOnButton);
-        longBar.Transform.localEulerAngles = new Vector3(0f, 0f, 50f);
+        longBar.Transform.LocalEulerAngles = new Vector3(0f, 0f, 50f);
         longBar.raycastTarget = false;
     }
 }

@@ -50,7 +50,7 @@ public static class VaskMissions
     }
 
     /// <summary>The missions, their enemies chasing <paramref name="player"/> and aiming at its chest; the later ones bring <paramref name="vehicles"/>' armour.</summary>
-    public static Mission[] Create(Scene scene, GameObject player, VehicleStage vehicles)
+    public static Mission[] Create(Scene scene, SceneObject player, VehicleStage vehicles)
     {
         var gang = scene.CreateObject("Mission Enemies").Transform;
         var aim = player.Transform.FindDeep(RobotSkeleton.Chest)!;

@@ -22,7 +22,7 @@ public static class VaskScene
         GameLayers.Configure(scene.Runtime.Physics.Settings);
         SceneAds.Facade(scene);
         var camera = scene.CreateObject("Main Camera");
-        camera.tag = Camera.MainCameraTag;
+        camera.Tag = Camera.MainCameraTag;
         camera.Transform.SetPositionAndRotation(CityPlan.PlayerStart + new Vector3(0f, 6f, -11f), Rotations.Euler(18f, 0f, 0f));
         var view = camera.AddComponent<Camera>();
         view.farClipPlane = 400f;
@@ -82,11 +82,11 @@ public static class VaskScene
         GameLayers.Configure(scene.Runtime.Physics.Settings);
         var city = scene.CreateObject("City").Transform;
         // Streets, pavements and walls: blows on them sound like concrete and asphalt.
-        Surfaces.Add(city.GameObject, SurfaceKind.Concrete);
+        Surfaces.Add(city.SceneObject, SurfaceKind.Concrete);
         var streets = Scenery.Solid(scene, "Ground", CityMeshes.Ground, Palette.VertexColored, Vector3.Zero, parent: city);
         // Nothing lies below the streets for them to shade; left out of the shadow map, they save filling all of it.
         streets.castShadows = false;
-        var ground = streets.GameObject;
+        var ground = streets.SceneObject;
         Solid(scene, ground.Transform, "Street Surface", Streets.Surface, GameLayers.Ground);
 
         var props = scene.CreateObject("Street Props").Transform;
@@ -94,7 +94,7 @@ public static class VaskScene
         var lights = new Random(1207);
         foreach (var b in CityMeshes.Blocks)
         {
-            var lamps = new List<GameObject>();
+            var lamps = new List<SceneObject>();
             foreach (var spot in b.props)
             {
                 var prop = Props.Place(scene, props, spot);
@@ -115,8 +115,8 @@ public static class VaskScene
     static void Solid(Scene scene, Transform parent, string name, Bounds box, int layer)
     {
         var solid = scene.CreateObject(name, parent);
-        solid.layer = layer;
-        solid.Transform.position = box.center;
-        solid.AddComponent<BoxCollider>().size = box.size;
+        solid.Layer = layer;
+        solid.Transform.Position = box.Center;
+        solid.AddComponent<BoxCollider>().Size = box.Size;
     }
 }

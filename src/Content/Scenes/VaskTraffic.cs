@@ -21,11 +21,11 @@ public static class VaskTraffic
         (CityPlan.HalfExtent, true), (CityPlan.HalfExtent, false),
     ];
 
-    public static List<GameObject> Build(Scene scene, VehicleStage stage)
+    public static List<SceneObject> Build(Scene scene, VehicleStage stage)
     {
         var traffic = scene.CreateObject("Traffic").Transform;
         var kinds = Enum.GetValues<TrafficKind>();
-        var cars = new List<GameObject>();
+        var cars = new List<SceneObject>();
         for (int l = 0; l < Loops.Length; l++)
         {
             var corners = Ring(Loops[l].line, Loops[l].outer);

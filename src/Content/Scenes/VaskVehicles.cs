@@ -31,19 +31,19 @@ public static class VaskVehicles
                 Helicopter(scene, parent, stage, "Helicopter 5.1", Rectangle(24f, 72f, 24f, 72f)),
                 Gunship(scene, parent, stage),
             },
-            _ => Array.Empty<GameObject>(),
+            _ => Array.Empty<SceneObject>(),
         };
         return vehicles.Select(v => new AIObject { Controller = v, Ragdol = v });
     }
 
-    static GameObject Tank(Scene scene, Transform parent, VehicleStage stage, string name, Vector3[] loop) =>
+    static SceneObject Tank(Scene scene, Transform parent, VehicleStage stage, string name, Vector3[] loop) =>
         stage.Place(VehicleTemplates.Tank, parent, name, VehicleStage.Loop(scene, parent, name + " Patrol", loop), active: false);
 
-    static GameObject Helicopter(Scene scene, Transform parent, VehicleStage stage, string name, Vector3[] loop) =>
+    static SceneObject Helicopter(Scene scene, Transform parent, VehicleStage stage, string name, Vector3[] loop) =>
         stage.Place(VehicleTemplates.Helicopter, parent, name, VehicleStage.Loop(scene, parent, name + " Patrol", loop), active: false);
 
     /// <summary>The gunship's carrier, the enemy the mission switches on; the gunship under it shows up and flies in after <see cref="GunshipDelay"/>.</summary>
-    static GameObject Gunship(Scene scene, Transform parent, VehicleStage stage)
+    static SceneObject Gunship(Scene scene, Transform parent, VehicleStage stage)
     {
         var route = VehicleStage.Loop(scene, parent, "Gunship Route",
             [new(190f, 34f, 72f), new(130f, 30f, 72f), new(66f, FlightHeight, 72f)], closed: false);

@@ -17,7 +17,7 @@ public static class YardHud
     {
         var canvas = UiBuilder.Canvas(scene, CanvasName, sortingOrder: 5);
         var hudSwitch = scene.CreateObject(SwitchName).AddComponent<toggleHud>();
-        hudSwitch.Canvas = canvas.GameObject;
+        hudSwitch.Canvas = canvas.SceneObject;
         (string label, Component target, string method)[] buttons =
             [("Yard 1", hudSwitch, "loadTextureLevel1"), ("Yard 2", hudSwitch, "loadTextureLevel2"), .. extras];
         for (int i = 0; i < buttons.Length; i++)

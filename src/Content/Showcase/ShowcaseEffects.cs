@@ -84,7 +84,7 @@ public static class ShowcaseEffects
     static ParticleSystem System(Transform parent, string name, float rate, int max, FloatRange life, FloatRange speed, FloatRange size,
         bool lit, float cone, bool world, ColorKey[] colours, bool on = true, LifetimeCurve? sizes = null, float gravity = 0f)
     {
-        var go = parent.GameObject.AddChild(name);
+        var go = parent.SceneObject.AddChild(name);
         var p = go.AddComponent<ParticleSystem>();
         p.startLifetime = life;
         p.startSpeed = speed;

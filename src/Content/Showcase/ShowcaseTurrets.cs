@@ -20,17 +20,17 @@ public static class ShowcaseTurrets
     // ---- the shared frame of every turret -----------------------------------------------------------------
 
     /// <summary>The pad and post at <paramref name="at"/>, and the turning root on top with an animator and a placed audio source.</summary>
-    static GameObject Root(Scene scene, string name, Vector3 at, float yaw, AudioClip? clip, float height = PadTop)
+    static SceneObject Root(Scene scene, string name, Vector3 at, float yaw, AudioClip? clip, float height = PadTop)
     {
         var pad = new ModelSketch()
             .Box(new Vector3(3.2f, 0.3f, 3.2f), new Vector3(0, 0.15f, 0), Color.FromHex("#B9B3A8"))
             .Box(new Vector3(3.3f, 0.06f, 0.18f), new Vector3(0, 0.31f, -1.55f), Warning)
             .Cylinder(0.55f, height - 0.3f, new Vector3(0, 0.3f + (height - 0.3f) / 2f, 0), Palette.DarkSteel, sides: 12);
-        Scenery.Solid(scene, name + " Pad", pad.ToMesh(name + " pad"), Palette.VertexColored, at).GameObject
-            .AddComponent<BoxCollider>().size = new Vector3(3.2f, 0.3f, 3.2f);
+        Scenery.Solid(scene, name + " Pad", pad.ToMesh(name + " pad"), Palette.VertexColored, at).SceneObject
+            .AddComponent<BoxCollider>().Size = new Vector3(3.2f, 0.3f, 3.2f);
         var root = scene.CreateObject(name);
-        root.Transform.position = at + new Vector3(0, height, 0);
-        root.Transform.rotation = Rotations.Euler(0f, yaw, 0f);
+        root.Transform.Position = at + new Vector3(0, height, 0);
+        root.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
         root.AddComponent<Animator>();
         var audio = root.AddComponent<AudioSource>();
         audio.clip = clip;
@@ -43,9 +43,9 @@ public static class ShowcaseTurrets
 
     static Transform Part(Transform parent, string name, ModelSketch? sketch, Vector3 at, Vector3 euler = default)
     {
-        var go = parent.GameObject.AddChild(name);
-        go.Transform.localPosition = at;
-        go.Transform.localRotation = Rotations.Euler(euler);
+        var go = parent.SceneObject.AddChild(name);
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalRotation = Rotations.Euler(euler);
         if (sketch is not null)
         {
             var r = go.AddComponent<MeshRenderer>();
@@ -55,16 +55,16 @@ public static class ShowcaseTurrets
         return go.Transform;
     }
 
-    static Animator Animate(GameObject go, AnimatorController controller)
+    static Animator Animate(SceneObject go, AnimatorController controller)
     {
         var a = go.GetComponent<Animator>() ?? go.AddComponent<Animator>();
         a.controller = controller;
         return a;
     }
 
-    static FiringEffects Effects(Animator follows, string state, ParticleSystem[] particles, params GameObject[] shown)
+    static FiringEffects Effects(Animator follows, string state, ParticleSystem[] particles, params SceneObject[] shown)
     {
-        var fx = follows.GameObject.AddComponent<FiringEffects>();
+        var fx = follows.SceneObject.AddComponent<FiringEffects>();
         fx.animator = follows;
         fx.states = [state];
         fx.particles = particles;
@@ -73,9 +73,9 @@ public static class ShowcaseTurrets
     }
 
     /// <summary>A hidden object at the muzzle that bursts into a flash each time it is shown.</summary>
-    static GameObject Flash(Transform muzzle, float size)
+    static SceneObject Flash(Transform muzzle, float size)
     {
-        var flash = ShowcaseEffects.Blast(muzzle, "Flash", 24, size, 6f, 0.18f, Color.FromHex("#FFF6C8"), Color.FromHex("#FF7A1F"), lit: false).GameObject;
+        var flash = ShowcaseEffects.Blast(muzzle, "Flash", 24, size, 6f, 0.18f, Color.FromHex("#FFF6C8"), Color.FromHex("#FF7A1F"), lit: false).SceneObject;
         flash.SetActive(false);
         return flash;
     }
@@ -99,7 +99,7 @@ public static class ShowcaseTurrets
             .Cylinder(0.09f, 1.5f, new Vector3(0.25f, 0, 0.75f), Gunmetal, new Vector3(90f, 0, 0))
             .Box(new Vector3(0.75f, 0.3f, 0.4f), new Vector3(0, 0, 0.1f), Palette.DarkSteel), Vector3.Zero);
         var muzzle = Part(barrels, "Muzzle", null, new Vector3(0, 0, 1.55f));
-        var firing = Animate(guns.GameObject, ShowcaseAnimation.Controller("Guardian guns",
+        var firing = Animate(guns.SceneObject, ShowcaseAnimation.Controller("Guardian guns",
             firing: ShowcaseAnimation.Recoil("Guardian burst", "Barrels", Vector3.Zero, 0.12f, 10f)));
         Effects(firing, Continuous, [ShowcaseEffects.MuzzleFlicker(muzzle, 1f), ShowcaseEffects.Tracers(muzzle, 16f), ShowcaseEffects.Casings(guns)]);
         Animate(root, ShowcaseAnimation.Controller("Guardian",
@@ -132,7 +132,7 @@ public static class ShowcaseTurrets
         sketch.Cylinder(0.33f, 0.12f, new Vector3(0, 0, 1.2f), Palette.Steel, new Vector3(90f, 0, 0), 12);
         Part(gun, "Barrels", sketch, Vector3.Zero);
         var muzzle = Part(gun, "Muzzle", null, new Vector3(0, 0, 1.7f));
-        var firing = Animate(gun.GameObject, ShowcaseAnimation.Controller("Gatling gun",
+        var firing = Animate(gun.SceneObject, ShowcaseAnimation.Controller("Gatling gun",
             firing: ShowcaseAnimation.Spin("Gatling spin", "Barrels", 4f)));
         Effects(firing, Continuous, [ShowcaseEffects.MuzzleFlicker(muzzle, 1.1f), ShowcaseEffects.Tracers(muzzle, 26f, 80f), ShowcaseEffects.Casings(gun)]);
         Animate(root, ShowcaseAnimation.Controller("Gatling",
@@ -157,14 +157,14 @@ public static class ShowcaseTurrets
         var gun = Part(frame, "Gun", new ModelSketch().Box(new Vector3(0.25f, 0.25f, 0.4f), Vector3.Zero, Palette.DarkSteel), new Vector3(0, -0.3f, 0.3f));
         var barrel = Part(gun, "Barrel", Barrel(0.05f, 0.7f, Gunmetal), new Vector3(0, 0, 0.2f));
         var muzzle = Part(barrel, "Muzzle", null, new Vector3(0, 0, 0.72f));
-        var firing = Animate(gun.GameObject, ShowcaseAnimation.Controller("Drone gun",
+        var firing = Animate(gun.SceneObject, ShowcaseAnimation.Controller("Drone gun",
             firing: ShowcaseAnimation.Recoil("Drone burst", "Barrel", new Vector3(0, 0, 0.2f), 0.06f, 14f)));
         Effects(firing, Continuous, [ShowcaseEffects.MuzzleFlicker(muzzle, 0.45f), ShowcaseEffects.Tracers(muzzle, 16f, 60f, Color.FromHex("#9BF0FF"))]);
         Animate(root, ShowcaseAnimation.Controller("Drone",
             demo: ShowcaseAnimation.Move("Drone hover", "Body", 3.6f,
                 (0f, new Vector3(0, 0.6f, 0)), (0.8f, new Vector3(0, 1.8f, 0)), (1.8f, new Vector3(0.8f, 2f, 0)), (2.8f, new Vector3(-0.6f, 1.6f, 0)),
                 (3.6f, new Vector3(0, 0.6f, 0)))));
-        var demo = root.GetComponent<Animator>()!.controller!.FindState(ShowcaseAnimation.Demo)!.motion as AnimationClip;
+        var demo = root.GetComponent<Animator>()!.controller!.FindState(ShowcaseAnimation.Demo)!.Motion as AnimationClip;
         demo!.AddEvent(0.9f, nameof(simpleFireDrone.fireDrone)).AddEvent(2.8f, nameof(simpleFireDrone.stopFiringDrone));
         var w = root.AddComponent<simpleFireDrone>();
         w.firingAnimation = firing;
@@ -219,7 +219,7 @@ public static class ShowcaseTurrets
             .Cylinder(0.16f, 0.35f, new Vector3(0.28f, 0, 2.7f), Gunmetal, new Vector3(90f, 0, 0)), Vector3.Zero);
         var left = Part(barrels, "Left Muzzle", null, new Vector3(-0.28f, 0, 2.9f));
         var right = Part(barrels, "Right Muzzle", null, new Vector3(0.28f, 0, 2.9f));
-        var firing = Animate(guns.GameObject, ShowcaseAnimation.Controller("Flak guns",
+        var firing = Animate(guns.SceneObject, ShowcaseAnimation.Controller("Flak guns",
             firing: ShowcaseAnimation.Recoil("Flak volley", "Barrels", Vector3.Zero, 0.35f, 4f)));
         Effects(firing, Continuous,
         [
@@ -269,19 +269,19 @@ public static class ShowcaseTurrets
             .Cylinder(0.24f, 0.25f, new Vector3(0, 0, 2f), Gunmetal, new Vector3(90f, 0, 0), 10), new Vector3(0, 0.5f, 0.3f));
         var lens = Part(emitter, "Lens", null, new Vector3(0, 0, 2.15f));
         var end = Part(emitter, "Beam End", null, new Vector3(0, 0, 2.15f));
-        var beam = emitter.GameObject.AddChild("Beam");
+        var beam = emitter.SceneObject.AddChild("Beam");
         var line = beam.AddComponent<LineRenderer>();
-        line.positionCount = 2;
+        line.PositionCount = 2;
         line.startWidth = 0.22f;
         line.endWidth = 0.1f;
         line.startColor = Color.FromHex("#FFE0EA");
         line.endColor = Lens;
         beam.SetActive(false);
-        var laser = emitter.GameObject.AddComponent<LaserBeam>();
+        var laser = emitter.SceneObject.AddComponent<LaserBeam>();
         laser.LaserOrigin = lens;
         laser.LaserEnd = end;
         laser.laserBeam = beam;
-        var firing = Animate(emitter.GameObject, ShowcaseAnimation.Controller("Laser emitter",
+        var firing = Animate(emitter.SceneObject, ShowcaseAnimation.Controller("Laser emitter",
             shot: ShowcaseAnimation.Move("Laser shot", "Beam End", 0.7f,
                 (0f, new Vector3(0, 0, 2.15f)), (0.08f, new Vector3(0, 0, 70f)), (0.55f, new Vector3(0, 0, 70f)), (0.7f, new Vector3(0, 0, 2.15f)))));
         var glow = ShowcaseEffects.EngineGlow(lens, 0.5f);
@@ -329,16 +329,16 @@ public static class ShowcaseTurrets
             .Cylinder(0.1f, 0.9f, new Vector3(0, 0, 0f), Color.white, new Vector3(90f, 0, 0), 8)
             .Cone(0.1f, 0.25f, new Vector3(0, 0, 0.57f), Palette.Red, new Vector3(90f, 0, 0), 8), at);
         var nozzle = Part(body, "Nozzle", null, new Vector3(0, 0, -0.5f), new Vector3(0, 180f, 0));
-        var exhaust = nozzle.GameObject.AddChild("Exhaust");
+        var exhaust = nozzle.SceneObject.AddChild("Exhaust");
         ShowcaseEffects.Trail(exhaust.Transform);
         ShowcaseEffects.EngineGlow(exhaust.Transform);
         exhaust.SetActive(false);
-        var audio = body.GameObject.AddComponent<AudioSource>();
+        var audio = body.SceneObject.AddComponent<AudioSource>();
         audio.clip = WeaponSounds.RocketIgnition;
         audio.playOnAwake = false;
         audio.spatialBlend = 0.7f;
         audio.minDistance = 14f;
-        var r = body.GameObject.AddComponent<Rocket>();
+        var r = body.SceneObject.AddComponent<Rocket>();
         r.speed = 36f;
         r.rocketExhaust = exhaust;
         r.timeToWaitBeforeLaunch = 0.6f;
@@ -357,7 +357,7 @@ public static class ShowcaseTurrets
         var spark = Part(crown, "Spark", null, Vector3.Zero);
         Part(spark, "Ring", new ModelSketch()
             .Box(new Vector3(1.9f, 0.06f, 0.06f), Vector3.Zero, Arc).Box(new Vector3(0.06f, 0.06f, 1.9f), Vector3.Zero, Arc), Vector3.Zero);
-        var arcs = new List<GameObject>();
+        var arcs = new List<SceneObject>();
         for (int k = 0; k < 3; k++)
         {
             // Right, behind and left of the coil: none stands between it and the camera.
@@ -367,8 +367,8 @@ public static class ShowcaseTurrets
                 .Cylinder(0.08f, 1.6f, new Vector3(0, 0.8f, 0), Palette.DarkSteel, sides: 6)
                 .Sphere(0.16f, new Vector3(0, 1.65f, 0), Coil).ToMesh("arc rod"), Palette.VertexColored, rodAt);
             var target = scene.CreateObject("Arc Target").Transform;
-            target.position = rodAt + new Vector3(0, 1.65f, 0);
-            var arcObject = spark.GameObject.AddChild($"Arc {k + 1}");
+            target.Position = rodAt + new Vector3(0, 1.65f, 0);
+            var arcObject = spark.SceneObject.AddChild($"Arc {k + 1}");
             var line = arcObject.AddComponent<LineRenderer>();
             line.startWidth = 0.14f;
             line.endWidth = 0.07f;
@@ -384,13 +384,13 @@ public static class ShowcaseTurrets
         var glow = ShowcaseEffects.EngineGlow(crown, 0.9f);
         glow.shape.kind = ParticleShapeKind.Sphere;
         glow.emission.enabled = false;
-        var firing = Animate(spark.GameObject, ShowcaseAnimation.Controller("Coil spark",
+        var firing = Animate(spark.SceneObject, ShowcaseAnimation.Controller("Coil spark",
             firing: ShowcaseAnimation.Spin("Coil ring", "Ring", 1.5f)));
         Effects(firing, Continuous, [glow], [.. arcs]);
         var turret = Animate(root, ShowcaseAnimation.Controller("Lightning coil",
             demo: ShowcaseAnimation.Move("Coil charge", "Crown", 3f,
                 (0f, new Vector3(0, 2.45f, 0)), (0.3f, new Vector3(0, 2.7f, 0)), (2.6f, new Vector3(0, 2.7f, 0)), (3f, new Vector3(0, 2.45f, 0)))));
-        ((AnimationClip)turret.controller!.FindState(ShowcaseAnimation.Demo)!.motion!)
+        ((AnimationClip)turret.controller!.FindState(ShowcaseAnimation.Demo)!.Motion!)
             .AddEvent(0.3f, nameof(simpleFireLightning.fireLightning)).AddEvent(2.6f, nameof(simpleFireLightning.stopLightning));
         var w = root.AddComponent<simpleFireLightning>();
         w.firingAnimation = firing;
@@ -452,19 +452,19 @@ public static class ShowcaseTurrets
             .Box(new Vector3(0.6f, 0.3f, 0.04f), new Vector3(0, 0.2f, 0), Palette.Red)
             .Box(new Vector3(0.04f, 0.3f, 0.6f), new Vector3(0, 0.2f, 0), Palette.Red), at);
         var nozzle = Part(body, "Nozzle", null, new Vector3(0, -0.05f, 0), new Vector3(90f, 0, 0));
-        var exhaust = nozzle.GameObject.AddChild("Exhaust");
+        var exhaust = nozzle.SceneObject.AddChild("Exhaust");
         ShowcaseEffects.EngineGlow(exhaust.Transform, 0.45f);
         ShowcaseEffects.Trail(exhaust.Transform, 0.5f);
         exhaust.SetActive(false);
-        var big = nozzle.GameObject.AddChild("Launch Cloud");
+        var big = nozzle.SceneObject.AddChild("Launch Cloud");
         ShowcaseEffects.Blast(big.Transform, "Cloud", 40, 1.4f, 5f, 1.6f, Color.FromHex("#F4EFE6"), Color.FromHex("#CFC8BC"), lit: true);
         big.SetActive(false);
-        var audio = body.GameObject.AddComponent<AudioSource>();
+        var audio = body.SceneObject.AddComponent<AudioSource>();
         audio.clip = WeaponSounds.MissileIgnition;
         audio.playOnAwake = false;
         audio.spatialBlend = 0.7f;
         audio.minDistance = 14f;
-        var m = body.GameObject.AddComponent<missile>();
+        var m = body.SceneObject.AddComponent<missile>();
         m.speed = 22f;
         m.missileExhaust = exhaust;
         m.missileExhaustBig = big;
@@ -480,7 +480,7 @@ public static class ShowcaseTurrets
         var gun = Part(root.Transform, "Gun", null, new Vector3(0, 0.35f, 0.45f));
         var barrel = Part(gun, "Barrel", Barrel(0.07f, 1f, Gunmetal), Vector3.Zero);
         var muzzle = Part(barrel, "Muzzle", null, new Vector3(0, 0, 1.05f));
-        var firing = Animate(gun.GameObject, ShowcaseAnimation.Controller("Plain gun",
+        var firing = Animate(gun.SceneObject, ShowcaseAnimation.Controller("Plain gun",
             firing: ShowcaseAnimation.Recoil("Plain burst", "Barrel", Vector3.Zero, 0.08f, 8f)));
         Effects(firing, Continuous, [ShowcaseEffects.MuzzleFlicker(muzzle, 0.3f), ShowcaseEffects.Tracers(muzzle, 8f)]);
         Animate(root, ShowcaseAnimation.Controller("Plain gun turret"));

@@ -30,7 +30,7 @@ public static class MusicLoops
         int[] roots = [36, 33, 41, 43, 36, 40, 41, 43];
         ReadOnlySpan<int> arp = [0, 1, 2, 3, 2, 1, 2, 3];
 
-        var arpeggio = new SoundBuffer(b.seconds, loop: true);
+        var arpeggio = new SoundBuffer(b.Seconds, loop: true);
         for (int bar = 0; bar < 8; bar++)
         {
             float at = bar * 4 * beat;
@@ -72,7 +72,7 @@ public static class MusicLoops
         ReadOnlySpan<int> pulse = [0, 0, 12, 0, 0, 12, 0, 12];
         ReadOnlySpan<int> arp = [0, 1, 2, 1, 0, 1, 2, 0, 1, 2, 1, 0, 2, 1, 0, 1];
 
-        var arpeggio = new SoundBuffer(b.seconds, loop: true);
+        var arpeggio = new SoundBuffer(b.Seconds, loop: true);
         for (int bar = 0; bar < 8; bar++)
         {
             float at = bar * 4 * beat;
@@ -114,6 +114,6 @@ public static class MusicLoops
 
     static void Mix(SoundBuffer into, SoundBuffer part)
     {
-        for (int i = 0; i < into.Length; i++) into.Add(i, part.samples[i]);
+        for (int i = 0; i < into.Length; i++) into.Add(i, part.Samples[i]);
     }
 }

@@ -7,9 +7,9 @@ namespace Steelhammer.Content;
 /// <summary>The template of a sunny afternoon: a warm low sun, soft blue ambient light, a hazy horizon.</summary>
 public static class DayEnvironment
 {
-    public static GameObject Create()
+    public static SceneObject Create()
     {
-        var root = new GameObject("DayEnvoirnment");
+        var root = new SceneObject("DayEnvoirnment");
         root.AddComponent<EnvironmentLook>().look = new RenderSettings
         {
             ambientSkyColor = Color.FromBytes(158, 184, 222),
@@ -27,7 +27,7 @@ public static class DayEnvironment
             shadowStrength = 0.8f,
         };
         var sun = root.AddChild("Sun");
-        sun.Transform.rotation = Rotations.Euler(48f, -35f, 0f);
+        sun.Transform.Rotation = Rotations.Euler(48f, -35f, 0f);
         var light = sun.AddComponent<Light>();
         light.color = Color.FromBytes(255, 226, 184);
         light.intensity = 1.15f;

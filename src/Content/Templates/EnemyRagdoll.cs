@@ -17,7 +17,7 @@ public static class EnemyRagdoll
     public const int Layer = GameLayers.Enemies;
 
     /// <summary>How each bone is built: its collider, mass and the joint to its parent (swing, twist).</summary>
-    sealed record Part(string bone, Func<GameObject, Collider> collider, float mass, float swing, float twist);
+    sealed record Part(string bone, Func<SceneObject, Collider> collider, float mass, float swing, float twist);
 
     static readonly Part[] Parts =
     [
@@ -38,22 +38,22 @@ public static class EnemyRagdoll
     static readonly Material Paint = new(Color.white, "Enemy Paint");
 
     /// <summary>Builds the body under <paramref name="root"/> (origin between the feet) and returns its bones by name.</summary>
-    public static Dictionary<string, Transform> Build(GameObject root, IReadOnlyDictionary<string, Mesh> look, AnimatorController controller)
+    public static Dictionary<string, Transform> Build(SceneObject root, IReadOnlyDictionary<string, Mesh> look, AnimatorController controller)
     {
-        root.layer = Layer;
+        root.Layer = Layer;
         var bones = EnemySkeleton.Rig.Build(root.Transform);
         foreach (var part in Parts)
         {
-            var bone = bones[part.bone].GameObject;
+            var bone = bones[part.bone].SceneObject;
             var renderer = bone.AddComponent<MeshRenderer>();
             renderer.mesh = look[part.bone];
-            renderer.sharedMaterial = Paint;
+            renderer.SharedMaterial = Paint;
             part.collider(bone);
             var body = bone.AddComponent<Rigidbody>();
-            body.mass = part.mass;
-            body.isKinematic = true;
-            body.angularDrag = 0.5f;
-            var parent = bone.Transform.parent!.GameObject.GetComponent<Rigidbody>();
+            body.Mass = part.mass;
+            body.IsKinematic = true;
+            body.AngularDrag = 0.5f;
+            var parent = bone.Transform.Parent!.SceneObject.GetComponent<Rigidbody>();
             if (parent == null) continue;
             var joint = bone.AddComponent<CharacterJoint>();
             joint.connectedBody = parent;
@@ -71,16 +71,16 @@ public static class EnemyRagdoll
     }
 
     /// <summary>Draws <paramref name="mesh"/> on a new child of <paramref name="parent"/> (a held weapon).</summary>
-    public static GameObject Attach(Transform parent, string name, Mesh mesh)
+    public static SceneObject Attach(Transform parent, string name, Mesh mesh)
     {
-        var go = parent.GameObject.AddChild(name);
+        var go = parent.SceneObject.AddChild(name);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
-        renderer.sharedMaterial = Paint;
+        renderer.SharedMaterial = Paint;
         return go;
     }
 
     /// <summary>A capsule down the bone from its joint to the next.</summary>
-    static Collider Limb(GameObject go, float radius, float length) =>
+    static Collider Limb(SceneObject go, float radius, float length) =>
         Colliders.Capsule(go, radius, length + radius, new Vector3(0f, -length / 2f, 0f));
 }

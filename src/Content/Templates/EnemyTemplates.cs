@@ -36,16 +36,16 @@ public static class EnemyTemplates
 
     const float BulletMass = 0.1f, FistMass = 0.002f;
 
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<int, GameObject> bullets = new();
-    static readonly Lazy<GameObject> fighter = new(() => Make(EnemyType.fighter));
-    static readonly Lazy<GameObject> shooter = new(() => Make(EnemyType.shooter));
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<int, SceneObject> bullets = new();
+    static readonly Lazy<SceneObject> fighter = new(() => Make(EnemyType.fighter));
+    static readonly Lazy<SceneObject> shooter = new(() => Make(EnemyType.shooter));
 
-    public static GameObject Bullet => BulletDealing(BulletDamage);
+    public static SceneObject Bullet => BulletDealing(BulletDamage);
 
     /// <summary>The bullet template whose hit takes <paramref name="damage"/> off the robot.</summary>
-    public static GameObject BulletDealing(int damage) => bullets.GetOrAdd(damage, MakeBullet);
-    public static GameObject Fighter => fighter.Value;
-    public static GameObject Shooter => shooter.Value;
+    public static SceneObject BulletDealing(int damage) => bullets.GetOrAdd(damage, MakeBullet);
+    public static SceneObject Fighter => fighter.Value;
+    public static SceneObject Shooter => shooter.Value;
 
     /// <summary>
     /// An enemy in the scene at <paramref name="position"/> facing <paramref name="yaw"/>, chasing
@@ -55,13 +55,13 @@ public static class EnemyTemplates
     public static AIObject Place(Scene scene, Transform? parent, EnemyType type, string name, Vector3 position, float yaw,
         Transform target, Transform aimPoint, EnemyStrength? strength = null, int slot = 0)
     {
-        var group = scene.Runtime.Instantiate(type == EnemyType.fighter ? Fighter : Shooter, scene, parent, Vector3.Zero, Quaternion.Identity);
-        group.name = name;
-        var controller = group.Transform.Find(ControllerName)!.GameObject;
-        var ragdoll = group.Transform.Find(RagdollName)!.GameObject;
+        var group = scene.Runtime.PlaceCopy(type == EnemyType.fighter ? Fighter : Shooter, scene, parent, Vector3.Zero, Quaternion.Identity);
+        group.Name = name;
+        var controller = group.Transform.Find(ControllerName)!.SceneObject;
+        var ragdoll = group.Transform.Find(RagdollName)!.SceneObject;
         // Named after the enemy, so the mission's log lines tell them apart.
-        controller.name = name;
-        ragdoll.name = name + " " + RagdollName;
+        controller.Name = name;
+        ragdoll.Name = name + " " + RagdollName;
         controller.Transform.SetPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
         ragdoll.Transform.SetPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
         controller.GetComponent<CharacterAI>()!.Target = type == EnemyType.fighter ? PlayerRobot.StrikePoint(target, slot) : target;
@@ -74,19 +74,19 @@ public static class EnemyTemplates
     }
 
     /// <summary>Gives a placed enemy a mission's hit points and blows.</summary>
-    static void Strengthen(GameObject controller, EnemyStrength strength)
+    static void Strengthen(SceneObject controller, EnemyStrength strength)
     {
         controller.GetComponent<HealthManager>()!.HP = strength.hitPoints;
         var fist = controller.Transform.Find(FistName);
-        if (fist) fist!.GameObject.GetComponent<damageGiver>()!.DamageToGive = strength.fistDamage;
+        if (fist) fist!.SceneObject.GetComponent<damageGiver>()!.DamageToGive = strength.fistDamage;
         var gun = controller.GetComponent<ShootingAI>();
         if (gun) gun!.projectile = BulletDealing(strength.bulletDamage).Transform;
     }
 
-    static GameObject Make(EnemyType type)
+    static SceneObject Make(EnemyType type)
     {
         bool fights = type == EnemyType.fighter;
-        var group = new GameObject(fights ? "Fighter" : "Shooter");
+        var group = new SceneObject(fights ? "Fighter" : "Shooter");
         var controller = group.AddChild(ControllerName);
         var ragdoll = group.AddChild(RagdollName);
         var bones = EnemyRagdoll.Build(ragdoll, fights ? EnemyLooks.Fighter : EnemyLooks.Shooter,
@@ -111,7 +111,7 @@ public static class EnemyTemplates
         ai.StandFx = EnemyEffects.StandDust;
         ai.StandDelay = EnemyEffects.StandDelay;
         foreach (var part in ragdoll.GetComponentsInChildren<Collider>(includeInactive: true))
-            part.GameObject.AddComponent<HitBox>().AI = ai;
+            part.SceneObject.AddComponent<HitBox>().AI = ai;
 
         // Hits arrive through the hit boxes; nothing hurts the controller by touch.
         var health = controller.AddComponent<HealthManager>();
@@ -129,19 +129,19 @@ public static class EnemyTemplates
     /// the fighter's reach (the forearm, jointed to the whole body, would); it hangs from the
     /// controller, where the ragdoll's fall does not take it.
     /// </summary>
-    static GameObject Fist(GameObject controller, Transform forearm)
+    static SceneObject Fist(SceneObject controller, Transform forearm)
     {
-        var knuckles = forearm.GameObject.AddChild("Knuckles").Transform;
-        knuckles.localPosition = new Vector3(0f, -EnemySkeleton.ForearmLength + 0.03f, 0f);
+        var knuckles = forearm.SceneObject.AddChild("Knuckles").Transform;
+        knuckles.LocalPosition = new Vector3(0f, -EnemySkeleton.ForearmLength + 0.03f, 0f);
         var fist = controller.AddChild(FistName);
-        fist.tag = PlayerRobot.EnemyTag;
-        fist.layer = GameLayers.EnemyFists;
+        fist.Tag = PlayerRobot.EnemyTag;
+        fist.Layer = GameLayers.EnemyFists;
         var reach = fist.AddComponent<SphereCollider>();
-        reach.radius = FistReach;
-        reach.enabled = false;
+        reach.Radius = FistReach;
+        reach.Enabled = false;
         var body = fist.AddComponent<Rigidbody>();
-        body.mass = FistMass;
-        body.useGravity = false;
+        body.Mass = FistMass;
+        body.UseGravity = false;
         var blow = fist.AddComponent<damageGiver>();
         blow.DamageToGive = FistDamage;
         blow.HitFx = EnemyEffects.HitSparks;
@@ -151,12 +151,12 @@ public static class EnemyTemplates
         return fist;
     }
 
-    static void Gun(GameObject controller, Transform forearm)
+    static void Gun(SceneObject controller, Transform forearm)
     {
         var rifle = EnemyRagdoll.Attach(forearm, RifleName, EnemyLooks.Rifle);
         var muzzle = rifle.AddChild(MuzzleName);
-        muzzle.Transform.localPosition = EnemyLooks.Muzzle;
-        muzzle.Transform.localRotation = Rotations.Euler(90f, 0f, 0f);
+        muzzle.Transform.LocalPosition = EnemyLooks.Muzzle;
+        muzzle.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
         var gun = controller.AddComponent<ShootingAI>();
         gun.projectile = Bullet.Transform;
         gun.bulletRef = muzzle.Transform;
@@ -169,20 +169,20 @@ public static class EnemyTemplates
     }
 
     /// <summary>A glowing tracer that hurts the robot on touch and cleans itself up.</summary>
-    static GameObject MakeBullet(int damage)
+    static SceneObject MakeBullet(int damage)
     {
-        var go = new GameObject("Bullet") { tag = PlayerRobot.EnemyTag, layer = GameLayers.NoHitReaction };
+        var go = new SceneObject("Bullet") { Tag = PlayerRobot.EnemyTag, Layer = GameLayers.NoHitReaction };
         var body = go.AddComponent<Rigidbody>();
-        body.mass = BulletMass;
-        body.useGravity = false;
-        go.AddComponent<SphereCollider>().radius = 0.08f;
+        body.Mass = BulletMass;
+        body.UseGravity = false;
+        go.AddComponent<SphereCollider>().Radius = 0.08f;
         var blow = go.AddComponent<damageGiver>();
         blow.DamageToGive = damage;
         blow.HitFx = EnemyEffects.HitSparks;
         go.AddComponent<DestroyBullet>();
         var look = go.AddComponent<MeshRenderer>();
         look.mesh = new ModelSketch().Box(new Vector3(0.06f, 0.06f, 0.42f), Vector3.Zero, Color.white).ToMesh("Tracer");
-        look.sharedMaterial = new Material(Color.FromHex("#FFE066"), "Tracer") { emission = Color.FromHex("#FFB020") };
+        look.SharedMaterial = new Material(Color.FromHex("#FFE066"), "Tracer") { emission = Color.FromHex("#FFB020") };
         look.castShadows = false;
         return go;
     }

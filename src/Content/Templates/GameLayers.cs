@@ -42,7 +42,7 @@ public static class GameLayers
     /// </summary>
     public static void Configure(PhysicsSettings physics)
     {
-        var table = physics.layers;
+        var table = physics.Layers;
         table.SetName(Ground, "Ground");
         table.SetName(Player, "Player");
         table.SetName(PlayerWeapon, "PlayerWeapon");

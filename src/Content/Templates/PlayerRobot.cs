@@ -47,39 +47,39 @@ public static class PlayerRobot
     public static readonly Vector3 GripPosition = new(0f, -0.3f, 0.05f);
     public static readonly Quaternion GripRotation = Rotations.Euler(70f, 0f, 0f);
 
-    static readonly Lazy<GameObject> Made = new(Make);
-    static readonly Lazy<GameObject> HitSparks = new(RobotEffects.HitSparks);
+    static readonly Lazy<SceneObject> Made = new(Make);
+    static readonly Lazy<SceneObject> HitSparks = new(RobotEffects.HitSparks);
 
     /// <summary>The template; <see cref="Place"/> copies it into a scene.</summary>
-    public static GameObject Template => Made.Value;
+    public static SceneObject Template => Made.Value;
 
     /// <summary>A copy of the robot standing at <paramref name="position"/>, facing <paramref name="yawDegrees"/>, with <paramref name="rig"/> as the camera its throws steer.</summary>
-    public static GameObject Place(Scene scene, Vector3 position, float yawDegrees, OrbitCameraRig? rig)
+    public static SceneObject Place(Scene scene, Vector3 position, float yawDegrees, OrbitCameraRig? rig)
     {
-        var robot = scene.Runtime.Instantiate(Template, scene, null, position, Rotations.Euler(0f, yawDegrees, 0f));
+        var robot = scene.Runtime.PlaceCopy(Template, scene, null, position, Rotations.Euler(0f, yawDegrees, 0f));
         robot.GetComponent<MeleeWeaponHandler>()!.PlayerCam = rig;
         return robot;
     }
 
-    static GameObject Make()
+    static SceneObject Make()
     {
-        var robot = new GameObject("Robot") { tag = Tag, layer = GameLayers.Player };
+        var robot = new SceneObject("Robot") { Tag = Tag, Layer = GameLayers.Player };
         var rig = RobotModels.Build(robot);
 
         // The soles hang a little below the body's origin, so the ground ray, cast from just above
         // the origin, starts above the ground even when a hard landing sinks the capsule in.
-        robot.Transform.Find(RobotSkeleton.Model)!.localPosition = new Vector3(0f, -SoleDepth, 0f);
+        robot.Transform.Find(RobotSkeleton.Model)!.LocalPosition = new Vector3(0f, -SoleDepth, 0f);
         var body = robot.AddComponent<Rigidbody>();
-        body.mass = 1f;
+        body.Mass = 1f;
         var capsule = robot.AddComponent<CapsuleCollider>();
-        capsule.radius = 0.8f;
-        capsule.height = 4.1f;
-        capsule.center = new Vector3(0f, capsule.height / 2f - SoleDepth, 0f);
+        capsule.Radius = 0.8f;
+        capsule.Height = 4.1f;
+        capsule.Center = new Vector3(0f, capsule.Height / 2f - SoleDepth, 0f);
         // Fighters walk by navigation, not physics: this keeps them in front of the robot's body
         // instead of under it, and lets the robot shoulder them aside.
         robot.AddComponent<NavigationObstacle>().radius = 1f;
         for (int slot = 0; slot < StrikeBearings.Length; slot++)
-            robot.AddChild($"{StrikePointName} {slot}").Transform.localPosition =
+            robot.AddChild($"{StrikePointName} {slot}").Transform.LocalPosition =
                 Vector3.Transform(new Vector3(0f, -SoleDepth, StrikePointAhead), Rotations.Euler(0f, StrikeBearings[slot], 0f));
         var animator = robot.AddComponent<Animator>();
         animator.controller = RobotControllers.Player;
@@ -127,22 +127,22 @@ public static class PlayerRobot
     }
 
     /// <summary>The three hammers in the right hand, all switched off; the first is the handler's until the choice is applied.</summary>
-    static GameObject[] Hammers(RobotRig rig)
+    static SceneObject[] Hammers(RobotRig rig)
     {
-        var rest = rig.Bone(HandR).GameObject.AddChild(HammerRestName).Transform;
-        rest.localPosition = GripPosition;
-        rest.localRotation = GripRotation;
-        var hammers = new GameObject[HammerLooks.Count];
+        var rest = rig.Bone(HandR).SceneObject.AddChild(HammerRestName).Transform;
+        rest.LocalPosition = GripPosition;
+        rest.LocalRotation = GripRotation;
+        var hammers = new SceneObject[HammerLooks.Count];
         for (int i = 0; i < hammers.Length; i++)
         {
             var hammer = RobotModels.BuildHammer(i, rig.Bone(HandR));
-            hammer.tag = RobotEffects.HammerTag;
-            hammer.layer = GameLayers.PlayerWeapon;
-            hammer.Transform.localPosition = rest.localPosition;
-            hammer.Transform.localRotation = rest.localRotation;
+            hammer.Tag = RobotEffects.HammerTag;
+            hammer.Layer = GameLayers.PlayerWeapon;
+            hammer.Transform.LocalPosition = rest.LocalPosition;
+            hammer.Transform.LocalRotation = rest.LocalRotation;
             Weapon(hammer, HammerLooks.All[i]);
             var heft = hammer.GetComponent<Rigidbody>()!;
-            heft.drag = 0.8f;
+            heft.Drag = 0.8f;
             hammer.SetActive(false);
             hammers[i] = hammer;
         }
@@ -165,12 +165,12 @@ public static class PlayerRobot
     static readonly BlowAttack Thrown = new("", momentum: 0.5f, burst: 0f, lift: 2f, hitStop: 0.05f, shake: 0.5f);
 
     /// <summary>A held weapon: a kinematic body, a hull of its mesh whose contacts the hammer component switches, its damage and its weight.</summary>
-    static void Weapon(GameObject weapon, Mesh shape)
+    static void Weapon(SceneObject weapon, Mesh shape)
     {
-        weapon.AddComponent<Rigidbody>().isKinematic = true;
+        weapon.AddComponent<Rigidbody>().IsKinematic = true;
         var hull = weapon.AddComponent<MeshCollider>();
-        hull.sharedMesh = shape;
-        hull.enabled = false;
+        hull.SharedMesh = shape;
+        hull.Enabled = false;
         var giver = weapon.AddComponent<damageGiver>();
         giver.DamageToGive = HammerDamage;
         giver.HitFx = HitSparks.Value;
@@ -181,7 +181,7 @@ public static class PlayerRobot
         blow.inFlight = Thrown;
     }
 
-    static void SetUpHammer(MeleeWeaponHandler handler, GameObject robot, RobotRig rig, GameObject[] hammers)
+    static void SetUpHammer(MeleeWeaponHandler handler, SceneObject robot, RobotRig rig, SceneObject[] hammers)
     {
         var hand = rig.Bone(HandR);
         handler.Hammer = hammers[0].Transform;
@@ -189,23 +189,23 @@ public static class PlayerRobot
         handler.HammerRefOnRest = hand.Find(HammerRestName);
         // Flung head first along the throw.
         var throwPose = robot.AddChild(ThrowPoseName).Transform;
-        throwPose.localRotation = Rotations.Euler(90f, 0f, 0f);
+        throwPose.LocalRotation = Rotations.Euler(90f, 0f, 0f);
         handler.HammerRefOnThrow = throwPose;
         var direction = robot.AddChild(ThrowDirectionName).Transform;
-        direction.localPosition = new Vector3(0f, 3f, 0.5f);
-        direction.localRotation = Rotations.Euler(-6f, 0f, 0f);
+        direction.LocalPosition = new Vector3(0f, 3f, 0.5f);
+        direction.LocalRotation = Rotations.Euler(-6f, 0f, 0f);
         handler.InDirectionOf = direction;
         handler.HammerThrowForce = 1500f;
         handler.pullForce = 25f;
         handler.pullMagnitude = 2f;
         handler.MinDistToPull = 2.5f;
         handler.MaxDistToPull = 80f;
-        handler.SlowMolayer = GameLayers.Solid.value | LayerMask.FromLayers(GameLayers.NoHitReaction).value;
+        handler.SlowMolayer = GameLayers.Solid.Value | LayerMask.FromLayers(GameLayers.NoHitReaction).Value;
         handler.EnableCamMove = true;
 
-        var blade = rig.Bone(ForearmL).GameObject.AddChild(ArmBladeName);
-        blade.tag = RobotEffects.HammerTag;
-        blade.layer = GameLayers.PlayerWeapon;
+        var blade = rig.Bone(ForearmL).SceneObject.AddChild(ArmBladeName);
+        blade.Tag = RobotEffects.HammerTag;
+        blade.Layer = GameLayers.PlayerWeapon;
         // The blade runs down the forearm and a long way past the fist, so the whirl reaches low.
         var bladeMesh = new ModelSketch()
             .Box(new Vector3(0.08f, 2f, 0.36f), new Vector3(-0.34f, -1.1f, 0.04f), RobotFrame.Chrome)
@@ -213,7 +213,7 @@ public static class PlayerRobot
             .ToMesh("Arm Blade");
         var look = blade.AddComponent<MeshRenderer>();
         look.mesh = bladeMesh;
-        look.sharedMaterial = RobotModels.Paint;
+        look.SharedMaterial = RobotModels.Paint;
         Weapon(blade, bladeMesh);
         handler.Axe = blade.Transform;
 
@@ -230,15 +230,15 @@ public static class PlayerRobot
             "Jump", "JumpAttack", "kick", "Airborne", "Crouching"];
     }
 
-    static void SetUpSpecials(Custam_Attacks specials, GameObject robot)
+    static void SetUpSpecials(Custam_Attacks specials, SceneObject robot)
     {
         specials.HammerPunchFx = RobotEffects.GroundSlam();
         var slam = robot.AddChild(SlamPointName).Transform;
-        slam.localPosition = new Vector3(0f, 0.05f, 3.4f);
+        slam.LocalPosition = new Vector3(0f, 0.05f, 3.4f);
         specials.FxPos = slam;
         var cam = robot.AddChild(AttackCameraName);
-        cam.Transform.localPosition = new Vector3(8f, 5.5f, 9f);
-        cam.Transform.localRotation = Rotations.LookRotation(new Vector3(0f, 2.5f, 2.5f) - cam.Transform.localPosition);
+        cam.Transform.LocalPosition = new Vector3(8f, 5.5f, 9f);
+        cam.Transform.LocalRotation = Rotations.LookRotation(new Vector3(0f, 2.5f, 2.5f) - cam.Transform.LocalPosition);
         var view = cam.AddComponent<Camera>();
         view.depth = 1f;
         view.fieldOfView = 55f;

@@ -13,21 +13,21 @@ public static class Props
 {
     public const string TreeTag = "tree";
 
-    static readonly Lazy<Dictionary<PropKind, GameObject>> Made = new(() => Enum.GetValues<PropKind>().ToDictionary(k => k, Make));
+    static readonly Lazy<Dictionary<PropKind, SceneObject>> Made = new(() => Enum.GetValues<PropKind>().ToDictionary(k => k, Make));
 
-    public static GameObject Template(PropKind kind) => Made.Value[kind];
+    public static SceneObject Template(PropKind kind) => Made.Value[kind];
 
     /// <summary>A prop in the scene, standing where the spot says.</summary>
-    public static GameObject Place(Scene scene, Transform parent, PropSpot spot)
+    public static SceneObject Place(Scene scene, Transform parent, PropSpot spot)
     {
-        var prop = scene.Runtime.Instantiate(Template(spot.kind), scene, parent, spot.at, Rotations.Euler(0f, spot.yaw, 0f));
-        prop.Transform.localScale = new Vector3(spot.scale);
+        var prop = scene.Runtime.PlaceCopy(Template(spot.kind), scene, parent, spot.at, Rotations.Euler(0f, spot.yaw, 0f));
+        prop.Transform.LocalScale = new Vector3(spot.scale);
         return prop;
     }
 
-    static GameObject Make(PropKind kind)
+    static SceneObject Make(PropKind kind)
     {
-        var go = new GameObject(kind.ToString()) { layer = GameLayers.Props };
+        var go = new SceneObject(kind.ToString()) { Layer = GameLayers.Props };
         var mesh = new MeshBuilder();
         float mass = kind switch
         {
@@ -41,7 +41,7 @@ public static class Props
         switch (kind)
         {
             case PropKind.Tree:
-                go.tag = TreeTag;
+                go.Tag = TreeTag;
                 StreetFurniture.Tree(mesh, Vector3.Zero, 1f, round: true);
                 Capsule(go, 0.3f, 3f);
                 Colliders.Ball(go, 1.5f, new Vector3(0f, 3.4f, 0f));
@@ -71,11 +71,11 @@ public static class Props
         renderer.mesh = mesh.ToMesh(kind.ToString());
         renderer.distantMesh = Distant(kind);
         renderer.distantFrom = DistantFrom(kind);
-        renderer.sharedMaterial = Palette.VertexColored;
+        renderer.SharedMaterial = Palette.VertexColored;
         var body = go.AddComponent<Rigidbody>();
-        body.mass = mass;
-        body.isKinematic = true;
-        body.angularDrag = 0.3f;
+        body.Mass = mass;
+        body.IsKinematic = true;
+        body.AngularDrag = 0.3f;
         // Knocked loose or struck, it sounds like what it is made of.
         var surface = Surfaces.Add(go, Surfaces.Of(kind));
         var audio = go.AddComponent<AudioSource>();
@@ -133,5 +133,5 @@ public static class Props
     }
 
     /// <summary>An upright capsule standing on the prop's origin.</summary>
-    static void Capsule(GameObject go, float radius, float height) => Colliders.Capsule(go, radius, height, new Vector3(0f, height / 2f, 0f));
+    static void Capsule(SceneObject go, float radius, float height) => Colliders.Capsule(go, radius, height, new Vector3(0f, height / 2f, 0f));
 }

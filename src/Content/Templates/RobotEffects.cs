@@ -19,7 +19,7 @@ public static class RobotEffects
     static readonly Color Spark = Color.FromHex("#FFB020");
 
     /// <summary>The smash's punch: a ring of dust and a spray of sparks, hurting within 2.5 metres.</summary>
-    public static GameObject HammerPunch(int damage)
+    public static SceneObject HammerPunch(int damage)
     {
         var fx = BlowObject("Hammer Punch", HammerTag, radius: 2.5f);
         fx.AddComponent<damageGiver>().DamageToGive = damage;
@@ -33,7 +33,7 @@ public static class RobotEffects
     }
 
     /// <summary>The jump attack's shock: a wide ring of dust and flying grit over five metres.</summary>
-    public static GameObject GroundSlam()
+    public static SceneObject GroundSlam()
     {
         var fx = BlowObject("Ground Slam", JumpBlowTag, radius: 5f);
         // It hurts nobody, but throws the fallen in its reach outward and up, and jolts the camera hard.
@@ -49,38 +49,38 @@ public static class RobotEffects
     }
 
     /// <summary>Where the hammer lands on a body: a spray of sparks that clears itself away.</summary>
-    public static GameObject HitSparks()
+    public static SceneObject HitSparks()
     {
-        var fx = new GameObject("Hit Sparks");
+        var fx = new SceneObject("Hit Sparks");
         Burst(fx, "Sparks", Spark, count: 18, speed: 7f, size: 0.28f);
         fx.AddComponent<DestroyParticle>().delay = 1.2f;
         return fx;
     }
 
-    static GameObject BlowObject(string name, string tag, float radius)
+    static SceneObject BlowObject(string name, string tag, float radius)
     {
-        var fx = new GameObject(name) { tag = tag, layer = GameLayers.PlayerWeapon };
+        var fx = new SceneObject(name) { Tag = tag, Layer = GameLayers.PlayerWeapon };
         var body = fx.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
+        body.IsKinematic = true;
+        body.UseGravity = false;
         var reach = fx.AddComponent<SphereCollider>();
-        reach.radius = radius;
-        reach.isTrigger = true;
+        reach.Radius = radius;
+        reach.IsTrigger = true;
         return fx;
     }
 
     /// <summary>Particles thrown out flat along the ground from the point of the blow.</summary>
-    static void Ring(GameObject fx, string name, Color color, int count, float speed, float size)
+    static void Ring(SceneObject fx, string name, Color color, int count, float speed, float size)
     {
         var ps = Emitter(fx, name, color, count, speed, size);
-        ps.Transform.localRotation = Rotations.Euler(-90f, 0f, 0f);
+        ps.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         ps.shape.angle = 85f;
         ps.shape.radius = 0.6f;
         ps.startLifetime = new FloatRange(0.6f, 1f);
     }
 
     /// <summary>Particles thrown up and out in every direction, falling back.</summary>
-    static void Burst(GameObject fx, string name, Color color, int count, float speed, float size)
+    static void Burst(SceneObject fx, string name, Color color, int count, float speed, float size)
     {
         var ps = Emitter(fx, name, color, count, speed, size);
         ps.shape.kind = ParticleShapeKind.Sphere;
@@ -89,7 +89,7 @@ public static class RobotEffects
         ps.startLifetime = new FloatRange(0.5f, 0.9f);
     }
 
-    static ParticleSystem Emitter(GameObject fx, string name, Color color, int count, float speed, float size)
+    static ParticleSystem Emitter(SceneObject fx, string name, Color color, int count, float speed, float size)
     {
         var ps = fx.AddChild(name).AddComponent<ParticleSystem>();
         ps.looping = false;

@@ -21,13 +21,13 @@ public static class RobotModels
     public static string HammerName(int hammer) => $"Hammer {hammer}";
 
     /// <summary>Puts the skeleton and all variants (switched off) under <paramref name="root"/>, whose origin is between the feet.</summary>
-    public static RobotRig Build(GameObject root)
+    public static RobotRig Build(SceneObject root)
     {
         var bones = RobotSkeleton.Build(root.Transform);
-        foreach (var (name, mesh) in RobotFrame.ByBone) Draw(bones[name].GameObject, mesh);
+        foreach (var (name, mesh) in RobotFrame.ByBone) Draw(bones[name].SceneObject, mesh);
         var looks = RobotLooks.All;
-        var bodies = new GameObject[looks.Count];
-        var heads = new GameObject[looks.Count];
+        var bodies = new SceneObject[looks.Count];
+        var heads = new SceneObject[looks.Count];
         for (int i = 0; i < looks.Count; i++)
         {
             var body = root.AddChild(BodyName(i));
@@ -46,7 +46,7 @@ public static class RobotModels
             body.SetActive(false);
             bodies[i] = body;
 
-            var head = bones[RobotSkeleton.Head].GameObject.AddChild(HeadName(i));
+            var head = bones[RobotSkeleton.Head].SceneObject.AddChild(HeadName(i));
             Draw(head, looks[i].head);
             head.SetActive(false);
             heads[i] = head;
@@ -55,17 +55,17 @@ public static class RobotModels
     }
 
     /// <summary>A hammer model (no physics) named <see cref="HammerName"/>, gripped at its origin.</summary>
-    public static GameObject BuildHammer(int hammer, Transform parent)
+    public static SceneObject BuildHammer(int hammer, Transform parent)
     {
-        var go = parent.GameObject.AddChild(HammerName(hammer));
+        var go = parent.SceneObject.AddChild(HammerName(hammer));
         Draw(go, HammerLooks.All[hammer]);
         return go;
     }
 
-    static void Draw(GameObject go, Mesh mesh)
+    static void Draw(SceneObject go, Mesh mesh)
     {
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
-        r.sharedMaterial = Paint;
+        r.SharedMaterial = Paint;
     }
 }

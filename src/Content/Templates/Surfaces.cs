@@ -7,7 +7,7 @@ namespace Steelhammer.Content;
 public static class Surfaces
 {
     /// <summary>Makes <paramref name="go"/> and everything below it that has no surface of its own sound like <paramref name="kind"/>.</summary>
-    public static ImpactSurface Add(GameObject go, SurfaceKind kind)
+    public static ImpactSurface Add(SceneObject go, SurfaceKind kind)
     {
         var surface = go.AddComponent<ImpactSurface>();
         surface.kind = kind;

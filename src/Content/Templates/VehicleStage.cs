@@ -16,7 +16,7 @@ public sealed class VehicleStage
     /// <summary>The middle of a gunship's height band over the robot: it hovers level with this mark.</summary>
     public const float GunshipHeight = 9.75f;
 
-    VehicleStage(GameObject camera, GameObject robot, GameObject gunshipMark, Transform aim)
+    VehicleStage(SceneObject camera, SceneObject robot, SceneObject gunshipMark, Transform aim)
     {
         Camera = camera;
         Robot = robot;
@@ -25,13 +25,13 @@ public sealed class VehicleStage
     }
 
     /// <summary>The vehicle camera, off until a wreck switches it on.</summary>
-    public GameObject Camera { get; }
+    public SceneObject Camera { get; }
     /// <summary>The object of the robot whose parent carries its animator (the model under the root).</summary>
-    public GameObject Robot { get; }
-    public GameObject GunshipMark { get; }
+    public SceneObject Robot { get; }
+    public SceneObject GunshipMark { get; }
     public Transform Aim { get; }
 
-    public static VehicleStage Create(Scene scene, GameObject robot)
+    public static VehicleStage Create(Scene scene, SceneObject robot)
     {
         var cameraObject = scene.CreateObject(CameraName);
         var camera = cameraObject.AddComponent<Camera>();
@@ -46,11 +46,11 @@ public sealed class VehicleStage
         cameraObject.SetActive(false);
 
         var mark = scene.CreateObject(GunshipMarkName, robot.Transform);
-        mark.Transform.localPosition = new Vector3(0f, GunshipHeight, 0f);
+        mark.Transform.LocalPosition = new Vector3(0f, GunshipHeight, 0f);
         var voice = mark.AddComponent<AudioSource>();
         voice.playOnAwake = false;
         var aim = robot.Transform.FindDeep(RobotSkeleton.Chest) ?? robot.Transform;
-        return new VehicleStage(cameraObject, robot.Transform.Find(RobotSkeleton.Model)!.GameObject, mark, aim);
+        return new VehicleStage(cameraObject, robot.Transform.Find(RobotSkeleton.Model)!.SceneObject, mark, aim);
     }
 
     /// <summary>A closed path through <paramref name="points"/> (world positions).</summary>
@@ -68,15 +68,15 @@ public sealed class VehicleStage
     /// scene is being built: copied into a running scene, the vehicle would wake at once, and
     /// switching it off then would run its wreck.
     /// </summary>
-    public GameObject Place(GameObject template, Transform? parent, string name, WaypointPath path, bool active)
+    public SceneObject Place(SceneObject template, Transform? parent, string name, WaypointPath path, bool active)
     {
-        var scene = path.GameObject.Scene!;
+        var scene = path.SceneObject.Scene!;
         var first = path.GetWorldPoint(0);
         var next = path.GetWorldPoint(1);
         var along = new Vector3(next.X - first.X, 0f, next.Z - first.Z);
         var facing = along.LengthSquared() > 1e-6f ? Rotations.LookRotation(along) : Quaternion.Identity;
-        var vehicle = scene.Runtime.Instantiate(template, scene, parent, first, facing);
-        vehicle.name = name;
+        var vehicle = scene.Runtime.PlaceCopy(template, scene, parent, first, facing);
+        vehicle.Name = name;
         vehicle.GetComponent<PathFollower>()!.path = path;
         Wire(vehicle);
         vehicle.SetActive(active);
@@ -84,7 +84,7 @@ public sealed class VehicleStage
     }
 
     /// <summary>Points a vehicle's AI at the robot (a helicopter at the mark over it), its wreck at the camera and its gun at the chest.</summary>
-    void Wire(GameObject vehicle)
+    void Wire(SceneObject vehicle)
     {
         var ai = vehicle.GetComponent<VehicleAI>()!;
         ai.player = ai is HeliAI ? GunshipMark : Robot;
@@ -99,19 +99,19 @@ public sealed class VehicleStage
     /// sets off <paramref name="delay"/> after it starts. The vehicle rides the carrier and hunts
     /// from where the route ends; the carrier is what the mission counts.
     /// </summary>
-    public GameObject PlaceLate(GameObject template, Transform? parent, string name, WaypointPath route, float delay)
+    public SceneObject PlaceLate(SceneObject template, Transform? parent, string name, WaypointPath route, float delay)
     {
-        var scene = route.GameObject.Scene!;
+        var scene = route.SceneObject.Scene!;
         var carrier = scene.CreateObject(name + " Carrier", parent);
-        carrier.Transform.position = route.GetWorldPoint(0);
+        carrier.Transform.Position = route.GetWorldPoint(0);
         var path = carrier.AddComponent<PathFollower>();
         path.path = route;
         path.loop = false;
         path.speed = 16f;
         path.turnSpeed = 40f;
         path.lookAhead = 12f;
-        var vehicle = scene.Runtime.Instantiate(template, scene, carrier.Transform, carrier.Transform.position, Quaternion.Identity);
-        vehicle.name = name;
+        var vehicle = scene.Runtime.PlaceCopy(template, scene, carrier.Transform, carrier.Transform.Position, Quaternion.Identity);
+        vehicle.Name = name;
         // It rides the carrier: its own follower has no path of its own to set off on.
         vehicle.GetComponent<PathFollower>()!.followOnStart = false;
         Wire(vehicle);

@@ -27,19 +27,19 @@ public static class VehicleTemplates
 
     static readonly Color HullBurn = VehicleLooks.Burnt;
 
-    static readonly Lazy<GameObject> shell = new(() => Projectile("Shell", ShellMass, ShellDamage, 0.22f, 0.8f, Color.FromHex("#FFB347")));
-    static readonly Lazy<GameObject> rocket = new(() => Projectile("Rocket", ShellMass, RocketDamage, 0.14f, 0.6f, Color.FromHex("#FF6A3D")));
-    static readonly Lazy<GameObject> tank = new(MakeTank);
-    static readonly Lazy<GameObject> helicopter = new(MakeHelicopter);
-    static readonly Lazy<Dictionary<TrafficKind, GameObject>> traffic = new(() => Enum.GetValues<TrafficKind>().ToDictionary(k => k, MakeTraffic));
+    static readonly Lazy<SceneObject> shell = new(() => Projectile("Shell", ShellMass, ShellDamage, 0.22f, 0.8f, Color.FromHex("#FFB347")));
+    static readonly Lazy<SceneObject> rocket = new(() => Projectile("Rocket", ShellMass, RocketDamage, 0.14f, 0.6f, Color.FromHex("#FF6A3D")));
+    static readonly Lazy<SceneObject> tank = new(MakeTank);
+    static readonly Lazy<SceneObject> helicopter = new(MakeHelicopter);
+    static readonly Lazy<Dictionary<TrafficKind, SceneObject>> traffic = new(() => Enum.GetValues<TrafficKind>().ToDictionary(k => k, MakeTraffic));
 
-    public static GameObject Shell => shell.Value;
-    public static GameObject Rocket => rocket.Value;
-    public static GameObject Tank => tank.Value;
-    public static GameObject Helicopter => helicopter.Value;
-    public static GameObject Traffic(TrafficKind kind) => traffic.Value[kind];
+    public static SceneObject Shell => shell.Value;
+    public static SceneObject Rocket => rocket.Value;
+    public static SceneObject Tank => tank.Value;
+    public static SceneObject Helicopter => helicopter.Value;
+    public static SceneObject Traffic(TrafficKind kind) => traffic.Value[kind];
 
-    static GameObject MakeTank()
+    static SceneObject MakeTank()
     {
         var root = Root("Tank", TankTag, TankMass, SoundBank.MetalClank, new Vector3(4.6f, 2.5f, 6.2f), new Vector3(0f, 1.4f, 0.2f));
         WreckEffects.AddTo(root, 1.6f, new Vector3(0f, 1f, 0f));
@@ -55,7 +55,7 @@ public static class VehicleTemplates
         var ai = root.AddComponent<TankAI>();
         ai.afterAttackDestroyTime = TankWreckTime;
         ai.pathmoveStopDistance = 30f;
-        ai.Body = root.Transform.Find(HullName)!.GameObject.GetComponent<MeshRenderer>();
+        ai.Body = root.Transform.Find(HullName)!.SceneObject.GetComponent<MeshRenderer>();
         ai.tyres = VehicleLooks.TankWheels.Select((at, i) => Part(root, $"Wheel {i + 1}", VehicleLooks.TankWheel, at,
             WheelBox(0.36f, VehicleLooks.TankWheelRadius), trigger: true).Transform).ToArray();
         ai._otherobjects =
@@ -81,7 +81,7 @@ public static class VehicleTemplates
         return root;
     }
 
-    static GameObject MakeHelicopter()
+    static SceneObject MakeHelicopter()
     {
         // Tagged as armour, like the tank: its gun neither turns it nor looks for a soldier's animation.
         var root = Root("Helicopter", TankTag, HelicopterMass, SoundBank.HelicopterRotor, new Vector3(3.2f, 3f, 9.6f), new Vector3(0f, 0f, -1.2f));
@@ -102,7 +102,7 @@ public static class VehicleTemplates
         ai.MimumMoveToPlayerDistance = 16f;
         ai.destroySound = SoundBank.Explosion;
         ai.playerAttackSound = SoundBank.HammerImpact;
-        ai.Body = root.Transform.Find(HullName)!.GameObject.GetComponent<MeshRenderer>();
+        ai.Body = root.Transform.Find(HullName)!.SceneObject.GetComponent<MeshRenderer>();
         var skidSize = new Vector3(0.5f, 0.9f, 3.2f);
         ai.wings =
         [
@@ -119,7 +119,7 @@ public static class VehicleTemplates
         return root;
     }
 
-    static GameObject MakeTraffic(TrafficKind kind)
+    static SceneObject MakeTraffic(TrafficKind kind)
     {
         var size = VehicleLooks.TrafficSize(kind);
         float mass = kind switch { TrafficKind.Bus => 12f, TrafficKind.Van => 7f, _ => 5f };
@@ -130,13 +130,13 @@ public static class VehicleTemplates
         Hull(root, VehicleLooks.TrafficBody(kind), new Vector3(size.X, bodyHeight, size.Z), new Vector3(0f, 0.35f + bodyHeight / 2f, 0f));
         var ai = root.AddComponent<vehicle_Trafic>();
         ai.afterAttackDestroyTime = TrafficWreckTime;
-        ai.Body = root.Transform.Find(HullName)!.GameObject.GetComponent<MeshRenderer>();
+        ai.Body = root.Transform.Find(HullName)!.SceneObject.GetComponent<MeshRenderer>();
         var wheel = VehicleLooks.TrafficWheel(kind);
         float r = VehicleLooks.TrafficWheelRadius(kind);
         ai.tyres = VehicleLooks.TrafficWheels(kind).Select((at, i) =>
         {
             var part = Part(root, $"Wheel {i + 1}", wheel, at, WheelBox(0.3f, r), trigger: true);
-            part.GetComponent<Rigidbody>()!.mass = mass / 5f;
+            part.GetComponent<Rigidbody>()!.Mass = mass / 5f;
             return part.Transform;
         }).ToArray();
         var path = root.GetComponent<PathFollower>()!;
@@ -147,15 +147,15 @@ public static class VehicleTemplates
     }
 
     /// <summary>The root of a vehicle: body, trigger box round it all, its sound, a path follower that sets off when it starts, the char painter (off).</summary>
-    static GameObject Root(string name, string tag, float mass, AudioClip sound, Vector3 reach, Vector3 reachCentre)
+    static SceneObject Root(string name, string tag, float mass, AudioClip sound, Vector3 reach, Vector3 reachCentre)
     {
-        var root = new GameObject(name) { tag = tag, layer = GameLayers.Vehicles };
+        var root = new SceneObject(name) { Tag = tag, Layer = GameLayers.Vehicles };
         var body = root.AddComponent<Rigidbody>();
-        body.mass = mass;
-        body.isKinematic = true;
-        body.drag = 0.05f;
-        body.angularDrag = 0.2f;
-        Colliders.Box(root, reach, reachCentre).isTrigger = true;
+        body.Mass = mass;
+        body.IsKinematic = true;
+        body.Drag = 0.05f;
+        body.AngularDrag = 0.2f;
+        Colliders.Box(root, reach, reachCentre).IsTrigger = true;
         var audio = root.AddComponent<AudioSource>();
         audio.clip = sound;
         audio.playOnAwake = false;
@@ -165,64 +165,64 @@ public static class VehicleTemplates
         var path = root.AddComponent<PathFollower>();
         path.followOnStart = true;
         path.loop = true;
-        root.AddComponent<allmatterials>().enabled = false;
+        root.AddComponent<allmatterials>().Enabled = false;
         // A blow on it rings like steel.
         Surfaces.Add(root, SurfaceKind.Metal);
         return root;
     }
 
-    static void Hull(GameObject root, Mesh mesh, Vector3 solid, Vector3 solidCentre)
+    static void Hull(SceneObject root, Mesh mesh, Vector3 solid, Vector3 solidCentre)
     {
         var hull = root.AddChild(HullName);
         // A touch reports the collider's object: the hull carries the vehicle's tag for the vehicles it bumps into.
-        hull.tag = root.tag;
-        hull.layer = GameLayers.VehicleBodies;
+        hull.Tag = root.Tag;
+        hull.Layer = GameLayers.VehicleBodies;
         Draw(hull, mesh);
         Colliders.Box(hull, solid, solidCentre);
         hull.AddComponent<Change_Color>().DestroyedColor = HullBurn;
     }
 
     /// <summary>A part the wreck throws off: its mesh, a light kinematic body and a box (a trigger for wheels and wings until the throw).</summary>
-    static GameObject Part(GameObject root, string name, Mesh mesh, Vector3 at, Vector3 box, bool trigger, bool mirror = false)
+    static SceneObject Part(SceneObject root, string name, Mesh mesh, Vector3 at, Vector3 box, bool trigger, bool mirror = false)
     {
         var part = root.AddChild(name);
-        part.layer = trigger ? GameLayers.VehicleParts : GameLayers.VehicleBodies;
-        part.Transform.localPosition = at;
-        if (mirror) part.Transform.localRotation = Rotations.Euler(0f, 180f, 0f);
+        part.Layer = trigger ? GameLayers.VehicleParts : GameLayers.VehicleBodies;
+        part.Transform.LocalPosition = at;
+        if (mirror) part.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
         Draw(part, mesh);
         var body = part.AddComponent<Rigidbody>();
-        body.mass = PartMass;
-        body.isKinematic = true;
-        body.angularDrag = 0.1f;
-        Colliders.Box(part, box, Vector3.Zero).isTrigger = trigger;
+        body.Mass = PartMass;
+        body.IsKinematic = true;
+        body.AngularDrag = 0.1f;
+        Colliders.Box(part, box, Vector3.Zero).IsTrigger = trigger;
         return part;
     }
 
-    static void Draw(GameObject go, Mesh mesh)
+    static void Draw(SceneObject go, Mesh mesh)
     {
         var look = go.AddComponent<MeshRenderer>();
         look.mesh = mesh;
-        look.sharedMaterial = Palette.VertexColored;
+        look.SharedMaterial = Palette.VertexColored;
     }
 
     /// <summary>A wheel's box, a little inside the tyre: while the vehicle drives it clears the street, so it overlaps nothing.</summary>
     static Vector3 WheelBox(float width, float radius) => new(width, radius * 1.7f, radius * 1.7f);
 
     /// <summary>A rotor turned by <see cref="rotator"/> about the world's vertical.</summary>
-    static void Spinner(GameObject root, string name, Mesh mesh, Vector3 at, float degreesPerSecond)
+    static void Spinner(SceneObject root, string name, Mesh mesh, Vector3 at, float degreesPerSecond)
     {
         var spinner = root.AddChild(name);
-        spinner.Transform.localPosition = at;
+        spinner.Transform.LocalPosition = at;
         Draw(spinner, mesh);
         var turn = spinner.AddComponent<rotator>();
         turn.direction = Vector3.UnitY;
         turn.speed = degreesPerSecond;
     }
 
-    static void Gun(GameObject root, Vector3 muzzleAt, GameObject projectile, float flight, float look, float attack, float interval)
+    static void Gun(SceneObject root, Vector3 muzzleAt, SceneObject projectile, float flight, float look, float attack, float interval)
     {
         var muzzle = root.AddChild(MuzzleName);
-        muzzle.Transform.localPosition = muzzleAt;
+        muzzle.Transform.LocalPosition = muzzleAt;
         var gun = root.AddComponent<ShootingAI>();
         gun.projectile = projectile.Transform;
         gun.bulletRef = muzzle.Transform;
@@ -230,18 +230,18 @@ public static class VehicleTemplates
         gun.maximumAttackDistance = attack;
         gun.rotationDamping = 2f;
         gun.shotInterval = interval;
-        gun.bulletSpeed = flight * projectile.GetComponent<Rigidbody>()!.mass / GameTime.FixedStep;
+        gun.bulletSpeed = flight * projectile.GetComponent<Rigidbody>()!.Mass / GameTime.FixedStep;
         gun.shootParticle = EnemyEffects.MuzzleFlash.Transform;
     }
 
     /// <summary>A glowing round with a smoke trail, so it can be seen coming; it hurts the robot on touch and clears itself away.</summary>
-    static GameObject Projectile(string name, float mass, int damage, float radius, float length, Color glow)
+    static SceneObject Projectile(string name, float mass, int damage, float radius, float length, Color glow)
     {
-        var go = new GameObject(name) { tag = PlayerRobot.EnemyTag, layer = GameLayers.NoHitReaction };
+        var go = new SceneObject(name) { Tag = PlayerRobot.EnemyTag, Layer = GameLayers.NoHitReaction };
         var body = go.AddComponent<Rigidbody>();
-        body.mass = mass;
-        body.useGravity = false;
-        go.AddComponent<SphereCollider>().radius = radius;
+        body.Mass = mass;
+        body.UseGravity = false;
+        go.AddComponent<SphereCollider>().Radius = radius;
         var blow = go.AddComponent<damageGiver>();
         blow.DamageToGive = damage;
         blow.HitFx = EnemyEffects.HitSparks;
@@ -251,7 +251,7 @@ public static class VehicleTemplates
             .Box(new Vector3(radius, radius, length), Vector3.Zero, Color.white)
             .Cone(radius * 0.5f, radius * 1.5f, new Vector3(0f, 0f, length / 2f + radius * 0.7f), Color.white, new Vector3(90f, 0f, 0f))
             .ToMesh(name);
-        look.sharedMaterial = new Material(glow, name) { emission = glow };
+        look.SharedMaterial = new Material(glow, name) { emission = glow };
         look.castShadows = false;
         var trail = go.AddComponent<ParticleSystem>();
         trail.looping = true;

@@ -20,11 +20,11 @@ public static class WreckEffects
     public static LayerMask BlastLayers => LayerMask.FromLayers(GameLayers.Default, GameLayers.Props, GameLayers.Enemies);
 
     /// <summary>The wreck's effect as the first child of <paramref name="vehicle"/>, scaled by <paramref name="size"/> (1 for a car).</summary>
-    public static GameObject AddTo(GameObject vehicle, float size, Vector3 at)
+    public static SceneObject AddTo(SceneObject vehicle, float size, Vector3 at)
     {
-        if (vehicle.Transform.childCount > 0) throw new InvalidOperationException($"'{vehicle.name}' has children already; its wreck must come first.");
+        if (vehicle.Transform.ChildCount > 0) throw new InvalidOperationException($"'{vehicle.Name}' has children already; its wreck must come first.");
         var wreck = vehicle.AddChild(WreckName);
-        wreck.Transform.localPosition = at;
+        wreck.Transform.LocalPosition = at;
         Blast(wreck, size, forceDirections.Up, radius: 6f + 2f * size, push: 6f);
         Fire(wreck.AddChild("Fire"), size);
         Smoke(wreck.AddChild("Smoke"), size);
@@ -36,7 +36,7 @@ public static class WreckEffects
     /// A blast object: the flash and the bang, and the <see cref="Explosion"/> itself. Under
     /// <see cref="forceDirections.Up"/> it flings props tagged "probs" 350 times as hard as the rest.
     /// </summary>
-    public static GameObject Blast(GameObject parent, float size, forceDirections mode, float radius, float push, LayerMask? layers = null)
+    public static SceneObject Blast(SceneObject parent, float size, forceDirections mode, float radius, float push, LayerMask? layers = null)
     {
         var blast = parent.AddChild("Blast");
         var flash = blast.AddComponent<ParticleSystem>();
@@ -66,7 +66,7 @@ public static class WreckEffects
 
     // Fire and smoke rise by their own lift, whichever way up the tumbling wreck lies: they leave
     // their emitters every way, slowly, and climb.
-    static void Fire(GameObject fire, float size)
+    static void Fire(SceneObject fire, float size)
     {
         var flames = fire.AddComponent<ParticleSystem>();
         Emitter(flames, looping: true, rate: 60f * size, speed: new(0.3f, 1.2f), startSize: new(0.7f * size, 1.4f * size),
@@ -77,9 +77,9 @@ public static class WreckEffects
         flames.shape.radius = 0.8f * size;
     }
 
-    static void Smoke(GameObject smoke, float size)
+    static void Smoke(SceneObject smoke, float size)
     {
-        smoke.Transform.localPosition = new Vector3(0f, 0.5f * size, 0f);
+        smoke.Transform.LocalPosition = new Vector3(0f, 0.5f * size, 0f);
         var puffs = smoke.AddComponent<ParticleSystem>();
         Emitter(puffs, looping: true, rate: 14f * size, speed: new(0.3f, 0.9f), startSize: new(0.9f * size, 1.5f * size),
             life: new(2f, 3f), lit: true, gravity: -0.3f, max: 110, grow: 3f,

@@ -59,7 +59,7 @@ public static class EnemyFinder
     {
         var widget = UiBuilder.Element(layer, name, UiPlace.At(BottomLeft, width, height)).GetComponent<RectLayout>()!;
         widget.pivot = new Vector2(0.5f);
-        widget.GameObject.SetActive(false);
+        widget.SceneObject.SetActive(false);
         return widget;
     }
 
@@ -67,6 +67,6 @@ public static class EnemyFinder
     {
         var image = UiBuilder.Image(widget.Transform, name, place, sprite, color);
         image.raycastTarget = false;
-        if (turn != 0f) image.Transform.localRotation = Rotations.Euler(0f, 0f, turn);
+        if (turn != 0f) image.Transform.LocalRotation = Rotations.Euler(0f, 0f, turn);
     }
 }

@@ -13,7 +13,7 @@ public static class PlayerHud
     static readonly Color Armour = Color.FromHex("#4CD964");
 
     /// <summary>Puts the armour bar on <paramref name="hud"/> as the robot's health bar, and the special attacks' buttons among <paramref name="controls"/>.</summary>
-    public static void Attach(Transform hud, Transform controls, GameObject robot)
+    public static void Attach(Transform hud, Transform controls, SceneObject robot)
     {
         var (frame, fill) = HealthBar(hud);
         robot.GetComponent<HealthManager>()!.HealthBar = fill;
@@ -23,7 +23,7 @@ public static class PlayerHud
     }
 
     /// <summary>The armour bar's frame and its fill, where the robot's health shows.</summary>
-    static (GameObject frame, Image fill) HealthBar(Transform hud)
+    static (SceneObject frame, Image fill) HealthBar(Transform hud)
     {
         var frame = UiBuilder.Panel(hud, "Armour", UiPlace.At(UiPlace.Top, 560f, 96f, 0f, -36f));
         UiBuilder.Label(frame.Transform, "Caption", "ARMOUR", UiPlace.At(UiPlace.TopLeft, 200f, 36f, 22f, -8f), UiStyle.SmallSize,
@@ -48,7 +48,7 @@ public static class PlayerHud
             var place = UiPlace.At(UiPlace.BottomRight, 104f, 104f, -70f - (i % 2) * 130f, 470f + (i / 2) * 130f);
             var face = UiBuilder.Image(controls, buttons[i].label.Replace('\n', ' ') + " Button", place, Sprite.Circle,
                 UiStyle.Secondary.WithAlpha(0.85f));
-            var button = face.GameObject.AddComponent<Button>();
+            var button = face.SceneObject.AddComponent<Button>();
             button.targetGraphic = face;
             button.colors = UiStyle.ButtonLook;
             button.onClick.AddCall(specials, buttons[i].method);

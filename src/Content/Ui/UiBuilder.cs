@@ -17,9 +17,9 @@ public static class UiBuilder
     }
 
     /// <summary>An empty element: a child with its place, to group or position other pieces.</summary>
-    public static GameObject Element(Transform parent, string name, UiPlace place)
+    public static SceneObject Element(Transform parent, string name, UiPlace place)
     {
-        var go = parent.GameObject.AddChild(name);
+        var go = parent.SceneObject.AddChild(name);
         place.ApplyTo(go.AddComponent<RectLayout>());
         return go;
     }
@@ -33,7 +33,7 @@ public static class UiBuilder
     }
 
     /// <summary>A rounded panel with a lighter rim and a soft shadow; pieces added to it draw over its face.</summary>
-    public static GameObject Panel(Transform parent, string name, UiPlace place)
+    public static SceneObject Panel(Transform parent, string name, UiPlace place)
     {
         var panel = Element(parent, name, place);
         var shadow = Image(panel.Transform, "Shadow", UiPlace.Fill(), Sprite.RoundedRect(UiStyle.CornerRadius), UiStyle.PanelShadow);
@@ -59,7 +59,7 @@ public static class UiBuilder
     public static Button Button(Transform parent, string name, string label, UiPlace place, Color? color = null)
     {
         var face = Image(parent, name, place, Sprite.RoundedRect(UiStyle.ButtonCornerRadius), color ?? UiStyle.Accent);
-        var button = face.GameObject.AddComponent<Button>();
+        var button = face.SceneObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.colors = UiStyle.ButtonLook;
         Label(face.Transform, "Label", label, UiPlace.Fill(8f), UiStyle.ButtonTextSize, color: UiStyle.TextOnButton);
@@ -67,9 +67,9 @@ public static class UiBuilder
     }
 
     /// <summary>A full-screen dimmed backdrop holding one centred card with a title banner; hidden until its dialog opens.</summary>
-    public static (GameObject root, Transform card) Dialog(Transform canvas, string name, float width, float height, string title, Color titleColor)
+    public static (SceneObject root, Transform card) Dialog(Transform canvas, string name, float width, float height, string title, Color titleColor)
     {
-        var root = Image(canvas, name, UiPlace.Fill(), null, UiStyle.Backdrop).GameObject;
+        var root = Image(canvas, name, UiPlace.Fill(), null, UiStyle.Backdrop).SceneObject;
         var card = Panel(root.Transform, "Card", UiPlace.At(UiPlace.Center, width, height)).Transform;
         var banner = Image(card, "Banner", UiPlace.At(UiPlace.Top, width - 120f, 110f, 0f, 55f),
             Sprite.RoundedRect(UiStyle.ButtonCornerRadius), titleColor);
@@ -97,9 +97,9 @@ public static class UiBuilder
         var track = Image(parent, name, place, Sprite.RoundedRect(UiStyle.ButtonCornerRadius), UiStyle.Track);
         var area = Element(track.Transform, "Fill Area", UiPlace.Fill(6f));
         var fill = Image(area.Transform, "Fill", UiPlace.Fill(), Sprite.RoundedRect(UiStyle.ButtonCornerRadius - 6f), UiStyle.Accent);
-        var slider = track.GameObject.AddComponent<Slider>();
+        var slider = track.SceneObject.AddComponent<Slider>();
         slider.fillRect = fill.GetComponent<RectLayout>();
-        slider.value = 0f;
+        slider.Value = 0f;
         return slider;
     }
 
@@ -110,7 +110,7 @@ public static class UiBuilder
         var fill = slider.fillRect!.Transform;
         float knob = place.size.Y + 16f;
         Image(fill, "Knob", UiPlace.At(new System.Numerics.Vector2(1f, 0.5f), knob, knob), Sprite.Circle, UiStyle.TextMain);
-        var drag = slider.GameObject.AddComponent<SliderDrag>();
+        var drag = slider.SceneObject.AddComponent<SliderDrag>();
         drag.slider = slider;
         return drag;
     }
@@ -121,7 +121,7 @@ public static class UiBuilder
         var stickBase = Image(parent, "Stick", place, Sprite.Circle, UiStyle.ControlBase);
         float knob = MathF.Min(place.size.X, place.size.Y) * 0.45f;
         var handle = Image(stickBase.Transform, "Knob", UiPlace.At(UiPlace.Center, knob, knob), Sprite.Circle, UiStyle.ControlKnob);
-        var stick = stickBase.GameObject.AddComponent<Joystick>();
+        var stick = stickBase.SceneObject.AddComponent<Joystick>();
         stick.handle = handle.GetComponent<RectLayout>();
         return stick;
     }
@@ -130,7 +130,7 @@ public static class UiBuilder
     public static OnScreenButton HoldButton(Transform parent, string buttonName, string label, UiPlace place)
     {
         var face = Image(parent, buttonName + " Button", place, Sprite.Circle, UiStyle.ControlButton);
-        var button = face.GameObject.AddComponent<OnScreenButton>();
+        var button = face.SceneObject.AddComponent<OnScreenButton>();
         button.buttonName = buttonName;
         Label(face.Transform, "Label", label, UiPlace.Fill(6f), UiStyle.SmallSize, color: UiStyle.TextOnButton);
         return button;

@@ -4,7 +4,7 @@ namespace Steelhammer.Engine;
 /// Key-frame curves on the transforms below an animated object, addressed by path, with optional
 /// root motion and events. Root motion is a curve of the root's own position and rotation that the
 /// animator does not write to the root: it hands each update's change to the object's
-/// <see cref="Component.OnAnimatorMove"/> hook (or moves the object, when it applies root motion).
+/// <see cref="Component.OnRootMotion"/> hook (or moves the object, when it applies root motion).
 /// Build a clip completely before the first animator plays it.
 /// </summary>
 public sealed class AnimationClip : Motion
@@ -16,20 +16,20 @@ public sealed class AnimationClip : Motion
     {
         if (!float.IsFinite(length) || length <= 0f)
             throw new ArgumentOutOfRangeException(nameof(length), length, "A clip lasts a positive number of seconds.");
-        this.length = length;
+        this.Length = length;
     }
 
     /// <summary>Seconds from the first frame to the last.</summary>
-    public float length { get; }
+    public float Length { get; }
 
-    public IReadOnlyList<TransformCurve> curves => curveList;
+    public IReadOnlyList<TransformCurve> Curves => curveList;
 
     /// <summary>The events in time order.</summary>
-    public IReadOnlyList<AnimationEvent> events => eventList;
+    public IReadOnlyList<AnimationEvent> Events => eventList;
 
-    public Vector3Curve? rootPosition { get; private set; }
-    public RotationCurve? rootRotation { get; private set; }
-    public bool hasRootMotion => rootPosition is not null || rootRotation is not null;
+    public Vector3Curve? RootPositionCurve { get; private set; }
+    public RotationCurve? RootRotationCurve { get; private set; }
+    public bool HasRootMotion => RootPositionCurve is not null || RootRotationCurve is not null;
 
     /// <summary>The local-position curve of the transform at <paramref name="path"/> (made on first use).</summary>
     public Vector3Curve Position(string path) => Curve(path, TransformProperty.LocalPosition, p => new Vector3Curve(p, TransformProperty.LocalPosition));
@@ -39,16 +39,16 @@ public sealed class AnimationClip : Motion
     public Vector3Curve Scale(string path) => Curve(path, TransformProperty.LocalScale, p => new Vector3Curve(p, TransformProperty.LocalScale));
 
     /// <summary>The root's travel in its own frame (+Z forward), linear between keys so that a steady pace stays steady.</summary>
-    public Vector3Curve RootPosition() => rootPosition ??= new Vector3Curve("", TransformProperty.LocalPosition) { smooth = false };
+    public Vector3Curve RootPosition() => RootPositionCurve ??= new Vector3Curve("", TransformProperty.LocalPosition) { smooth = false };
 
     /// <summary>The root's turn in its own frame, linear between keys.</summary>
-    public RotationCurve RootRotation() => rootRotation ??= new RotationCurve("") { smooth = false };
+    public RotationCurve RootRotation() => RootRotationCurve ??= new RotationCurve("") { smooth = false };
 
     /// <summary>Adds an event at <paramref name="time"/> seconds and returns the clip for the next.</summary>
     public AnimationClip AddEvent(float time, string functionName, object? argument = null)
     {
-        var e = new AnimationEvent(Math.Min(time, length), functionName, argument);
-        int i = eventList.FindLastIndex(x => x.time <= e.time);
+        var e = new AnimationEvent(Math.Min(time, Length), functionName, argument);
+        int i = eventList.FindLastIndex(x => x.Time <= e.Time);
         eventList.Insert(i + 1, e);
         return this;
     }
@@ -56,7 +56,7 @@ public sealed class AnimationClip : Motion
     T Curve<T>(string path, TransformProperty property, Func<string, T> make) where T : TransformCurve
     {
         foreach (var c in curveList)
-            if (c.property == property && c.path == path) return (T)c;
+            if (c.Property == property && c.Path == path) return (T)c;
         var made = make(path);
         curveList.Add(made);
         return made;

@@ -10,16 +10,16 @@ public sealed class AnimationEvent
     {
         if (!float.IsFinite(time) || time < 0f)
             throw new ArgumentOutOfRangeException(nameof(time), time, "Event times are finite and not negative.");
-        this.time = time;
-        this.functionName = functionName;
-        this.argument = argument;
+        this.Time = time;
+        this.FunctionName = functionName;
+        this.Argument = argument;
         arguments = argument is null ? null : [argument];
     }
 
     /// <summary>Seconds into the clip.</summary>
-    public float time { get; }
-    public string functionName { get; }
-    public object? argument { get; }
+    public float Time { get; }
+    public string FunctionName { get; }
+    public object? Argument { get; }
 
     internal readonly object?[]? arguments;
 }

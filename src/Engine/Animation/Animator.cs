@@ -7,7 +7,7 @@ namespace Steelhammer.Engine;
 /// play states by name and read the base layer's state. Each frame (step 7, by the scaled frame
 /// time × <see cref="speed"/>) the animator advances its states, takes at most one transition,
 /// writes the blended pose to the transforms its clips name, hands the root motion to the
-/// object's <see cref="Component.OnAnimatorMove"/> hooks (or, with none and
+/// object's <see cref="Component.OnRootMotion"/> hooks (or, with none and
 /// <see cref="applyRootMotion"/> on, moves the object itself) and then calls the animation events
 /// that the frame passed. A disabled animator writes nothing; enabled again, it starts over in
 /// the default state (parameters keep their values, triggers are cleared).
@@ -16,7 +16,7 @@ public sealed class Animator : Component
 {
     public AnimatorController? controller;
 
-    /// <summary>Without an <see cref="Component.OnAnimatorMove"/> hook on the object, the root motion moves the object.</summary>
+    /// <summary>Without an <see cref="Component.OnRootMotion"/> hook on the object, the root motion moves the object.</summary>
     public bool applyRootMotion;
 
     /// <summary>Factor on playback; 0 stands still, negative values count as 0.</summary>
@@ -65,10 +65,10 @@ public sealed class Animator : Component
     [NonSerialized] float rootTurnWeight;
 
     /// <summary>World-space root motion of the last update.</summary>
-    public Vector3 deltaPosition { get; private set; }
+    public Vector3 DeltaPosition { get; private set; }
 
     /// <summary>World-space turn of the last update (new rotation = deltaRotation × old rotation).</summary>
-    public Quaternion deltaRotation { get; private set; } = Quaternion.Identity;
+    public Quaternion DeltaRotation { get; private set; } = Quaternion.Identity;
 
     /// <summary>A stable number for a parameter or state name, for the id overloads.</summary>
     public static int StringToHash(string name)
@@ -82,14 +82,14 @@ public sealed class Animator : Component
         return unchecked((int)h);
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivate()
     {
         system = Runtime.GetSystem<AnimationSystem>() ?? throw new InvalidOperationException("The runtime has no animation system.");
         system.Add(this);
         if (layout is not null) Restart();
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivate()
     {
         if (system is not null) system.Remove(this);
     }
@@ -100,8 +100,8 @@ public sealed class Animator : Component
     public void SetFloat(int id, float value) => Write(Find(id, AnimatorParameterType.Float), value);
 
     /// <summary>Moves the float towards <paramref name="value"/>, critically damped so it gets there in about <paramref name="dampTime"/> seconds.</summary>
-    public void SetFloat(string name, float value, float dampTime, float deltaTime) => Damp(Find(name, AnimatorParameterType.Float), value, dampTime, deltaTime);
-    public void SetFloat(int id, float value, float dampTime, float deltaTime) => Damp(Find(id, AnimatorParameterType.Float), value, dampTime, deltaTime);
+    public void SetFloat(string name, float value, float dampTime, float step) => Damp(Find(name, AnimatorParameterType.Float), value, dampTime, step);
+    public void SetFloat(int id, float value, float dampTime, float step) => Damp(Find(id, AnimatorParameterType.Float), value, dampTime, step);
     public float GetFloat(string name) => Read(Find(name, AnimatorParameterType.Float));
     public float GetFloat(int id) => Read(Find(id, AnimatorParameterType.Float));
 
@@ -128,7 +128,7 @@ public sealed class Animator : Component
 
     float Read(int index) => index >= 0 ? values[index] : 0f;
 
-    void Damp(int index, float target, float dampTime, float deltaTime)
+    void Damp(int index, float target, float dampTime, float step)
     {
         if (index < 0) return;
         if (dampTime <= 0f)
@@ -137,7 +137,7 @@ public sealed class Animator : Component
             velocities[index] = 0f;
             return;
         }
-        values[index] = Mathx.SmoothDamp(values[index], target, ref velocities[index], dampTime, deltaTime);
+        values[index] = Mathx.SmoothDamp(values[index], target, ref velocities[index], dampTime, step);
     }
 
     int Find(string parameter, AnimatorParameterType type) =>
@@ -148,10 +148,10 @@ public sealed class Animator : Component
 
     int Checked(int index, string? parameter, int id, AnimatorParameterType type)
     {
-        if (index >= 0 && layout!.parameters[index].type == type) return index;
+        if (index >= 0 && layout!.parameters[index].Type == type) return index;
         string label = parameter is null ? $"with the id {id}" : $"\"{parameter}\"";
-        if (index < 0) Warn($"Animator on '{name}': its controller '{bound!.name}' has no parameter {label}.");
-        else Warn($"Animator on '{name}': the parameter {label} is a {layout!.parameters[index].type}, not a {type}.");
+        if (index < 0) Warn($"Animator on '{Name}': its controller '{bound!.Name}' has no parameter {label}.");
+        else Warn($"Animator on '{Name}': the parameter {label} is a {layout!.parameters[index].Type}, not a {type}.");
         return -1;
     }
 
@@ -168,7 +168,7 @@ public sealed class Animator : Component
         int s = layout!.FindState(stateName);
         if (s < 0)
         {
-            Warn($"Animator on '{name}': its controller '{bound!.name}' has no state \"{stateName}\" to play.");
+            Warn($"Animator on '{Name}': its controller '{bound!.Name}' has no state \"{stateName}\" to play.");
             return;
         }
         bool goOn = float.IsNegativeInfinity(normalizedTime);
@@ -200,13 +200,13 @@ public sealed class Animator : Component
     AnimatorStateInfo Info(int s, float normalizedTime, float[] clipWeights)
     {
         var st = layout!.states[s];
-        return new AnimatorStateInfo(st.state.name, st.hash, normalizedTime, st.Length(clipWeights), st.state.speed, st.state.loop);
+        return new AnimatorStateInfo(st.state.Name, st.hash, normalizedTime, st.Length(clipWeights), st.state.Speed, st.state.Loop);
     }
 
     bool BaseLayer(int layer)
     {
         if (layer <= 0) return true;
-        Warn($"Animator on '{name}' has only the base layer (0), not layer {layer}.");
+        Warn($"Animator on '{Name}' has only the base layer (0), not layer {layer}.");
         return false;
     }
 
@@ -224,7 +224,7 @@ public sealed class Animator : Component
     {
         var l = layout!;
         for (int i = 0; i < values.Length; i++)
-            if (l.parameters[i].type == AnimatorParameterType.Trigger) values[i] = 0f;
+            if (l.parameters[i].Type == AnimatorParameterType.Trigger) values[i] = 0f;
         if (l.defaultState >= 0) EnterState(l.defaultState, 0f);
     }
 
@@ -234,7 +234,7 @@ public sealed class Animator : Component
     bool Bound()
     {
         if (ReferenceEquals(controller, bound)) return layout is not null || NoController();
-        var scene = GameObject.Scene;
+        var scene = SceneObject.Scene;
         if (scene is null) return false;
         bound = controller;
         layout = null;
@@ -244,7 +244,7 @@ public sealed class Animator : Component
 
         values = new float[l.parameters.Length];
         velocities = new float[values.Length];
-        for (int i = 0; i < values.Length; i++) values[i] = l.parameters[i].defaultValue;
+        for (int i = 0; i < values.Length; i++) values[i] = l.parameters[i].DefaultValue;
         weights = new float[Math.Max(1, l.maxClips)];
         fromWeights = new float[weights.Length];
 
@@ -253,9 +253,9 @@ public sealed class Animator : Component
         for (int p = 0; p < bones.Length; p++)
         {
             var bone = FindBone(l.paths[p]);
-            if (bone is null) Warn($"Animator on '{name}': no child at \"{l.paths[p]}\" for the clips of '{controller.name}' to animate.");
+            if (bone is null) Warn($"Animator on '{Name}': no child at \"{l.paths[p]}\" for the clips of '{controller.Name}' to animate.");
             bones[p] = bone;
-            boneParents[p] = bone is null ? null : bone.parent;
+            boneParents[p] = bone is null ? null : bone.Parent;
         }
 
         int channels = l.channelPath.Length;
@@ -272,7 +272,7 @@ public sealed class Animator : Component
 
     bool NoController()
     {
-        if (controller is null && GameObject.Scene is not null) Warn($"Animator on '{name}' has no controller.");
+        if (controller is null && SceneObject.Scene is not null) Warn($"Animator on '{Name}' has no controller.");
         return false;
     }
 
@@ -283,16 +283,16 @@ public sealed class Animator : Component
         if (bone is null) return property == TransformProperty.LocalRotation ? new Vector4(0f, 0f, 0f, 1f) : new Vector4(property == TransformProperty.LocalScale ? Vector3.One : Vector3.Zero, 0f);
         if (property == TransformProperty.LocalRotation)
         {
-            var q = bone.localRotation;
+            var q = bone.LocalRotation;
             return new Vector4(q.X, q.Y, q.Z, q.W);
         }
-        return new Vector4(property == TransformProperty.LocalPosition ? bone.localPosition : bone.localScale, 0f);
+        return new Vector4(property == TransformProperty.LocalPosition ? bone.LocalPosition : bone.LocalScale, 0f);
     }
 
     void Warn(string message)
     {
         warned ??= new HashSet<string>();
-        if (warned.Add(message)) Debug.LogWarning(message);
+        if (warned.Add(message)) Log.Warning(message);
     }
 
     // ---- the update -----------------------------------------------------------------------------
@@ -300,8 +300,8 @@ public sealed class Animator : Component
     /// <summary>One animation update by <paramref name="dt"/> scaled seconds (frame step 7).</summary>
     internal void Advance(float dt)
     {
-        deltaPosition = Vector3.Zero;
-        deltaRotation = Quaternion.Identity;
+        DeltaPosition = Vector3.Zero;
+        DeltaRotation = Quaternion.Identity;
         if (!Bound() || state < 0) return;
         var l = layout!;
         float step = paused ? 0f : dt * MathF.Max(speed, 0f);
@@ -334,7 +334,7 @@ public sealed class Animator : Component
     {
         s.ComputeWeights(values, clipWeights);
         last = normalizedTime;
-        normalizedTime += step * s.state.speed / s.Length(clipWeights);
+        normalizedTime += step * s.state.Speed / s.Length(clipWeights);
         if (stateWeight <= 0f) return;
         int strongest = -1;
         for (int i = 0; i < s.clips.Length; i++)
@@ -342,18 +342,18 @@ public sealed class Animator : Component
             float cw = clipWeights[i] * stateWeight;
             if (cw <= 0f) continue;
             var clip = s.clips[i].clip;
-            if (clip.hasRootMotion) AddRootMotion(clip, last * clip.length, normalizedTime * clip.length, s.state.loop, cw);
+            if (clip.HasRootMotion) AddRootMotion(clip, last * clip.Length, normalizedTime * clip.Length, s.state.Loop, cw);
             if (strongest < 0 || clipWeights[i] > clipWeights[strongest]) strongest = i;
         }
         // Of a blend, only the strongest clip's events fire, so footsteps do not double up.
-        if (strongest >= 0) QueueEvents(s.clips[strongest].clip, last, normalizedTime, s.state.loop, justEntered);
+        if (strongest >= 0) QueueEvents(s.clips[strongest].clip, last, normalizedTime, s.state.Loop, justEntered);
         justEntered = false;
     }
 
     void AddRootMotion(AnimationClip clip, float from, float to, bool loop, float weight)
     {
         if (to == from) return;
-        float length = clip.length;
+        float length = clip.Length;
         if (!loop)
         {
             from = Mathx.Clamp(from, 0f, length);
@@ -364,7 +364,7 @@ public sealed class Animator : Component
         int wraps = loop ? (int)(passTo - passFrom) : 0;
 
         var turnAtStart = Quaternion.Identity;
-        if (clip.rootRotation is { } turnCurve)
+        if (clip.RootRotationCurve is { } turnCurve)
         {
             turnAtStart = turnCurve.Evaluate(a);
             var turn = Quaternion.Inverse(turnAtStart) * turnCurve.Evaluate(b);
@@ -382,7 +382,7 @@ public sealed class Animator : Component
             rootTurn += v * weight;
             rootTurnWeight += weight;
         }
-        if (clip.rootPosition is { } travelCurve)
+        if (clip.RootPositionCurve is { } travelCurve)
         {
             var travel = travelCurve.Evaluate(b) - travelCurve.Evaluate(a);
             if (wraps > 0) travel += wraps * (travelCurve.Evaluate(length) - travelCurve.Evaluate(0f));
@@ -393,14 +393,14 @@ public sealed class Animator : Component
     /// <summary>Queues the clip's events whose times the update passed: after the last time, up to and including the new one.</summary>
     void QueueEvents(AnimationClip clip, float fromNormalized, float toNormalized, bool loop, bool includeStart)
     {
-        var events = clip.events;
+        var events = clip.Events;
         if (events.Count == 0 || toNormalized < fromNormalized) return;
-        float length = clip.length;
+        float length = clip.Length;
         float from = fromNormalized * length, to = toNormalized * length;
         int firstPass = loop ? (int)MathF.Floor(from / length) : 0, lastPass = loop ? (int)MathF.Floor(to / length) : 0;
         for (int pass = firstPass; pass <= lastPass; pass++)
             for (int i = 0; i < events.Count; i++)
-                if (Passed(pass * length + events[i].time, from, to, includeStart)) dueEvents.Add(events[i]);
+                if (Passed(pass * length + events[i].Time, from, to, includeStart)) dueEvents.Add(events[i]);
     }
 
     static bool Passed(float at, float from, float to, bool includeStart) => (at > from || (includeStart && at >= from)) && at <= to;
@@ -433,7 +433,7 @@ public sealed class Animator : Component
         if (!t.ConditionsHold(values)) return false;
         var tr = t.transition;
         if (!tr.hasExitTime) return true;
-        if (!l.states[state].state.loop || tr.exitTime >= 1f) return time >= tr.exitTime;
+        if (!l.states[state].state.Loop || tr.exitTime >= 1f) return time >= tr.exitTime;
         return MathF.Floor(time - tr.exitTime) > MathF.Floor(lastTime - tr.exitTime);
     }
 
@@ -497,15 +497,15 @@ public sealed class Animator : Component
     void AddPose(ControllerLayout l, StateLayout s, float[] clipWeights, float normalizedTime, float stateWeight)
     {
         if (stateWeight <= 0f) return;
-        bool loop = s.state.loop;
+        bool loop = s.state.Loop;
         float phase = loop ? Mathx.Repeat(normalizedTime, 1f) : Mathx.Clamp01(normalizedTime);
         for (int i = 0; i < s.clips.Length; i++)
         {
             float cw = clipWeights[i] * stateWeight;
             if (cw <= 0f) continue;
             var cl = s.clips[i];
-            var curves = cl.clip.curves;
-            float t = phase * cl.clip.length;
+            var curves = cl.clip.Curves;
+            float t = phase * cl.clip.Length;
             for (int k = 0; k < cl.channels.Length; k++)
             {
                 int ch = cl.channels[k];
@@ -532,11 +532,11 @@ public sealed class Animator : Component
                 bones[p] = null;
                 continue;
             }
-            if (l.paths[p].Length > 0 && !ReferenceEquals(bone.parent, boneParents[p]))
+            if (l.paths[p].Length > 0 && !ReferenceEquals(bone.Parent, boneParents[p]))
             {
                 // Moved elsewhere in the tree (a thrown hammer): animate whatever stands at the path now.
                 bone = bones[p] = FindBone(l.paths[p]);
-                boneParents[p] = bone is null ? null : bone.parent;
+                boneParents[p] = bone is null ? null : bone.Parent;
             }
         }
         for (int ch = 0; ch < output.Length; ch++)
@@ -548,16 +548,16 @@ public sealed class Animator : Component
             {
                 case TransformProperty.LocalPosition:
                     var position = new Vector3(v.X, v.Y, v.Z);
-                    if (bone.localPosition != position) bone.localPosition = position;
+                    if (bone.LocalPosition != position) bone.LocalPosition = position;
                     break;
                 case TransformProperty.LocalScale:
                     var scale = new Vector3(v.X, v.Y, v.Z);
-                    if (bone.localScale != scale) bone.localScale = scale;
+                    if (bone.LocalScale != scale) bone.LocalScale = scale;
                     break;
                 default:
                     // The transform keeps rotations normalised; compare with what it would store.
                     var rotation = Quaternion.Normalize(new Quaternion(v.X, v.Y, v.Z, v.W));
-                    if (bone.localRotation != rotation) bone.localRotation = rotation;
+                    if (bone.LocalRotation != rotation) bone.LocalRotation = rotation;
                     break;
             }
         }
@@ -566,28 +566,28 @@ public sealed class Animator : Component
     void DeliverRootMotion()
     {
         var t = Transform;
-        var rotation = t.rotation;
+        var rotation = t.Rotation;
         var turn = RotationCurve.ToRotation(rootTurn + new Vector4(0f, 0f, 0f, 1f - rootTurnWeight));
-        deltaPosition = Vector3.Transform(rootTravel * t.lossyScale, rotation);
-        deltaRotation = rotation * turn * Quaternion.Inverse(rotation);
+        DeltaPosition = Vector3.Transform(rootTravel * t.LossyScale, rotation);
+        DeltaRotation = rotation * turn * Quaternion.Inverse(rotation);
 
         bool taken = false;
-        var components = GameObject.Components;
+        var components = SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.removed || !c.enabled || (HookMasks.Of(c.GetType()) & HookMask.AnimatorMove) == 0) continue;
+            if (c.removed || !c.Enabled || (HookMasks.Of(c.GetType()) & HookMask.RootMotion) == 0) continue;
             taken = true;
-            Runtime.Lifecycle.Guard(c, this, static (target, a) => target.OnAnimatorMove(a.deltaPosition, a.deltaRotation), "OnAnimatorMove");
+            Runtime.Lifecycle.Guard(c, this, static (target, a) => target.OnRootMotion(a.DeltaPosition, a.DeltaRotation), nameof(Component.OnRootMotion));
         }
         if (taken || !applyRootMotion) return;
-        if (deltaPosition != Vector3.Zero) t.position += deltaPosition;
-        if (turn != Quaternion.Identity) t.rotation = deltaRotation * rotation;
+        if (DeltaPosition != Vector3.Zero) t.Position += DeltaPosition;
+        if (turn != Quaternion.Identity) t.Rotation = DeltaRotation * rotation;
     }
 
     void CallEvents()
     {
-        var components = GameObject.Components;
+        var components = SceneObject.Components;
         for (int i = 0; i < dueEvents.Count; i++)
         {
             var e = dueEvents[i];
@@ -595,10 +595,10 @@ public sealed class Animator : Component
             {
                 var c = components[j];
                 if (c.removed) continue;
-                var method = MethodCache.Find(c.GetType(), e.functionName, e.arguments is not null);
+                var method = MethodCache.Find(c.GetType(), e.FunctionName, e.arguments is not null);
                 if (method is null) continue;
                 Runtime.Lifecycle.Guard(c, (method, e), static (target, call) =>
-                    MethodCache.Invoke(call.method, target, call.method.GetParameters().Length == 0 ? null : call.e.arguments), e.functionName);
+                    MethodCache.Invoke(call.method, target, call.method.GetParameters().Length == 0 ? null : call.e.arguments), e.FunctionName);
             }
         }
     }

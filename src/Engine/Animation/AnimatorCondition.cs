@@ -1,15 +1,15 @@
 namespace Steelhammer.Engine;
 
 /// <summary>One test of a transition: a parameter by name, a comparison and a threshold.</summary>
-public sealed record AnimatorCondition(string parameter, AnimatorConditionMode mode, float threshold)
+public sealed record AnimatorCondition(string Parameter, AnimatorConditionMode Mode, float Threshold)
 {
-    internal bool Holds(float value) => mode switch
+    internal bool Holds(float value) => Mode switch
     {
         AnimatorConditionMode.If => value != 0f,
         AnimatorConditionMode.IfNot => value == 0f,
-        AnimatorConditionMode.Greater => value > threshold,
-        AnimatorConditionMode.Less => value < threshold,
-        AnimatorConditionMode.Equals => value == threshold,
-        _ => value != threshold,
+        AnimatorConditionMode.Greater => value > Threshold,
+        AnimatorConditionMode.Less => value < Threshold,
+        AnimatorConditionMode.Equals => value == Threshold,
+        _ => value != Threshold,
     };
 }

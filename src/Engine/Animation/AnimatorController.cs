@@ -12,17 +12,17 @@ public sealed class AnimatorController
     readonly List<AnimatorTransition> anyStateList = new();
     ControllerLayout? layout;
 
-    public AnimatorController(string name) => this.name = name;
+    public AnimatorController(string name) => this.Name = name;
 
-    public string name { get; }
-    public IReadOnlyList<AnimatorParameter> parameters => parameterList;
-    public IReadOnlyList<AnimatorState> states => stateList;
+    public string Name { get; }
+    public IReadOnlyList<AnimatorParameter> Parameters => parameterList;
+    public IReadOnlyList<AnimatorState> States => stateList;
 
     /// <summary>Transitions from any state, tried before the current state's own.</summary>
-    public IReadOnlyList<AnimatorTransition> anyStateTransitions => anyStateList;
+    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyStateList;
 
     /// <summary>The state an animator starts in; the first state added unless set.</summary>
-    public AnimatorState? defaultState { get; set; }
+    public AnimatorState? DefaultState { get; set; }
 
     public AnimatorController AddFloat(string parameter, float defaultValue = 0f) => Add(parameter, AnimatorParameterType.Float, defaultValue);
     public AnimatorController AddInt(string parameter, int defaultValue = 0) => Add(parameter, AnimatorParameterType.Int, defaultValue);
@@ -31,8 +31,8 @@ public sealed class AnimatorController
 
     AnimatorController Add(string parameter, AnimatorParameterType type, float defaultValue)
     {
-        if (parameterList.Exists(p => p.name == parameter))
-            throw new ArgumentException($"Controller '{name}' already has a parameter \"{parameter}\".", nameof(parameter));
+        if (parameterList.Exists(p => p.Name == parameter))
+            throw new ArgumentException($"Controller '{Name}' already has a parameter \"{parameter}\".", nameof(parameter));
         parameterList.Add(new AnimatorParameter(parameter, type, defaultValue));
         return this;
     }
@@ -40,10 +40,10 @@ public sealed class AnimatorController
     public AnimatorState AddState(string stateName, Motion? motion, bool loop = false, float speed = 1f)
     {
         if (FindState(stateName) is not null)
-            throw new ArgumentException($"Controller '{name}' already has a state \"{stateName}\".", nameof(stateName));
+            throw new ArgumentException($"Controller '{Name}' already has a state \"{stateName}\".", nameof(stateName));
         var state = new AnimatorState(stateName, motion, loop, speed);
         stateList.Add(state);
-        defaultState ??= state;
+        DefaultState ??= state;
         return state;
     }
 
@@ -54,7 +54,7 @@ public sealed class AnimatorController
         return t;
     }
 
-    public AnimatorState? FindState(string stateName) => stateList.Find(s => s.name == stateName);
+    public AnimatorState? FindState(string stateName) => stateList.Find(s => s.Name == stateName);
 
     /// <summary>The controller compiled into indices for the animators; made once, problems logged once.</summary>
     internal ControllerLayout Layout(EngineLog log) => layout ??= new ControllerLayout(this, log);

@@ -7,25 +7,25 @@ public sealed class AnimatorState
 
     internal AnimatorState(string name, Motion? motion, bool loop, float speed)
     {
-        this.name = name;
-        this.motion = motion;
-        this.loop = loop;
-        this.speed = speed;
+        this.Name = name;
+        this.Motion = motion;
+        this.Loop = loop;
+        this.Speed = speed;
     }
 
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>A clip or a blend tree; null makes an empty state that lasts one second and poses nothing.</summary>
-    public Motion? motion { get; }
+    public Motion? Motion { get; }
 
     /// <summary>Whether the motion wraps round; otherwise it holds its last frame while normalised time runs on past 1.</summary>
-    public bool loop { get; }
+    public bool Loop { get; }
 
     /// <summary>Factor on the animator's playback speed in this state.</summary>
-    public float speed { get; }
+    public float Speed { get; }
 
     /// <summary>Transitions out of this state, tried in the order they were added.</summary>
-    public IReadOnlyList<AnimatorTransition> transitions => transitionList;
+    public IReadOnlyList<AnimatorTransition> Transitions => transitionList;
 
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
@@ -34,5 +34,5 @@ public sealed class AnimatorState
         return t;
     }
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

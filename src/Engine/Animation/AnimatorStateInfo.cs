@@ -10,25 +10,25 @@ public readonly struct AnimatorStateInfo
 {
     internal AnimatorStateInfo(string name, int nameHash, float normalizedTime, float length, float speed, bool loop)
     {
-        this.name = name;
-        shortNameHash = nameHash;
-        this.normalizedTime = normalizedTime;
-        this.length = length;
-        this.speed = speed;
-        this.loop = loop;
+        this.Name = name;
+        ShortNameHash = nameHash;
+        this.NormalizedTime = normalizedTime;
+        this.Length = length;
+        this.Speed = speed;
+        this.Loop = loop;
     }
 
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary><see cref="Animator.StringToHash"/> of the name.</summary>
-    public int shortNameHash { get; }
+    public int ShortNameHash { get; }
 
-    public float normalizedTime { get; }
-    public float length { get; }
-    public float speed { get; }
-    public bool loop { get; }
+    public float NormalizedTime { get; }
+    public float Length { get; }
+    public float Speed { get; }
+    public bool Loop { get; }
 
-    public bool IsName(string stateName) => name == stateName;
+    public bool IsName(string stateName) => Name == stateName;
 
-    public override string ToString() => $"{name} at {normalizedTime:0.###}";
+    public override string ToString() => $"{Name} at {NormalizedTime:0.###}";
 }

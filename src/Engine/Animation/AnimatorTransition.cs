@@ -13,14 +13,14 @@ public sealed class AnimatorTransition
 
     internal AnimatorTransition(AnimatorState? source, AnimatorState destination)
     {
-        this.source = source;
-        this.destination = destination;
+        this.Source = source;
+        this.Destination = destination;
     }
 
     /// <summary>The state it leaves, or null for a transition from any state.</summary>
-    public AnimatorState? source { get; }
-    public AnimatorState destination { get; }
-    public IReadOnlyList<AnimatorCondition> conditions => conditionList;
+    public AnimatorState? Source { get; }
+    public AnimatorState Destination { get; }
+    public IReadOnlyList<AnimatorCondition> Conditions => conditionList;
 
     public bool hasExitTime;
 

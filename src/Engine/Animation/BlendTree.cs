@@ -13,33 +13,33 @@ public sealed class BlendTree : Motion
     readonly List<BlendTreeChild> childList = new();
 
     /// <summary>A tree blended along one parameter.</summary>
-    public BlendTree(string name, string parameter) : base(name) => parameterX = parameter;
+    public BlendTree(string name, string parameter) : base(name) => ParameterX = parameter;
 
     /// <summary>A tree blended over two parameters.</summary>
     public BlendTree(string name, string parameterX, string parameterY) : base(name)
     {
-        this.parameterX = parameterX;
-        this.parameterY = parameterY;
+        this.ParameterX = parameterX;
+        this.ParameterY = parameterY;
     }
 
-    public string parameterX { get; }
-    public string? parameterY { get; }
-    public bool isTwoDimensional => parameterY is not null;
-    public IReadOnlyList<BlendTreeChild> children => childList;
+    public string ParameterX { get; }
+    public string? ParameterY { get; }
+    public bool IsTwoDimensional => ParameterY is not null;
+    public IReadOnlyList<BlendTreeChild> Children => childList;
 
     /// <summary>Adds a clip at a threshold of a one-dimensional tree (kept in threshold order).</summary>
     public BlendTree Add(AnimationClip clip, float threshold)
     {
-        if (isTwoDimensional) throw new InvalidOperationException($"Blend tree '{name}' blends over two parameters: give the clip a point.");
-        int i = childList.FindLastIndex(c => c.position.X <= threshold);
+        if (IsTwoDimensional) throw new InvalidOperationException($"Blend tree '{Name}' blends over two parameters: give the clip a point.");
+        int i = childList.FindLastIndex(c => c.Position.X <= threshold);
         childList.Insert(i + 1, new BlendTreeChild(clip, new Vector2(threshold, 0f)));
         return this;
     }
 
-    /// <summary>Adds a clip at a point (x = <see cref="parameterX"/>, y = <see cref="parameterY"/>) of a two-dimensional tree.</summary>
+    /// <summary>Adds a clip at a point (x = <see cref="ParameterX"/>, y = <see cref="ParameterY"/>) of a two-dimensional tree.</summary>
     public BlendTree Add(AnimationClip clip, float x, float y)
     {
-        if (!isTwoDimensional) throw new InvalidOperationException($"Blend tree '{name}' blends along one parameter: give the clip a threshold.");
+        if (!IsTwoDimensional) throw new InvalidOperationException($"Blend tree '{Name}' blends along one parameter: give the clip a threshold.");
         childList.Add(new BlendTreeChild(clip, new Vector2(x, y)));
         return this;
     }
@@ -50,21 +50,21 @@ public sealed class BlendTree : Motion
         int n = childList.Count;
         weights[..n].Clear();
         if (n == 0) return;
-        if (isTwoDimensional) Weights2D(new Vector2(x, y), weights);
+        if (IsTwoDimensional) Weights2D(new Vector2(x, y), weights);
         else Weights1D(x, weights);
     }
 
     void Weights1D(float p, Span<float> w)
     {
         int n = childList.Count;
-        if (p <= childList[0].position.X)
+        if (p <= childList[0].Position.X)
         {
             w[0] = 1f;
             return;
         }
         for (int i = 0; i < n - 1; i++)
         {
-            float a = childList[i].position.X, b = childList[i + 1].position.X;
+            float a = childList[i].Position.X, b = childList[i + 1].Position.X;
             if (p > b) continue;
             float t = b > a ? (p - a) / (b - a) : 1f;
             w[i] = 1f - t;
@@ -80,12 +80,12 @@ public sealed class BlendTree : Motion
         float sum = 0f;
         for (int i = 0; i < n; i++)
         {
-            var pi = childList[i].position;
+            var pi = childList[i].Position;
             float h = 1f;
             for (int j = 0; j < n && h > 0f; j++)
             {
                 if (j == i) continue;
-                var v = childList[j].position - pi;
+                var v = childList[j].Position - pi;
                 float len2 = v.LengthSquared();
                 if (len2 < 1e-12f) continue;
                 h = MathF.Min(h, Mathx.Clamp01(1f - Vector2.Dot(p - pi, v) / len2));
@@ -101,7 +101,7 @@ public sealed class BlendTree : Motion
         // Outside every band (only when points coincide): the nearest clip plays alone.
         int nearest = 0;
         for (int i = 1; i < n; i++)
-            if (Vector2.DistanceSquared(p, childList[i].position) < Vector2.DistanceSquared(p, childList[nearest].position)) nearest = i;
+            if (Vector2.DistanceSquared(p, childList[i].Position) < Vector2.DistanceSquared(p, childList[nearest].Position)) nearest = i;
         w[nearest] = 1f;
     }
 }

@@ -13,11 +13,11 @@ internal sealed class ControllerLayout
 
     public ControllerLayout(AnimatorController controller, EngineLog log)
     {
-        parameters = controller.parameters.ToArray();
+        parameters = controller.Parameters.ToArray();
         for (int i = 0; i < parameters.Length; i++)
         {
-            parameterByName[parameters[i].name] = i;
-            parameterByHash[Animator.StringToHash(parameters[i].name)] = i;
+            parameterByName[parameters[i].Name] = i;
+            parameterByHash[Animator.StringToHash(parameters[i].Name)] = i;
         }
 
         var pathList = new List<string>();
@@ -29,27 +29,27 @@ internal sealed class ControllerLayout
         ClipLayout LayoutOf(AnimationClip clip)
         {
             if (clipLayouts.TryGetValue(clip, out var made)) return made;
-            var channels = new int[clip.curves.Count];
+            var channels = new int[clip.Curves.Count];
             for (int i = 0; i < channels.Length; i++)
             {
-                var curve = clip.curves[i];
-                if (curve.keyCount == 0)
+                var curve = clip.Curves[i];
+                if (curve.KeyCount == 0)
                 {
                     channels[i] = -1;
                     continue;
                 }
-                if (!channelOf.TryGetValue((curve.path, curve.property), out int ch))
+                if (!channelOf.TryGetValue((curve.Path, curve.Property), out int ch))
                 {
-                    int path = pathList.IndexOf(curve.path);
+                    int path = pathList.IndexOf(curve.Path);
                     if (path < 0)
                     {
                         path = pathList.Count;
-                        pathList.Add(curve.path);
+                        pathList.Add(curve.Path);
                     }
                     ch = channelPathList.Count;
                     channelPathList.Add(path);
-                    channelPropertyList.Add(curve.property);
-                    channelOf[(curve.path, curve.property)] = ch;
+                    channelPropertyList.Add(curve.Property);
+                    channelOf[(curve.Path, curve.Property)] = ch;
                 }
                 channels[i] = ch;
             }
@@ -59,27 +59,27 @@ internal sealed class ControllerLayout
         int Parameter(string parameterName, string user)
         {
             if (parameterByName.TryGetValue(parameterName, out int p)) return p;
-            log.LogError($"Animator controller '{controller.name}': {user} uses the parameter \"{parameterName}\", which the controller does not have.");
+            log.Error($"Animator controller '{controller.Name}': {user} uses the parameter \"{parameterName}\", which the controller does not have.");
             return -1;
         }
 
-        var stateList = controller.states;
+        var stateList = controller.States;
         states = new StateLayout[stateList.Count];
         for (int i = 0; i < states.Length; i++)
         {
             var s = stateList[i];
-            stateByName[s.name] = i;
-            switch (s.motion)
+            stateByName[s.Name] = i;
+            switch (s.Motion)
             {
                 case AnimationClip clip:
                     states[i] = new StateLayout(s, [LayoutOf(clip)], null, -1, -1);
                     break;
                 case BlendTree tree:
-                    var clips = new ClipLayout[tree.children.Count];
-                    for (int c = 0; c < clips.Length; c++) clips[c] = LayoutOf(tree.children[c].clip);
-                    string user = $"blend tree '{tree.name}' of state \"{s.name}\"";
-                    states[i] = new StateLayout(s, clips, tree, Parameter(tree.parameterX, user),
-                        tree.parameterY is null ? -1 : Parameter(tree.parameterY, user));
+                    var clips = new ClipLayout[tree.Children.Count];
+                    for (int c = 0; c < clips.Length; c++) clips[c] = LayoutOf(tree.Children[c].Clip);
+                    string user = $"blend tree '{tree.Name}' of state \"{s.Name}\"";
+                    states[i] = new StateLayout(s, clips, tree, Parameter(tree.ParameterX, user),
+                        tree.ParameterY is null ? -1 : Parameter(tree.ParameterY, user));
                     break;
                 default:
                     states[i] = new StateLayout(s, [], null, -1, -1);
@@ -90,21 +90,21 @@ internal sealed class ControllerLayout
 
         TransitionLayout Compile(AnimatorTransition t)
         {
-            string user = $"the transition {(t.source is null ? "from any state" : $"from \"{t.source.name}\"")} to \"{t.destination.name}\"";
-            int destination = Array.FindIndex(states, s => ReferenceEquals(s.state, t.destination));
-            if (destination < 0) log.LogError($"Animator controller '{controller.name}': {user} leads to a state of another controller.");
-            var ps = new int[t.conditions.Count];
-            for (int c = 0; c < ps.Length; c++) ps[c] = Parameter(t.conditions[c].parameter, user);
+            string user = $"the transition {(t.Source is null ? "from any state" : $"from \"{t.Source.Name}\"")} to \"{t.Destination.Name}\"";
+            int destination = Array.FindIndex(states, s => ReferenceEquals(s.state, t.Destination));
+            if (destination < 0) log.Error($"Animator controller '{controller.Name}': {user} leads to a state of another controller.");
+            var ps = new int[t.Conditions.Count];
+            for (int c = 0; c < ps.Length; c++) ps[c] = Parameter(t.Conditions[c].Parameter, user);
             return new TransitionLayout(t, destination, ps);
         }
 
         for (int i = 0; i < states.Length; i++)
-            states[i].transitions = states[i].state.transitions.Select(Compile).ToArray();
-        anyState = controller.anyStateTransitions.Select(Compile).ToArray();
-        defaultState = controller.defaultState is { } d ? Array.FindIndex(states, s => ReferenceEquals(s.state, d)) : -1;
+            states[i].transitions = states[i].state.Transitions.Select(Compile).ToArray();
+        anyState = controller.AnyStateTransitions.Select(Compile).ToArray();
+        defaultState = controller.DefaultState is { } d ? Array.FindIndex(states, s => ReferenceEquals(s.state, d)) : -1;
         if (defaultState < 0 && states.Length > 0)
         {
-            log.LogError($"Animator controller '{controller.name}': its default state is not one of its states; the first state serves.");
+            log.Error($"Animator controller '{controller.Name}': its default state is not one of its states; the first state serves.");
             defaultState = 0;
         }
 

@@ -3,9 +3,9 @@ namespace Steelhammer.Engine;
 /// <summary>What an animator state plays: one <see cref="AnimationClip"/>, or a <see cref="BlendTree"/> of clips.</summary>
 public abstract class Motion
 {
-    protected Motion(string name) => this.name = name;
+    protected Motion(string name) => this.Name = name;
 
-    public string name { get; }
+    public string Name { get; }
 
-    public override string ToString() => $"{name} ({GetType().Name})";
+    public override string ToString() => $"{Name} ({GetType().Name})";
 }

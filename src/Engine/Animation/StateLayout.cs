@@ -10,7 +10,7 @@ internal sealed class StateLayout
         this.tree = tree;
         this.parameterX = parameterX;
         this.parameterY = parameterY;
-        hash = Animator.StringToHash(state.name);
+        hash = Animator.StringToHash(state.Name);
     }
 
     public readonly AnimatorState state;
@@ -32,7 +32,7 @@ internal sealed class StateLayout
     {
         if (clips.Length == 0) return 1f;
         float length = 0f;
-        for (int i = 0; i < clips.Length; i++) length += weights[i] * clips[i].clip.length;
-        return length > 1e-6f ? length : clips[0].clip.length;
+        for (int i = 0; i < clips.Length; i++) length += weights[i] * clips[i].clip.Length;
+        return length > 1e-6f ? length : clips[0].clip.Length;
     }
 }

@@ -12,17 +12,17 @@ public abstract class TransformCurve
 
     protected TransformCurve(string path, TransformProperty property)
     {
-        this.path = path;
-        this.property = property;
+        this.Path = path;
+        this.Property = property;
     }
 
-    public string path { get; }
-    public TransformProperty property { get; }
+    public string Path { get; }
+    public TransformProperty Property { get; }
 
     /// <summary>On (the default), the value eases through the keys; off, it runs in straight lines between them.</summary>
     public bool smooth = true;
 
-    public int keyCount => keys.Count;
+    public int KeyCount => keys.Count;
 
     /// <summary>The raw value at a clip time (rotations as x, y, z, w, not yet normalised).</summary>
     internal Vector4 Sample(float time, bool loop) => keys.Evaluate(time, smooth, loop);

@@ -17,7 +17,7 @@ internal sealed class TransitionLayout
     public bool ConditionsHold(float[] values)
     {
         if (destination < 0) return false;
-        var conditions = transition.conditions;
+        var conditions = transition.Conditions;
         for (int i = 0; i < parameters.Length; i++)
         {
             int p = parameters[i];
@@ -30,6 +30,6 @@ internal sealed class TransitionLayout
     public void ConsumeTriggers(float[] values, AnimatorParameter[] declared)
     {
         foreach (int p in parameters)
-            if (p >= 0 && declared[p].type == AnimatorParameterType.Trigger) values[p] = 0f;
+            if (p >= 0 && declared[p].Type == AnimatorParameterType.Trigger) values[p] = 0f;
     }
 }

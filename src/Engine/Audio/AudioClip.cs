@@ -15,8 +15,8 @@ public sealed class AudioClip
     {
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "A sample rate is positive.");
         if (samples.Length == 0) throw new ArgumentException($"Clip '{name}' has no samples.", nameof(samples));
-        this.name = name;
-        this.frequency = frequency;
+        this.Name = name;
+        this.Frequency = frequency;
         data = samples;
         sampleCount = samples.Length;
     }
@@ -25,8 +25,8 @@ public sealed class AudioClip
     {
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "A sample rate is positive.");
         if (sampleCount <= 0) throw new ArgumentOutOfRangeException(nameof(sampleCount), sampleCount, $"Clip '{name}' has no samples.");
-        this.name = name;
-        this.frequency = frequency;
+        this.Name = name;
+        this.Frequency = frequency;
         this.sampleCount = sampleCount;
         this.make = make;
     }
@@ -47,9 +47,9 @@ public sealed class AudioClip
         new(name, SoundBuffer.SampleCount(seconds), SoundBuffer.DefaultRate, () =>
         {
             var made = make();
-            if (made.frequency != SoundBuffer.DefaultRate)
-                throw new InvalidOperationException($"Clip '{name}' was made at {made.frequency} samples a second instead of {SoundBuffer.DefaultRate}.");
-            return made.Samples;
+            if (made.Frequency != SoundBuffer.DefaultRate)
+                throw new InvalidOperationException($"Clip '{name}' was made at {made.Frequency} samples a second instead of {SoundBuffer.DefaultRate}.");
+            return made.Pcm;
         });
 
     /// <summary>Starts making the samples on a worker thread, unless they are made or being made.</summary>
@@ -61,7 +61,7 @@ public sealed class AudioClip
             {
                 var made = make();
                 if (made.Length != sampleCount)
-                    throw new InvalidOperationException($"Clip '{name}' was made with {made.Length} samples instead of {sampleCount}.");
+                    throw new InvalidOperationException($"Clip '{Name}' was made with {made.Length} samples instead of {sampleCount}.");
                 Volatile.Write(ref data, made);
             });
     }
@@ -69,7 +69,7 @@ public sealed class AudioClip
     /// <summary>Whether the samples can be read without waiting.</summary>
     public bool IsReady => Volatile.Read(ref data) is not null;
 
-    float[] Samples
+    float[] Pcm
     {
         get
         {
@@ -88,26 +88,26 @@ public sealed class AudioClip
         return new AudioClip(name, floats, frequency);
     }
 
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>Samples per second.</summary>
-    public int frequency { get; }
+    public int Frequency { get; }
 
-    public int channels => 1;
+    public int Channels => 1;
 
     /// <summary>Number of samples.</summary>
-    public int samples => sampleCount;
+    public int SampleCount => sampleCount;
 
     /// <summary>Seconds.</summary>
-    public float length => (float)sampleCount / frequency;
+    public float Length => (float)sampleCount / Frequency;
 
     /// <summary>The samples; a deferred clip not made yet is made first (on a worker, waited for).</summary>
-    public ReadOnlySpan<float> Data => Samples;
+    public ReadOnlySpan<float> Data => Pcm;
 
     /// <summary>The samples as 16-bit PCM, clamped to the range and with anything not a number as silence.</summary>
     public short[] ToPcm16()
     {
-        var data = Samples;
+        var data = Pcm;
         var pcm = new short[data.Length];
         for (int i = 0; i < pcm.Length; i++)
         {
@@ -117,5 +117,5 @@ public sealed class AudioClip
         return pcm;
     }
 
-    public override string ToString() => $"{name} ({length:0.###} s)";
+    public override string ToString() => $"{Name} ({Length:0.###} s)";
 }

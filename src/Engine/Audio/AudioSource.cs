@@ -1,7 +1,7 @@
 namespace Steelhammer.Engine;
 
 /// <summary>
-/// Plays clips from its object: its own <see cref="clip"/> (one at a time; <see cref="isPlaying"/>
+/// Plays clips from its object: its own <see cref="clip"/> (one at a time; <see cref="IsPlaying"/>
 /// tells of this one alone) and any number of one-shots over it. Sound runs in real time, whatever
 /// the time scale, faster or slower by <see cref="pitch"/>. Disabling the source, deactivating or
 /// removing its object stops everything it plays; enabling it plays the clip again when
@@ -36,10 +36,10 @@ public sealed class AudioSource : Component
     [NonSerialized] internal AudioVoice? voice;
 
     /// <summary>The source's own clip is playing and not paused.</summary>
-    public bool isPlaying => voice is not null && !voice.paused;
+    public bool IsPlaying => voice is not null && !voice.paused;
 
     /// <summary>Seconds into the source's own clip; 0 when it is not playing.</summary>
-    public float time => voice is null ? 0f : voice.time;
+    public float PlaybackTime => voice is null ? 0f : voice.time;
 
     /// <summary>Plays <see cref="clip"/> from the start, in place of what it was playing.</summary>
     public void Play()
@@ -59,7 +59,7 @@ public sealed class AudioSource : Component
     /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop()
     {
-        if (GameObject.Scene is { } scene) scene.Runtime.Audio.StopAll(this);
+        if (SceneObject.Scene is { } scene) scene.Runtime.Audio.StopAll(this);
     }
 
     /// <summary>Holds the clip and the one-shots where they are.</summary>
@@ -69,26 +69,26 @@ public sealed class AudioSource : Component
 
     void SetPaused(bool paused)
     {
-        if (GameObject.Scene is { } scene) scene.Runtime.Audio.SetPaused(this, paused);
+        if (SceneObject.Scene is { } scene) scene.Runtime.Audio.SetPaused(this, paused);
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivate()
     {
         if (playOnAwake && clip is not null) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDeactivate() => Stop();
 
     bool CanPlay(AudioClip? c)
     {
-        if (!isActiveAndEnabled)
+        if (!IsActiveAndEnabled)
         {
-            Debug.LogWarning($"AudioSource on '{name}' is disabled or its object inactive, so it cannot play.");
+            Log.Warning($"AudioSource on '{Name}' is disabled or its object inactive, so it cannot play.");
             return false;
         }
         if (c is null)
         {
-            Debug.LogWarning($"AudioSource on '{name}' has no clip to play.");
+            Log.Warning($"AudioSource on '{Name}' has no clip to play.");
             return false;
         }
         return true;

@@ -6,7 +6,7 @@ namespace Steelhammer.Engine;
 /// Keeps every playing voice: advances it in real time (frame step 7, by the unscaled frame time ×
 /// pitch), ends it at the end of its clip unless it loops, works out its volume from its source and
 /// the listener (the main camera), and tells the backend what changed. Headless, the backend is
-/// silent and the voices run all the same, so a game asks <see cref="AudioSource.isPlaying"/>
+/// silent and the voices run all the same, so a game asks <see cref="AudioSource.IsPlaying"/>
 /// with the same answers.
 /// </summary>
 public sealed class AudioSystem : IFrameSystem
@@ -37,7 +37,7 @@ public sealed class AudioSystem : IFrameSystem
     {
         if (clip is null)
         {
-            runtime.Log.LogWarning("PlayClipAtPoint was given no clip.");
+            runtime.Log.Warning("PlayClipAtPoint was given no clip.");
             return;
         }
         var scene = runtime.Scenes.HasActiveScene ? runtime.Scenes.ActiveScene : null;
@@ -86,7 +86,7 @@ public sealed class AudioSystem : IFrameSystem
 
     public void AnimationStep(float dt)
     {
-        float real = runtime.Time.unscaledDeltaTime;
+        float real = runtime.Time.UnscaledDelta;
         var ear = Listener();
         for (int i = voices.Count - 1; i >= 0; i--)
         {
@@ -99,15 +99,15 @@ public sealed class AudioSystem : IFrameSystem
             }
             var state = StateOf(v, ear);
             if (v.fresh) v.fresh = false;
-            else if (!v.paused) v.time += real * state.pitch;
-            if (v.time >= v.clip.length)
+            else if (!v.paused) v.time += real * state.Pitch;
+            if (v.time >= v.clip.Length)
             {
-                if (!state.loop)
+                if (!state.Loop)
                 {
                     EndAt(i);
                     continue;
                 }
-                v.time %= v.clip.length;
+                v.time %= v.clip.Length;
             }
             if (state == v.sent) continue;
             v.sent = state;
@@ -125,7 +125,7 @@ public sealed class AudioSystem : IFrameSystem
     Vector3? Listener()
     {
         var camera = RenderWorld.Of(runtime).MainCamera;
-        return camera is null ? null : camera.Transform.position;
+        return camera is null ? null : camera.Transform.Position;
     }
 
     static AudioVoiceState StateOf(AudioVoice v, Vector3? ear)
@@ -133,7 +133,7 @@ public sealed class AudioSystem : IFrameSystem
         var s = v.source;
         if (s is null) return new AudioVoiceState(v.volumeScale * Fade(v.position, ear, AudioSource.DefaultMinDistance, AudioSource.DefaultMaxDistance), v.pitch, false, false);
         float blend = Math.Clamp(s.spatialBlend, 0f, 1f);
-        float gain = blend > 0f ? 1f - blend + blend * Fade(s.Transform.position, ear, s.minDistance, s.maxDistance) : 1f;
+        float gain = blend > 0f ? 1f - blend + blend * Fade(s.Transform.Position, ear, s.minDistance, s.maxDistance) : 1f;
         return new AudioVoiceState(Math.Clamp(s.volume, 0f, 1f) * v.volumeScale * gain, Math.Clamp(s.pitch, 0.05f, 4f), v.main && s.loop, v.paused);
     }
 

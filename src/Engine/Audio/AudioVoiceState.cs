@@ -1,4 +1,4 @@
 namespace Steelhammer.Engine;
 
 /// <summary>How one playing voice should sound now: its volume after distance, pitch, looping and pause.</summary>
-public readonly record struct AudioVoiceState(float volume, float pitch, bool loop, bool paused);
+public readonly record struct AudioVoiceState(float Volume, float Pitch, bool Loop, bool Paused);

@@ -18,8 +18,8 @@ public static class WavFile
         BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);
         BinaryPrimitives.WriteInt16LittleEndian(s[22..], 1);
-        BinaryPrimitives.WriteInt32LittleEndian(s[24..], clip.frequency);
-        BinaryPrimitives.WriteInt32LittleEndian(s[28..], clip.frequency * 2);
+        BinaryPrimitives.WriteInt32LittleEndian(s[24..], clip.Frequency);
+        BinaryPrimitives.WriteInt32LittleEndian(s[28..], clip.Frequency * 2);
         BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2);
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
         "data"u8.CopyTo(s[36..]);

@@ -28,14 +28,14 @@ public sealed class CameraShake : Component
     [NonSerialized] Camera? view;
 
     /// <summary>Strength left, 0 (still) to 1 (full).</summary>
-    public float strength => trauma;
+    public float Strength => trauma;
 
     /// <summary>Shakes every shaking camera of the runtime by <paramref name="amount"/> (0.2 a light blow, 1 the heaviest).</summary>
     public static void Shake(Runtime runtime, float amount)
     {
         foreach (var camera in RenderWorld.Of(runtime).Cameras)
         {
-            var shake = camera.GameObject.GetComponent<CameraShake>();
+            var shake = camera.SceneObject.GetComponent<CameraShake>();
             if (shake != null) shake.Add(amount);
         }
     }
@@ -48,9 +48,9 @@ public sealed class CameraShake : Component
     {
         foreach (var camera in RenderWorld.Of(runtime).Cameras)
         {
-            var shake = camera.GameObject.GetComponent<CameraShake>();
+            var shake = camera.SceneObject.GetComponent<CameraShake>();
             if (shake == null) continue;
-            float distance = Vector3.Distance(camera.Transform.position, position);
+            float distance = Vector3.Distance(camera.Transform.Position, position);
             float near = reach * 0.1f;
             float fall = reach > near ? 1f - Mathx.Clamp01((distance - near) / (reach - near)) : 1f;
             shake.Add(amount * fall);
@@ -60,15 +60,15 @@ public sealed class CameraShake : Component
     /// <summary>Adds <paramref name="amount"/> to this camera's shake (at most full strength).</summary>
     public void Add(float amount)
     {
-        if (!isActiveAndEnabled || amount <= 0f) return;
+        if (!IsActiveAndEnabled || amount <= 0f) return;
         trauma = MathF.Min(1f, trauma + amount);
     }
 
-    protected internal override void LateUpdate()
+    protected internal override void OnLateStep()
     {
         if (view == null) view = GetComponent<Camera>();
         if (view == null) return;
-        float dt = Time.unscaledDeltaTime;
+        float dt = Time.UnscaledDelta;
         clock += dt;
         trauma = MathF.Max(0f, trauma - decay * dt);
         float s = trauma * trauma;
@@ -93,7 +93,7 @@ public sealed class CameraShake : Component
         view.viewTurn = Quaternion.Identity;
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivate()
     {
         trauma = 0f;
         if (view != null) Still();

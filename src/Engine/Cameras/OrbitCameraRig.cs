@@ -17,7 +17,7 @@ namespace Steelhammer.Engine;
 /// </summary>
 public sealed class OrbitCameraRig : Component
 {
-    [SerializeField] Transform? target;
+    [Setting] Transform? target;
 
     public bool autoTargetPlayer = true;
 
@@ -87,9 +87,9 @@ public sealed class OrbitCameraRig : Component
     {
         get
         {
-            if (target == null && autoTargetPlayer && GameObject.Scene is not null)
+            if (target == null && autoTargetPlayer && SceneObject.Scene is not null)
             {
-                var player = FindWithTag("Player");
+                var player = FindTagged("Player");
                 if (player != null) target = player.Transform;
             }
             return target == null ? null : target;
@@ -102,24 +102,24 @@ public sealed class OrbitCameraRig : Component
     public void SeeThroughTarget() => seeThroughAsked = true;
 
     /// <summary>Heading round the target in degrees (0 looks along +Z).</summary>
-    public float yaw => yawDegrees;
+    public float Yaw => yawDegrees;
 
-    public float pitch => pitchDegrees;
+    public float Pitch => pitchDegrees;
 
-    protected internal override void Start()
+    protected internal override void OnStart()
     {
         pitchDegrees = Mathx.Clamp(restPitch, minPitch, maxPitch);
         var t = Target;
-        yawDegrees = (t != null ? t : Transform).eulerAngles.Y;
+        yawDegrees = (t != null ? t : Transform).EulerAngles.Y;
     }
 
-    protected internal override void LateUpdate()
+    protected internal override void OnLateStep()
     {
         var t = Target;
-        if (t == null || Time.timeScale <= 0f) return;
-        float dt = Time.unscaledDeltaTime;
+        if (t == null || Time.Scale <= 0f) return;
+        float dt = Time.UnscaledDelta;
         Look(dt);
-        var anchor = t.position + Vector3.UnitY * height;
+        var anchor = t.Position + Vector3.UnitY * height;
         var wanted = !placed || followSmoothing <= 0f ? anchor : Vector3.Lerp(pivot, anchor, 1f - MathF.Exp(-followSmoothing * dt));
         // The pivot trails the target; it must not cut through a corner the target went round.
         var lag = wanted - anchor;
@@ -143,15 +143,15 @@ public sealed class OrbitCameraRig : Component
     {
         if (wallRadius <= 0f || want <= 0f) return want;
         var physics = Physics;
-        var ownBody = t.GameObject.GetComponentInParent<Rigidbody>();
+        var ownBody = t.SceneObject.GetComponentInParent<Rigidbody>();
         float travelled = 0f;
         for (int tries = 0; tries < 4 && travelled < want; tries++)
         {
             if (!physics.SphereCast(from + direction * travelled, wallRadius, direction, out var hit, want - travelled, wallMask,
-                    QueryTriggerInteraction.Ignore))
+                    TriggerQuery.Ignore))
                 return want;
-            travelled += hit.distance;
-            bool own = hit.transform.IsChildOf(t) || (ownBody != null && hit.rigidbody == ownBody);
+            travelled += hit.Distance;
+            bool own = hit.Transform.IsChildOf(t) || (ownBody != null && hit.Rigidbody == ownBody);
             if (!own) return travelled;
             travelled += wallRadius;
         }
@@ -173,10 +173,10 @@ public sealed class OrbitCameraRig : Component
         seeThroughAsked = false;
         if (fadeDistance <= 0f) return;
         float bodyFade = MathF.Min(Mathx.InverseLerp(hideDistance, fadeDistance, DistanceToCapsule(t, eye)), seeThrough);
-        t.GameObject.GetComponentsInChildren(targetMeshes);
+        t.SceneObject.GetComponentsInChildren(targetMeshes);
         foreach (var r in targetMeshes)
         {
-            var box = r.bounds;
+            var box = r.Bounds;
             float f = Vector3.DistanceSquared(box.ClosestPoint(eye), eye) <= wallRadius * wallRadius ? 0f : bodyFade;
             if (f >= 1f) continue;
             r.fade = f;
@@ -187,13 +187,13 @@ public sealed class OrbitCameraRig : Component
     /// <summary>How far a point lies outside the target's own capsule collider (infinity when it has none).</summary>
     static float DistanceToCapsule(Transform t, Vector3 point)
     {
-        var capsule = t.GameObject.GetComponent<CapsuleCollider>();
-        if (capsule == null || !capsule.enabled) return float.PositiveInfinity;
-        var b = capsule.bounds;
-        float radius = MathF.Min(b.extents.X, b.extents.Z);
-        var axisBottom = new Vector3(b.center.X, b.min.Y + radius, b.center.Z);
-        var axisTop = new Vector3(b.center.X, MathF.Max(b.max.Y - radius, axisBottom.Y), b.center.Z);
-        var nearest = new Vector3(b.center.X, Mathx.Clamp(point.Y, axisBottom.Y, axisTop.Y), b.center.Z);
+        var capsule = t.SceneObject.GetComponent<CapsuleCollider>();
+        if (capsule == null || !capsule.Enabled) return float.PositiveInfinity;
+        var b = capsule.Bounds;
+        float radius = MathF.Min(b.Extents.X, b.Extents.Z);
+        var axisBottom = new Vector3(b.Center.X, b.Min.Y + radius, b.Center.Z);
+        var axisTop = new Vector3(b.Center.X, MathF.Max(b.Max.Y - radius, axisBottom.Y), b.Center.Z);
+        var nearest = new Vector3(b.Center.X, Mathx.Clamp(point.Y, axisBottom.Y, axisTop.Y), b.Center.Z);
         return Vector3.Distance(point, nearest) - radius;
     }
 

@@ -8,7 +8,7 @@ public sealed class EngineLog
 {
     public enum Level { Info, Warning, Error }
 
-    public readonly record struct Line(Level level, string text);
+    public readonly record struct Line(Level Level, string Text);
 
     const int Kept = 5000;
     readonly Queue<Line> recent = new();
@@ -20,10 +20,10 @@ public sealed class EngineLog
         lock (gate) sinks.Add(sink);
     }
 
-    public void Log(string text) => Write(Level.Info, text);
-    public void Log(object? value) => Write(Level.Info, value?.ToString() ?? "Null");
-    public void LogWarning(string text) => Write(Level.Warning, text);
-    public void LogError(string text) => Write(Level.Error, text);
+    public void Info(string text) => Write(Level.Info, text);
+    public void Info(object? value) => Write(Level.Info, value?.ToString() ?? "Null");
+    public void Warning(string text) => Write(Level.Warning, text);
+    public void Error(string text) => Write(Level.Error, text);
 
     /// <summary>Safe from any thread (the analytics worker writes here).</summary>
     public void Write(Level level, string text)
@@ -46,7 +46,7 @@ public sealed class EngineLog
 
     public IReadOnlyList<string> Texts
     {
-        get { lock (gate) return recent.Select(l => l.text).ToArray(); }
+        get { lock (gate) return recent.Select(l => l.Text).ToArray(); }
     }
 
     public bool Contains(string text) => Texts.Contains(text);

@@ -16,7 +16,7 @@ public abstract class EngineObject
     /// <summary>True once the removal has taken effect.</summary>
     public bool IsRemoved => removed;
 
-    public abstract string name { get; set; }
+    public abstract string Name { get; set; }
 
     static bool IsNone(EngineObject? o) => o is null || o.removed;
 
@@ -35,5 +35,5 @@ public abstract class EngineObject
 
     public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
 
-    public override string ToString() => $"{name} ({GetType().Name})";
+    public override string ToString() => $"{Name} ({GetType().Name})";
 }

@@ -19,23 +19,23 @@ public sealed class GameTime
     internal bool inFixedStep;
 
     /// <summary>Global factor on game time; negative values are taken as 0.</summary>
-    public float timeScale
+    public float Scale
     {
         get => scale;
         set => scale = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
     /// <summary>Scaled seconds of this frame; inside a physics-step hook, the fixed step.</summary>
-    public float deltaTime => inFixedStep ? FixedStep : frameDelta;
+    public float Delta => inFixedStep ? FixedStep : frameDelta;
 
-    public float unscaledDeltaTime => unscaledFrameDelta;
-    public float fixedDeltaTime => FixedStep;
+    public float UnscaledDelta => unscaledFrameDelta;
+    public float FixedDelta => FixedStep;
 
     /// <summary>Scaled seconds since the runtime started; inside a physics-step hook, the time of that step.</summary>
-    public float time => (float)(inFixedStep ? fixedTime : gameTime);
+    public float Elapsed => (float)(inFixedStep ? fixedTime : gameTime);
 
-    public double timeAsDouble => gameTime;
-    public float unscaledTime => (float)unscaledClock;
-    public float realtimeSinceStartup => (float)unscaledClock;
-    public int frameCount { get; internal set; }
+    public double ElapsedPrecise => gameTime;
+    public float UnscaledElapsed => (float)unscaledClock;
+    public float SinceStartup => (float)unscaledClock;
+    public int FrameCount { get; internal set; }
 }

@@ -5,14 +5,14 @@ namespace Steelhammer.Engine;
 internal enum HookMask
 {
     None = 0,
-    Update = 1,
-    FixedUpdate = 2,
-    LateUpdate = 4,
+    FrameStep = 1,
+    PhysicsStep = 2,
+    LateStep = 4,
     /// <summary>Takes the animator's root motion itself.</summary>
-    AnimatorMove = 8,
-    Collision = 16,
-    Trigger = 32,
+    RootMotion = 8,
+    Contact = 16,
+    Overlap = 32,
     /// <summary>Overrides the stay hook itself: stays are worked out only for pairs where a side listens.</summary>
-    CollisionStay = 64,
-    TriggerStay = 128,
+    ContactStay = 64,
+    OverlapStay = 128,
 }

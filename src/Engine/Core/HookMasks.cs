@@ -11,18 +11,18 @@ internal static class HookMasks
     public static HookMask Of(Type type) => cache.GetOrAdd(type, static t =>
     {
         var mask = HookMask.None;
-        if (Overrides(t, "Update")) mask |= HookMask.Update;
-        if (Overrides(t, "FixedUpdate")) mask |= HookMask.FixedUpdate;
-        if (Overrides(t, "LateUpdate")) mask |= HookMask.LateUpdate;
-        if (Overrides(t, "OnAnimatorMove", typeof(System.Numerics.Vector3), typeof(System.Numerics.Quaternion))) mask |= HookMask.AnimatorMove;
-        if (Overrides(t, "OnCollisionEnter", typeof(Collision)) || Overrides(t, "OnCollisionStay", typeof(Collision)) ||
-            Overrides(t, "OnCollisionExit", typeof(Collision)))
-            mask |= HookMask.Collision;
-        if (Overrides(t, "OnTriggerEnter", typeof(Collider)) || Overrides(t, "OnTriggerStay", typeof(Collider)) ||
-            Overrides(t, "OnTriggerExit", typeof(Collider)))
-            mask |= HookMask.Trigger;
-        if (Overrides(t, "OnCollisionStay", typeof(Collision))) mask |= HookMask.CollisionStay;
-        if (Overrides(t, "OnTriggerStay", typeof(Collider))) mask |= HookMask.TriggerStay;
+        if (Overrides(t, nameof(Component.OnFrameStep))) mask |= HookMask.FrameStep;
+        if (Overrides(t, nameof(Component.OnPhysicsStep))) mask |= HookMask.PhysicsStep;
+        if (Overrides(t, nameof(Component.OnLateStep))) mask |= HookMask.LateStep;
+        if (Overrides(t, nameof(Component.OnRootMotion), typeof(System.Numerics.Vector3), typeof(System.Numerics.Quaternion))) mask |= HookMask.RootMotion;
+        if (Overrides(t, nameof(Component.OnContactBegin), typeof(Collision)) || Overrides(t, nameof(Component.OnContactStay), typeof(Collision)) ||
+            Overrides(t, nameof(Component.OnContactEnd), typeof(Collision)))
+            mask |= HookMask.Contact;
+        if (Overrides(t, nameof(Component.OnOverlapBegin), typeof(Collider)) || Overrides(t, nameof(Component.OnOverlapStay), typeof(Collider)) ||
+            Overrides(t, nameof(Component.OnOverlapEnd), typeof(Collider)))
+            mask |= HookMask.Overlap;
+        if (Overrides(t, nameof(Component.OnContactStay), typeof(Collision))) mask |= HookMask.ContactStay;
+        if (Overrides(t, nameof(Component.OnOverlapStay), typeof(Collider))) mask |= HookMask.OverlapStay;
         return mask;
     });
 

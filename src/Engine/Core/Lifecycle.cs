@@ -10,9 +10,9 @@ internal sealed class Lifecycle
     readonly Runtime runtime;
     long nextOrder;
     readonly List<Component> pendingStart = new();
-    internal readonly List<Component> updaters = new();
-    internal readonly List<Component> fixedUpdaters = new();
-    internal readonly List<Component> lateUpdaters = new();
+    internal readonly List<Component> frameSteppers = new();
+    internal readonly List<Component> physicsSteppers = new();
+    internal readonly List<Component> lateSteppers = new();
     readonly List<EngineObject> pendingRemoval = new();
     bool listsDirty;
 
@@ -34,30 +34,30 @@ internal sealed class Lifecycle
         }
         catch (Exception e)
         {
-            runtime.Log.LogError($"{c.GetType().Name} on '{(c.IsRemoved ? "removed object" : c.name)}' failed in {hook}: {e}");
+            runtime.Log.Error($"{c.GetType().Name} on '{(c.IsRemoved ? "removed object" : c.Name)}' failed in {hook}: {e}");
         }
     }
 
-    public void ObjectCreated(GameObject go) => go.creationOrder = nextOrder++;
+    public void ObjectCreated(SceneObject go) => go.creationOrder = nextOrder++;
 
-    public void ComponentAdded(GameObject go, Component c)
+    public void ComponentAdded(SceneObject go, Component c)
     {
         c.creationOrder = nextOrder++;
         Register(c);
-        if (go.Scene is { IsLoaded: true } && go.activeInHierarchy) Enable(c);
+        if (go.Scene is { IsLoaded: true } && go.ActiveInHierarchy) Enable(c);
     }
 
     void Register(Component c)
     {
         var mask = HookMasks.Of(c.GetType());
-        if ((mask & HookMask.Update) != 0) updaters.Add(c);
-        if ((mask & HookMask.FixedUpdate) != 0) fixedUpdaters.Add(c);
-        if ((mask & HookMask.LateUpdate) != 0) lateUpdaters.Add(c);
-        if ((mask & HookMask.Collision) != 0) PhysicsSystem.ContactListenerAdded(c.GameObject);
+        if ((mask & HookMask.FrameStep) != 0) frameSteppers.Add(c);
+        if ((mask & HookMask.PhysicsStep) != 0) physicsSteppers.Add(c);
+        if ((mask & HookMask.LateStep) != 0) lateSteppers.Add(c);
+        if ((mask & HookMask.Contact) != 0) PhysicsSystem.ContactListenerAdded(c.SceneObject);
     }
 
     /// <summary>Registers the components of an object that just joined a scene.</summary>
-    public void RegisterComponents(GameObject go)
+    public void RegisterComponents(SceneObject go)
     {
         foreach (var c in go.Components)
         {
@@ -72,11 +72,11 @@ internal sealed class Lifecycle
         if (!c.awoken)
         {
             c.awoken = true;
-            Guard(c, c.Awake, "Awake");
+            Guard(c, c.OnWake, nameof(Component.OnWake));
         }
-        if (!c.enabled || !c.GameObject.activeInHierarchy || c.enableHookRan || c.removed) return;
+        if (!c.Enabled || !c.SceneObject.ActiveInHierarchy || c.enableHookRan || c.removed) return;
         c.enableHookRan = true;
-        Guard(c, c.OnEnable, "OnEnable");
+        Guard(c, c.OnActivate, nameof(Component.OnActivate));
         if (!c.started) pendingStart.Add(c);
     }
 
@@ -84,7 +84,7 @@ internal sealed class Lifecycle
     {
         if (!c.enableHookRan) return;
         c.enableHookRan = false;
-        Guard(c, c.OnDisable, "OnDisable");
+        Guard(c, c.OnDeactivate, nameof(Component.OnDeactivate));
     }
 
     /// <summary>
@@ -92,7 +92,7 @@ internal sealed class Lifecycle
     /// whose state changed: wake and enable when it became active, disable and stop routines
     /// when it became inactive.
     /// </summary>
-    public void RefreshActivity(GameObject go)
+    public void RefreshActivity(SceneObject go)
     {
         bool now = go.ComputeActiveInHierarchy();
         bool was = go.hooksActive;
@@ -102,8 +102,8 @@ internal sealed class Lifecycle
         {
             foreach (var c in go.Components.ToArray())
             {
-                if (!go.activeInHierarchy) break;
-                if (c.enabled || !c.awoken) Enable(c);
+                if (!go.ActiveInHierarchy) break;
+                if (c.Enabled || !c.awoken) Enable(c);
             }
         }
         else if (!now && was)
@@ -111,7 +111,7 @@ internal sealed class Lifecycle
             foreach (var c in go.Components.ToArray()) Disable(c);
             runtime.Routines.StopAllOf(go);
         }
-        foreach (var child in go.Transform.Children.ToArray()) RefreshActivity(child.GameObject);
+        foreach (var child in go.Transform.Children.ToArray()) RefreshActivity(child.SceneObject);
     }
 
     /// <summary>Start hooks of components that became active and enabled, in creation order.</summary>
@@ -123,9 +123,9 @@ internal sealed class Lifecycle
         Array.Sort(batch, (a, b) => a.creationOrder.CompareTo(b.creationOrder));
         foreach (var c in batch)
         {
-            if (c.started || !c.isActiveAndEnabled) continue;
+            if (c.started || !c.IsActiveAndEnabled) continue;
             c.started = true;
-            Guard(c, c.Start, "Start");
+            Guard(c, c.OnStart, nameof(Component.OnStart));
         }
     }
 
@@ -135,7 +135,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (c.removed || !c.started || !c.isActiveAndEnabled) continue;
+            if (c.removed || !c.started || !c.IsActiveAndEnabled) continue;
             Guard(c, hook, static (comp, h) => h(comp), name);
         }
     }
@@ -158,7 +158,7 @@ internal sealed class Lifecycle
             {
                 switch (target)
                 {
-                    case GameObject go: RemoveObjectNow(go); break;
+                    case SceneObject go: RemoveObjectNow(go); break;
                     case Component c: RemoveComponentNow(c); break;
                 }
             }
@@ -166,10 +166,10 @@ internal sealed class Lifecycle
         if (listsDirty) Compact();
     }
 
-    public void RemoveObjectNow(GameObject go)
+    public void RemoveObjectNow(SceneObject go)
     {
         if (go.removed) return;
-        foreach (var child in go.Transform.Children.ToArray()) RemoveObjectNow(child.GameObject);
+        foreach (var child in go.Transform.Children.ToArray()) RemoveObjectNow(child.SceneObject);
         foreach (var c in go.Components.ToArray()) RemoveComponentNow(c, detach: false);
         runtime.Routines.StopAllOf(go);
         go.Transform.DetachFromParentForRemoval();
@@ -181,23 +181,23 @@ internal sealed class Lifecycle
     void RemoveComponentNow(Component c, bool detach = true)
     {
         if (c.removed) return;
-        if (c.GameObject.Scene is not null)
+        if (c.SceneObject.Scene is not null)
         {
             Disable(c);
-            if (c.awoken) Guard(c, c.OnDestroy, "OnDestroy");
+            if (c.awoken) Guard(c, c.OnRemoved, nameof(Component.OnRemoved));
         }
         runtime.Routines.StopAll(c);
         runtime.DelayedCalls.Cancel(c, null);
         c.removed = true;
-        if (detach) c.GameObject.RemoveComponentEntry(c);
+        if (detach) c.SceneObject.RemoveComponentEntry(c);
         listsDirty = true;
     }
 
     void Compact()
     {
-        updaters.RemoveAll(c => c.removed);
-        fixedUpdaters.RemoveAll(c => c.removed);
-        lateUpdaters.RemoveAll(c => c.removed);
+        frameSteppers.RemoveAll(c => c.removed);
+        physicsSteppers.RemoveAll(c => c.removed);
+        lateSteppers.RemoveAll(c => c.removed);
         pendingStart.RemoveAll(c => c.removed);
         listsDirty = false;
     }

@@ -12,12 +12,12 @@ public sealed class RandomSource
     public int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : rng.Next(minInclusive, maxExclusive);
 
-    public float Range(float min, float max) => min + (max - min) * value;
+    public float Range(float min, float max) => min + (max - min) * Value;
 
     /// <summary>A real number from 0 to 1, both included.</summary>
-    public float value => (float)(rng.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
+    public float Value => (float)(rng.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
 
-    public System.Numerics.Vector3 insideUnitSphere
+    public System.Numerics.Vector3 InsideUnitSphere
     {
         get
         {

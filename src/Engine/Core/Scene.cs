@@ -7,19 +7,19 @@ namespace Steelhammer.Engine;
 /// </summary>
 public sealed class Scene
 {
-    readonly List<GameObject> objects = new();
+    readonly List<SceneObject> objects = new();
     bool objectsDirty;
 
     internal Scene(Runtime runtime, string name, int buildIndex)
     {
         Runtime = runtime;
-        this.name = name;
-        this.buildIndex = buildIndex;
+        this.Name = name;
+        this.BuildIndex = buildIndex;
     }
 
     public Runtime Runtime { get; }
-    public string name { get; }
-    public int buildIndex { get; }
+    public string Name { get; }
+    public int BuildIndex { get; }
     public bool IsLoaded { get; internal set; }
 
     /// <summary>Per-scene data that engine systems keep (physics world, navigation grid, render settings).</summary>
@@ -34,12 +34,12 @@ public sealed class Scene
     }
 
     /// <summary>Creates an object at the root of this scene, or under <paramref name="parent"/>.</summary>
-    public GameObject CreateObject(string objectName, Transform? parent = null)
+    public SceneObject CreateObject(string objectName, Transform? parent = null)
     {
-        var go = new GameObject(objectName);
+        var go = new SceneObject(objectName);
         if (parent is not null)
         {
-            go.layer = parent.GameObject.layer;
+            go.Layer = parent.SceneObject.Layer;
             go.Transform.SetParent(parent, false);
             if (go.Scene is null) go.AttachTo(this);
         }
@@ -47,14 +47,14 @@ public sealed class Scene
         return go;
     }
 
-    internal void Register(GameObject go)
+    internal void Register(SceneObject go)
     {
         Runtime.Lifecycle.ObjectCreated(go);
         Runtime.Lifecycle.RegisterComponents(go);
         objects.Add(go);
     }
 
-    internal void Adopt(GameObject go)
+    internal void Adopt(SceneObject go)
     {
         objects.Add(go);
         go.MoveToScene(this);
@@ -63,7 +63,7 @@ public sealed class Scene
     internal void Unregister() => objectsDirty = true;
 
     /// <summary>Every live object, in creation order.</summary>
-    public IReadOnlyList<GameObject> Objects
+    public IReadOnlyList<SceneObject> Objects
     {
         get
         {
@@ -76,7 +76,7 @@ public sealed class Scene
         }
     }
 
-    internal void Release(GameObject go) => objects.Remove(go);
+    internal void Release(SceneObject go) => objects.Remove(go);
 
-    public IEnumerable<GameObject> RootObjects => Objects.Where(o => o.Transform.parent is null && !o.removed);
+    public IEnumerable<SceneObject> RootObjects => Objects.Where(o => o.Transform.Parent is null && !o.removed);
 }

@@ -6,7 +6,7 @@ namespace Steelhammer.Engine;
 
 /// <summary>
 /// Copies an object tree with every component and its set-up: public fields and fields marked
-/// <see cref="SerializeFieldAttribute"/> (never those marked <see cref="NonSerializedAttribute"/>).
+/// <see cref="SettingAttribute"/> (never those marked <see cref="NonSerializedAttribute"/>).
 /// References to objects and components inside the tree point to their copies; references
 /// outside stay as they are. Arrays, lists and [Serializable] classes are copied deeply; other
 /// reference values (meshes, clips, controllers) are shared assets.
@@ -15,7 +15,7 @@ public static class TemplateCopier
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
 
-    public static GameObject Copy(GameObject source)
+    public static SceneObject Copy(SceneObject source)
     {
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component from, Component to)>();
@@ -24,22 +24,22 @@ public static class TemplateCopier
         {
             foreach (var f in FieldsOf(from.GetType()))
                 f.SetValue(to, CopyValue(f.GetValue(from), map));
-            to.enabled = from.enabled;
+            to.Enabled = from.Enabled;
         }
         return root;
     }
 
-    static GameObject CopyTree(GameObject src, Transform? parent, Dictionary<EngineObject, EngineObject> map,
+    static SceneObject CopyTree(SceneObject src, Transform? parent, Dictionary<EngineObject, EngineObject> map,
         List<(Component, Component)> pairs)
     {
-        var dst = new GameObject(src.name) { tag = src.tag, layer = src.layer };
-        if (!src.activeSelf) dst.SetActive(false);
+        var dst = new SceneObject(src.Name) { Tag = src.Tag, Layer = src.Layer };
+        if (!src.ActiveSelf) dst.SetActive(false);
         map[src] = dst;
         map[src.Transform] = dst.Transform;
         var t = dst.Transform;
-        t.localPosition = src.Transform.localPosition;
-        t.localRotation = src.Transform.localRotation;
-        t.localScale = src.Transform.localScale;
+        t.LocalPosition = src.Transform.LocalPosition;
+        t.LocalRotation = src.Transform.LocalRotation;
+        t.LocalScale = src.Transform.LocalScale;
         if (parent is not null) t.SetParent(parent, false);
         foreach (var c in src.Components)
         {
@@ -49,7 +49,7 @@ public static class TemplateCopier
             map[c] = copy;
             pairs.Add((c, copy));
         }
-        foreach (var child in src.Transform.Children) CopyTree(child.GameObject, t, map, pairs);
+        foreach (var child in src.Transform.Children) CopyTree(child.SceneObject, t, map, pairs);
         return dst;
     }
 
@@ -64,8 +64,8 @@ public static class TemplateCopier
 
     static bool IsCopied(FieldInfo f) =>
         !f.IsInitOnly && !f.IsDefined(typeof(NonSerializedAttribute)) &&
-        (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute)) ||
-         (f.Name.EndsWith(">k__BackingField", StringComparison.Ordinal) && f.IsDefined(typeof(SerializeFieldAttribute))));
+        (f.IsPublic || f.IsDefined(typeof(SettingAttribute)) ||
+         (f.Name.EndsWith(">k__BackingField", StringComparison.Ordinal) && f.IsDefined(typeof(SettingAttribute))));
 
     static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map)
     {

@@ -8,7 +8,7 @@ namespace Steelhammer.Engine;
 /// </summary>
 public sealed class Transform : EngineObject
 {
-    readonly GameObject owner;
+    readonly SceneObject owner;
     Transform? parentTransform;
     readonly List<Transform> children = new();
     Vector3 localPos;
@@ -28,19 +28,19 @@ public sealed class Transform : EngineObject
     /// <summary>Bumped on every change of this transform or one above it; bodies and renderers use it to notice moves.</summary>
     public int Version { get; private set; }
 
-    internal Transform(GameObject owner) => this.owner = owner;
+    internal Transform(SceneObject owner) => this.owner = owner;
 
-    public GameObject GameObject => owner;
-    public override string name { get => owner.name; set => owner.name = value; }
-    public string tag => owner.tag;
+    public SceneObject SceneObject => owner;
+    public override string Name { get => owner.Name; set => owner.Name = value; }
+    public string Tag => owner.Tag;
 
-    public Transform? parent
+    public Transform? Parent
     {
         get => parentTransform;
         set => SetParent(value, true);
     }
 
-    public Transform root
+    public Transform Root
     {
         get
         {
@@ -50,7 +50,7 @@ public sealed class Transform : EngineObject
         }
     }
 
-    public int childCount => children.Count;
+    public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
     public ListView<Transform> Children => new(children);
 
@@ -62,7 +62,7 @@ public sealed class Transform : EngineObject
         {
             Transform? next = null;
             foreach (var c in t.children)
-                if (c.owner.name == part) { next = c; break; }
+                if (c.owner.Name == part) { next = c; break; }
             if (next is null) return null;
             t = next;
         }
@@ -74,7 +74,7 @@ public sealed class Transform : EngineObject
     {
         foreach (var c in children)
         {
-            if (c.owner.name == childName) return c;
+            if (c.owner.Name == childName) return c;
             var d = c.FindDeep(childName);
             if (d is not null) return d;
         }
@@ -94,18 +94,18 @@ public sealed class Transform : EngineObject
         if (newParent is not null && newParent.removed) newParent = null;
         if (ReferenceEquals(newParent, parentTransform)) return;
         if (newParent is not null && newParent.IsChildOf(this))
-            throw new InvalidOperationException($"Cannot parent '{name}' under its own descendant '{newParent.name}'.");
-        var pos = position;
-        var rot = rotation;
-        var scl = lossyScale;
+            throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{newParent.Name}'.");
+        var pos = Position;
+        var rot = Rotation;
+        var scl = LossyScale;
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
         if (worldPositionStays)
         {
-            position = pos;
-            rotation = rot;
-            var ps = newParent is null ? Vector3.One : newParent.lossyScale;
+            Position = pos;
+            Rotation = rot;
+            var ps = newParent is null ? Vector3.One : newParent.LossyScale;
             localScl = new Vector3(Div(scl.X, ps.X), Div(scl.Y, ps.Y), Div(scl.Z, ps.Z));
         }
         MarkDirty();
@@ -116,46 +116,46 @@ public sealed class Transform : EngineObject
 
     internal void DetachFromParentForRemoval() => parentTransform?.children.Remove(this);
 
-    public Vector3 localPosition
+    public Vector3 LocalPosition
     {
         get => localPos;
         set { localPos = value; MarkDirty(); }
     }
 
-    public Quaternion localRotation
+    public Quaternion LocalRotation
     {
         get => localRot;
         set { localRot = Quaternion.Normalize(value); MarkDirty(); }
     }
 
-    public Vector3 localScale
+    public Vector3 LocalScale
     {
         get => localScl;
         set { localScl = value; MarkDirty(); }
     }
 
-    public Vector3 localEulerAngles
+    public Vector3 LocalEulerAngles
     {
         get => Rotations.ToEuler(localRot);
-        set => localRotation = Rotations.Euler(value);
+        set => LocalRotation = Rotations.Euler(value);
     }
 
-    public Vector3 position
+    public Vector3 Position
     {
         get
         {
             if (parentTransform is null) return localPos;
-            var m = localToWorldMatrix;
+            var m = LocalToWorldMatrix;
             return new Vector3(m.M41, m.M42, m.M43);
         }
         set
         {
-            localPos = parentTransform is null ? value : Vector3.Transform(value, parentTransform.worldToLocalMatrix);
+            localPos = parentTransform is null ? value : Vector3.Transform(value, parentTransform.WorldToLocalMatrix);
             MarkDirty();
         }
     }
 
-    public Quaternion rotation
+    public Quaternion Rotation
     {
         get
         {
@@ -163,7 +163,7 @@ public sealed class Transform : EngineObject
             // Kept until something up the chain moves: a deep bone's rotation is read often.
             if (rotationDirty)
             {
-                worldRotation = Quaternion.Normalize(parentTransform.rotation * localRot);
+                worldRotation = Quaternion.Normalize(parentTransform.Rotation * localRot);
                 rotationDirty = false;
             }
             return worldRotation;
@@ -172,39 +172,39 @@ public sealed class Transform : EngineObject
         {
             localRot = parentTransform is null
                 ? Quaternion.Normalize(value)
-                : Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * value);
+                : Quaternion.Normalize(Quaternion.Inverse(parentTransform.Rotation) * value);
             MarkDirty();
         }
     }
 
-    public Vector3 eulerAngles
+    public Vector3 EulerAngles
     {
-        get => Rotations.ToEuler(rotation);
-        set => rotation = Rotations.Euler(value);
+        get => Rotations.ToEuler(Rotation);
+        set => Rotation = Rotations.Euler(value);
     }
 
     /// <summary>World scale, ignoring shear from rotated non-uniform parents.</summary>
-    public Vector3 lossyScale => parentTransform is null ? localScl : parentTransform.lossyScale * localScl;
+    public Vector3 LossyScale => parentTransform is null ? localScl : parentTransform.LossyScale * localScl;
 
-    public Vector3 forward
+    public Vector3 Forward
     {
-        get => Vector3.Transform(Vector3.UnitZ, rotation);
-        set => rotation = Rotations.LookRotation(value, Vector3.UnitY);
+        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        set => Rotation = Rotations.LookRotation(value, Vector3.UnitY);
     }
 
-    public Vector3 right
+    public Vector3 Right
     {
-        get => Vector3.Transform(Vector3.UnitX, rotation);
-        set => rotation = Rotations.FromToRotation(Vector3.UnitX, value);
+        get => Vector3.Transform(Vector3.UnitX, Rotation);
+        set => Rotation = Rotations.FromToRotation(Vector3.UnitX, value);
     }
 
-    public Vector3 up
+    public Vector3 Up
     {
-        get => Vector3.Transform(Vector3.UnitY, rotation);
-        set => rotation = Rotations.FromToRotation(Vector3.UnitY, value);
+        get => Vector3.Transform(Vector3.UnitY, Rotation);
+        set => Rotation = Rotations.FromToRotation(Vector3.UnitY, value);
     }
 
-    public Matrix4x4 localToWorldMatrix
+    public Matrix4x4 LocalToWorldMatrix
     {
         get
         {
@@ -212,7 +212,7 @@ public sealed class Transform : EngineObject
             {
                 var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) *
                             Matrix4x4.CreateTranslation(localPos);
-                worldMatrix = parentTransform is null ? local : local * parentTransform.localToWorldMatrix;
+                worldMatrix = parentTransform is null ? local : local * parentTransform.LocalToWorldMatrix;
                 worldDirty = false;
             }
             return worldMatrix;
@@ -220,13 +220,13 @@ public sealed class Transform : EngineObject
     }
 
     /// <summary>Kept until something up the chain moves: children written one after another (bones taking their poses from physics) read it in turn.</summary>
-    public Matrix4x4 worldToLocalMatrix
+    public Matrix4x4 WorldToLocalMatrix
     {
         get
         {
             if (inverseDirty)
             {
-                inverseMatrix = Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+                inverseMatrix = Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
                 inverseDirty = false;
             }
             return inverseMatrix;
@@ -260,8 +260,8 @@ public sealed class Transform : EngineObject
         }
         else
         {
-            localPos = Vector3.Transform(pos, p.worldToLocalMatrix);
-            localRot = Quaternion.Normalize(Quaternion.Inverse(p.rotation) * rot);
+            localPos = Vector3.Transform(pos, p.WorldToLocalMatrix);
+            localRot = Quaternion.Normalize(Quaternion.Inverse(p.Rotation) * rot);
         }
         MarkSubtreeDirty();
         posedPosition = pos;
@@ -278,7 +278,7 @@ public sealed class Transform : EngineObject
     }
 
     public void Translate(Vector3 delta, Space relativeTo = Space.Self) =>
-        position += relativeTo == Space.Self ? Vector3.Transform(delta, rotation) : delta;
+        Position += relativeTo == Space.Self ? Vector3.Transform(delta, Rotation) : delta;
 
     /// <summary>Rotates by Euler degrees about the object's own axes or the world's.</summary>
     public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self) => Rotate(Rotations.Euler(eulerDegrees), relativeTo);
@@ -289,33 +289,33 @@ public sealed class Transform : EngineObject
 
     void Rotate(Quaternion q, Space relativeTo)
     {
-        if (relativeTo == Space.Self) localRotation = localRot * q;
-        else rotation = q * rotation;
+        if (relativeTo == Space.Self) LocalRotation = localRot * q;
+        else Rotation = q * Rotation;
     }
 
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)
     {
         var q = Rotations.AngleAxis(degrees, axis);
-        position = point + Vector3.Transform(position - point, q);
-        rotation = q * rotation;
+        Position = point + Vector3.Transform(Position - point, q);
+        Rotation = q * Rotation;
     }
 
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
 
     public void LookAt(Vector3 worldPoint, Vector3 worldUp)
     {
-        var dir = worldPoint - position;
-        if (dir.LengthSquared() > 1e-12f) rotation = Rotations.LookRotation(dir, worldUp);
+        var dir = worldPoint - Position;
+        if (dir.LengthSquared() > 1e-12f) Rotation = Rotations.LookRotation(dir, worldUp);
     }
 
-    public void LookAt(Transform target) => LookAt(target.position);
+    public void LookAt(Transform target) => LookAt(target.Position);
 
-    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
-    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
-    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
-    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
-    public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, localToWorldMatrix);
-    public Vector3 InverseTransformVector(Vector3 v) => Vector3.TransformNormal(v, worldToLocalMatrix);
+    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, WorldToLocalMatrix);
+    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);
+    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(Rotation));
+    public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, LocalToWorldMatrix);
+    public Vector3 InverseTransformVector(Vector3 v) => Vector3.TransformNormal(v, WorldToLocalMatrix);
 
     void MarkDirty()
     {

@@ -14,6 +14,6 @@ public sealed class ColorGradient
     {
         if (keys.Count == 0) return Color.white;
         var (i, f) = LifetimeKeys.Locate(keys, t);
-        return Color.Lerp(keys[i].color, keys[Math.Min(i + 1, keys.Count - 1)].color, f);
+        return Color.Lerp(keys[i].Color, keys[Math.Min(i + 1, keys.Count - 1)].Color, f);
     }
 }

@@ -14,6 +14,6 @@ public sealed class LifetimeCurve
     {
         if (keys.Count == 0) return 1f;
         var (i, f) = LifetimeKeys.Locate(keys, t);
-        return Mathx.LerpUnclamped(keys[i].value, keys[Math.Min(i + 1, keys.Count - 1)].value, f);
+        return Mathx.LerpUnclamped(keys[i].Value, keys[Math.Min(i + 1, keys.Count - 1)].Value, f);
     }
 }

@@ -16,7 +16,7 @@ public sealed class LineRenderer : Component
     public Color endColor = Color.white;
 
     /// <summary>Number of points; raising it adds points at the origin, lowering it drops the last ones.</summary>
-    public int positionCount
+    public int PositionCount
     {
         get => positions.Count;
         set
@@ -31,7 +31,7 @@ public sealed class LineRenderer : Component
     {
         if (index < 0 || index >= positions.Count)
         {
-            Debug.LogError($"LineRenderer on '{name}': point {index} is outside its {positions.Count} points.");
+            Log.Error($"LineRenderer on '{Name}': point {index} is outside its {positions.Count} points.");
             return;
         }
         positions[index] = position;
@@ -52,7 +52,7 @@ public sealed class LineRenderer : Component
     public (float width, Color color) StyleAt(float along) =>
         (Mathx.Lerp(startWidth, endWidth, along), Color.Lerp(startColor, endColor, along));
 
-    protected internal override void OnEnable() => Runtime.GetSystem<EffectsSystem>()!.Add(this);
+    protected internal override void OnActivate() => Runtime.GetSystem<EffectsSystem>()!.Add(this);
 
-    protected internal override void OnDisable() => Runtime.GetSystem<EffectsSystem>()!.Remove(this);
+    protected internal override void OnDeactivate() => Runtime.GetSystem<EffectsSystem>()!.Remove(this);
 }

@@ -14,5 +14,5 @@ public struct Particle
     public Color color;
 
     /// <summary>0 at birth, 1 at death.</summary>
-    public readonly float normalizedAge => lifetime > 0f ? age / lifetime : 1f;
+    public readonly float NormalizedAge => lifetime > 0f ? age / lifetime : 1f;
 }

@@ -1,5 +1,5 @@
 namespace Steelhammer.Engine;
 
-/// <summary>A number of particles emitted at once, <paramref name="time"/> seconds into every cycle of the system.</summary>
+/// <summary>A number of particles emitted at once, <paramref name="Time"/> seconds into every cycle of the system.</summary>
 [Serializable]
-public readonly record struct ParticleBurst(float time, int count);
+public readonly record struct ParticleBurst(float Time, int Count);

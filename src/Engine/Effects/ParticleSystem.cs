@@ -51,24 +51,24 @@ public sealed class ParticleSystem : Component
     [NonSerialized] float elapsed;
     [NonSerialized] float rateCarry;
 
-    public bool isPlaying => state == State.Playing;
-    public bool isPaused => state == State.Paused;
-    public bool isStopped => state == State.Stopped;
+    public bool IsPlaying => state == State.Playing;
+    public bool IsPaused => state == State.Paused;
+    public bool IsStopped => state == State.Stopped;
 
     /// <summary>Playing, with emission on and the cycle not yet run out.</summary>
-    public bool isEmitting => isPlaying && emission.enabled && (looping || elapsed < duration);
+    public bool IsEmitting => IsPlaying && emission.enabled && (looping || elapsed < duration);
 
-    public int particleCount => count;
+    public int ParticleCount => count;
 
     /// <summary>Scaled seconds since the system last began to play.</summary>
-    public float playbackTime => elapsed;
+    public float PlaybackTime => elapsed;
 
-    /// <summary>The live particles, in simulation space (see <see cref="simulationToWorld"/>).</summary>
-    public ReadOnlySpan<Particle> particles => buffer.AsSpan(0, count);
+    /// <summary>The live particles, in simulation space (see <see cref="SimulationToWorld"/>).</summary>
+    public ReadOnlySpan<Particle> Particles => buffer.AsSpan(0, count);
 
     /// <summary>Takes particle positions to the world: identity when simulating in world space.</summary>
-    public Matrix4x4 simulationToWorld =>
-        simulationSpace == SimulationSpace.World ? Matrix4x4.Identity : Transform.localToWorldMatrix;
+    public Matrix4x4 SimulationToWorld =>
+        simulationSpace == SimulationSpace.World ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
 
     /// <summary>Starts from the beginning when stopped, goes on when paused, and does nothing while playing.</summary>
     public void Play()
@@ -123,13 +123,13 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivate()
     {
         Runtime.GetSystem<EffectsSystem>()!.Add(this);
         if (playOnAwake) Play();
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivate()
     {
         Runtime.GetSystem<EffectsSystem>()!.Remove(this);
         Stop(clear: true);
@@ -169,7 +169,7 @@ public sealed class ParticleSystem : Component
         rateCarry += MathF.Max(emission.rateOverTime, 0f) * (to - from);
         int due = (int)rateCarry;
         rateCarry -= due;
-        foreach (var burst in emission.bursts) due += BurstsBetween(burst.time, from, to) * burst.count;
+        foreach (var burst in emission.bursts) due += BurstsBetween(burst.Time, from, to) * burst.Count;
         Emit(due);
     }
 
@@ -184,14 +184,14 @@ public sealed class ParticleSystem : Component
     {
         if (shape.kind == ParticleShapeKind.Sphere)
         {
-            var inside = random.insideUnitSphere;
+            var inside = random.InsideUnitSphere;
             var outward = inside.LengthSquared() > 1e-8f ? Vector3.Normalize(inside) : Vector3.UnitY;
             return (inside * shape.radius, outward);
         }
         float around = random.Range(0f, 2f * MathF.PI);
-        float reach = MathF.Sqrt(random.value) * shape.radius;
+        float reach = MathF.Sqrt(random.Value) * shape.radius;
         var onDisc = new Vector3(MathF.Cos(around) * reach, MathF.Sin(around) * reach, 0f);
-        float cosTilt = Mathx.LerpUnclamped(1f, MathF.Cos(Mathx.Clamp(shape.angle, 0f, 180f) * Mathx.Deg2Rad), random.value);
+        float cosTilt = Mathx.LerpUnclamped(1f, MathF.Cos(Mathx.Clamp(shape.angle, 0f, 180f) * Mathx.Deg2Rad), random.Value);
         float sinTilt = MathF.Sqrt(MathF.Max(0f, 1f - cosTilt * cosTilt));
         float turn = random.Range(0f, 2f * MathF.PI);
         return (onDisc, new Vector3(MathF.Cos(turn) * sinTilt, MathF.Sin(turn) * sinTilt, cosTilt));
@@ -199,7 +199,7 @@ public sealed class ParticleSystem : Component
 
     void Refresh(ref Particle p)
     {
-        float t = p.normalizedAge;
+        float t = p.NormalizedAge;
         p.size = p.startSize * sizeOverLifetime.Evaluate(t);
         p.color = startColor * colorOverLifetime.Evaluate(t);
     }

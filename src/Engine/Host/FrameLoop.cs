@@ -26,10 +26,10 @@ public sealed class FrameLoop
         foreach (var s in rt.Systems) s.AfterInput();
 
         float real = Math.Clamp(realSeconds, 0f, GameTime.MaxFrameTime);
-        time.frameCount++;
+        time.FrameCount++;
         time.unscaledFrameDelta = real;
         time.unscaledClock += real;
-        time.frameDelta = real * time.timeScale;
+        time.frameDelta = real * time.Scale;
         time.gameTime += time.frameDelta;
 
         life.RunStarts();
@@ -43,7 +43,7 @@ public sealed class FrameLoop
             time.inFixedStep = true;
             try
             {
-                life.RunHook(life.fixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
+                life.RunHook(life.physicsSteppers, static c => c.OnPhysicsStep(), nameof(Component.OnPhysicsStep));
                 foreach (var s in rt.Systems) s.PhysicsStep(GameTime.FixedStep);
             }
             finally
@@ -54,14 +54,14 @@ public sealed class FrameLoop
         }
         if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = Math.Min(physicsAccumulator, GameTime.FixedStep);
 
-        life.RunHook(life.updaters, static c => c.Update(), "Update");
+        life.RunHook(life.frameSteppers, static c => c.OnFrameStep(), nameof(Component.OnFrameStep));
 
         rt.DelayedCalls.RunDue();
         rt.Routines.ResumeFrameWaits();
 
         foreach (var s in rt.Systems) s.AnimationStep(time.frameDelta);
 
-        life.RunHook(life.lateUpdaters, static c => c.LateUpdate(), "LateUpdate");
+        life.RunHook(life.lateSteppers, static c => c.OnLateStep(), nameof(Component.OnLateStep));
 
         rt.Renderer.Render(rt);
         rt.Routines.ResumeEndOfFrame();

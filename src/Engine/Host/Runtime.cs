@@ -86,13 +86,13 @@ public sealed class Runtime
     }
 
     /// <summary>Copies a template (or a live object) into a scene; see <see cref="TemplateCopier"/>.</summary>
-    public GameObject Instantiate(GameObject template, Scene scene, Transform? parent, Vector3? position, Quaternion? rotation)
+    public SceneObject PlaceCopy(SceneObject template, Scene scene, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         var copy = TemplateCopier.Copy(template);
-        if (template.Scene is not null) copy.name = template.name + "(Clone)";
+        if (template.Scene is not null) copy.Name = template.Name + "(Clone)";
         if (parent is not null) copy.Transform.SetParent(parent, false);
-        if (position is { } p) copy.Transform.position = p;
-        if (rotation is { } r) copy.Transform.rotation = r;
+        if (position is { } p) copy.Transform.Position = p;
+        if (rotation is { } r) copy.Transform.Rotation = r;
         if (copy.Scene is null) copy.AttachTo(scene);
         return copy;
     }
@@ -100,7 +100,7 @@ public sealed class Runtime
     /// <summary>Removes an object or component at the end of the frame, or after a scaled delay.</summary>
     public void Remove(EngineObject target, float delay = 0f)
     {
-        if (target is Transform t) target = t.GameObject;
+        if (target is Transform t) target = t.SceneObject;
         if (delay <= 0f)
         {
             Lifecycle.RequestRemoval(target);
@@ -109,7 +109,7 @@ public sealed class Runtime
         var owner = target switch
         {
             Component c => c,
-            GameObject g => g.Components.FirstOrDefault() ?? g.AddComponent<RemovalMarker>(),
+            SceneObject g => g.Components.FirstOrDefault() ?? g.AddComponent<RemovalMarker>(),
             _ => null,
         };
         if (owner is null) return;
@@ -117,11 +117,11 @@ public sealed class Runtime
     }
 
     /// <summary>Tells every component that the app lost or regained the player's focus.</summary>
-    public void NotifyApplicationPause(bool paused) =>
-        ForEveryComponent(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    public void NotifyAppPause(bool paused) =>
+        ForEveryComponent(c => c.OnAppPause(paused), nameof(Component.OnAppPause));
 
     /// <summary>Tells every component that the app is about to quit.</summary>
-    public void NotifyApplicationQuit() => ForEveryComponent(c => c.OnApplicationQuit(), "OnApplicationQuit");
+    public void NotifyAppQuit() => ForEveryComponent(c => c.OnAppQuit(), nameof(Component.OnAppQuit));
 
     void ForEveryComponent(Action<Component> hook, string name)
     {
@@ -130,6 +130,6 @@ public sealed class Runtime
             foreach (var o in Scenes.ActiveScene.Objects) all.AddRange(o.Components);
         foreach (var o in Scenes.Persistent.Objects) all.AddRange(o.Components);
         foreach (var c in all)
-            if (!c.removed && c.isActiveAndEnabled) Lifecycle.Guard(c, () => hook(c), name);
+            if (!c.removed && c.IsActiveAndEnabled) Lifecycle.Guard(c, () => hook(c), name);
     }
 }

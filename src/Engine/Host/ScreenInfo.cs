@@ -3,7 +3,7 @@ namespace Steelhammer.Engine;
 /// <summary>Size of the window's drawing area in pixels; the window backend updates it every frame.</summary>
 public sealed class ScreenInfo
 {
-    public int width { get; set; } = 1280;
-    public int height { get; set; } = 720;
-    public bool fullScreen { get; set; }
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool FullScreen { get; set; }
 }

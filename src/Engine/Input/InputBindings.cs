@@ -7,12 +7,12 @@ namespace Steelhammer.Engine;
 public sealed class InputBindings
 {
     /// <summary>An axis: a negative and a positive key pair (several allowed), a gamepad axis, and for look axes the mouse.</summary>
-    public sealed record Axis(string name, (Key negative, Key positive)[] keys, GamepadAxis? pad, bool padInverted,
-        int mouseAxis, float mouseSensitivity, string description);
+    public sealed record Axis(string Name, (Key negative, Key positive)[] Keys, GamepadAxis? Pad, bool PadInverted,
+        int MouseAxis, float MouseSensitivity, string Description);
 
     /// <summary>A button: keys, mouse buttons and gamepad buttons that hold it.</summary>
-    public sealed record Button(string name, Key[] keys, MouseButton[] mouse, GamepadButton[] pad, GamepadAxis? padTrigger,
-        string description);
+    public sealed record Button(string Name, Key[] Keys, MouseButton[] Mouse, GamepadButton[] Pad, GamepadAxis? PadTrigger,
+        string Description);
 
     readonly Dictionary<string, Axis> axes = new(StringComparer.Ordinal);
     readonly Dictionary<string, Button> buttons = new(StringComparer.Ordinal);
@@ -20,8 +20,8 @@ public sealed class InputBindings
     public IEnumerable<Axis> Axes => axes.Values;
     public IEnumerable<Button> Buttons => buttons.Values;
 
-    public void AddAxis(Axis a) => axes[a.name] = a;
-    public void AddButton(Button b) => buttons[b.name] = b;
+    public void AddAxis(Axis a) => axes[a.Name] = a;
+    public void AddButton(Button b) => buttons[b.Name] = b;
 
     public Axis? FindAxis(string name) => axes.GetValueOrDefault(name);
     public Button? FindButton(string name) => buttons.GetValueOrDefault(name);

@@ -22,7 +22,7 @@ public sealed class InputState
     public IInputSource Source { get; set; } = new NoInput();
 
     /// <summary>True when the pointer was taken by a user-interface element this frame, so the world should ignore clicks.</summary>
-    public bool pointerOverUi { get; set; }
+    public bool PointerOverUi { get; set; }
 
     bool pointerOverUiBefore;
 
@@ -42,8 +42,8 @@ public sealed class InputState
         virtualHeld.Clear();
         virtualHeld.UnionWith(virtualPending);
         virtualMovement.Clear();
-        pointerOverUiBefore = pointerOverUi;
-        pointerOverUi = false;
+        pointerOverUiBefore = PointerOverUi;
+        PointerOverUi = false;
     }
 
     // A key that went down again while it was held in the last frame must have come up in
@@ -51,7 +51,7 @@ public sealed class InputState
     public bool GetKey(Key k) => current.keys.Contains(k);
     public bool GetKeyDown(Key k) => current.pressedKeys.Contains(k) || (current.keys.Contains(k) && !previous.keys.Contains(k));
     public bool GetKeyUp(Key k) => previous.keys.Contains(k) && (!current.keys.Contains(k) || current.pressedKeys.Contains(k));
-    public bool anyKeyDown => current.pressedKeys.Count > 0 || current.pressedMouseButtons.Count > 0 ||
+    public bool AnyKeyDown => current.pressedKeys.Count > 0 || current.pressedMouseButtons.Count > 0 ||
                               current.keys.Any(k => !previous.keys.Contains(k)) ||
                               current.mouseButtons.Any(b => !previous.mouseButtons.Contains(b));
 
@@ -62,9 +62,9 @@ public sealed class InputState
         previous.mouseButtons.Contains(b) && (!current.mouseButtons.Contains(b) || current.pressedMouseButtons.Contains(b));
 
     /// <summary>Pointer position in window pixels, origin top left.</summary>
-    public Vector2 mousePosition => current.pointer;
-    public Vector2 mouseDelta => current.pointerDelta;
-    public float mouseWheel => current.wheel;
+    public Vector2 MousePosition => current.pointer;
+    public Vector2 MouseDelta => current.pointerDelta;
+    public float MouseWheel => current.wheel;
 
     public bool GetGamepadButton(GamepadButton b) => current.gamepadButtons.Contains(b);
     public bool GetGamepadButtonDown(GamepadButton b) => current.gamepadButtons.Contains(b) && !previous.gamepadButtons.Contains(b);
@@ -89,14 +89,14 @@ public sealed class InputState
         float best = virtualAxes.GetValueOrDefault(name);
         var a = Bindings.FindAxis(name);
         if (a is null) return best;
-        foreach (var (neg, pos) in a.keys)
+        foreach (var (neg, pos) in a.Keys)
         {
             float v = (GetKey(pos) ? 1f : 0f) - (GetKey(neg) ? 1f : 0f);
             if (MathF.Abs(v) > MathF.Abs(best)) best = v;
         }
-        if (a.pad is { } pad && current.gamepadAxes.TryGetValue(pad, out var pv) && MathF.Abs(pv) > 0.15f)
+        if (a.Pad is { } pad && current.gamepadAxes.TryGetValue(pad, out var pv) && MathF.Abs(pv) > 0.15f)
         {
-            pv = a.padInverted ? -pv : pv;
+            pv = a.PadInverted ? -pv : pv;
             if (MathF.Abs(pv) > MathF.Abs(best)) best = pv;
         }
         return best;
@@ -112,8 +112,8 @@ public sealed class InputState
     {
         float best = virtualMovement.GetValueOrDefault(name);
         var a = Bindings.FindAxis(name);
-        if (a is null || a.mouseAxis == 0 || !GetMouseButton(Bindings.LookButton)) return best;
-        float mv = (a.mouseAxis == 1 ? current.pointerDelta.X : -current.pointerDelta.Y) * a.mouseSensitivity;
+        if (a is null || a.MouseAxis == 0 || !GetMouseButton(Bindings.LookButton)) return best;
+        float mv = (a.MouseAxis == 1 ? current.pointerDelta.X : -current.pointerDelta.Y) * a.MouseSensitivity;
         return MathF.Abs(mv) > MathF.Abs(best) ? mv : best;
     }
 
@@ -132,24 +132,24 @@ public sealed class InputState
         var b = Bindings.FindButton(name);
         if (b is null) return false;
         if (Bound(b, state.keys, state.mouseButtons, pointerOverUiFor(state))) return true;
-        foreach (var p in b.pad) if (state.gamepadButtons.Contains(p)) return true;
-        if (b.padTrigger is { } t && state.gamepadAxes.TryGetValue(t, out var v) && v > 0.5f) return true;
+        foreach (var p in b.Pad) if (state.gamepadButtons.Contains(p)) return true;
+        if (b.PadTrigger is { } t && state.gamepadAxes.TryGetValue(t, out var v) && v > 0.5f) return true;
         return false;
     }
 
     /// <summary>A key or mouse button of the named button went down since the last frame.</summary>
     bool ButtonPressed(string name) =>
-        Bindings.FindButton(name) is { } b && Bound(b, current.pressedKeys, current.pressedMouseButtons, pointerOverUi);
+        Bindings.FindButton(name) is { } b && Bound(b, current.pressedKeys, current.pressedMouseButtons, PointerOverUi);
 
     static bool Bound(InputBindings.Button b, HashSet<Key> keys, HashSet<MouseButton> mouse, bool overUi)
     {
-        foreach (var k in b.keys) if (keys.Contains(k)) return true;
-        foreach (var m in b.mouse)
+        foreach (var k in b.Keys) if (keys.Contains(k)) return true;
+        foreach (var m in b.Mouse)
             if (mouse.Contains(m) && !(m == MouseButton.Left && overUi)) return true;
         return false;
     }
 
-    bool pointerOverUiFor(RawInput state) => ReferenceEquals(state, current) ? pointerOverUi : pointerOverUiBefore;
+    bool pointerOverUiFor(RawInput state) => ReferenceEquals(state, current) ? PointerOverUi : pointerOverUiBefore;
 
     // ---- on-screen controls -------------------------------------------------------------------
 

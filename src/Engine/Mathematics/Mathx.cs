@@ -48,31 +48,31 @@ public static class Mathx
     /// Critically damped approach of <paramref name="target"/> (reaches it in about
     /// <paramref name="smoothTime"/>), keeping its own velocity between calls.
     /// </summary>
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime,
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float step,
         float maxSpeed = float.PositiveInfinity)
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);
         float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
+        float x = omega * step;
         float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
         float change = current - target;
         float originalTarget = target;
         float maxChange = maxSpeed * smoothTime;
         change = Clamp(change, -maxChange, maxChange);
         target = current - change;
-        float temp = (velocity + omega * change) * deltaTime;
+        float temp = (velocity + omega * change) * step;
         velocity = (velocity - omega * temp) * exp;
         float output = target + (change + temp) * exp;
         if (originalTarget - current > 0f == output > originalTarget)
         {
             output = originalTarget;
-            velocity = deltaTime > 0f ? (output - originalTarget) / deltaTime : 0f;
+            velocity = step > 0f ? (output - originalTarget) / step : 0f;
         }
         return output;
     }
 
-    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float deltaTime) =>
-        SmoothDamp(current, current + DeltaAngle(current, target), ref velocity, smoothTime, deltaTime);
+    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float step) =>
+        SmoothDamp(current, current + DeltaAngle(current, target), ref velocity, smoothTime, step);
 
     public static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-6f);

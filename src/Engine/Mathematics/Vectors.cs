@@ -47,13 +47,13 @@ public static class Vectors
         return len > 1e-6f ? v / len : Vector3.Zero;
     }
 
-    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float step)
     {
         float vx = velocity.X, vy = velocity.Y, vz = velocity.Z;
         var result = new Vector3(
-            Mathx.SmoothDamp(current.X, target.X, ref vx, smoothTime, deltaTime),
-            Mathx.SmoothDamp(current.Y, target.Y, ref vy, smoothTime, deltaTime),
-            Mathx.SmoothDamp(current.Z, target.Z, ref vz, smoothTime, deltaTime));
+            Mathx.SmoothDamp(current.X, target.X, ref vx, smoothTime, step),
+            Mathx.SmoothDamp(current.Y, target.Y, ref vy, smoothTime, step),
+            Mathx.SmoothDamp(current.Z, target.Z, ref vz, smoothTime, step));
         velocity = new Vector3(vx, vy, vz);
         return result;
     }

@@ -54,7 +54,7 @@ internal sealed class GridPathfinder
 
     int Search(NavigationGrid grid, int start, int goal)
     {
-        Prepare(grid.cellCount);
+        Prepare(grid.CellCount);
         var goalCentre = grid.CenterOf(goal);
         open.Clear();
         Visit(start, -1, 0f);
@@ -81,7 +81,7 @@ internal sealed class GridPathfinder
                 if (next < 0 || closedStamp[next] == generation || !grid.Joined(cell, next)) continue;
                 if (dx != 0 && dz != 0 && !(Passable(grid, cell, grid.CellOf(x + dx, z)) && Passable(grid, cell, grid.CellOf(x, z + dz))))
                     continue;
-                float g = cost[cell] + (dx != 0 && dz != 0 ? 1.41421356f : 1f) * grid.cellSize;
+                float g = cost[cell] + (dx != 0 && dz != 0 ? 1.41421356f : 1f) * grid.CellSize;
                 if (stamp[next] == generation && g >= cost[next]) continue;
                 Visit(next, cell, g);
                 open.Enqueue(next, g + Estimate(grid, next, goalCentre));

@@ -51,46 +51,46 @@ public sealed class NavigationAgent : Component
     [NonSerialized] bool warnedNoGround;
     [NonSerialized] bool pending;
 
-    NavigationWorld World => NavigationWorld.Of(GameObject.Scene!);
+    NavigationWorld World => NavigationWorld.Of(SceneObject.Scene!);
 
     /// <summary>Where the agent is going; setting it plans a path.</summary>
-    public Vector3 destination
+    public Vector3 Destination
     {
         get => goal;
         set => SetDestination(value);
     }
 
-    public bool hasPath => corners.Count > 0;
+    public bool HasPath => corners.Count > 0;
 
     /// <summary>The path ends at the reachable point closest to a destination it cannot reach.</summary>
-    public bool isPathPartial => hasPath && !complete;
+    public bool IsPathPartial => HasPath && !complete;
 
     /// <summary>The planned path, from where it was planned to its end.</summary>
-    public IReadOnlyList<Vector3> pathCorners => corners;
+    public IReadOnlyList<Vector3> PathCorners => corners;
 
     /// <summary>The velocity the agent steers for this frame, other agents' avoidance included.</summary>
-    public Vector3 desiredVelocity => wanted;
+    public Vector3 DesiredVelocity => wanted;
 
-    public Vector3 velocity
+    public Vector3 Velocity
     {
         get => moving;
         set => moving = value;
     }
 
     /// <summary>Holds the agent (it brakes to a halt) without forgetting its path.</summary>
-    public bool isStopped
+    public bool IsStopped
     {
         get => stopped;
         set => stopped = value;
     }
 
     /// <summary>Distance left along the path; 0 without one.</summary>
-    public float remainingDistance
+    public float RemainingDistance
     {
         get
         {
-            if (!hasPath) return 0f;
-            var here = Transform.position;
+            if (!HasPath) return 0f;
+            var here = Transform.Position;
             float sum = Flat(corners[cornerIndex] - here).Length();
             for (int i = cornerIndex; i < corners.Count - 1; i++) sum += Flat(corners[i + 1] - corners[i]).Length();
             return sum;
@@ -104,7 +104,7 @@ public sealed class NavigationAgent : Component
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
-        if (!isActiveAndEnabled || !started)
+        if (!IsActiveAndEnabled || !started)
         {
             goal = target;
             pending = true;
@@ -113,7 +113,7 @@ public sealed class NavigationAgent : Component
         var world = World;
         var grid = world.Grid;
         int cell = grid.CellAt(target);
-        if (complete && hasPath && plannedVersion == world.version && cell == grid.CellAt(goal) && grid.IsWalkable(cell))
+        if (complete && HasPath && plannedVersion == world.Version && cell == grid.CellAt(goal) && grid.IsWalkable(cell))
         {
             goal = target;
             corners[^1] = target with { Y = grid.SurfaceOf(cell) };
@@ -126,13 +126,13 @@ public sealed class NavigationAgent : Component
     {
         goal = target;
         pending = false;
-        complete = world.FindPath(Transform.position, target, corners);
+        complete = world.FindPath(Transform.Position, target, corners);
         cornerIndex = Math.Min(1, corners.Count - 1);
-        plannedVersion = world.version;
+        plannedVersion = world.Version;
         if (corners.Count == 0 && !warnedNoGround)
         {
             warnedNoGround = true;
-            Debug.LogWarning($"NavigationAgent on '{name}' has no walkable ground near {Transform.position}.");
+            Log.Warning($"NavigationAgent on '{Name}' has no walkable ground near {Transform.Position}.");
         }
         return corners.Count > 0;
     }
@@ -159,13 +159,13 @@ public sealed class NavigationAgent : Component
         var grid = World.Grid;
         int cell = grid.CellAt(position);
         if (cell >= 0 && !float.IsNegativeInfinity(grid.SurfaceOf(cell))) position.Y = grid.SurfaceOf(cell) + baseOffset;
-        Transform.position = position;
+        Transform.Position = position;
         return grid.IsWalkable(cell);
     }
 
-    protected internal override void OnEnable() => World.Add(this);
+    protected internal override void OnActivate() => World.Add(this);
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivate()
     {
         World.Remove(this);
         ClearPath();
@@ -173,14 +173,14 @@ public sealed class NavigationAgent : Component
         wanted = Vector3.Zero;
     }
 
-    protected internal override void Update()
+    protected internal override void OnFrameStep()
     {
-        float dt = Time.deltaTime;
+        float dt = Time.Delta;
         if (dt <= 0f) return;
         var world = World;
         var grid = world.Grid;
-        var here = Transform.position;
-        if (pending || (hasPath && (plannedVersion != world.version || Strayed(here)))) Plan(world, goal);
+        var here = Transform.Position;
+        if (pending || (HasPath && (plannedVersion != world.Version || Strayed(here)))) Plan(world, goal);
 
         wanted = Steer(here, dt);
         if (wanted != Vector3.Zero) wanted = Vectors.ClampMagnitude(wanted + Avoid(world, here), speed);
@@ -195,21 +195,21 @@ public sealed class NavigationAgent : Component
         next = StandClear(world, grid, next);
         int cell = grid.CellAt(next);
         if (cell >= 0 && !float.IsNegativeInfinity(grid.SurfaceOf(cell))) next.Y = grid.SurfaceOf(cell) + baseOffset;
-        Transform.position = next;
+        Transform.Position = next;
 
         var heading = Flat(moving);
         if (updateRotation && heading.LengthSquared() > 0.01f)
-            Transform.rotation = Rotations.RotateTowards(Transform.rotation, Rotations.LookRotation(heading), angularSpeed * dt);
+            Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(heading), angularSpeed * dt);
     }
 
     float HaltDistance => MathF.Max(0f, stoppingDistance - ArrivalMargin);
 
     Vector3 Steer(Vector3 here, float dt)
     {
-        if (!hasPath || stopped) return Vector3.Zero;
+        if (!HasPath || stopped) return Vector3.Zero;
         float reach = MathF.Max(0.2f, speed * dt);
         while (cornerIndex < corners.Count - 1 && Flat(corners[cornerIndex] - here).Length() <= reach) cornerIndex++;
-        float left = remainingDistance;
+        float left = RemainingDistance;
         if (left <= MathF.Max(HaltDistance, 0.01f)) return Vector3.Zero;
         var direction = Vectors.NormalizedOrZero(Flat(corners[cornerIndex] - here));
         float s = speed;
@@ -222,7 +222,7 @@ public sealed class NavigationAgent : Component
     bool ArrivesThisStep(Vector3 here, Vector3 next, out Vector3 end)
     {
         end = next;
-        if (!hasPath || cornerIndex != corners.Count - 1) return false;
+        if (!HasPath || cornerIndex != corners.Count - 1) return false;
         var last = corners[^1];
         var toEnd = Flat(last - here);
         float length = toEnd.Length();
@@ -258,7 +258,7 @@ public sealed class NavigationAgent : Component
         {
             var other = agents[i];
             if (ReferenceEquals(other, this)) continue;
-            var offset = Flat(here - other.Transform.position);
+            var offset = Flat(here - other.Transform.Position);
             float gap = offset.Length();
             float clear = radius + other.radius;
             if (gap > clear + (speed + other.speed) * AvoidanceHorizon) continue;
@@ -309,7 +309,7 @@ public sealed class NavigationAgent : Component
     {
         var agents = world.Agents;
         for (int i = 0; i < agents.Count; i++)
-            if (!ReferenceEquals(agents[i], this)) next = StepOutOf(grid, next, agents[i].Transform.position, agents[i].radius);
+            if (!ReferenceEquals(agents[i], this)) next = StepOutOf(grid, next, agents[i].Transform.Position, agents[i].radius);
         var obstacles = world.Obstacles;
         for (int i = 0; i < obstacles.Count; i++) next = StepOutOf(grid, next, obstacles[i].Position, obstacles[i].radius);
         return next;
@@ -321,7 +321,7 @@ public sealed class NavigationAgent : Component
         float gap = offset.Length();
         float clear = radius + otherRadius;
         if (gap >= clear) return next;
-        var away = gap > 1e-5f ? offset / gap : Vector3.Cross(Vector3.UnitY, Vectors.NormalizedOrZero(Flat(Transform.forward)));
+        var away = gap > 1e-5f ? offset / gap : Vector3.Cross(Vector3.UnitY, Vectors.NormalizedOrZero(Flat(Transform.Forward)));
         var moved = next + away * (clear - gap);
         return !grid.IsWalkable(grid.CellAt(next)) || grid.IsWalkable(grid.CellAt(moved)) ? moved : next;
     }

@@ -19,20 +19,20 @@ public sealed class NavigationGrid
     {
         this.originX = originX;
         this.originZ = originZ;
-        this.cellSize = cellSize;
-        this.width = width;
-        this.depth = depth;
-        this.stepHeight = stepHeight;
+        this.CellSize = cellSize;
+        this.Width = width;
+        this.Depth = depth;
+        this.StepHeight = stepHeight;
         surface = new float[width * depth];
         walkable = new bool[width * depth];
         Array.Fill(surface, float.NegativeInfinity);
     }
 
-    public float cellSize { get; }
-    public int width { get; }
-    public int depth { get; }
-    public float stepHeight { get; }
-    public int cellCount => surface.Length;
+    public float CellSize { get; }
+    public int Width { get; }
+    public int Depth { get; }
+    public float StepHeight { get; }
+    public int CellCount => surface.Length;
 
     /// <summary>
     /// Lays the grid over the solids' footprint. The cell size grows when the footprint would need
@@ -43,12 +43,12 @@ public sealed class NavigationGrid
         if (solids.Count == 0) return new NavigationGrid(0f, 0f, cellSize, 0, 0, stepHeight);
         var all = solids[0];
         foreach (var b in solids) all = all.Encapsulate(b);
-        float spanX = all.size.X + 2f * cellSize, spanZ = all.size.Z + 2f * cellSize;
+        float spanX = all.Size.X + 2f * cellSize, spanZ = all.Size.Z + 2f * cellSize;
         float fit = MathF.Sqrt(spanX * spanZ / Math.Max(maxCells, 1));
         if (fit > cellSize) cellSize = fit * 1.01f;
-        float ox = all.min.X - cellSize, oz = all.min.Z - cellSize;
-        int w = (int)MathF.Ceiling((all.max.X + cellSize - ox) / cellSize);
-        int d = (int)MathF.Ceiling((all.max.Z + cellSize - oz) / cellSize);
+        float ox = all.Min.X - cellSize, oz = all.Min.Z - cellSize;
+        int w = (int)MathF.Ceiling((all.Max.X + cellSize - ox) / cellSize);
+        int d = (int)MathF.Ceiling((all.Max.Z + cellSize - oz) / cellSize);
         var grid = new NavigationGrid(ox, oz, cellSize, w, d, stepHeight);
         foreach (var b in solids) grid.Raise(b);
         grid.MarkWalkable(agentRadius);
@@ -57,27 +57,27 @@ public sealed class NavigationGrid
 
     void Raise(Bounds b)
     {
-        int x0 = Math.Max(0, (int)MathF.Floor((b.min.X - originX) / cellSize));
-        int x1 = Math.Min(width - 1, (int)MathF.Ceiling((b.max.X - originX) / cellSize) - 1);
-        int z0 = Math.Max(0, (int)MathF.Floor((b.min.Z - originZ) / cellSize));
-        int z1 = Math.Min(depth - 1, (int)MathF.Ceiling((b.max.Z - originZ) / cellSize) - 1);
+        int x0 = Math.Max(0, (int)MathF.Floor((b.Min.X - originX) / CellSize));
+        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling((b.Max.X - originX) / CellSize) - 1);
+        int z0 = Math.Max(0, (int)MathF.Floor((b.Min.Z - originZ) / CellSize));
+        int z1 = Math.Min(Depth - 1, (int)MathF.Ceiling((b.Max.Z - originZ) / CellSize) - 1);
         for (int z = z0; z <= z1; z++)
         for (int x = x0; x <= x1; x++)
         {
-            int c = z * width + x;
-            surface[c] = MathF.Max(surface[c], b.max.Y);
+            int c = z * Width + x;
+            surface[c] = MathF.Max(surface[c], b.Max.Y);
         }
     }
 
     void MarkWalkable(float agentRadius)
     {
         // A cell stays walkable when the whole of it keeps the radius from every cell it cannot reach.
-        int reach = (int)MathF.Ceiling(agentRadius / cellSize) + 1;
-        float reachSquared = agentRadius * agentRadius / (cellSize * cellSize);
-        for (int z = 0; z < depth; z++)
-        for (int x = 0; x < width; x++)
+        int reach = (int)MathF.Ceiling(agentRadius / CellSize) + 1;
+        float reachSquared = agentRadius * agentRadius / (CellSize * CellSize);
+        for (int z = 0; z < Depth; z++)
+        for (int x = 0; x < Width; x++)
         {
-            float h = surface[z * width + x];
+            float h = surface[z * Width + x];
             bool clear = !float.IsNegativeInfinity(h);
             for (int dz = -reach; dz <= reach && clear; dz++)
             for (int dx = -reach; dx <= reach && clear; dx++)
@@ -85,18 +85,18 @@ public sealed class NavigationGrid
                 int gapX = Math.Max(0, Math.Abs(dx) - 1), gapZ = Math.Max(0, Math.Abs(dz) - 1);
                 if (gapX * gapX + gapZ * gapZ >= reachSquared) continue;
                 int nx = x + dx, nz = z + dz;
-                clear = nx >= 0 && nz >= 0 && nx < width && nz < depth && MathF.Abs(surface[nz * width + nx] - h) <= stepHeight;
+                clear = nx >= 0 && nz >= 0 && nx < Width && nz < Depth && MathF.Abs(surface[nz * Width + nx] - h) <= StepHeight;
             }
-            walkable[z * width + x] = clear;
+            walkable[z * Width + x] = clear;
         }
     }
 
     /// <summary>The cell under a point, or -1 off the grid.</summary>
     public int CellAt(Vector3 p)
     {
-        int x = (int)MathF.Floor((p.X - originX) / cellSize);
-        int z = (int)MathF.Floor((p.Z - originZ) / cellSize);
-        return x < 0 || z < 0 || x >= width || z >= depth ? -1 : z * width + x;
+        int x = (int)MathF.Floor((p.X - originX) / CellSize);
+        int z = (int)MathF.Floor((p.Z - originZ) / CellSize);
+        return x < 0 || z < 0 || x >= Width || z >= Depth ? -1 : z * Width + x;
     }
 
     public bool IsWalkable(int cell) => cell >= 0 && walkable[cell];
@@ -109,23 +109,23 @@ public sealed class NavigationGrid
     /// <summary>The middle of a cell, on its ground.</summary>
     public Vector3 CenterOf(int cell)
     {
-        int x = cell % width, z = cell / width;
-        return new Vector3(originX + (x + 0.5f) * cellSize, surface[cell], originZ + (z + 0.5f) * cellSize);
+        int x = cell % Width, z = cell / Width;
+        return new Vector3(originX + (x + 0.5f) * CellSize, surface[cell], originZ + (z + 0.5f) * CellSize);
     }
 
     /// <summary>Whether one can walk from cell <paramref name="from"/> straight into its neighbour <paramref name="to"/>.</summary>
-    internal bool Joined(int from, int to) => walkable[to] && MathF.Abs(surface[to] - surface[from]) <= stepHeight;
+    internal bool Joined(int from, int to) => walkable[to] && MathF.Abs(surface[to] - surface[from]) <= StepHeight;
 
-    internal (int x, int z) Coordinates(int cell) => (cell % width, cell / width);
+    internal (int x, int z) Coordinates(int cell) => (cell % Width, cell / Width);
 
-    internal int CellOf(int x, int z) => x < 0 || z < 0 || x >= width || z >= depth ? -1 : z * width + x;
+    internal int CellOf(int x, int z) => x < 0 || z < 0 || x >= Width || z >= Depth ? -1 : z * Width + x;
 
     /// <summary>The walkable cell nearest to a point within <paramref name="maxDistance"/>, searched ring by ring; -1 if none.</summary>
     public int NearestWalkable(Vector3 p, float maxDistance)
     {
-        int x0 = (int)MathF.Floor((p.X - originX) / cellSize);
-        int z0 = (int)MathF.Floor((p.Z - originZ) / cellSize);
-        int rings = (int)MathF.Ceiling(maxDistance / cellSize);
+        int x0 = (int)MathF.Floor((p.X - originX) / CellSize);
+        int z0 = (int)MathF.Floor((p.Z - originZ) / CellSize);
+        int rings = (int)MathF.Ceiling(maxDistance / CellSize);
         int best = -1;
         float bestDistance = float.PositiveInfinity;
         for (int ring = 0; ring <= rings && best < 0; ring++)
@@ -152,7 +152,7 @@ public sealed class NavigationGrid
         int previous = CellAt(a);
         if (!IsWalkable(previous)) return false;
         var flat = new Vector2(b.X - a.X, b.Z - a.Z);
-        int samples = (int)MathF.Ceiling(flat.Length() / (cellSize * 0.25f));
+        int samples = (int)MathF.Ceiling(flat.Length() / (CellSize * 0.25f));
         for (int i = 1; i <= samples; i++)
         {
             float t = (float)i / samples;

@@ -12,11 +12,11 @@ public sealed class NavigationObstacle : Component
     /// <summary>Half the obstacle's width on the ground.</summary>
     public float radius = 1f;
 
-    internal Vector3 Position => Transform.position;
+    internal Vector3 Position => Transform.Position;
 
-    NavigationWorld World => NavigationWorld.Of(GameObject.Scene!);
+    NavigationWorld World => NavigationWorld.Of(SceneObject.Scene!);
 
-    protected internal override void OnEnable() => World.Add(this);
+    protected internal override void OnActivate() => World.Add(this);
 
-    protected internal override void OnDisable() => World.Remove(this);
+    protected internal override void OnDeactivate() => World.Remove(this);
 }

@@ -34,7 +34,7 @@ public sealed class NavigationWorld
     public float searchRadius = 20f;
 
     /// <summary>Counts the builds, so agents notice a new grid and plan again.</summary>
-    public int version { get; private set; }
+    public int Version { get; private set; }
 
     public NavigationGrid Grid => grid ??= Build();
 
@@ -42,7 +42,7 @@ public sealed class NavigationWorld
     public void Rebuild()
     {
         grid = null;
-        version++;
+        Version++;
     }
 
     /// <summary>Plans a path (start first) and tells whether it reaches the goal; see <see cref="GridPathfinder"/>.</summary>
@@ -60,11 +60,11 @@ public sealed class NavigationWorld
         var solids = new List<Bounds>();
         foreach (var o in scene.Objects)
             foreach (var c in o.Components)
-                if (c is Collider { isTrigger: false } collider && collider.isActiveAndEnabled && collider.attachedRigidbody == null)
-                    solids.Add(collider.bounds);
+                if (c is Collider { IsTrigger: false } collider && collider.IsActiveAndEnabled && collider.AttachedRigidbody == null)
+                    solids.Add(collider.Bounds);
         var built = NavigationGrid.Build(solids, cellSize, agentRadius, stepHeight, maxCells);
-        if (built.cellSize > cellSize)
-            scene.Runtime.Log.Log($"Navigation grid of '{scene.name}' uses {built.cellSize:0.##} m cells to stay within {maxCells} cells.");
+        if (built.CellSize > cellSize)
+            scene.Runtime.Log.Info($"Navigation grid of '{scene.Name}' uses {built.CellSize:0.##} m cells to stay within {maxCells} cells.");
         return built;
     }
 }

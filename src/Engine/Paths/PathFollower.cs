@@ -42,17 +42,17 @@ public sealed class PathFollower : Component
     const float RejoinSlack = 0.05f;
 
     /// <summary>Following and not paused.</summary>
-    public bool isMoving => moving && !paused;
+    public bool IsMoving => moving && !paused;
 
-    public bool isPaused => moving && paused;
+    public bool IsPaused => moving && paused;
 
     /// <summary>An open, non-looping path was followed to its last point.</summary>
-    public bool reachedEnd => finished;
+    public bool ReachedEnd => finished;
 
     /// <summary>Distance along the path from its first point.</summary>
-    public float distanceAlongPath => travelled;
+    public float DistanceAlongPath => travelled;
 
-    protected internal override void Start()
+    protected internal override void OnStart()
     {
         body = GetComponent<Rigidbody>();
         if (followOnStart) StartFollow();
@@ -61,9 +61,9 @@ public sealed class PathFollower : Component
     /// <summary>Puts the object on the path's first point, facing along it, and starts moving.</summary>
     public void StartFollow()
     {
-        if (path == null || path.pointCount < 2)
+        if (path == null || path.PointCount < 2)
         {
-            Debug.LogWarning($"PathFollower on '{name}' has no path of two or more points to follow.");
+            Log.Warning($"PathFollower on '{Name}' has no path of two or more points to follow.");
             return;
         }
         travelled = 0f;
@@ -71,7 +71,7 @@ public sealed class PathFollower : Component
         paused = false;
         rejoining = false;
         finished = false;
-        var rotation = orientToPath ? Facing(Transform.rotation, float.PositiveInfinity) : Transform.rotation;
+        var rotation = orientToPath ? Facing(Transform.Rotation, float.PositiveInfinity) : Transform.Rotation;
         Transform.SetPositionAndRotation(path.PointAt(0f), rotation);
     }
 
@@ -97,18 +97,18 @@ public sealed class PathFollower : Component
     {
         if (!paused) return;
         paused = false;
-        rejoining = path != null && Vector3.DistanceSquared(Transform.position, path.PointAt(travelled)) > RejoinSlack * RejoinSlack;
+        rejoining = path != null && Vector3.DistanceSquared(Transform.Position, path.PointAt(travelled)) > RejoinSlack * RejoinSlack;
     }
 
-    protected internal override void Update()
+    protected internal override void OnFrameStep()
     {
-        if (body == null && Step(Transform.position, Transform.rotation, Time.deltaTime, out var position, out var rotation))
+        if (body == null && Step(Transform.Position, Transform.Rotation, Time.Delta, out var position, out var rotation))
             Transform.SetPositionAndRotation(position, rotation);
     }
 
-    protected internal override void FixedUpdate()
+    protected internal override void OnPhysicsStep()
     {
-        if (body == null || !Step(body.position, body.rotation, Time.deltaTime, out var position, out var rotation)) return;
+        if (body == null || !Step(body.Position, body.Rotation, Time.Delta, out var position, out var rotation)) return;
         body.MovePosition(position);
         if (orientToPath) body.MoveRotation(rotation);
     }
@@ -118,7 +118,7 @@ public sealed class PathFollower : Component
     {
         position = here;
         rotation = facing;
-        if (!isMoving || path == null || dt <= 0f) return false;
+        if (!IsMoving || path == null || dt <= 0f) return false;
         if (rejoining)
         {
             var goal = path.PointAt(travelled);
@@ -139,8 +139,8 @@ public sealed class PathFollower : Component
     /// <summary>Goes on along the path by one step of <paramref name="dt"/>; false when there is nothing to move.</summary>
     bool Advance(float dt)
     {
-        if (!isMoving || path == null || dt <= 0f) return false;
-        float total = path.length;
+        if (!IsMoving || path == null || dt <= 0f) return false;
+        float total = path.Length;
         travelled += speed * dt;
         if (travelled < total) return true;
         if (loop) travelled = path.Wrap(travelled);

@@ -14,14 +14,14 @@ public sealed class WaypointPath : Component
     /// <summary>The last point leads back to the first.</summary>
     public bool closed;
 
-    public int pointCount => points.Count;
+    public int PointCount => points.Count;
 
     public Vector3 GetWorldPoint(int index) => Transform.TransformPoint(points[index]);
 
     int segmentCount => points.Count < 2 ? 0 : closed ? points.Count : points.Count - 1;
 
     /// <summary>Length of the whole route in world units, the closing segment included.</summary>
-    public float length
+    public float Length
     {
         get
         {
@@ -34,7 +34,7 @@ public sealed class WaypointPath : Component
     /// <summary>The world point at a distance along the path, held at the ends of an open path.</summary>
     public Vector3 PointAt(float distance)
     {
-        if (points.Count == 0) return Transform.position;
+        if (points.Count == 0) return Transform.Position;
         if (segmentCount == 0) return GetWorldPoint(0);
         if (distance <= 0f) return SegmentStart(0);
         for (int i = 0; i < segmentCount; i++)
@@ -51,7 +51,7 @@ public sealed class WaypointPath : Component
     /// <summary>Wraps a distance into the route's length (for going round again).</summary>
     public float Wrap(float distance)
     {
-        float l = length;
+        float l = Length;
         return l > 0f ? Mathx.Repeat(distance, l) : 0f;
     }
 

@@ -45,8 +45,8 @@ internal sealed class BodyRegistry
     public BodyRegistry(PhysicsWorld world)
     {
         this.world = world;
-        matrixVersion = world.settings.layers.MatrixVersion;
-        steppedGravity = world.settings.gravity;
+        matrixVersion = world.Settings.Layers.MatrixVersion;
+        steppedGravity = world.Settings.Gravity;
         writeBackBatch = WriteBack;
     }
 
@@ -129,12 +129,12 @@ internal sealed class BodyRegistry
     {
         c.shape = shape;
         shapeOwners[shape.ShapeId] = c;
-        if (c.isTrigger) triggers.Add(c);
+        if (c.IsTrigger) triggers.Add(c);
     }
 
     bool Place(Collider c)
     {
-        var rb = c.attachedRigidbody;
+        var rb = c.AttachedRigidbody;
         if (rb is not null)
         {
             if (rb.body is null || !ReferenceEquals(rb.world, world)) return false;
@@ -161,8 +161,8 @@ internal sealed class BodyRegistry
         bodies.Add(b);
         orderDirty = true;
         foreach (var c in rb.GetComponentsInChildren<Collider>())
-            if (c.body is not null && ReferenceEquals(c.world, world) && c.attachedRigidbody == rb) Replace(c);
-        if (!rb.isKinematic)
+            if (c.body is not null && ReferenceEquals(c.world, world) && c.AttachedRigidbody == rb) Replace(c);
+        if (!rb.IsKinematic)
         {
             b.Velocity = rb.velocityOutside;
             b.AngularVelocity = rb.angularVelocityOutside;
@@ -250,7 +250,7 @@ internal sealed class BodyRegistry
     /// </summary>
     public void Sync(bool syncTransforms)
     {
-        var layers = world.settings.layers;
+        var layers = world.Settings.Layers;
         if (layers.MatrixVersion != matrixVersion)
         {
             matrixVersion = layers.MatrixVersion;
@@ -319,7 +319,7 @@ internal sealed class BodyRegistry
             var s = statics[i];
             if (s.Frame.Version == s.SyncedVersion) continue;
             var c = s.Colliders[0];
-            if (c.attachedRigidbody is not null) Replace(c);
+            if (c.AttachedRigidbody is not null) Replace(c);
             else s.FollowFrame(this);
         }
         followedMoves = world.Runtime.TransformMoves;
@@ -360,7 +360,7 @@ internal sealed class BodyRegistry
     {
         foreach (var b in commanded) b.EndCommandedMove();
         commanded.Clear();
-        if (!world.settings.multithreaded || bodies.Count < SideBySideBodies || hierarchies.Count < 2)
+        if (!world.Settings.Multithreaded || bodies.Count < SideBySideBodies || hierarchies.Count < 2)
         {
             WriteBack(0, hierarchies.Count);
             return;

@@ -3,13 +3,13 @@ using Jitter2.Collision.Shapes;
 
 namespace Steelhammer.Engine;
 
-/// <summary>A box collider of full <see cref="size"/> around <see cref="Collider.center"/>.</summary>
+/// <summary>A box collider of full <see cref="Size"/> around <see cref="Collider.Center"/>.</summary>
 public sealed class BoxCollider : Collider
 {
-    [SerializeField] Vector3 boxSize = Vector3.One;
+    [Setting] Vector3 boxSize = Vector3.One;
 
     /// <summary>Full edge lengths in the object's own space.</summary>
-    public Vector3 size
+    public Vector3 Size
     {
         get => boxSize;
         set
@@ -20,7 +20,7 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    public override Bounds bounds => TransformBox(Transform.localToWorldMatrix, center, Extent(boxSize) * 0.5f);
+    public override Bounds Bounds => TransformBox(Transform.LocalToWorldMatrix, Center, Extent(boxSize) * 0.5f);
 
     internal override RigidBodyShape CreateShape(Vector3 scale, EngineLog log) =>
         new BoxShape(Extent(boxSize * scale).ToJitter());

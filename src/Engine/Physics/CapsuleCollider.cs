@@ -4,16 +4,16 @@ using Jitter2.Collision.Shapes;
 namespace Steelhammer.Engine;
 
 /// <summary>
-/// A capsule collider: a cylinder with half-sphere ends, <see cref="height"/> long end to end,
-/// lying along the object's X, Y or Z axis (<see cref="direction"/> 0, 1 or 2).
+/// A capsule collider: a cylinder with half-sphere ends, <see cref="Height"/> long end to end,
+/// lying along the object's X, Y or Z axis (<see cref="Direction"/> 0, 1 or 2).
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    [SerializeField] float capsuleRadius = 0.5f;
-    [SerializeField] float capsuleHeight = 2f;
-    [SerializeField] int axis = 1;
+    [Setting] float capsuleRadius = 0.5f;
+    [Setting] float capsuleHeight = 2f;
+    [Setting] int axis = 1;
 
-    public float radius
+    public float Radius
     {
         get => capsuleRadius;
         set
@@ -25,7 +25,7 @@ public sealed class CapsuleCollider : Collider
     }
 
     /// <summary>Length from end to end, both half-spheres included; never less than the diameter.</summary>
-    public float height
+    public float Height
     {
         get => capsuleHeight;
         set
@@ -37,7 +37,7 @@ public sealed class CapsuleCollider : Collider
     }
 
     /// <summary>The axis the capsule lies along: 0 = X, 1 = Y, 2 = Z; anything else is taken as Y.</summary>
-    public int direction
+    public int Direction
     {
         get => axis;
         set
@@ -70,14 +70,14 @@ public sealed class CapsuleCollider : Collider
         return (r, MathF.Max(half - r, 0f));
     }
 
-    public override Bounds bounds
+    public override Bounds Bounds
     {
         get
         {
             var t = Transform;
-            var (r, half) = Measure(t.lossyScale);
-            var c = t.TransformPoint(center);
-            var d = Vector3.Transform(AxisVector(Axis), t.rotation) * half;
+            var (r, half) = Measure(t.LossyScale);
+            var c = t.TransformPoint(Center);
+            var d = Vector3.Transform(AxisVector(Axis), t.Rotation) * half;
             var pad = new Vector3(r);
             return Bounds.FromMinMax(Vector3.Min(c - d, c + d) - pad, Vector3.Max(c - d, c + d) + pad);
         }

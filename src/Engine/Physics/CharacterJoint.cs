@@ -40,7 +40,7 @@ public sealed class CharacterJoint : Component
         var rb = GetComponent<Rigidbody>();
         if (rb is null)
         {
-            if (!warned) w.Log.LogWarning($"CharacterJoint on '{name}' has no Rigidbody on its object; it holds nothing.");
+            if (!warned) w.Log.Warning($"CharacterJoint on '{Name}' has no Rigidbody on its object; it holds nothing.");
             warned = true;
             return;
         }
@@ -57,7 +57,7 @@ public sealed class CharacterJoint : Component
         var b2 = partner?.Jitter ?? jitter.NullBody;
         var pivot = Transform.TransformPoint(anchor).ToJitter();
         var twistAxis = Vectors.NormalizedOrZero(Transform.TransformDirection(axis));
-        if (twistAxis == Vector3.Zero) twistAxis = Transform.up;
+        if (twistAxis == Vector3.Zero) twistAxis = Transform.Up;
         var jAxis = twistAxis.ToJitter();
         socket = jitter.CreateConstraint<BallSocket>(own.Jitter, b2);
         socket.Initialize(pivot);
@@ -100,7 +100,7 @@ public sealed class CharacterJoint : Component
         world?.Registry.JointsChanged();
     }
 
-    protected internal override void OnEnable() => Runtime.Physics.World.Registry.AddJoint(this);
+    protected internal override void OnActivate() => Runtime.Physics.World.Registry.AddJoint(this);
 
-    protected internal override void OnDisable() => world?.Registry.RemoveJoint(this);
+    protected internal override void OnDeactivate() => world?.Registry.RemoveJoint(this);
 }

@@ -14,8 +14,8 @@ public abstract class Collider : Component
     /// <summary>Smallest extent a shape may have: a zero or negative size is taken as this.</summary>
     internal const float MinExtent = 1e-4f;
 
-    [SerializeField] bool trigger;
-    [SerializeField] Vector3 centre;
+    [Setting] bool trigger;
+    [Setting] Vector3 centre;
 
     [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal PhysicsBody? body;
@@ -34,7 +34,7 @@ public abstract class Collider : Component
     [NonSerialized] internal readonly List<ContactPair> contactPairs = new();
 
     /// <summary>A trigger reports overlaps (trigger events) and never blocks.</summary>
-    public bool isTrigger
+    public bool IsTrigger
     {
         get => trigger;
         set
@@ -46,7 +46,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>Centre of the shape in the object's own space.</summary>
-    public Vector3 center
+    public Vector3 Center
     {
         get => centre;
         set
@@ -58,10 +58,10 @@ public abstract class Collider : Component
     }
 
     /// <summary>The nearest rigid body up the hierarchy, this object's own included; none for a static collider.</summary>
-    public Rigidbody? attachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
+    public Rigidbody? AttachedRigidbody => SceneObject.GetComponentInParent<Rigidbody>();
 
     /// <summary>The box around the shape in world space.</summary>
-    public abstract Bounds bounds { get; }
+    public abstract Bounds Bounds { get; }
 
     /// <summary>Whether the collider takes part in the physics world right now.</summary>
     internal bool IsLive => shape is not null;
@@ -75,10 +75,10 @@ public abstract class Collider : Component
     internal virtual Quaternion ShapeRotation => Quaternion.Identity;
 
     /// <summary>Registers with the active scene's physics world.</summary>
-    protected internal override void OnEnable() => Runtime.Physics.World.Registry.AddCollider(this);
+    protected internal override void OnActivate() => Runtime.Physics.World.Registry.AddCollider(this);
 
     /// <summary>Leaves the physics world at once.</summary>
-    protected internal override void OnDisable() => world?.Registry.RemoveCollider(this);
+    protected internal override void OnDeactivate() => world?.Registry.RemoveCollider(this);
 
     internal static float Extent(float v) => float.IsFinite(v) ? MathF.Max(MathF.Abs(v), MinExtent) : MinExtent;
 

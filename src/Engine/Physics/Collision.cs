@@ -14,33 +14,33 @@ public sealed class Collision
 
     internal Collision(Collider collider, ContactPoint[] contacts, Vector3 relativeVelocity, Vector3 impulse)
     {
-        this.collider = collider;
+        this.Collider = collider;
         points = contacts;
-        rigidbody = collider.attachedRigidbody;
-        this.relativeVelocity = relativeVelocity;
-        this.impulse = impulse;
+        Body = collider.AttachedRigidbody;
+        this.RelativeVelocity = relativeVelocity;
+        this.Impulse = impulse;
     }
 
     /// <summary>The other collider (it may have left the world by an exit: then it can compare equal to none).</summary>
-    public Collider collider { get; }
+    public Collider Collider { get; }
 
     /// <summary>The other collider's body, none when it is static.</summary>
-    public Rigidbody? rigidbody { get; }
+    public Rigidbody? Body { get; }
 
     /// <summary>The other collider's object.</summary>
-    public GameObject gameObject => collider.GameObject;
+    public SceneObject SceneObject => Collider.SceneObject;
 
     /// <summary>The other body's transform, or the other collider's when it is static.</summary>
-    public Transform transform => rigidbody ? rigidbody!.Transform : collider.Transform;
+    public Transform Transform => Body ? Body!.Transform : Collider.Transform;
 
-    public Vector3 relativeVelocity { get; }
+    public Vector3 RelativeVelocity { get; }
 
-    public Vector3 impulse { get; }
+    public Vector3 Impulse { get; }
 
-    public int contactCount => points.Length;
+    public int ContactCount => points.Length;
 
     /// <summary>The contact points; the first is "the first contact point".</summary>
-    public ContactPoint[] contacts => (ContactPoint[])points.Clone();
+    public ContactPoint[] Contacts => (ContactPoint[])points.Clone();
 
     public ContactPoint GetContact(int index) => points[index];
 }

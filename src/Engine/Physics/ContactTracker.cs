@@ -5,7 +5,7 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 namespace Steelhammer.Engine;
 
 /// <summary>
-/// Turns Jitter2's begin and end of contact into OnCollisionEnter/Stay/Exit. Jitter2 raises them
+/// Turns Jitter2's begin and end of contact into OnContactBegin/Stay/End. Jitter2 raises them
 /// during the step (possibly on worker threads), so they are only noted then and worked out after.
 /// A collider that leaves the world ends its touches at once: the side still in the world gets the
 /// exit after the next step. A shape that is rebuilt (new size, new body) keeps its touches if the
@@ -119,7 +119,7 @@ internal sealed class ContactTracker
     }
 
     static bool ListensToStay(ContactPair p) =>
-        PhysicsEvents.HasReceivers(p.A, HookMask.CollisionStay) || PhysicsEvents.HasReceivers(p.B, HookMask.CollisionStay);
+        PhysicsEvents.HasReceivers(p.A, HookMask.ContactStay) || PhysicsEvents.HasReceivers(p.B, HookMask.ContactStay);
 
     static bool IsAwake(Collider c) => c.body is { } b && b.Jitter.IsActive;
 
@@ -180,7 +180,7 @@ internal sealed class ContactTracker
     /// <summary><paramref name="towardSide"/> turns the arbiter's normal (toward B) to point from the other collider toward <paramref name="side"/>.</summary>
     void Send(ContactPair pair, Collider side, Collider other, ContactEvent kind, float towardSide)
     {
-        if (!side.IsLive || !PhysicsEvents.HasReceivers(side, kind == ContactEvent.Stay ? HookMask.CollisionStay : HookMask.Collision)) return;
+        if (!side.IsLive || !PhysicsEvents.HasReceivers(side, kind == ContactEvent.Stay ? HookMask.ContactStay : HookMask.Contact)) return;
         var samples = kind == ContactEvent.Exit ? []
             : world.Jitter.GetArbiter(pair.Key1, pair.Key2, out var arbiter) ? ContactSample.Read(arbiter)
             : pair.EnterContacts;
@@ -197,9 +197,9 @@ internal sealed class ContactTracker
         var collision = new Collision(other, contacts, towardSide * aLessB, impulse);
         switch (kind)
         {
-            case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Collision, collision, static (c, x) => c.OnCollisionEnter(x), "OnCollisionEnter"); break;
-            case ContactEvent.Stay: PhysicsEvents.Send(side, HookMask.CollisionStay, collision, static (c, x) => c.OnCollisionStay(x), "OnCollisionStay"); break;
-            default: PhysicsEvents.Send(side, HookMask.Collision, collision, static (c, x) => c.OnCollisionExit(x), "OnCollisionExit"); break;
+            case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Contact, collision, static (c, x) => c.OnContactBegin(x), nameof(Component.OnContactBegin)); break;
+            case ContactEvent.Stay: PhysicsEvents.Send(side, HookMask.ContactStay, collision, static (c, x) => c.OnContactStay(x), nameof(Component.OnContactStay)); break;
+            default: PhysicsEvents.Send(side, HookMask.Contact, collision, static (c, x) => c.OnContactEnd(x), nameof(Component.OnContactEnd)); break;
         }
     }
 
@@ -209,10 +209,10 @@ internal sealed class ContactTracker
     /// </summary>
     static ContactSample[] Estimate(ContactPair pair)
     {
-        var a = pair.A.bounds;
-        var b = pair.B.bounds;
-        var point = (b.ClosestPoint(a.center) + a.ClosestPoint(b.center)) * 0.5f;
-        return [new ContactSample(point, Vectors.NormalizedOrZero(b.center - a.center), 0f)];
+        var a = pair.A.Bounds;
+        var b = pair.B.Bounds;
+        var point = (b.ClosestPoint(a.Center) + a.ClosestPoint(b.Center)) * 0.5f;
+        return [new ContactSample(point, Vectors.NormalizedOrZero(b.Center - a.Center), 0f)];
     }
 
     static Vector3 VelocityOf(Collider c) => c.body is { } b ? b.Velocity : Vector3.Zero;

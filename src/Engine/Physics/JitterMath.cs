@@ -18,7 +18,7 @@ internal static class JitterMath
 
     public static Bounds ToBounds(this JBoundingBox box) => Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
 
-    public static JBoundingBox ToJitter(this Bounds b) => new(b.min.ToJitter(), b.max.ToJitter());
+    public static JBoundingBox ToJitter(this Bounds b) => new(b.Min.ToJitter(), b.Max.ToJitter());
 
     /// <summary>The world-space inverse inertia R·I⁻¹·Rᵀ applied to a vector.</summary>
     public static Vector3 ApplyInverseInertia(JSymmetricMatrix localInverse, Quaternion orientation, Vector3 v)

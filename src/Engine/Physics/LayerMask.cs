@@ -1,9 +1,9 @@
 namespace Steelhammer.Engine;
 
 /// <summary>A set of physics layers (bit n = layer n), as queries and editor-set fields take it.</summary>
-public readonly record struct LayerMask(int value)
+public readonly record struct LayerMask(int Value)
 {
-    public static implicit operator int(LayerMask mask) => mask.value;
+    public static implicit operator int(LayerMask mask) => mask.Value;
 
     public static implicit operator LayerMask(int value) => new(value);
 
@@ -15,5 +15,5 @@ public readonly record struct LayerMask(int value)
         return new LayerMask(bits);
     }
 
-    public bool Contains(int layer) => (uint)layer < LayerTable.Count && (value & (1 << layer)) != 0;
+    public bool Contains(int layer) => (uint)layer < LayerTable.Count && (Value & (1 << layer)) != 0;
 }

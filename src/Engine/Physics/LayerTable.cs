@@ -51,7 +51,7 @@ public sealed class LayerTable
         foreach (var n in layerNames)
         {
             int layer = NameToLayer(n);
-            if (layer < 0) log.LogWarning($"Layer '{n}' is not defined; it is left out of the mask.");
+            if (layer < 0) log.Warning($"Layer '{n}' is not defined; it is left out of the mask.");
             else bits |= 1 << layer;
         }
         return new LayerMask(bits);
@@ -83,7 +83,7 @@ public sealed class LayerTable
     bool IsLayer(int layer, string operation)
     {
         if ((uint)layer < Count) return true;
-        log.LogError($"{operation}: layer {layer} is out of range 0-{Count - 1}.");
+        log.Error($"{operation}: layer {layer} is out of range 0-{Count - 1}.");
         return false;
     }
 }

@@ -11,10 +11,10 @@ public sealed class MeshCollider : Collider
     const int MaxHullPoints = 128;
     const int HullSampling = 3;
 
-    [SerializeField] Mesh? mesh;
+    [Setting] Mesh? mesh;
 
-    /// <summary>The mesh whose vertices span the hull (in the object's own space, shifted by <see cref="Collider.center"/>).</summary>
-    public Mesh? sharedMesh
+    /// <summary>The mesh whose vertices span the hull (in the object's own space, shifted by <see cref="Collider.Center"/>).</summary>
+    public Mesh? SharedMesh
     {
         get => mesh;
         set
@@ -24,18 +24,18 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    public override Bounds bounds
+    public override Bounds Bounds
     {
         get
         {
             var t = Transform;
-            if (mesh is null || mesh.vertexCount == 0) return new Bounds(t.TransformPoint(center), Vector3.Zero);
-            var m = t.localToWorldMatrix;
-            var first = Vector3.Transform(mesh.vertices[0] + center, m);
+            if (mesh is null || mesh.VertexCount == 0) return new Bounds(t.TransformPoint(Center), Vector3.Zero);
+            var m = t.LocalToWorldMatrix;
+            var first = Vector3.Transform(mesh.Vertices[0] + Center, m);
             var (min, max) = (first, first);
-            foreach (var v in mesh.vertices)
+            foreach (var v in mesh.Vertices)
             {
-                var p = Vector3.Transform(v + center, m);
+                var p = Vector3.Transform(v + Center, m);
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
@@ -45,20 +45,20 @@ public sealed class MeshCollider : Collider
 
     internal override RigidBodyShape? CreateShape(Vector3 scale, EngineLog log)
     {
-        if (mesh is null || mesh.vertexCount < 4)
+        if (mesh is null || mesh.VertexCount < 4)
         {
-            log.LogWarning($"MeshCollider on '{name}' has {(mesh is null ? "no mesh" : $"a mesh of {mesh.vertexCount} vertices")}; it needs at least 4 points and stays out of the physics world.");
+            log.Warning($"MeshCollider on '{Name}' has {(mesh is null ? "no mesh" : $"a mesh of {mesh.VertexCount} vertices")}; it needs at least 4 points and stays out of the physics world.");
             return null;
         }
-        var points = new JVector[mesh.vertexCount];
-        for (int i = 0; i < points.Length; i++) points[i] = (mesh.vertices[i] * scale).ToJitter();
+        var points = new JVector[mesh.VertexCount];
+        for (int i = 0; i < points.Length; i++) points[i] = (mesh.Vertices[i] * scale).ToJitter();
         try
         {
             return new PointCloudShape(points.Length > MaxHullPoints ? ShapeHelper.SampleHull(points, HullSampling) : points);
         }
         catch (ArgumentException)
         {
-            log.LogWarning($"MeshCollider on '{name}': the mesh '{mesh.name}' is flat; its hull has no volume and it stays out of the physics world.");
+            log.Warning($"MeshCollider on '{Name}': the mesh '{mesh.Name}' is flat; its hull has no volume and it stays out of the physics world.");
             return null;
         }
     }

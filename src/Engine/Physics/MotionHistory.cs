@@ -18,9 +18,9 @@ public sealed class MotionHistory : Component
     [NonSerialized] Quaternion[] rotations = [];
     [NonSerialized] int count, newest;
 
-    protected internal override void OnEnable() => count = 0;
+    protected internal override void OnActivate() => count = 0;
 
-    protected internal override void FixedUpdate()
+    protected internal override void OnPhysicsStep()
     {
         int size = Math.Max(2, steps + 1);
         if (positions.Length != size)
@@ -30,8 +30,8 @@ public sealed class MotionHistory : Component
             count = 0;
         }
         newest = (newest + 1) % size;
-        positions[newest] = Transform.position;
-        rotations[newest] = Transform.rotation;
+        positions[newest] = Transform.Position;
+        rotations[newest] = Transform.Rotation;
         count = Math.Min(count + 1, size);
     }
 
@@ -44,7 +44,7 @@ public sealed class MotionHistory : Component
     {
         if (count < 2) return Vector3.Zero;
         int oldest = (newest - (count - 1) + positions.Length) % positions.Length;
-        float span = (count - 1) * Time.fixedDeltaTime;
+        float span = (count - 1) * Time.FixedDelta;
         var travel = (positions[newest] - positions[oldest]) / span;
         var spin = Rotations.AngularVelocity(rotations[oldest], rotations[newest], span);
         return travel + Vector3.Cross(spin, point - positions[newest]);

@@ -25,9 +25,9 @@ internal sealed class PairFilter : IBroadPhaseFilter
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
         if (a.RigidBody.Tag is PhysicsBody pa && ReferenceEquals(pa.SoleShape, a) &&
             b.RigidBody.Tag is PhysicsBody pb && ReferenceEquals(pb.SoleShape, b))
-            return pa.SoleSolid && pb.SoleSolid && layers.Collides(pa.SoleObject!.layer, pb.SoleObject!.layer) && !pa.IsJointedTo(pb);
+            return pa.SoleSolid && pb.SoleSolid && layers.Collides(pa.SoleObject!.Layer, pb.SoleObject!.Layer) && !pa.IsJointedTo(pb);
         if (!registry.TryGetCollider(a, out var ca) || !registry.TryGetCollider(b, out var cb)) return true;
-        return Collides(ca, cb) && !ca.isTrigger && !cb.isTrigger;
+        return Collides(ca, cb) && !ca.IsTrigger && !cb.IsTrigger;
     }
 
     /// <summary>Whether two colliders may touch at all, solid or trigger.</summary>
@@ -35,7 +35,7 @@ internal sealed class PairFilter : IBroadPhaseFilter
     {
         var ba = a.body!;
         var bb = b.body!;
-        return layers.Collides(a.GameObject.layer, b.GameObject.layer) && ba.DetectsCollisions && bb.DetectsCollisions &&
+        return layers.Collides(a.SceneObject.Layer, b.SceneObject.Layer) && ba.DetectsCollisions && bb.DetectsCollisions &&
                !ba.IsJointedTo(bb);
     }
 }

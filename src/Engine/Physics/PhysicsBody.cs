@@ -68,7 +68,7 @@ internal sealed class PhysicsBody
     /// </summary>
     public RigidBodyShape? SoleShape { get; private set; }
     /// <summary>The sole collider's object, whose layer is read as the filter runs (a layer can change at any time).</summary>
-    public GameObject? SoleObject { get; private set; }
+    public SceneObject? SoleObject { get; private set; }
     /// <summary>The sole collider is solid and the body detects collisions (both rebuild the shapes when changed).</summary>
     public bool SoleSolid { get; private set; }
 
@@ -81,7 +81,7 @@ internal sealed class PhysicsBody
         if (Watched) return;
         foreach (var c in Colliders)
         {
-            if (!PhysicsEvents.HasReceivers(c, HookMask.Collision)) continue;
+            if (!PhysicsEvents.HasReceivers(c, HookMask.Contact)) continue;
             Watched = true;
             world.Contacts.Watch(this);
             return;
@@ -89,8 +89,8 @@ internal sealed class PhysicsBody
     }
 
     public bool IsStatic => Owner is null;
-    public bool IsDynamic => Owner is not null && !Owner.isKinematic;
-    public bool DetectsCollisions => Owner is null || Owner.detectCollisions;
+    public bool IsDynamic => Owner is not null && !Owner.IsKinematic;
+    public bool DetectsCollisions => Owner is null || Owner.DetectCollisions;
 
     public bool IsJointedTo(PhysicsBody other)
     {
@@ -112,14 +112,14 @@ internal sealed class PhysicsBody
     public void ApplySettings()
     {
         var o = Owner!;
-        dynamic = !o.isKinematic;
-        var motion = o.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        dynamic = !o.IsKinematic;
+        var motion = o.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (Jitter.MotionType != motion) Jitter.MotionType = motion;
-        Jitter.AllowedMotion = AllowedMotion(o.constraints);
-        linearFreedom = Freedom(o.constraints, RigidbodyConstraints.FreezePositionX);
-        angularFreedom = Freedom(o.constraints, RigidbodyConstraints.FreezeRotationX);
-        Jitter.Damping = (DragToDamping(o.drag), DragToDamping(o.angularDrag));
-        Jitter.AffectedByGravity = o.useGravity;
+        Jitter.AllowedMotion = AllowedMotion(o.Constraints);
+        linearFreedom = Freedom(o.Constraints, RigidbodyConstraints.FreezePositionX);
+        angularFreedom = Freedom(o.Constraints, RigidbodyConstraints.FreezeRotationX);
+        Jitter.Damping = (DragToDamping(o.Drag), DragToDamping(o.AngularDrag));
+        Jitter.AffectedByGravity = o.UseGravity;
         GravityChanged();
     }
 
@@ -161,12 +161,12 @@ internal sealed class PhysicsBody
     public void ApplyMass()
     {
         if (Owner is null) return;
-        float mass = Owner.mass;
+        float mass = Owner.Mass;
         var inertia = JSymmetricMatrix.Zero;
         float unitMass = 0f;
         foreach (var c in Colliders)
         {
-            if (c.shape is null || c.isTrigger) continue;
+            if (c.shape is null || c.IsTrigger) continue;
             c.shape.CalculateMassInertia(out var shapeInertia, out _, out float m);
             inertia = JSymmetricMatrix.Add(inertia, shapeInertia);
             unitMass += m;
@@ -204,7 +204,7 @@ internal sealed class PhysicsBody
             if (inner is null) continue;
             var rotation = Quaternion.Normalize(placement * c.ShapeRotation);
             parts.Add((c, inner, offset, rotation));
-            if (c.isTrigger) continue;
+            if (c.IsTrigger) continue;
             inner.CalculateMassInertia(out _, out var com, out float m);
             weighted += (offset + Vector3.Transform(com.ToNumerics(), rotation)) * m;
             total += m;
@@ -223,12 +223,12 @@ internal sealed class PhysicsBody
         }
         var sole = Colliders.Count == 1 ? Colliders[0] : null;
         SoleShape = sole?.shape;
-        SoleObject = sole?.GameObject;
-        SoleSolid = sole is { isTrigger: false } && DetectsCollisions;
+        SoleObject = sole?.SceneObject;
+        SoleSolid = sole is { IsTrigger: false } && DetectsCollisions;
         ApplyMass();
         PlaceAtFrame();
         WatchIfListened();
-        syncedScale = Frame.lossyScale;
+        syncedScale = Frame.LossyScale;
         if (!IsStatic) Jitter.SetActivationState(true);
     }
 
@@ -236,9 +236,9 @@ internal sealed class PhysicsBody
     (Vector3 offset, Quaternion rotation, Vector3 scale) Placement(Collider c)
     {
         var t = c.Transform;
-        var inverse = Quaternion.Inverse(Frame.rotation);
-        var offset = Vector3.Transform(t.TransformPoint(c.center) - Frame.position, inverse);
-        return (offset, Quaternion.Normalize(inverse * t.rotation), t.lossyScale);
+        var inverse = Quaternion.Inverse(Frame.Rotation);
+        var offset = Vector3.Transform(t.TransformPoint(c.Center) - Frame.Position, inverse);
+        return (offset, Quaternion.Normalize(inverse * t.Rotation), t.LossyScale);
     }
 
     bool MovedAgainstFrame(Collider c)
@@ -266,16 +266,16 @@ internal sealed class PhysicsBody
 
     bool AtFrame()
     {
-        if (Vector3.DistanceSquared(OriginPosition, Frame.position) > PoseTolerance * PoseTolerance) return false;
+        if (Vector3.DistanceSquared(OriginPosition, Frame.Position) > PoseTolerance * PoseTolerance) return false;
         var a = Orientation;
-        var b = Frame.rotation;
+        var b = Frame.Rotation;
         float tolerance = PoseTolerance * PoseTolerance;
         return Quaternion.Dot(a - b, a - b) <= tolerance || Quaternion.Dot(a + b, a + b) <= tolerance;
     }
 
     public void PlaceAtFrame()
     {
-        PlaceAt(Frame.position, Frame.rotation);
+        PlaceAt(Frame.Position, Frame.Rotation);
         SyncedVersion = Frame.Version;
     }
 
@@ -302,7 +302,7 @@ internal sealed class PhysicsBody
         if (Frame.Version != SyncedVersion)
         {
             (Depth, Root) = PlaceInHierarchy(Frame);
-            if (Vector3.DistanceSquared(Frame.lossyScale, syncedScale) > PoseTolerance * PoseTolerance)
+            if (Vector3.DistanceSquared(Frame.LossyScale, syncedScale) > PoseTolerance * PoseTolerance)
             {
                 registry.MarkDirty(this);
                 return;
@@ -317,7 +317,7 @@ internal sealed class PhysicsBody
             var t = c.Transform;
             if (ReferenceEquals(t, Frame) || t.Version == c.syncedVersion) continue;
             c.syncedVersion = t.Version;
-            if (c.attachedRigidbody != Owner) registry.Replace(c);
+            if (c.AttachedRigidbody != Owner) registry.Replace(c);
             else if (MovedAgainstFrame(c)) registry.MarkDirty(this);
         }
     }
@@ -336,7 +336,7 @@ internal sealed class PhysicsBody
     {
         int depth = 0;
         var root = t;
-        for (var p = t.parent; p is not null; p = p.parent)
+        for (var p = t.Parent; p is not null; p = p.Parent)
         {
             depth++;
             root = p;
@@ -394,7 +394,7 @@ internal sealed class PhysicsBody
     public bool BeforeStep(float dt, Vector3 gravity, int substeps)
     {
         if (Owner is null) return false;
-        if (Owner.isKinematic)
+        if (Owner.IsKinematic)
         {
             if (moveTarget is null && turnTarget is null) return false;
             var rotation = turnTarget ?? Orientation;
@@ -419,11 +419,11 @@ internal sealed class PhysicsBody
             // of the step before, so a new body would fall one step late; setting it here keeps gravity
             // on time (and follows a changed gravity or use-gravity switch at once). From the next step
             // on Jitter2's own value is the same, except on frozen axes, which are set every step.
-            Jitter.Data.DeltaVelocity = Owner.useGravity ? (gravity * linearFreedom * (dt / substeps)).ToJitter() : JVector.Zero;
+            Jitter.Data.DeltaVelocity = Owner.UseGravity ? (gravity * linearFreedom * (dt / substeps)).ToJitter() : JVector.Zero;
             gravityPending = linearFreedom != Vector3.One;
         }
         if (!forcePending) return gravityPending;
-        var dv = velocityChange + impulse / Owner.mass;
+        var dv = velocityChange + impulse / Owner.Mass;
         var dw = angularVelocityChange;
         if (angularImpulse != Vector3.Zero) dw += JitterMath.ApplyInverseInertia(Jitter.InverseInertia, Orientation, angularImpulse);
         impulse = velocityChange = angularImpulse = angularVelocityChange = Vector3.Zero;

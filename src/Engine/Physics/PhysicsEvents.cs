@@ -8,7 +8,7 @@ internal static class PhysicsEvents
 {
     public static bool HasReceivers(Collider side, HookMask hooks)
     {
-        if (Receives(side.GameObject, hooks)) return true;
+        if (Receives(side.SceneObject, hooks)) return true;
         var owner = BodyObject(side);
         return owner is not null && Receives(owner, hooks);
     }
@@ -16,20 +16,20 @@ internal static class PhysicsEvents
     /// <summary>Calls <paramref name="call"/> with <paramref name="state"/> on each receiver; a static lambda keeps it free of allocation.</summary>
     public static void Send<TState>(Collider side, HookMask hooks, TState state, Action<Component, TState> call, string hookName)
     {
-        var life = side.GameObject.Scene!.Runtime.Lifecycle;
-        SendTo(side.GameObject, hooks, state, call, hookName, life);
+        var life = side.SceneObject.Scene!.Runtime.Lifecycle;
+        SendTo(side.SceneObject, hooks, state, call, hookName, life);
         var owner = BodyObject(side);
         if (owner is not null) SendTo(owner, hooks, state, call, hookName, life);
     }
 
     /// <summary>The body's object when it is not the collider's own.</summary>
-    static GameObject? BodyObject(Collider side)
+    static SceneObject? BodyObject(Collider side)
     {
         var rb = side.body?.Owner;
-        return rb is null || ReferenceEquals(rb.GameObject, side.GameObject) ? null : rb.GameObject;
+        return rb is null || ReferenceEquals(rb.SceneObject, side.SceneObject) ? null : rb.SceneObject;
     }
 
-    static bool Receives(GameObject go, HookMask hooks)
+    static bool Receives(SceneObject go, HookMask hooks)
     {
         var list = go.Components;
         for (int i = 0; i < list.Count; i++)
@@ -37,7 +37,7 @@ internal static class PhysicsEvents
         return false;
     }
 
-    static void SendTo<TState>(GameObject go, HookMask hooks, TState state, Action<Component, TState> call, string hookName, Lifecycle life)
+    static void SendTo<TState>(SceneObject go, HookMask hooks, TState state, Action<Component, TState> call, string hookName, Lifecycle life)
     {
         var list = go.Components;
         for (int i = 0; i < list.Count; i++)

@@ -25,7 +25,7 @@ public sealed class PhysicsSystem : IFrameSystem
         get
         {
             var scene = runtime.Scenes.HasActiveScene ? runtime.Scenes.ActiveScene : runtime.Scenes.Persistent;
-            if (current is not null && ReferenceEquals(current.scene, scene)) return current;
+            if (current is not null && ReferenceEquals(current.Scene, scene)) return current;
             if (current is not null) Retire();
             current = new PhysicsWorld(Settings, scene);
             foreach (var c in survivors) current.Registry.Adopt(c);
@@ -39,11 +39,11 @@ public sealed class PhysicsSystem : IFrameSystem
 
     void IFrameSystem.SceneUnloaded(Scene scene)
     {
-        if (current is not null && ReferenceEquals(current.scene, scene)) Retire();
+        if (current is not null && ReferenceEquals(current.Scene, scene)) Retire();
     }
 
     /// <summary>A component that takes contact hooks joined an object: the bodies it hears from note their contacts from now on.</summary>
-    internal static void ContactListenerAdded(GameObject go)
+    internal static void ContactListenerAdded(SceneObject go)
     {
         foreach (var c in go.Components)
         {

@@ -29,8 +29,8 @@ public sealed class PhysicsWorld : IDisposable
 
     internal PhysicsWorld(PhysicsSettings settings, Scene scene)
     {
-        this.settings = settings;
-        this.scene = scene;
+        this.Settings = settings;
+        this.Scene = scene;
         Log = scene.Runtime.Log;
         // Jitter2's regular solver takes contacts in the order of a hash set that .NET seeds afresh in
         // every process, so the same fight could end differently from one run to the next.
@@ -38,38 +38,38 @@ public sealed class PhysicsWorld : IDisposable
         Registry = new BodyRegistry(this);
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
-        Jitter.BroadPhaseFilter = new PairFilter(Registry, settings.layers);
+        Jitter.BroadPhaseFilter = new PairFilter(Registry, settings.Layers);
         acceptProxy = Accepts;
         acceptSweepProxy = Accepts;
         rayFromOutside = static hit => hit.Lambda > 0f;
         sweepFromOutside = static hit => hit.Lambda > 0f;
     }
 
-    public Scene scene { get; }
-    public PhysicsSettings settings { get; }
+    public Scene Scene { get; }
+    public PhysicsSettings Settings { get; }
 
-    public Vector3 gravity
+    public Vector3 Gravity
     {
-        get => settings.gravity;
-        set => settings.gravity = value;
+        get => Settings.Gravity;
+        set => Settings.Gravity = value;
     }
 
-    public bool queriesHitTriggers
+    public bool QueriesHitTriggers
     {
-        get => settings.queriesHitTriggers;
-        set => settings.queriesHitTriggers = value;
+        get => Settings.QueriesHitTriggers;
+        set => Settings.QueriesHitTriggers = value;
     }
 
-    public void IgnoreLayerCollision(int a, int b, bool ignore = true) => settings.layers.IgnoreLayerCollision(a, b, ignore);
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true) => Settings.Layers.IgnoreLayerCollision(a, b, ignore);
 
-    public bool GetIgnoreLayerCollision(int a, int b) => settings.layers.GetIgnoreLayerCollision(a, b);
+    public bool GetIgnoreLayerCollision(int a, int b) => Settings.Layers.GetIgnoreLayerCollision(a, b);
 
     internal World Jitter { get; }
     internal BodyRegistry Registry { get; }
     internal ContactTracker Contacts { get; }
     internal TriggerTracker Triggers { get; }
     internal EngineLog Log { get; }
-    internal Runtime Runtime => scene.Runtime;
+    internal Runtime Runtime => Scene.Runtime;
     internal bool IsDisposed => Jitter.IsDisposed;
 
     /// <summary>
@@ -80,10 +80,10 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         Registry.Sync(syncTransforms: true);
-        Jitter.AllowDeactivation = settings.sleepingAllowed;
-        Jitter.Gravity = settings.gravity.ToJitter();
-        Registry.BeforeStep(dt, settings.gravity, Substeps);
-        Jitter.Step(dt, settings.multithreaded);
+        Jitter.AllowDeactivation = Settings.SleepingAllowed;
+        Jitter.Gravity = Settings.Gravity.ToJitter();
+        Registry.BeforeStep(dt, Settings.Gravity, Substeps);
+        Jitter.Step(dt, Settings.Multithreaded);
         Registry.AfterStep();
         Contacts.Collect();
         Triggers.Collect();
@@ -95,16 +95,16 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Whether a ray from <paramref name="origin"/> hits a collider within <paramref name="maxDistance"/>; colliders the ray starts inside are not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
-        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        TriggerQuery triggers = TriggerQuery.UseGlobal) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
 
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
-        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
-        Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask, triggers);
+    public bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
+        TriggerQuery triggers = TriggerQuery.UseGlobal) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggers);
 
     /// <summary>The nearest collider a ray hits within <paramref name="maxDistance"/>.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    public bool Raycast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, TriggerQuery triggers = TriggerQuery.UseGlobal)
     {
         hit = default;
         if (!BeginQuery(direction, maxDistance, layerMask, triggers, out var dir)) return false;
@@ -113,32 +113,32 @@ public sealed class PhysicsWorld : IDisposable
             ? Jitter.DynamicTree.RayCast(o, dir, acceptProxy, rayFromOutside, out var proxy, out var normal, out float lambda)
             : Jitter.DynamicTree.RayCast(o, dir, maxDistance, acceptProxy, rayFromOutside, out proxy, out normal, out lambda);
         if (!found || !Registry.TryGetCollider(proxy, out var collider)) return false;
-        hit = new RaycastHit(origin + dir.ToNumerics() * lambda, normal.ToNumerics(), lambda, collider);
+        hit = new RayHit(origin + dir.ToNumerics() * lambda, normal.ToNumerics(), lambda, collider);
         return true;
     }
 
     /// <summary>Every collider a ray hits within <paramref name="maxDistance"/>, nearest first.</summary>
-    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    public RayHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, TriggerQuery triggers = TriggerQuery.UseGlobal)
     {
         if (!BeginQuery(direction, maxDistance, layerMask, triggers, out var dir)) return [];
         var o = origin.ToJitter();
         candidates.Clear();
         Jitter.DynamicTree.Query(candidates, o, dir);
-        var hits = new List<RaycastHit>();
+        var hits = new List<RayHit>();
         foreach (var proxy in candidates)
         {
             if (!Accepts(proxy) || proxy is not RigidBodyShape shape || !Registry.TryGetCollider(proxy, out var collider)) continue;
             if (!shape.RayCast(o, dir, out var normal, out float lambda) || lambda <= 0f || lambda > maxDistance) continue;
-            hits.Add(new RaycastHit(origin + dir.ToNumerics() * lambda, normal.ToNumerics(), lambda, collider));
+            hits.Add(new RayHit(origin + dir.ToNumerics() * lambda, normal.ToNumerics(), lambda, collider));
         }
-        hits.Sort(static (a, b) => a.distance != b.distance ? a.distance.CompareTo(b.distance) : a.collider.id.CompareTo(b.collider.id));
+        hits.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.id.CompareTo(b.Collider.id));
         return hits.ToArray();
     }
 
     /// <summary>Sweeps a sphere along a direction and reports the first collider it touches; colliders it starts in are not hit.</summary>
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, TriggerQuery triggers = TriggerQuery.UseGlobal)
     {
         hit = default;
         if (!(radius > 0f) || !BeginQuery(direction, maxDistance, layerMask, triggers, out var dir)) return false;
@@ -148,13 +148,13 @@ public sealed class PhysicsWorld : IDisposable
             ? tree.SweepCastSphere(radius, o, dir, acceptSweepProxy, sweepFromOutside, out var proxy, out _, out var pointB, out var normal, out float lambda)
             : tree.SweepCastSphere(radius, o, dir, maxDistance, acceptSweepProxy, sweepFromOutside, out proxy, out _, out pointB, out normal, out lambda);
         if (!found || !Registry.TryGetCollider(proxy, out var collider)) return false;
-        hit = new RaycastHit(pointB.ToNumerics(), -normal.ToNumerics(), lambda, collider);
+        hit = new RayHit(pointB.ToNumerics(), -normal.ToNumerics(), lambda, collider);
         return true;
     }
 
     /// <summary>Every collider that touches or lies inside the sphere.</summary>
     public Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,
-        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        TriggerQuery triggers = TriggerQuery.UseGlobal)
     {
         if (!(radius >= 0f) || !BeginQuery(Vector3.UnitY, 0f, layerMask, triggers, out _)) return [];
         var centre = position.ToJitter();
@@ -173,7 +173,7 @@ public sealed class PhysicsWorld : IDisposable
         return found.ToArray();
     }
 
-    bool BeginQuery(Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers, out JVector unit)
+    bool BeginQuery(Vector3 direction, float maxDistance, int layerMask, TriggerQuery triggers, out JVector unit)
     {
         unit = default;
         float length = direction.Length();
@@ -181,13 +181,13 @@ public sealed class PhysicsWorld : IDisposable
         Registry.Sync(syncTransforms: false);
         unit = (direction / length).ToJitter();
         queryMask = layerMask;
-        queryTriggers = triggers == QueryTriggerInteraction.Collide ||
-                        (triggers == QueryTriggerInteraction.UseGlobal && settings.queriesHitTriggers);
+        queryTriggers = triggers == TriggerQuery.Collide ||
+                        (triggers == TriggerQuery.UseGlobal && Settings.QueriesHitTriggers);
         return true;
     }
 
     bool Accepts(IDynamicTreeProxy proxy) =>
-        Registry.TryGetCollider(proxy, out var c) && new LayerMask(queryMask).Contains(c.GameObject.layer) && (queryTriggers || !c.isTrigger);
+        Registry.TryGetCollider(proxy, out var c) && new LayerMask(queryMask).Contains(c.SceneObject.Layer) && (queryTriggers || !c.IsTrigger);
 
     public void Dispose()
     {

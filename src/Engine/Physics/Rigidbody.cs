@@ -11,13 +11,13 @@ namespace Steelhammer.Engine;
 /// </summary>
 public sealed class Rigidbody : Component
 {
-    [SerializeField] float bodyMass = 1f;
-    [SerializeField] bool kinematic;
-    [SerializeField] bool gravity = true;
-    [SerializeField] float linearDrag;
-    [SerializeField] float rotationalDrag = 0.05f;
-    [SerializeField] RigidbodyConstraints frozen;
-    [SerializeField] bool collisions = true;
+    [Setting] float bodyMass = 1f;
+    [Setting] bool kinematic;
+    [Setting] bool gravity = true;
+    [Setting] float linearDrag;
+    [Setting] float rotationalDrag = 0.05f;
+    [Setting] RigidbodyConstraints frozen;
+    [Setting] bool collisions = true;
 
     [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal PhysicsBody? body;
@@ -25,14 +25,14 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Vector3 angularVelocityOutside;
 
     /// <summary>Mass in kilograms; values that are not positive are refused with a warning.</summary>
-    public float mass
+    public float Mass
     {
         get => bodyMass;
         set
         {
             if (!(value > 0f) || !float.IsFinite(value))
             {
-                GameObject.Scene?.Runtime.Log.LogWarning($"Rigidbody on '{name}': mass {value} is not a positive number; it stays {bodyMass}.");
+                SceneObject.Scene?.Runtime.Log.Warning($"Rigidbody on '{Name}': mass {value} is not a positive number; it stays {bodyMass}.");
                 return;
             }
             bodyMass = value;
@@ -41,7 +41,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>A kinematic body moves only by its transform and <see cref="MovePosition"/>/<see cref="MoveRotation"/>; forces do not move it.</summary>
-    public bool isKinematic
+    public bool IsKinematic
     {
         get => kinematic;
         set
@@ -54,7 +54,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    public bool useGravity
+    public bool UseGravity
     {
         get => gravity;
         set
@@ -65,7 +65,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Linear drag: the velocity shrinks as v / (1 + drag·dt) every step.</summary>
-    public float drag
+    public float Drag
     {
         get => linearDrag;
         set
@@ -75,7 +75,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    public float angularDrag
+    public float AngularDrag
     {
         get => rotationalDrag;
         set
@@ -86,7 +86,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>World axes the body may not move along or turn about (a character's capsule freezes all rotation to stay upright).</summary>
-    public RigidbodyConstraints constraints
+    public RigidbodyConstraints Constraints
     {
         get => frozen;
         set
@@ -97,7 +97,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>With this off the body's colliders touch nothing and trigger nothing (queries still find them).</summary>
-    public bool detectCollisions
+    public bool DetectCollisions
     {
         get => collisions;
         set
@@ -109,7 +109,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Velocity in m/s. Writing it on a kinematic body has no effect.</summary>
-    public Vector3 velocity
+    public Vector3 Velocity
     {
         get => body is null ? velocityOutside : body.Velocity;
         set
@@ -121,7 +121,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Angular velocity in radians per second about world axes. Writing it on a kinematic body has no effect.</summary>
-    public Vector3 angularVelocity
+    public Vector3 AngularVelocity
     {
         get => body is null ? angularVelocityOutside : body.AngularVelocity;
         set
@@ -133,28 +133,28 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Where the body is; setting it teleports the body and its transform at once.</summary>
-    public Vector3 position
+    public Vector3 Position
     {
-        get => body is null ? Transform.position : body.OriginPosition;
+        get => body is null ? Transform.Position : body.OriginPosition;
         set
         {
-            Transform.position = value;
+            Transform.Position = value;
             body?.PlaceAtFrame();
         }
     }
 
-    public Quaternion rotation
+    public Quaternion Rotation
     {
-        get => body is null ? Transform.rotation : body.Orientation;
+        get => body is null ? Transform.Rotation : body.Orientation;
         set
         {
-            Transform.rotation = value;
+            Transform.Rotation = value;
             body?.PlaceAtFrame();
         }
     }
 
     /// <summary>The centre of mass in world space (the solid colliders' common centre).</summary>
-    public Vector3 worldCenterOfMass => body is null ? Transform.position : body.WorldCenterOfMass;
+    public Vector3 WorldCenterOfMass => body is null ? Transform.Position : body.WorldCenterOfMass;
 
     bool Accepts => body is not null && !kinematic;
 
@@ -173,7 +173,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Adds a torque about the body's own axes.</summary>
-    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Vector3.Transform(torque, rotation), mode);
+    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Vector3.Transform(torque, Rotation), mode);
 
     /// <summary>Adds a force acting at a world point: it also turns the body about its centre of mass.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
@@ -210,13 +210,13 @@ public sealed class Rigidbody : Component
     /// <summary>Moves the body to a position during the next step: a kinematic body sweeps there, pushing what is in the way; a dynamic one jumps.</summary>
     public void MovePosition(Vector3 position)
     {
-        if (body is null) Transform.position = position;
+        if (body is null) Transform.Position = position;
         else body.MoveTo(position);
     }
 
     public void MoveRotation(Quaternion rotation)
     {
-        if (body is null) Transform.rotation = rotation;
+        if (body is null) Transform.Rotation = rotation;
         else body.TurnTo(rotation);
     }
 
@@ -226,10 +226,10 @@ public sealed class Rigidbody : Component
     public void WakeUp() => body?.Jitter.SetActivationState(true);
 
     /// <summary>Joins the active scene's physics world.</summary>
-    protected internal override void OnEnable() => Runtime.Physics.World.Registry.AddBody(this);
+    protected internal override void OnActivate() => Runtime.Physics.World.Registry.AddBody(this);
 
     /// <summary>Leaves the physics world at once; the body comes back at rest.</summary>
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivate()
     {
         world?.Registry.RemoveBody(this);
         velocityOutside = Vector3.Zero;

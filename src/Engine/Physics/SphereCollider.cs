@@ -6,9 +6,9 @@ namespace Steelhammer.Engine;
 /// <summary>A sphere collider; under a non-uniform scale it takes the largest axis.</summary>
 public sealed class SphereCollider : Collider
 {
-    [SerializeField] float sphereRadius = 0.5f;
+    [Setting] float sphereRadius = 0.5f;
 
-    public float radius
+    public float Radius
     {
         get => sphereRadius;
         set
@@ -19,12 +19,12 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    public override Bounds bounds
+    public override Bounds Bounds
     {
         get
         {
-            float r = WorldRadius(Transform.lossyScale);
-            return new Bounds(Transform.TransformPoint(center), new Vector3(2f * r));
+            float r = WorldRadius(Transform.LossyScale);
+            return new Bounds(Transform.TransformPoint(Center), new Vector3(2f * r));
         }
     }
 

@@ -57,7 +57,7 @@ internal sealed class TriggerTracker
         foreach (var (a, b) in currentPairs)
         {
             if (!previous.Contains(new ColliderPair(a, b))) outbox.Add((a, b, ContactEvent.Enter));
-            else if (PhysicsEvents.HasReceivers(a, HookMask.TriggerStay) || PhysicsEvents.HasReceivers(b, HookMask.TriggerStay))
+            else if (PhysicsEvents.HasReceivers(a, HookMask.OverlapStay) || PhysicsEvents.HasReceivers(b, HookMask.OverlapStay))
                 outbox.Add((a, b, ContactEvent.Stay));
         }
         foreach (var (a, b) in previousPairs)
@@ -88,9 +88,9 @@ internal sealed class TriggerTracker
         if (!side.IsLive) return;
         switch (kind)
         {
-            case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Trigger, other, static (c, o) => c.OnTriggerEnter(o), "OnTriggerEnter"); break;
-            case ContactEvent.Stay: PhysicsEvents.Send(side, HookMask.TriggerStay, other, static (c, o) => c.OnTriggerStay(o), "OnTriggerStay"); break;
-            default: PhysicsEvents.Send(side, HookMask.Trigger, other, static (c, o) => c.OnTriggerExit(o), "OnTriggerExit"); break;
+            case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Overlap, other, static (c, o) => c.OnOverlapBegin(o), nameof(Component.OnOverlapBegin)); break;
+            case ContactEvent.Stay: PhysicsEvents.Send(side, HookMask.OverlapStay, other, static (c, o) => c.OnOverlapStay(o), nameof(Component.OnOverlapStay)); break;
+            default: PhysicsEvents.Send(side, HookMask.Overlap, other, static (c, o) => c.OnOverlapEnd(o), nameof(Component.OnOverlapEnd)); break;
         }
     }
 }

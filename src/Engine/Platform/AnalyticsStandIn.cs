@@ -88,7 +88,7 @@ public sealed class AnalyticsStandIn
     {
         if (string.IsNullOrEmpty(eventName)) throw new AnalyticsException("an event needs a name");
         if (FilePath is not null) Append(FilePath, eventName);
-        log.Log("[analytics event] " + eventName);
+        log.Info("[analytics event] " + eventName);
     }
 
     void Deliver(PushMessage message)

@@ -30,14 +30,14 @@ public interface IAdService
     void ShowRewardedVideo(int placement);
 
     /// <summary>A native ad drawn inside <paramref name="panel"/> (a user-interface element).</summary>
-    void ShowNativeAd(GameObject panel, int placement);
+    void ShowNativeAd(SceneObject panel, int placement);
 
     void HideNativeAd(int placement);
 
     /// <summary>An icon ad drawn inside <paramref name="icon"/> (a user-interface element).</summary>
-    void ShowIconAd(GameObject icon, int placement);
+    void ShowIconAd(SceneObject icon, int placement);
 
-    void DestroyIconAd(GameObject icon, int placement);
+    void DestroyIconAd(SceneObject icon, int placement);
 
     /// <summary>Opens the store page where the player rates the game.</summary>
     void OpenRateUs();

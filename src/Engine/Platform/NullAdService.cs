@@ -59,15 +59,15 @@ public sealed class NullAdService : IAdService
         events.Tell(l => l.onRewardedVideoCompleted());
     }
 
-    public void ShowNativeAd(GameObject panel, int placement)
+    public void ShowNativeAd(SceneObject panel, int placement)
     {
-        Record($"ShowNativeAd {panel.name} {placement}");
+        Record($"ShowNativeAd {panel.Name} {placement}");
         events.Tell(l => { if (fill) l.onNativeAdLoaded(); else l.onNativeAdFailedToLoad(); });
     }
 
     public void HideNativeAd(int placement) => Record($"HideNativeAd {placement}");
-    public void ShowIconAd(GameObject icon, int placement) => Record($"ShowIconAd {icon.name} {placement}");
-    public void DestroyIconAd(GameObject icon, int placement) => Record($"DestroyIconAd {icon.name} {placement}");
+    public void ShowIconAd(SceneObject icon, int placement) => Record($"ShowIconAd {icon.Name} {placement}");
+    public void DestroyIconAd(SceneObject icon, int placement) => Record($"DestroyIconAd {icon.Name} {placement}");
     public void OpenRateUs() => Record("OpenRateUs");
     public void OpenMoreApps() => Record("OpenMoreApps");
 

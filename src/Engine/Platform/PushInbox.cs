@@ -121,11 +121,11 @@ public sealed class PushInbox
         {
             Directory.CreateDirectory(rejected);
             File.Move(file, target, overwrite: true);
-            log.LogError($"Push message '{Path.GetFileName(file)}' could not be read ({reason}); moved to '{target}'.");
+            log.Error($"Push message '{Path.GetFileName(file)}' could not be read ({reason}); moved to '{target}'.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.LogError($"Push message '{Path.GetFileName(file)}' could not be read ({reason}) nor moved aside: {e.Message}");
+            log.Error($"Push message '{Path.GetFileName(file)}' could not be read ({reason}) nor moved aside: {e.Message}");
             TryDelete(file);
         }
     }
@@ -151,7 +151,7 @@ public sealed class PushInbox
         }
         catch (Exception e)
         {
-            log.LogError($"Handling {what} failed: {e.GetType().Name}: {e.Message}");
+            log.Error($"Handling {what} failed: {e.GetType().Name}: {e.Message}");
         }
     }
 }

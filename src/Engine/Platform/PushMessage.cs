@@ -8,7 +8,7 @@ namespace Steelhammer.Engine;
 /// <c>{"from": "news", "data": {"offer": "https://…"}, "notificationOpened": true}</c>;
 /// "data" (text values only) and "notificationOpened" may be left out.
 /// </summary>
-public sealed record PushMessage(string from, PushData data, bool notificationOpened)
+public sealed record PushMessage(string From, PushData Data, bool NotificationOpened)
 {
     /// <summary>Reads a message; a text that is not such an object throws <see cref="FormatException"/> saying why.</summary>
     public static PushMessage Parse(string json)

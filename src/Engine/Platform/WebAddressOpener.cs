@@ -34,25 +34,25 @@ public sealed class WebAddressOpener
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) ||
             (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            log.LogError($"Web address '{LogText.Shown(address)}' was not opened: only http and https addresses are allowed.");
+            log.Error($"Web address '{LogText.Shown(address)}' was not opened: only http and https addresses are allowed.");
             return false;
         }
         string checkedAddress = uri.AbsoluteUri;
         lock (opened) opened.Add(checkedAddress);
         if (launch is null)
         {
-            log.Log($"Web address {checkedAddress} (no desktop opener in this run).");
+            log.Info($"Web address {checkedAddress} (no desktop opener in this run).");
             return true;
         }
         try
         {
             launch(DesktopOpener(checkedAddress));
-            log.Log($"Opened web address {checkedAddress}");
+            log.Info($"Opened web address {checkedAddress}");
             return true;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            log.LogError($"Web address {checkedAddress} could not be opened: {e.Message}");
+            log.Error($"Web address {checkedAddress} could not be opened: {e.Message}");
             return false;
         }
     }

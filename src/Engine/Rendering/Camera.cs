@@ -5,7 +5,7 @@ namespace Steelhammer.Engine;
 /// <summary>
 /// A perspective camera looking along its object's forward axis over the whole window. Enabled
 /// cameras draw in order of <see cref="depth"/> (lowest first). Screen points are window pixels
-/// with the origin at the top left, as <see cref="InputState.mousePosition"/> gives them.
+/// with the origin at the top left, as <see cref="InputState.MousePosition"/> gives them.
 /// Matrices follow System.Numerics (row vectors); camera space looks down -Z as in OpenGL.
 /// </summary>
 public sealed class Camera : Component
@@ -30,25 +30,25 @@ public sealed class Camera : Component
     [NonSerialized] public Quaternion viewTurn = Quaternion.Identity;
 
     /// <summary>The eye the picture is drawn from: the object's position moved by <see cref="viewOffset"/>.</summary>
-    public Vector3 viewPosition => Transform.position + Vector3.Transform(viewOffset, Transform.rotation);
+    public Vector3 ViewPosition => Transform.Position + Vector3.Transform(viewOffset, Transform.Rotation);
 
     /// <summary>The rotation the picture is drawn with: the object's, turned by <see cref="viewTurn"/>.</summary>
-    public Quaternion viewRotation => Transform.rotation * viewTurn;
+    public Quaternion ViewRotation => Transform.Rotation * viewTurn;
 
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
     public static Camera? Main(Runtime runtime) => RenderWorld.Of(runtime).MainCamera;
 
-    public int pixelWidth => Runtime.Screen.width;
-    public int pixelHeight => Runtime.Screen.height;
-    public float aspect => pixelHeight > 0 ? (float)pixelWidth / pixelHeight : 1f;
+    public int PixelWidth => Runtime.Screen.Width;
+    public int PixelHeight => Runtime.Screen.Height;
+    public float Aspect => PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f;
 
     /// <summary>World to camera space: +X right, +Y up, the view along -Z.</summary>
-    public Matrix4x4 worldToCameraMatrix =>
-        Matrix4x4.CreateTranslation(-viewPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(viewRotation)) *
+    public Matrix4x4 WorldToCameraMatrix =>
+        Matrix4x4.CreateTranslation(-ViewPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(ViewRotation)) *
         Matrix4x4.CreateScale(1f, 1f, -1f);
 
     /// <summary>Camera space to clip space, depth from -1 (near) to 1 (far) as OpenGL takes it.</summary>
-    public Matrix4x4 projectionMatrix => Perspective(fieldOfView, aspect, nearClipPlane, farClipPlane);
+    public Matrix4x4 ProjectionMatrix => Perspective(fieldOfView, Aspect, nearClipPlane, farClipPlane);
 
     public static Matrix4x4 Perspective(float fieldOfViewDegrees, float aspect, float near, float far)
     {
@@ -63,36 +63,36 @@ public sealed class Camera : Component
     /// <summary>Where a world point shows: x, y in pixels (top left origin), z its distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var clip = Vector4.Transform(new Vector4(world, 1f), worldToCameraMatrix * projectionMatrix);
-        float z = Vector3.Dot(world - viewPosition, Vector3.Transform(Vector3.UnitZ, viewRotation));
-        if (MathF.Abs(clip.W) < 1e-9f) return new Vector3(pixelWidth * 0.5f, pixelHeight * 0.5f, z);
+        var clip = Vector4.Transform(new Vector4(world, 1f), WorldToCameraMatrix * ProjectionMatrix);
+        float z = Vector3.Dot(world - ViewPosition, Vector3.Transform(Vector3.UnitZ, ViewRotation));
+        if (MathF.Abs(clip.W) < 1e-9f) return new Vector3(PixelWidth * 0.5f, PixelHeight * 0.5f, z);
         float x = clip.X / clip.W, y = clip.Y / clip.W;
-        return new Vector3((x * 0.5f + 0.5f) * pixelWidth, (0.5f - y * 0.5f) * pixelHeight, z);
+        return new Vector3((x * 0.5f + 0.5f) * PixelWidth, (0.5f - y * 0.5f) * PixelHeight, z);
     }
 
     /// <summary>The ray from the near plane through a screen pixel into the scene.</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)
     {
         var local = LocalDirection(screenPoint);
-        var rot = Transform.rotation;
-        return new Ray(Transform.position + Vector3.Transform(local * nearClipPlane, rot), Vector3.Transform(local, rot));
+        var rot = Transform.Rotation;
+        return new Ray(Transform.Position + Vector3.Transform(local * nearClipPlane, rot), Vector3.Transform(local, rot));
     }
 
     public Ray ScreenPointToRay(Vector3 screenPoint) => ScreenPointToRay(new Vector2(screenPoint.X, screenPoint.Y));
 
     /// <summary>The world point at a screen pixel, <c>z</c> units in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screenPoint) =>
-        Transform.position + Vector3.Transform(LocalDirection(new Vector2(screenPoint.X, screenPoint.Y)) * screenPoint.Z, Transform.rotation);
+        Transform.Position + Vector3.Transform(LocalDirection(new Vector2(screenPoint.X, screenPoint.Y)) * screenPoint.Z, Transform.Rotation);
 
     /// <summary>The direction through a pixel in the camera's own axes, scaled to 1 along forward.</summary>
     Vector3 LocalDirection(Vector2 screenPoint)
     {
-        float w = Math.Max(1, pixelWidth), h = Math.Max(1, pixelHeight);
+        float w = Math.Max(1, PixelWidth), h = Math.Max(1, PixelHeight);
         float nx = screenPoint.X / w * 2f - 1f, ny = 1f - screenPoint.Y / h * 2f;
         float t = MathF.Tan(fieldOfView * Mathx.Deg2Rad * 0.5f);
-        return new Vector3(nx * t * aspect, ny * t, 1f);
+        return new Vector3(nx * t * Aspect, ny * t, 1f);
     }
 
-    protected internal override void OnEnable() => RenderWorld.Of(Runtime).Add(this);
-    protected internal override void OnDisable() => RenderWorld.Of(Runtime).Remove(this);
+    protected internal override void OnActivate() => RenderWorld.Of(Runtime).Add(this);
+    protected internal override void OnDeactivate() => RenderWorld.Of(Runtime).Remove(this);
 }

@@ -8,8 +8,8 @@ public sealed class Light : Component
     public float intensity = 1.1f;
     public bool shadows = true;
 
-    public System.Numerics.Vector3 direction => Transform.forward;
+    public System.Numerics.Vector3 Direction => Transform.Forward;
 
-    protected internal override void OnEnable() => RenderWorld.Of(Runtime).Add(this);
-    protected internal override void OnDisable() => RenderWorld.Of(Runtime).Remove(this);
+    protected internal override void OnActivate() => RenderWorld.Of(Runtime).Add(this);
+    protected internal override void OnDeactivate() => RenderWorld.Of(Runtime).Remove(this);
 }

@@ -3,7 +3,7 @@ namespace Steelhammer.Engine;
 /// <summary>
 /// How a surface looks: its colour (alpha below 1 draws it see-through), the light it gives off
 /// itself, and an optional texture multiplied in. A material is a shared asset: renderers that
-/// need their own colour take their own copy (<see cref="MeshRenderer.materials"/>).
+/// need their own colour take their own copy (<see cref="MeshRenderer.Materials"/>).
 /// </summary>
 public sealed class Material
 {
@@ -30,7 +30,7 @@ public sealed class Material
         mainTexture = source.mainTexture;
     }
 
-    public bool isTransparent => color.a < 0.999f;
+    public bool IsTransparent => color.A < 0.999f;
 
     public override string ToString() => $"{name} {color}";
 }

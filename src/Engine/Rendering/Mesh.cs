@@ -38,31 +38,31 @@ public sealed class Mesh
                 if ((uint)i >= (uint)positions.Length)
                     throw new ArgumentException($"Mesh '{name}' refers to vertex {i} of {positions.Length}.");
         }
-        this.name = name;
+        this.Name = name;
         this.positions = positions;
         normalList = normals;
         colorList = colors;
         uvList = uv;
         subMeshes = subMeshTriangles;
-        bounds = ComputeBounds(positions);
-        triangleCount = subMeshTriangles.Sum(s => s.Length) / 3;
+        Bounds = ComputeBounds(positions);
+        TriangleCount = subMeshTriangles.Sum(s => s.Length) / 3;
     }
 
-    public string name { get; }
-    public int vertexCount => positions.Length;
-    public int subMeshCount => subMeshes.Length;
-    public int triangleCount { get; }
+    public string Name { get; }
+    public int VertexCount => positions.Length;
+    public int SubMeshCount => subMeshes.Length;
+    public int TriangleCount { get; }
 
     /// <summary>The box around every vertex, in the mesh's own space.</summary>
-    public Bounds bounds { get; }
+    public Bounds Bounds { get; }
 
-    public ReadOnlySpan<Vector3> vertices => positions;
-    public ReadOnlySpan<Vector3> normals => normalList;
-    public bool hasColors => colorList is not null;
+    public ReadOnlySpan<Vector3> Vertices => positions;
+    public ReadOnlySpan<Vector3> Normals => normalList;
+    public bool HasColors => colorList is not null;
     /// <summary>Per-vertex colours, empty when the mesh has none (then it draws in its material's colour).</summary>
-    public ReadOnlySpan<Color> colors => colorList;
-    public bool hasUv => uvList is not null;
-    public ReadOnlySpan<Vector2> uv => uvList;
+    public ReadOnlySpan<Color> Colors => colorList;
+    public bool HasUv => uvList is not null;
+    public ReadOnlySpan<Vector2> Uv => uvList;
 
     public ReadOnlySpan<int> GetTriangles(int subMesh) => subMeshes[subMesh];
 
@@ -79,5 +79,5 @@ public sealed class Mesh
         return Bounds.FromMinMax(min, max);
     }
 
-    public override string ToString() => $"{name} ({vertexCount} vertices, {triangleCount} triangles)";
+    public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
 }

@@ -18,7 +18,7 @@ public sealed class MeshBuilder
     bool anyColor;
     bool allUv = true;
 
-    public int vertexCount => positions.Count;
+    public int VertexCount => positions.Count;
 
     /// <summary>
     /// Adds a mesh placed by <paramref name="transform"/> (object to merged space). With a colour,
@@ -33,25 +33,25 @@ public sealed class MeshBuilder
         ArgumentOutOfRangeException.ThrowIfNegative(subMesh);
         int baseIndex = positions.Count;
         var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
-        var src = mesh.vertices;
-        var srcNormals = mesh.normals;
-        var srcColors = mesh.colors;
+        var src = mesh.Vertices;
+        var srcNormals = mesh.Normals;
+        var srcColors = mesh.Colors;
         for (int i = 0; i < src.Length; i++)
         {
             positions.Add(Vector3.Transform(src[i], transform));
             normals.Add(Vectors.NormalizedOrZero(Vector3.TransformNormal(srcNormals[i], normalMatrix)));
-            var own = mesh.hasColors ? srcColors[i] : Color.white;
+            var own = mesh.HasColors ? srcColors[i] : Color.white;
             colors.Add(color is { } tint ? tint * own : own);
         }
-        anyColor |= color is not null || mesh.hasColors;
-        if (mesh.hasUv) uvs.AddRange(mesh.uv.ToArray());
+        anyColor |= color is not null || mesh.HasColors;
+        if (mesh.HasUv) uvs.AddRange(mesh.Uv.ToArray());
         else allUv = false;
 
         while (subMeshes.Count <= subMesh) subMeshes.Add(new List<int>());
         var target = subMeshes[subMesh];
         // A mirroring transform turns faces inside out unless their winding is reversed too.
         bool mirrored = transform.GetDeterminant() < 0f;
-        for (int s = 0; s < mesh.subMeshCount; s++)
+        for (int s = 0; s < mesh.SubMeshCount; s++)
         {
             var tris = mesh.GetTriangles(s);
             for (int t = 0; t < tris.Length; t += 3)

@@ -3,7 +3,7 @@ namespace Steelhammer.Engine;
 /// <summary>
 /// Draws a mesh at its object's transform, sub-mesh i with material i (the last material serves
 /// any extra sub-meshes). <see cref="sharedMaterials"/> are shared assets; the first read of
-/// <see cref="materials"/> or <see cref="material"/> gives this renderer its own copies, so
+/// <see cref="Materials"/> or <see cref="Material"/> gives this renderer its own copies, so
 /// recolouring one wreck leaves the others alone.
 /// </summary>
 public sealed class MeshRenderer : Component
@@ -28,7 +28,7 @@ public sealed class MeshRenderer : Component
     [NonSerialized] bool ownsMaterials;
     [NonSerialized] internal int registryIndex = -1;
 
-    public Material? sharedMaterial
+    public Material? SharedMaterial
     {
         get => sharedMaterials.Length > 0 ? sharedMaterials[0] : null;
         set
@@ -45,7 +45,7 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>This renderer's own materials, copied from the shared ones on first access.</summary>
-    public Material[] materials
+    public Material[] Materials
     {
         get
         {
@@ -64,18 +64,18 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>The first of this renderer's own materials (a fresh white one if it had none).</summary>
-    public Material material
+    public Material Material
     {
         get
         {
-            var own = materials;
-            if (own.Length == 0) materials = own = [new Material()];
+            var own = Materials;
+            if (own.Length == 0) Materials = own = [new Material()];
             return own[0];
         }
         set
         {
-            var own = materials;
-            if (own.Length == 0) materials = [value];
+            var own = Materials;
+            if (own.Length == 0) Materials = [value];
             else own[0] = value;
         }
     }
@@ -85,24 +85,24 @@ public sealed class MeshRenderer : Component
         sharedMaterials.Length == 0 ? null : sharedMaterials[Math.Min(subMesh, sharedMaterials.Length - 1)];
 
     /// <summary>The world-space box around the mesh as placed now.</summary>
-    public Bounds bounds
+    public Bounds Bounds
     {
         get
         {
-            if (mesh is null) return new Bounds(Transform.position, default);
-            var b = mesh.bounds;
-            var m = Transform.localToWorldMatrix;
-            var result = new Bounds(System.Numerics.Vector3.Transform(b.center, m), default);
+            if (mesh is null) return new Bounds(Transform.Position, default);
+            var b = mesh.Bounds;
+            var m = Transform.LocalToWorldMatrix;
+            var result = new Bounds(System.Numerics.Vector3.Transform(b.Center, m), default);
             for (int i = 0; i < 8; i++)
             {
-                var corner = new System.Numerics.Vector3((i & 1) == 0 ? b.min.X : b.max.X, (i & 2) == 0 ? b.min.Y : b.max.Y,
-                    (i & 4) == 0 ? b.min.Z : b.max.Z);
+                var corner = new System.Numerics.Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y,
+                    (i & 4) == 0 ? b.Min.Z : b.Max.Z);
                 result = result.Encapsulate(System.Numerics.Vector3.Transform(corner, m));
             }
             return result;
         }
     }
 
-    protected internal override void OnEnable() => RenderWorld.Of(Runtime).Add(this);
-    protected internal override void OnDisable() => RenderWorld.Of(Runtime).Remove(this);
+    protected internal override void OnActivate() => RenderWorld.Of(Runtime).Add(this);
+    protected internal override void OnDeactivate() => RenderWorld.Of(Runtime).Remove(this);
 }

@@ -8,15 +8,15 @@ namespace Steelhammer.Engine;
 public static class StaticBatching
 {
     /// <summary>Merges the active, enabled, single-sub-mesh renderers below <paramref name="root"/>; returns how many were merged.</summary>
-    public static int Combine(GameObject root)
+    public static int Combine(SceneObject root)
     {
-        var toRoot = root.Transform.worldToLocalMatrix;
+        var toRoot = root.Transform.WorldToLocalMatrix;
         var groups = new Dictionary<Material, (MeshBuilder builder, List<MeshRenderer> parts)>(ReferenceEqualityComparer.Instance);
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
         {
-            if (!r.enabled || r.mesh is null || r.mesh.subMeshCount != 1 || r.sharedMaterial is not { } m) continue;
+            if (!r.Enabled || r.mesh is null || r.mesh.SubMeshCount != 1 || r.SharedMaterial is not { } m) continue;
             if (!groups.TryGetValue(m, out var g)) groups[m] = g = (new MeshBuilder(), new List<MeshRenderer>());
-            g.builder.Add(r.mesh, r.Transform.localToWorldMatrix * toRoot);
+            g.builder.Add(r.mesh, r.Transform.LocalToWorldMatrix * toRoot);
             g.parts.Add(r);
         }
         int merged = 0;
@@ -28,7 +28,7 @@ public static class StaticBatching
             combined.mesh = builder.ToMesh($"Combined {material.name}");
             combined.sharedMaterials = [material];
             combined.castShadows = parts.Any(p => p.castShadows);
-            foreach (var p in parts) p.enabled = false;
+            foreach (var p in parts) p.Enabled = false;
             merged += parts.Count;
         }
         return merged;

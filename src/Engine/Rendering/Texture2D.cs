@@ -10,20 +10,20 @@ public sealed class Texture2D
         if (width <= 0 || height <= 0) throw new ArgumentException($"Texture '{name}' has no pixels ({width}x{height}).");
         if (rgba.Length != width * height * 4)
             throw new ArgumentException($"Texture '{name}' is {width}x{height} but has {rgba.Length} bytes, not {width * height * 4}.");
-        this.name = name;
-        this.width = width;
-        this.height = height;
+        this.Name = name;
+        this.Width = width;
+        this.Height = height;
         pixels = rgba;
     }
 
-    public string name { get; }
-    public int width { get; }
-    public int height { get; }
-    public ReadOnlySpan<byte> rgba => pixels;
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public ReadOnlySpan<byte> Rgba => pixels;
 
     public Color GetPixel(int x, int y)
     {
-        int i = (Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)) * 4;
+        int i = (Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)) * 4;
         return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 }

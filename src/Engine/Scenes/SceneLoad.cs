@@ -8,23 +8,23 @@ public sealed class SceneLoad
 {
     internal SceneLoad(string sceneName, int buildIndex)
     {
-        this.sceneName = sceneName;
-        this.buildIndex = buildIndex;
+        this.SceneName = sceneName;
+        this.BuildIndex = buildIndex;
     }
 
-    public string sceneName { get; }
-    public int buildIndex { get; }
+    public string SceneName { get; }
+    public int BuildIndex { get; }
 
     /// <summary>0 to 0.9 while loading or waiting for activation; 1 when done.</summary>
-    public float progress { get; internal set; }
+    public float Progress { get; internal set; }
 
-    public bool isDone { get; internal set; }
+    public bool IsDone { get; internal set; }
 
     /// <summary>While false the loaded scene waits at progress 0.9.</summary>
-    public bool allowSceneActivation { get; set; } = true;
+    public bool AllowSceneActivation { get; set; } = true;
 
     /// <summary>The load named a scene that the catalogue does not have; it never completes.</summary>
-    public bool failed { get; internal set; }
+    public bool Failed { get; internal set; }
 
     internal Scene? built;
 }

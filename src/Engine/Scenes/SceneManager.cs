@@ -16,7 +16,7 @@ public sealed class SceneManager
     {
         this.runtime = runtime;
         Catalogue = catalogue;
-        Persistent = new Scene(runtime, "DontDestroyOnLoad", -1) { IsLoaded = true };
+        Persistent = new Scene(runtime, "KeptAcrossScenes", -1) { IsLoaded = true };
     }
 
     public SceneCatalogue Catalogue { get; }
@@ -48,7 +48,7 @@ public sealed class SceneManager
 
     SceneLoad BeginAsync(int index, string label)
     {
-        if (index < 0) return new SceneLoad(label, -1) { failed = true };
+        if (index < 0) return new SceneLoad(label, -1) { Failed = true };
         var load = new SceneLoad(Catalogue.NameAt(index)!, index);
         loads.Add(load);
         return load;
@@ -58,7 +58,7 @@ public sealed class SceneManager
     {
         int index = Catalogue.IndexOf(sceneName);
         if (index < 0)
-            runtime.Log.LogError($"Scene '{sceneName}' couldn't be loaded because it is not in the build. Known scenes: {string.Join(", ", Catalogue.Names)}.");
+            runtime.Log.Error($"Scene '{sceneName}' couldn't be loaded because it is not in the build. Known scenes: {string.Join(", ", Catalogue.Names)}.");
         return index;
     }
 
@@ -66,7 +66,7 @@ public sealed class SceneManager
     {
         if (Catalogue.NameAt(buildIndex) is null)
         {
-            runtime.Log.LogError($"Scene with build index {buildIndex} couldn't be loaded: the build has scenes 0 to {Catalogue.Count - 1}.");
+            runtime.Log.Error($"Scene with build index {buildIndex} couldn't be loaded: the build has scenes 0 to {Catalogue.Count - 1}.");
             return -1;
         }
         return buildIndex;
@@ -81,18 +81,18 @@ public sealed class SceneManager
         return true;
     }
 
-    public void DontDestroyOnLoad(GameObject go)
+    public void KeepAcrossScenes(SceneObject go)
     {
-        var rootObject = go.Transform.root.GameObject;
+        var rootObject = go.Transform.Root.SceneObject;
         if (ReferenceEquals(rootObject.Scene, Persistent)) return;
         MoveSubtree(rootObject, Persistent);
     }
 
-    static void MoveSubtree(GameObject go, Scene to)
+    static void MoveSubtree(SceneObject go, Scene to)
     {
         go.Scene?.Release(go);
         to.Adopt(go);
-        foreach (var c in go.Transform.Children) MoveSubtree(c.GameObject, to);
+        foreach (var c in go.Transform.Children) MoveSubtree(c.SceneObject, to);
     }
 
     /// <summary>End of frame: build pending asynchronous loads, and switch scenes that may take over.</summary>
@@ -108,17 +108,17 @@ public sealed class SceneManager
         {
             if (load.built is null)
             {
-                load.built = Build(load.buildIndex);
-                load.progress = 0.9f;
+                load.built = Build(load.BuildIndex);
+                load.Progress = 0.9f;
             }
-            else if (load.allowSceneActivation && next is null)
+            else if (load.AllowSceneActivation && next is null)
             {
                 next = load.built;
-                load.progress = 1f;
-                load.isDone = true;
+                load.Progress = 1f;
+                load.IsDone = true;
             }
         }
-        loads.RemoveAll(l => l.isDone);
+        loads.RemoveAll(l => l.IsDone);
         if (next is not null) SwitchTo(next);
     }
 
@@ -127,7 +127,7 @@ public sealed class SceneManager
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var scene = new Scene(runtime, Catalogue.NameAt(index)!, index);
         Catalogue.BuilderAt(index)(scene);
-        runtime.Log.Log($"Scene '{scene.name}' built in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms.");
+        runtime.Log.Info($"Scene '{scene.Name}' built in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms.");
         return scene;
     }
 
@@ -141,7 +141,7 @@ public sealed class SceneManager
             runtime.SceneUnloaded(old);
         }
         // Loads that were still waiting belonged to the scene that just went away.
-        foreach (var l in loads) l.failed = true;
+        foreach (var l in loads) l.Failed = true;
         loads.Clear();
         active = next;
         next.IsLoaded = true;
@@ -151,30 +151,30 @@ public sealed class SceneManager
 
     // ---- search across the active scene and the surviving objects ---------------------------
 
-    IEnumerable<GameObject> AllObjects()
+    IEnumerable<SceneObject> AllObjects()
     {
         if (active is not null)
             foreach (var o in active.Objects) yield return o;
         foreach (var o in Persistent.Objects) yield return o;
     }
 
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
         foreach (var o in AllObjects())
         {
-            if (o.removed || (!includeInactive && !o.activeInHierarchy)) continue;
+            if (o.removed || (!includeInactive && !o.ActiveInHierarchy)) continue;
             foreach (var c in o.Components)
                 if (c is T t && !c.removed) return t;
         }
         return null;
     }
 
-    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    public T[] FindComponents<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
         foreach (var o in AllObjects())
         {
-            if (o.removed || (!includeInactive && !o.activeInHierarchy)) continue;
+            if (o.removed || (!includeInactive && !o.ActiveInHierarchy)) continue;
             foreach (var c in o.Components)
                 if (c is T t && !c.removed) list.Add(t);
         }
@@ -182,21 +182,21 @@ public sealed class SceneManager
     }
 
     /// <summary>The first active object with that tag.</summary>
-    public GameObject? FindWithTag(string tag)
+    public SceneObject? FindTagged(string tag)
     {
         foreach (var o in AllObjects())
-            if (!o.removed && o.activeInHierarchy && o.tag == tag) return o;
+            if (!o.removed && o.ActiveInHierarchy && o.Tag == tag) return o;
         return null;
     }
 
-    public GameObject[] FindGameObjectsWithTag(string tag) =>
-        AllObjects().Where(o => !o.removed && o.activeInHierarchy && o.tag == tag).ToArray();
+    public SceneObject[] FindAllTagged(string tag) =>
+        AllObjects().Where(o => !o.removed && o.ActiveInHierarchy && o.Tag == tag).ToArray();
 
     /// <summary>The first active object with that name.</summary>
-    public GameObject? Find(string objectName)
+    public SceneObject? Find(string objectName)
     {
         foreach (var o in AllObjects())
-            if (!o.removed && o.activeInHierarchy && o.name == objectName) return o;
+            if (!o.removed && o.ActiveInHierarchy && o.Name == objectName) return o;
         return null;
     }
 }

@@ -44,7 +44,7 @@ public sealed class Preferences
         if (!texts.TryGetValue(key, out var text)) return defaultValue;
         bool number = int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v);
         if (mistypedReads.Add(key))
-            log.LogWarning($"Preferences key '{LogText.Shown(key)}' holds the text '{LogText.Shown(text)}' where a whole number belongs; read as {(number ? v : defaultValue)}.");
+            log.Warning($"Preferences key '{LogText.Shown(key)}' holds the text '{LogText.Shown(text)}' where a whole number belongs; read as {(number ? v : defaultValue)}.");
         return number ? v : defaultValue;
     }
 
@@ -53,7 +53,7 @@ public sealed class Preferences
     {
         if (texts.TryGetValue(key, out var v)) return v;
         if (ints.TryGetValue(key, out var number) && mistypedReads.Add(key))
-            log.LogWarning($"Preferences key '{LogText.Shown(key)}' holds the whole number {number} where a text belongs; read as '{LogText.Shown(defaultValue)}'.");
+            log.Warning($"Preferences key '{LogText.Shown(key)}' holds the whole number {number} where a text belongs; read as '{LogText.Shown(defaultValue)}'.");
         return defaultValue;
     }
 
@@ -88,7 +88,7 @@ public sealed class Preferences
             case PathKind.File:
                 break;
             default:
-                log.LogError($"Preferences '{file}' is not a regular file (a folder, pipe or device); it is left alone and progress is kept only until the game closes.");
+                log.Error($"Preferences '{file}' is not a regular file (a folder, pipe or device); it is left alone and progress is kept only until the game closes.");
                 return false;
         }
         byte[] bytes;
@@ -98,7 +98,7 @@ public sealed class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.LogError($"Preferences file '{file}' could not be read ({e.Message}); it is left alone and progress is kept only until the game closes.");
+            log.Error($"Preferences file '{file}' could not be read ({e.Message}); it is left alone and progress is kept only until the game closes.");
             return false;
         }
         var problems = new List<string>();
@@ -113,7 +113,7 @@ public sealed class Preferences
             SetAside(file, e.Message);
             return true;
         }
-        foreach (var problem in problems) log.LogWarning($"Preferences file '{file}': {problem}.");
+        foreach (var problem in problems) log.Warning($"Preferences file '{file}': {problem}.");
         return true;
     }
 
@@ -126,11 +126,11 @@ public sealed class Preferences
             // Two bad files within one second must not share a name: the second would bury the first.
             for (int n = 2; File.Exists(aside); n++) aside = $"{stamp}-{n}";
             File.Move(file, aside, overwrite: false);
-            log.LogError($"Preferences file '{file}' could not be read ({reason}); it was moved to '{aside}' and the game starts from defaults.");
+            log.Error($"Preferences file '{file}' could not be read ({reason}); it was moved to '{aside}' and the game starts from defaults.");
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {
-            log.LogError($"Preferences file '{file}' could not be read ({reason}) nor moved aside ({moveError.Message}); the game starts from defaults.");
+            log.Error($"Preferences file '{file}' could not be read ({reason}) nor moved aside ({moveError.Message}); the game starts from defaults.");
         }
     }
 
@@ -152,9 +152,9 @@ public sealed class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.LogWarning($"Leftover temporary files in '{dir}' could not be removed: {e.Message}");
+            log.Warning($"Leftover temporary files in '{dir}' could not be removed: {e.Message}");
         }
-        if (removed > 0) log.Log($"Removed {removed} temporary file(s) of unfinished writes from earlier runs.");
+        if (removed > 0) log.Info($"Removed {removed} temporary file(s) of unfinished writes from earlier runs.");
     }
 
     void Save()
@@ -176,7 +176,7 @@ public sealed class Preferences
                 fs.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
-            if (lastWriteFailed) log.Log($"Preferences are written to '{path}' again.");
+            if (lastWriteFailed) log.Info($"Preferences are written to '{path}' again.");
             lastWriteFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -184,7 +184,7 @@ public sealed class Preferences
             DeleteQuietly(temp);
             // A full disk fails every write: one line until writing works again.
             if (!lastWriteFailed)
-                log.LogError($"Preferences could not be written to '{path}': {e.Message}. Values are kept for this session.");
+                log.Error($"Preferences could not be written to '{path}': {e.Message}. Values are kept for this session.");
             lastWriteFailed = true;
         }
     }

@@ -80,7 +80,7 @@ public sealed class DelayedCalls
             var m = MethodCache.Find(e.target.GetType(), e.method, false);
             if (m is null)
             {
-                runtime.Log.LogWarning($"Trying to invoke method {e.target.GetType().Name}.{e.method} couldn't be called.");
+                runtime.Log.Warning($"Trying to invoke method {e.target.GetType().Name}.{e.method} couldn't be called.");
                 continue;
             }
             var target = e.target;
@@ -90,5 +90,5 @@ public sealed class DelayedCalls
         entries.RemoveAll(static x => x.cancelled);
     }
 
-    internal void DropAllOf(Scene scene) => entries.RemoveAll(e => ReferenceEquals(e.target.GameObject.Scene, scene));
+    internal void DropAllOf(Scene scene) => entries.RemoveAll(e => ReferenceEquals(e.target.SceneObject.Scene, scene));
 }

@@ -19,9 +19,9 @@ public sealed class Routines
     internal Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
-        if (owner.removed || !owner.GameObject.activeInHierarchy)
+        if (owner.removed || !owner.SceneObject.ActiveInHierarchy)
         {
-            runtime.Log.LogWarning($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!");
+            runtime.Log.Warning($"Routine couldn't be started because the scene object '{owner.Name}' is inactive!");
             r.IsDone = true;
             return r;
         }
@@ -41,10 +41,10 @@ public sealed class Routines
             if (ReferenceEquals(r.Owner, owner)) r.IsDone = true;
     }
 
-    internal void StopAllOf(GameObject go)
+    internal void StopAllOf(SceneObject go)
     {
         foreach (var r in running)
-            if (ReferenceEquals(r.Owner.GameObject, go)) r.IsDone = true;
+            if (ReferenceEquals(r.Owner.SceneObject, go)) r.IsDone = true;
     }
 
     public int RunningCount => running.Count(r => !r.IsDone);
@@ -75,14 +75,14 @@ public sealed class Routines
         var t = runtime.Time;
         return r.wait switch
         {
-            null => t.frameCount > r.resumeAfterFrame,
-            WaitForSeconds => t.gameTime + Epsilon >= r.waitUntil,
-            WaitForSecondsRealtime => t.unscaledClock + Epsilon >= r.waitUntil,
-            WaitForEndOfFrame => true,
-            WaitUntil w => w.Condition(),
+            null => t.FrameCount > r.resumeAfterFrame,
+            SecondsWait => t.gameTime + Epsilon >= r.waitUntil,
+            RealSecondsWait => t.unscaledClock + Epsilon >= r.waitUntil,
+            EndOfFrameWait => true,
+            ConditionWait w => w.Condition(),
             Routine other => other.IsDone,
-            SceneLoad load => load.isDone,
-            _ => t.frameCount > r.resumeAfterFrame,
+            SceneLoad load => load.IsDone,
+            _ => t.FrameCount > r.resumeAfterFrame,
         };
     }
 
@@ -126,12 +126,12 @@ public sealed class Routines
     {
         var t = runtime.Time;
         r.wait = y;
-        r.endOfFrame = y is WaitForEndOfFrame;
-        r.resumeAfterFrame = t.frameCount;
+        r.endOfFrame = y is EndOfFrameWait;
+        r.resumeAfterFrame = t.FrameCount;
         r.waitUntil = y switch
         {
-            WaitForSeconds w => t.gameTime + w.Seconds,
-            WaitForSecondsRealtime w => t.unscaledClock + w.Seconds,
+            SecondsWait w => t.gameTime + w.Seconds,
+            RealSecondsWait w => t.unscaledClock + w.Seconds,
             _ => 0,
         };
     }

@@ -10,10 +10,10 @@ public class AnimationPlaybackTests
         public Vector3 moved;
         public int moves;
 
-        void Step() => calls.Add($"Step@{Runtime.Time.time:0.00}");
+        void Step() => calls.Add($"Step@{Runtime.Time.Elapsed:0.00}");
         public void Hit(int strength) => calls.Add($"Hit{strength}");
 
-        protected internal override void OnAnimatorMove(Vector3 deltaPosition, Quaternion deltaRotation)
+        protected internal override void OnRootMotion(Vector3 deltaPosition, Quaternion deltaRotation)
         {
             moved += deltaPosition;
             moves++;
@@ -44,12 +44,12 @@ public class AnimationPlaybackTests
         var rig = new AnimationRig(Single(clip, loop: false));
 
         rig.Run(5);
-        Assert.True(Vector3.Distance(new Vector3(0f, 1.5f, 0f), rig.Body.localPosition) < 1e-4f);
-        Assert.True(Rotations.Angle(Rotations.Euler(90f, 0f, 0f), rig.Arm.localRotation) < 0.01f);
-        Assert.Equal(Vector3.One * 2f, rig.Arm.localScale);
+        Assert.True(Vector3.Distance(new Vector3(0f, 1.5f, 0f), rig.Body.LocalPosition) < 1e-4f);
+        Assert.True(Rotations.Angle(Rotations.Euler(90f, 0f, 0f), rig.Arm.LocalRotation) < 0.01f);
+        Assert.Equal(Vector3.One * 2f, rig.Arm.LocalScale);
         rig.Run(2);
         var arm = clip.Rotation("Body/Arm").Evaluate(0.7f);
-        Assert.True(Rotations.Angle(arm, rig.Arm.localRotation) < 0.01f);
+        Assert.True(Rotations.Angle(arm, rig.Arm.LocalRotation) < 0.01f);
         Assert.InRange(Rotations.Angle(Quaternion.Identity, arm), 45f, 89f);
         Assert.Contains(rig.World.Runtime.Log.Texts, l => l.Contains("no child at \"Body/Tail\""));
     }
@@ -90,23 +90,23 @@ public class AnimationPlaybackTests
         var controller = Single(clip);
 
         var hooked = new AnimationRig(controller);
-        hooked.Root.Transform.rotation = Rotations.Euler(0f, 90f, 0f);
+        hooked.Root.Transform.Rotation = Rotations.Euler(0f, 90f, 0f);
         var listener = hooked.Root.AddComponent<Listener>();
         hooked.Animator.applyRootMotion = true;
         hooked.Run(15);
         Assert.Equal(15, listener.moves);
         Assert.True(Vector3.Distance(new Vector3(3f, 0f, 0f), listener.moved) < 1e-3f, listener.moved.ToString());
-        Assert.Equal(Vector3.Zero, hooked.Root.Transform.position);
+        Assert.Equal(Vector3.Zero, hooked.Root.Transform.Position);
 
         var applied = new AnimationRig(controller);
         applied.Animator.applyRootMotion = true;
         applied.Run(5);
-        Assert.True(Vector3.Distance(new Vector3(0f, 0f, 1f), applied.Root.Transform.position) < 1e-3f);
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, 1f), applied.Root.Transform.Position) < 1e-3f);
 
         var unapplied = new AnimationRig(controller);
         unapplied.Run(5);
-        Assert.Equal(Vector3.Zero, unapplied.Root.Transform.position);
-        Assert.True(Vector3.Distance(new Vector3(0f, 0f, 0.2f), unapplied.Animator.deltaPosition) < 1e-4f);
+        Assert.Equal(Vector3.Zero, unapplied.Root.Transform.Position);
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, 0.2f), unapplied.Animator.DeltaPosition) < 1e-4f);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public class AnimationPlaybackTests
         var rig = new AnimationRig(Single(clip));
         rig.Animator.applyRootMotion = true;
         rig.World.Step(5, 0.3f);
-        Assert.True(Rotations.Angle(Rotations.Euler(0f, 135f, 0f), rig.Root.Transform.rotation) < 0.05f);
+        Assert.True(Rotations.Angle(Rotations.Euler(0f, 135f, 0f), rig.Root.Transform.Rotation) < 0.05f);
     }
 
     [Fact]
@@ -130,16 +130,16 @@ public class AnimationPlaybackTests
         rig.Animator.Play("Fall");
         rig.Run(3);
 
-        rig.Animator.enabled = false;
-        rig.Body.localPosition = new Vector3(5f, 5f, 5f);
+        rig.Animator.Enabled = false;
+        rig.Body.LocalPosition = new Vector3(5f, 5f, 5f);
         rig.Run(3);
-        Assert.Equal(new Vector3(5f, 5f, 5f), rig.Body.localPosition);
-        Assert.Equal(0.3f, rig.Current.normalizedTime, 4);
+        Assert.Equal(new Vector3(5f, 5f, 5f), rig.Body.LocalPosition);
+        Assert.Equal(0.3f, rig.Current.NormalizedTime, 4);
 
-        rig.Animator.enabled = true;
+        rig.Animator.Enabled = true;
         Assert.True(rig.Current.IsName("Idle"));
         rig.Run(1);
-        Assert.Equal(Vector3.Zero, rig.Body.localPosition);
+        Assert.Equal(Vector3.Zero, rig.Body.LocalPosition);
     }
 
     [Fact]
@@ -148,11 +148,11 @@ public class AnimationPlaybackTests
         var rig = new AnimationRig(Single(AnimationRig.Slide("s", 2f, 0f, 2f), loop: false));
         rig.Animator.speed = 2f;
         rig.Run(3);
-        Assert.Equal(0.3f, rig.Current.normalizedTime, 4);
-        rig.World.Runtime.Time.timeScale = 0f;
+        Assert.Equal(0.3f, rig.Current.NormalizedTime, 4);
+        rig.World.Runtime.Time.Scale = 0f;
         rig.Run(3);
-        Assert.Equal(0.3f, rig.Current.normalizedTime, 4);
-        Assert.Equal(0.6f, rig.Body.localPosition.X, 4);
+        Assert.Equal(0.3f, rig.Current.NormalizedTime, 4);
+        Assert.Equal(0.6f, rig.Body.LocalPosition.X, 4);
     }
 
     [Fact]
@@ -160,9 +160,9 @@ public class AnimationPlaybackTests
     {
         var rig = new AnimationRig(Single(AnimationRig.Slide("s", 1f, 0f, 1f)));
         rig.Run(2);
-        var copy = rig.World.Scene.CreateObject("spawner").AddComponent<Hearer>().Instantiate(rig.Root);
+        var copy = rig.World.Scene.CreateObject("spawner").AddComponent<Hearer>().PlaceCopy(rig.Root);
         rig.Run(3);
-        Assert.Equal(0.5f, rig.Body.localPosition.X, 4);
-        Assert.Equal(0.3f, copy.Transform.Find("Body")!.localPosition.X, 4);
+        Assert.Equal(0.5f, rig.Body.LocalPosition.X, 4);
+        Assert.Equal(0.3f, copy.Transform.Find("Body")!.LocalPosition.X, 4);
     }
 }

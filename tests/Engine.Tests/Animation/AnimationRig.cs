@@ -11,14 +11,14 @@ public sealed class AnimationRig
         {
             Root = scene.CreateObject("rig");
             Body = Root.AddChild("Body").Transform;
-            Arm = Body.GameObject.AddChild("Arm").Transform;
+            Arm = Body.SceneObject.AddChild("Arm").Transform;
             Animator = Root.AddComponent<Animator>();
             Animator.controller = controller;
         });
     }
 
     public TestWorld World { get; }
-    public GameObject Root { get; private set; } = null!;
+    public SceneObject Root { get; private set; } = null!;
     public Transform Body { get; private set; } = null!;
     public Transform Arm { get; private set; } = null!;
     public Animator Animator { get; private set; } = null!;

@@ -13,11 +13,11 @@ public class AnimatorStateMachineTests
 
         rig.Run(5);
         Assert.True(rig.Current.IsName("Once"));
-        Assert.Equal(0.5f, rig.Current.normalizedTime, 3);
-        Assert.Equal(1f, rig.Current.length);
+        Assert.Equal(0.5f, rig.Current.NormalizedTime, 3);
+        Assert.Equal(1f, rig.Current.Length);
         rig.Run(3);
         Assert.True(rig.Current.IsName("Next"));
-        Assert.Equal(1f, rig.Body.localPosition.X);
+        Assert.Equal(1f, rig.Body.LocalPosition.X);
     }
 
     [Fact]
@@ -82,22 +82,22 @@ public class AnimatorStateMachineTests
         rig.Animator.SetBool("run", true);
         rig.Run(3);
         Assert.True(rig.Animator.IsInTransition(0));
-        float midFade = rig.Body.localPosition.X;
+        float midFade = rig.Body.LocalPosition.X;
         Assert.InRange(midFade, 0.2f, 1.8f);
 
         rig.Animator.SetTrigger("hurt");
         rig.Run(1);
         Assert.True(rig.Animator.GetNextAnimatorStateInfo(0).IsName("Hurt"));
-        Assert.Equal(midFade, rig.Body.localPosition.X, 3);
+        Assert.Equal(midFade, rig.Body.LocalPosition.X, 3);
         rig.Run(6);
         Assert.False(rig.Animator.IsInTransition(0));
         Assert.True(rig.Current.IsName("Hurt"));
-        Assert.Equal(-1f, rig.Body.localPosition.X, 4);
+        Assert.Equal(-1f, rig.Body.LocalPosition.X, 4);
 
-        float before = rig.Current.normalizedTime;
+        float before = rig.Current.NormalizedTime;
         rig.Animator.SetTrigger("hurt");
         rig.Run(1);
-        Assert.True(rig.Current.normalizedTime > before);
+        Assert.True(rig.Current.NormalizedTime > before);
     }
 
     [Fact]
@@ -112,12 +112,12 @@ public class AnimatorStateMachineTests
 
         rig.Animator.SetBool("go", true);
         rig.Run(1);
-        Assert.Equal(0f, rig.Body.localPosition.X);
+        Assert.Equal(0f, rig.Body.LocalPosition.X);
         var seen = new List<float>();
         for (int i = 0; i < 4; i++)
         {
             rig.Run(1);
-            seen.Add(rig.Body.localPosition.X);
+            seen.Add(rig.Body.LocalPosition.X);
             if (i < 3)
             {
                 Assert.True(rig.Current.IsName("A"));
@@ -141,16 +141,16 @@ public class AnimatorStateMachineTests
 
         rig.Animator.Play("HitFront");
         Assert.True(rig.Current.IsName("HitFront"));
-        Assert.Equal(0f, rig.Current.normalizedTime);
+        Assert.Equal(0f, rig.Current.NormalizedTime);
         rig.Run(5);
-        Assert.Equal(0.25f, rig.Current.normalizedTime, 4);
+        Assert.Equal(0.25f, rig.Current.NormalizedTime, 4);
         rig.Animator.Play("HitFront");
-        Assert.Equal(0.25f, rig.Current.normalizedTime, 4);
+        Assert.Equal(0.25f, rig.Current.NormalizedTime, 4);
 
         rig.Animator.Play("HitFront", 0, 0.75f);
         rig.Run(1);
-        Assert.Equal(0.8f, rig.Current.normalizedTime, 4);
-        Assert.Equal(1.6f, rig.Body.localPosition.X, 3);
+        Assert.Equal(0.8f, rig.Current.NormalizedTime, 4);
+        Assert.Equal(1.6f, rig.Body.LocalPosition.X, 3);
 
         rig.Animator.Play("Jump");
         rig.Animator.SetFloat("Forward", 1f);

@@ -60,9 +60,9 @@ public class BlendTreeTests
         var rig = new AnimationRig(c);
         rig.Animator.SetFloat("Forward", 0.5f);
         rig.Run(3);
-        Assert.Equal(2f, rig.Body.localPosition.X, 4);
-        Assert.Equal(0.75f, rig.Current.length, 4);
-        Assert.Equal(0.3f / 0.75f, rig.Current.normalizedTime, 4);
+        Assert.Equal(2f, rig.Body.LocalPosition.X, 4);
+        Assert.Equal(0.75f, rig.Current.Length, 4);
+        Assert.Equal(0.3f / 0.75f, rig.Current.NormalizedTime, 4);
     }
 
     static float[] LocomotionWeights(float turn, float forward)

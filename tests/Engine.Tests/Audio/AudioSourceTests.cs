@@ -24,19 +24,19 @@ public class AudioSourceTests
     [InlineData(1f, 1f, 4)]
     [InlineData(2f, 1f, 2)]
     [InlineData(1f, 0f, 4)]
-    public void A_clip_plays_for_its_length_in_real_time_at_its_pitch(float pitch, float timeScale, int lastFramePlaying)
+    public void A_clip_plays_for_its_length_in_real_time_at_its_pitch(float pitch, float scale, int lastFramePlaying)
     {
         var (world, source, backend) = Make(Tone("beep", 0.5f));
-        world.Runtime.Time.timeScale = timeScale;
+        world.Runtime.Time.Scale = scale;
         source.pitch = pitch;
         source.Play();
-        Assert.True(source.isPlaying);
+        Assert.True(source.IsPlaying);
         world.Step(lastFramePlaying, 0.125f);
-        Assert.True(source.isPlaying);
-        Assert.Equal((lastFramePlaying - 1) * 0.125f * pitch, source.time, 4);
+        Assert.True(source.IsPlaying);
+        Assert.Equal((lastFramePlaying - 1) * 0.125f * pitch, source.PlaybackTime, 4);
         world.Step(1, 0.125f);
-        Assert.False(source.isPlaying);
-        Assert.Equal(0f, source.time);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.PlaybackTime);
         Assert.Equal(["play beep", "stop beep"], backend.calls);
     }
 
@@ -47,15 +47,15 @@ public class AudioSourceTests
         source.loop = true;
         source.Play();
         world.Step(11, 0.1f);
-        Assert.True(source.isPlaying);
-        Assert.Equal(0.1f, source.time, 3);
-        Assert.True(backend.StateOf("hum").loop);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.1f, source.PlaybackTime, 3);
+        Assert.True(backend.StateOf("hum").Loop);
         source.loop = false;
         world.Step(1, 0.1f);
-        Assert.True(source.isPlaying);
-        Assert.False(backend.StateOf("hum").loop);
+        Assert.True(source.IsPlaying);
+        Assert.False(backend.StateOf("hum").Loop);
         world.Step(2, 0.1f);
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]
@@ -67,24 +67,24 @@ public class AudioSourceTests
         source.PlayOneShot(Tone("click", 0.2f), 0.5f);
         source.PlayOneShot(Tone("bang", 0.6f));
         Assert.Equal(3, audio.VoiceCount);
-        Assert.Equal(0.5f, backend.StateOf("click").volume);
+        Assert.Equal(0.5f, backend.StateOf("click").Volume);
 
         world.Step(4, 0.1f);
         Assert.Equal(2, audio.VoiceCount);
         source.Pause();
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
         world.Step(10, 0.1f);
         Assert.Equal(2, audio.VoiceCount);
-        Assert.True(backend.StateOf("bang").paused);
+        Assert.True(backend.StateOf("bang").Paused);
         source.UnPause();
         world.Step(4, 0.1f);
         Assert.Equal(1, audio.VoiceCount);
-        Assert.True(source.isPlaying);
+        Assert.True(source.IsPlaying);
 
         source.PlayOneShot(Tone("click", 0.2f));
         source.Stop();
         Assert.Equal(0, audio.VoiceCount);
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
         Assert.Empty(backend.live);
     }
 
@@ -93,21 +93,21 @@ public class AudioSourceTests
     {
         var (world, source, backend) = Make(Tone("engine", 1f), playOnAwake: true);
         source.loop = true;
-        Assert.True(source.isPlaying);
+        Assert.True(source.IsPlaying);
         source.PlayOneShot(Tone("horn", 1f));
         world.Step(3, 0.1f);
 
-        source.GameObject.SetActive(false);
-        Assert.False(source.isPlaying);
+        source.SceneObject.SetActive(false);
+        Assert.False(source.IsPlaying);
         Assert.Empty(backend.live);
         source.Play();
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
         Assert.Contains(world.Runtime.Log.Texts, l => l.Contains("cannot play"));
 
-        source.GameObject.SetActive(true);
-        Assert.True(source.isPlaying);
-        Assert.Equal(0f, source.time);
-        source.Destroy(source.GameObject);
+        source.SceneObject.SetActive(true);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0f, source.PlaybackTime);
+        source.Destroy(source.SceneObject);
         world.Step();
         Assert.Empty(backend.live);
     }
@@ -119,7 +119,7 @@ public class AudioSourceTests
         source.Play();
         source.clip = Tone("b", 1f);
         world.Step();
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
         source.clip = null;
         source.Play();
         Assert.Contains(world.Runtime.Log.Texts, l => l.Contains("has no clip"));
@@ -133,11 +133,11 @@ public class AudioSourceTests
         var backend = new RecordingAudioBackend();
         world.Runtime.Audio.Backend = backend;
         var camera = world.Scene.CreateObject("camera");
-        camera.tag = "MainCamera";
+        camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();
 
         var far = world.Scene.CreateObject("far");
-        far.Transform.position = new Vector3(0f, 0f, 20f);
+        far.Transform.Position = new Vector3(0f, 0f, 20f);
         var placed = far.AddComponent<AudioSource>();
         placed.clip = Tone("placed", 5f);
         placed.spatialBlend = 1f;
@@ -148,15 +148,15 @@ public class AudioSourceTests
         half.Play();
         world.Runtime.Audio.PlayClipAtPoint(Tone("point", 5f), new Vector3(0f, 0f, 10f), 0.8f);
 
-        Assert.Equal(5f / 20f, backend.StateOf("placed").volume, 4);
-        Assert.Equal(0.5f + 0.5f * 5f / 20f, backend.StateOf("half").volume, 4);
-        Assert.Equal(0.8f * 5f / 10f, backend.StateOf("point").volume, 4);
+        Assert.Equal(5f / 20f, backend.StateOf("placed").Volume, 4);
+        Assert.Equal(0.5f + 0.5f * 5f / 20f, backend.StateOf("half").Volume, 4);
+        Assert.Equal(0.8f * 5f / 10f, backend.StateOf("point").Volume, 4);
 
-        camera.Transform.position = new Vector3(0f, 0f, 12f);
-        far.Transform.position = new Vector3(0f, 0f, 1000f);
+        camera.Transform.Position = new Vector3(0f, 0f, 12f);
+        far.Transform.Position = new Vector3(0f, 0f, 1000f);
         world.Step();
-        Assert.Equal(0.8f, backend.StateOf("point").volume, 4);
-        Assert.Equal(0f, backend.StateOf("placed").volume);
+        Assert.Equal(0.8f, backend.StateOf("point").Volume, 4);
+        Assert.Equal(0f, backend.StateOf("placed").Volume);
 
         world.Runtime.Scenes.LoadScene("Two");
         world.Step();

@@ -11,7 +11,7 @@ public class DeferredClipTests
             Interlocked.Increment(ref made);
             return Enumerable.Repeat(0.25f, 2000).ToArray();
         });
-        Assert.Equal(2f, clip.length);
+        Assert.Equal(2f, clip.Length);
         Assert.False(clip.IsReady);
         Assert.Equal(0, made);
 
@@ -40,9 +40,9 @@ public class DeferredClipTests
         });
         source.Play();
         world.Step(3, 0.125f);
-        Assert.True(source.isPlaying);
+        Assert.True(source.IsPlaying);
         world.Step(2, 0.125f);
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
         Assert.False(made);
     }
 
@@ -68,8 +68,8 @@ public class DeferredClipTests
             made = true;
             return new AudioClip("tone", samples, SoundBuffer.DefaultRate);
         });
-        Assert.Equal(4410, clip.samples);
-        Assert.Equal(SoundBuffer.DefaultRate, clip.frequency);
+        Assert.Equal(4410, clip.SampleCount);
+        Assert.Equal(SoundBuffer.DefaultRate, clip.Frequency);
         Assert.False(made);
         Assert.Equal(samples, clip.Data.ToArray());
     }

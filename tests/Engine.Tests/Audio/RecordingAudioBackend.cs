@@ -9,18 +9,18 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void Play(int voice, AudioClip clip, AudioVoiceState state)
     {
         live[voice] = (clip, state);
-        calls.Add($"play {clip.name}");
+        calls.Add($"play {clip.Name}");
     }
 
     public void Set(int voice, AudioVoiceState state) => live[voice] = (live[voice].clip, state);
 
     public void Stop(int voice)
     {
-        calls.Add($"stop {live[voice].clip.name}");
+        calls.Add($"stop {live[voice].clip.Name}");
         live.Remove(voice);
     }
 
     public void EndFrame() { }
 
-    public AudioVoiceState StateOf(string clipName) => live.Values.Single(v => v.clip.name == clipName).state;
+    public AudioVoiceState StateOf(string clipName) => live.Values.Single(v => v.clip.Name == clipName).state;
 }

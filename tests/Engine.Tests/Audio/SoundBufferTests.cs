@@ -12,9 +12,9 @@ public class SoundBufferTests
             b.Add(105, 0.5f);
             b.Add(-3, 0.25f);
         }
-        Assert.Equal(0.5f, loop.samples[5]);
-        Assert.Equal(0.25f, loop.samples[97]);
-        Assert.All(once.samples, v => Assert.Equal(0f, v));
+        Assert.Equal(0.5f, loop.Samples[5]);
+        Assert.Equal(0.25f, loop.Samples[97]);
+        Assert.All(once.Samples, v => Assert.Equal(0f, v));
     }
 
     [Fact]
@@ -41,8 +41,8 @@ public class SoundBufferTests
         b.Add(1, -2f);
         b.Add(2, 0.04f);
         b.Saturate(2f);
-        Assert.Equal(1f, b.samples[0], 5);
-        Assert.InRange(b.samples[1], -0.99f, -0.7f);
-        Assert.Equal(0.04f / 4f * 2f / MathF.Tanh(2f), b.samples[2], 3);
+        Assert.Equal(1f, b.Samples[0], 5);
+        Assert.InRange(b.Samples[1], -0.99f, -0.7f);
+        Assert.Equal(0.04f / 4f * 2f / MathF.Tanh(2f), b.Samples[2], 3);
     }
 }

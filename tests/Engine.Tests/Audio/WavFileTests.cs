@@ -17,6 +17,6 @@ public class WavFileTests
         Assert.Equal(10, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
         var pcm = Enumerable.Range(0, 5).Select(i => BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + 2 * i))).ToArray();
         Assert.Equal(new short[] { 0, 16384, -32767, 32767, 0 }, pcm);
-        Assert.Equal(5 / 22050f, clip.length);
+        Assert.Equal(5 / 22050f, clip.Length);
     }
 }

@@ -8,15 +8,15 @@ public class OrbitCameraRigTests
     {
         public readonly TestWorld world = new();
         public readonly ScriptedInput input = new();
-        public readonly GameObject player;
+        public readonly SceneObject player;
         public readonly OrbitCameraRig rig;
 
         public Rig()
         {
             world.Runtime.Input.Source = input;
             player = world.Scene.CreateObject("robot");
-            player.tag = "Player";
-            player.Transform.position = new Vector3(3, 0, 4);
+            player.Tag = "Player";
+            player.Transform.Position = new Vector3(3, 0, 4);
             rig = world.Scene.CreateObject("camera").AddComponent<OrbitCameraRig>();
             rig.followSmoothing = 0f;
         }
@@ -30,9 +30,9 @@ public class OrbitCameraRigTests
         r.world.Step();
         var pivot = new Vector3(3, r.rig.height, 4);
         var cam = r.rig.Transform;
-        Assert.Equal(r.rig.distance, Vector3.Distance(pivot, cam.position), 3);
-        Assert.True(cam.position.Z < 4f && cam.position.Y > r.rig.height);
-        Assert.True(Vector3.Dot(Vector3.Normalize(pivot - cam.position), cam.forward) > 0.9999f);
+        Assert.Equal(r.rig.distance, Vector3.Distance(pivot, cam.Position), 3);
+        Assert.True(cam.Position.Z < 4f && cam.Position.Y > r.rig.height);
+        Assert.True(Vector3.Dot(Vector3.Normalize(pivot - cam.Position), cam.Forward) > 0.9999f);
     }
 
     [Fact]
@@ -57,18 +57,18 @@ public class OrbitCameraRigTests
     {
         var r = new Rig();
         r.world.Step();
-        float startYaw = r.rig.yaw;
+        float startYaw = r.rig.Yaw;
         r.input.SetAxis(GamepadAxis.RightX, 1f);
         r.world.RunFor(0.5f);
-        Assert.Equal(Mathx.Repeat(startYaw + r.rig.turnSpeed * 0.5f, 360f), r.rig.yaw, 0);
+        Assert.Equal(Mathx.Repeat(startYaw + r.rig.turnSpeed * 0.5f, 360f), r.rig.Yaw, 0);
 
         r.input.SetAxis(GamepadAxis.RightX, 0f);
         r.input.SetAxis(GamepadAxis.RightY, -1f);
         r.world.RunFor(2f);
-        Assert.Equal(r.rig.maxPitch, r.rig.pitch);
+        Assert.Equal(r.rig.maxPitch, r.rig.Pitch);
         r.input.SetAxis(GamepadAxis.RightY, 1f);
         r.world.RunFor(2f);
-        Assert.Equal(r.rig.minPitch, r.rig.pitch);
+        Assert.Equal(r.rig.minPitch, r.rig.Pitch);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class OrbitCameraRigTests
         {
             var r = new Rig();
             r.world.Step();
-            float start = r.rig.yaw;
+            float start = r.rig.Yaw;
             int frames = (int)MathF.Round(fps);
             if (stick) r.input.SetAxis(GamepadAxis.RightX, 0.5f);
             else r.input.Hold(MouseButton.Right);
@@ -88,11 +88,11 @@ public class OrbitCameraRigTests
                 if (!stick) r.input.MovePointer(new Vector2(300f * i / frames, 0f));
                 r.world.Step(1, 1f / fps);
             }
-            return Mathx.DeltaAngle(start, r.rig.yaw);
+            return Mathx.DeltaAngle(start, r.rig.Yaw);
         }
 
         var rig = new Rig().rig;
-        float perPixel = InputBindings.CreateDefault().FindAxis("Mouse X")!.mouseSensitivity * rig.movementTurn;
+        float perPixel = InputBindings.CreateDefault().FindAxis("Mouse X")!.MouseSensitivity * rig.movementTurn;
         Assert.Equal(300f * perPixel, Turned(15f, stick: false), 2);
         Assert.Equal(300f * perPixel, Turned(144f, stick: false), 2);
         Assert.InRange(perPixel, 0.1f, 0.3f);
@@ -105,16 +105,16 @@ public class OrbitCameraRigTests
     {
         var r = new Rig();
         r.world.Step();
-        float start = r.rig.yaw;
+        float start = r.rig.Yaw;
         r.input.MovePointer(new Vector2(100f, 0f));
         r.world.Step();
-        Assert.Equal(start, r.rig.yaw);
+        Assert.Equal(start, r.rig.Yaw);
 
         r.rig.lookSensitivity = 2f;
         r.input.Hold(MouseButton.Right);
         r.input.MovePointer(new Vector2(200f, 0f));
         r.world.Step();
-        Assert.Equal(100f * 0.1f * r.rig.movementTurn * 2f, Mathx.DeltaAngle(start, r.rig.yaw), 2);
+        Assert.Equal(100f * 0.1f * r.rig.movementTurn * 2f, Mathx.DeltaAngle(start, r.rig.Yaw), 2);
     }
 
     [Theory]
@@ -127,27 +127,27 @@ public class OrbitCameraRigTests
         r.world.Step();
         r.input.SetAxis(GamepadAxis.RightY, -1f);
         r.world.RunFor(1f);
-        float looked = r.rig.pitch;
+        float looked = r.rig.Pitch;
         Assert.True(looked > r.rig.restPitch + 30f);
         r.input.SetAxis(GamepadAxis.RightY, 0f);
         r.world.RunFor(3f);
-        Assert.Equal(autoReturn ? r.rig.restPitch : looked, r.rig.pitch, 0);
+        Assert.Equal(autoReturn ? r.rig.restPitch : looked, r.rig.Pitch, 0);
     }
 
     static (MeshRenderer body, MeshRenderer hammer) GiveBody(Rig r)
     {
         var capsule = r.player.AddComponent<CapsuleCollider>();
-        capsule.radius = 0.8f;
-        capsule.height = 4f;
-        capsule.center = new Vector3(0, 2, 0);
-        r.player.AddComponent<Rigidbody>().isKinematic = true;
+        capsule.Radius = 0.8f;
+        capsule.Height = 4f;
+        capsule.Center = new Vector3(0, 2, 0);
+        r.player.AddComponent<Rigidbody>().IsKinematic = true;
         MeshRenderer Part(string name, Vector3 at, Vector3 size)
         {
             var part = r.player.AddChild(name);
-            part.Transform.localPosition = at;
+            part.Transform.LocalPosition = at;
             var look = part.AddComponent<MeshRenderer>();
             look.mesh = MeshBuilder.Box(size);
-            look.sharedMaterial = new Material();
+            look.SharedMaterial = new Material();
             return look;
         }
         return (Part("body", new Vector3(0, 2, 0), new Vector3(1.6f, 4f, 1.6f)), Part("hammer", new Vector3(1.2f, 1.5f, 0), new Vector3(0.4f, 1.2f, 0.4f)));
@@ -159,16 +159,16 @@ public class OrbitCameraRigTests
         var r = new Rig();
         var (body, _) = GiveBody(r);
         var wall = r.world.Scene.CreateObject("wall");
-        wall.Transform.position = new Vector3(3, 2, 20);
-        wall.AddComponent<BoxCollider>().size = new Vector3(10, 10, 1);
+        wall.Transform.Position = new Vector3(3, 2, 20);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10, 10, 1);
         r.world.Step();
-        var pivot = r.player.Transform.position + Vector3.UnitY * r.rig.height;
-        float Reach() => Vector3.Distance(r.rig.Transform.position, pivot);
+        var pivot = r.player.Transform.Position + Vector3.UnitY * r.rig.height;
+        float Reach() => Vector3.Distance(r.rig.Transform.Position, pivot);
         Assert.Equal(r.rig.distance, Reach(), 2);
         Assert.Equal(1f, body.fade);
 
         // The wall's near face at z = 1, three metres behind the pivot; the camera looks down 15 degrees.
-        wall.Transform.position = new Vector3(3, 2, 0.5f);
+        wall.Transform.Position = new Vector3(3, 2, 0.5f);
         r.world.Step();
         float expected = (pivot.Z - 1f - r.rig.wallRadius) / MathF.Cos(r.rig.restPitch * Mathx.Deg2Rad);
         Assert.Equal(expected, Reach(), 1);
@@ -184,25 +184,25 @@ public class OrbitCameraRigTests
         var r = new Rig();
         var (body, hammer) = GiveBody(r);
         var wall = r.world.Scene.CreateObject("wall");
-        wall.AddComponent<BoxCollider>().size = new Vector3(10, 10, 1);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10, 10, 1);
         float wallFace = 0f;
         void WallAt(float gapBehindCapsule)
         {
-            wallFace = r.player.Transform.position.Z - 0.8f - gapBehindCapsule;
-            wall.Transform.position = new Vector3(3, 2, wallFace - 0.5f);
+            wallFace = r.player.Transform.Position.Z - 0.8f - gapBehindCapsule;
+            wall.Transform.Position = new Vector3(3, 2, wallFace - 0.5f);
         }
 
         // Some room: the camera stops short of the wall and the robot starts to fade.
         WallAt(1.6f);
         r.world.Step();
-        var eye = r.rig.Transform.position;
+        var eye = r.rig.Transform.Position;
         Assert.True(eye.Z >= wallFace + r.rig.wallRadius - 0.01f, $"camera at {eye.Z}, wall face at {wallFace}");
         Assert.InRange(body.fade, 0.01f, 0.99f);
 
         // Right against the robot's back: the camera may not go into the wall, so it is inside the robot, which it hides.
         WallAt(0.1f);
         r.world.Step();
-        eye = r.rig.Transform.position;
+        eye = r.rig.Transform.Position;
         Assert.True(eye.Z >= wallFace + r.rig.wallRadius - 0.01f, $"camera at {eye.Z}, wall face at {wallFace}");
         Assert.Equal(0f, body.fade);
         Assert.Equal(0f, hammer.fade);
@@ -221,7 +221,7 @@ public class OrbitCameraRigTests
         r.world.Step();
         Assert.Equal(1f, hammer.fade);
         // Swung out to where the camera is.
-        hammer.Transform.position = r.rig.Transform.position + new Vector3(0f, 0.2f, 0f);
+        hammer.Transform.Position = r.rig.Transform.Position + new Vector3(0f, 0.2f, 0f);
         r.world.Step();
         Assert.Equal(0f, hammer.fade);
         Assert.Equal(1f, body.fade);
@@ -232,11 +232,11 @@ public class OrbitCameraRigTests
     {
         var r = new Rig();
         r.world.Step();
-        var before = r.rig.Transform.position;
-        r.world.Runtime.Time.timeScale = 0f;
+        var before = r.rig.Transform.Position;
+        r.world.Runtime.Time.Scale = 0f;
         r.input.SetAxis(GamepadAxis.RightX, 1f);
-        r.player.Transform.position += new Vector3(5, 0, 0);
+        r.player.Transform.Position += new Vector3(5, 0, 0);
         r.world.RunFor(1f);
-        Assert.Equal(before, r.rig.Transform.position);
+        Assert.Equal(before, r.rig.Transform.Position);
     }
 }

@@ -27,11 +27,11 @@ public class ParticleSystemTests
             s.emission.bursts = [new ParticleBurst(0f, 5), new ParticleBurst(1f, 3)];
         });
         world.RunFor(0.5f);
-        Assert.InRange(fx.particleCount, 5 + 4, 5 + 5);
+        Assert.InRange(fx.ParticleCount, 5 + 4, 5 + 5);
         world.RunFor(1f);
-        Assert.InRange(fx.particleCount, 8 + 14, 8 + 15);
+        Assert.InRange(fx.ParticleCount, 8 + 14, 8 + 15);
         world.RunFor(1f);
-        Assert.InRange(fx.particleCount, 13 + 24, 13 + 25);
+        Assert.InRange(fx.ParticleCount, 13 + 24, 13 + 25);
     }
 
     [Fact]
@@ -43,13 +43,13 @@ public class ParticleSystemTests
             s.emission.rateOverTime = 20f;
         });
         world.RunFor(3f);
-        Assert.InRange(fx.particleCount, 10, 20);
-        foreach (var p in fx.particles) Assert.True(p.age < 1f);
+        Assert.InRange(fx.ParticleCount, 10, 20);
+        foreach (var p in fx.Particles) Assert.True(p.age < 1f);
 
         fx.Stop();
-        Assert.False(fx.isPlaying);
+        Assert.False(fx.IsPlaying);
         world.RunFor(1.05f);
-        Assert.Equal(0, fx.particleCount);
+        Assert.Equal(0, fx.ParticleCount);
     }
 
     [Fact]
@@ -64,12 +64,12 @@ public class ParticleSystemTests
             s.sizeOverLifetime = new LifetimeCurve(new CurveKey(0f, 1f), new CurveKey(0.5f, 0.5f), new CurveKey(1f, 0f));
         });
         fx.Emit(1);
-        Assert.Equal(Color.red.WithAlpha(0.5f), fx.particles[0].color);
+        Assert.Equal(Color.red.WithAlpha(0.5f), fx.Particles[0].color);
         world.RunFor(0.25f);
-        var p = fx.particles[0];
-        Assert.Equal(0.75f, p.color.r, 2);
-        Assert.Equal(0.25f, p.color.b, 2);
-        Assert.Equal(0.5f, p.color.a, 3);
+        var p = fx.Particles[0];
+        Assert.Equal(0.75f, p.color.R, 2);
+        Assert.Equal(0.25f, p.color.B, 2);
+        Assert.Equal(0.5f, p.color.A, 3);
         Assert.Equal(2f * 0.75f, p.size, 2);
     }
 
@@ -82,22 +82,22 @@ public class ParticleSystemTests
             s.gravityModifier = 1f;
         });
         world.RunFor(0.5f);
-        int before = fx.particleCount;
-        var first = fx.particles[0];
+        int before = fx.ParticleCount;
+        var first = fx.Particles[0];
 
-        world.Runtime.Time.timeScale = 0f;
+        world.Runtime.Time.Scale = 0f;
         world.RunFor(1f);
-        Assert.Equal(before, fx.particleCount);
-        Assert.Equal(first, fx.particles[0]);
+        Assert.Equal(before, fx.ParticleCount);
+        Assert.Equal(first, fx.Particles[0]);
 
-        world.Runtime.Time.timeScale = 1f;
+        world.Runtime.Time.Scale = 1f;
         fx.Pause();
         world.RunFor(1f);
-        Assert.Equal(first, fx.particles[0]);
+        Assert.Equal(first, fx.Particles[0]);
 
         fx.Play();
         world.Step();
-        Assert.True(fx.particles[0].velocity.Y < first.velocity.Y);
+        Assert.True(fx.Particles[0].velocity.Y < first.velocity.Y);
     }
 
     [Fact]
@@ -111,11 +111,11 @@ public class ParticleSystemTests
             s.emission.rateOverTime = 10f;
         });
         world.RunFor(1.2f);
-        Assert.True(fx.isPlaying);
-        Assert.False(fx.isEmitting);
+        Assert.True(fx.IsPlaying);
+        Assert.False(fx.IsEmitting);
         world.RunFor(0.5f);
-        Assert.True(fx.isStopped);
-        Assert.Equal(0, fx.particleCount);
+        Assert.True(fx.IsStopped);
+        Assert.Equal(0, fx.ParticleCount);
     }
 
     [Fact]
@@ -123,14 +123,14 @@ public class ParticleSystemTests
     {
         var (world, fx) = Make(s => s.emission.rateOverTime = 10f);
         world.RunFor(1f);
-        int before = fx.particleCount;
+        int before = fx.ParticleCount;
         fx.emission.enabled = false;
         world.RunFor(1f);
-        Assert.Equal(before, fx.particleCount);
-        Assert.True(fx.isPlaying);
+        Assert.Equal(before, fx.ParticleCount);
+        Assert.True(fx.IsPlaying);
         fx.emission.enabled = true;
         world.RunFor(1f);
-        Assert.True(fx.particleCount > before);
+        Assert.True(fx.ParticleCount > before);
     }
 
     [Theory]
@@ -145,9 +145,9 @@ public class ParticleSystemTests
             s.shape.radius = 0f;
         });
         fx.Emit(1);
-        fx.Transform.position = new Vector3(10, 0, 0);
+        fx.Transform.Position = new Vector3(10, 0, 0);
         world.Step();
-        var seen = Vector3.Transform(fx.particles[0].position, fx.simulationToWorld);
+        var seen = Vector3.Transform(fx.Particles[0].position, fx.SimulationToWorld);
         Assert.Equal(shift, seen.X, 3);
     }
 
@@ -164,7 +164,7 @@ public class ParticleSystemTests
         var (b, fxB) = Make(Cone);
         a.RunFor(1f);
         b.RunFor(1f);
-        Assert.True(fxA.particles.SequenceEqual(fxB.particles));
-        foreach (var p in fxA.particles) Assert.True(Vectors.Angle(Vector3.UnitZ, p.velocity) <= 20.01f);
+        Assert.True(fxA.Particles.SequenceEqual(fxB.Particles));
+        foreach (var p in fxA.Particles) Assert.True(Vectors.Angle(Vector3.UnitZ, p.velocity) <= 20.01f);
     }
 }

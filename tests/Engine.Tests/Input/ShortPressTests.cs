@@ -31,10 +31,10 @@ public class ShortPressTests
             i => (i.GetMouseButtonDown(MouseButton.Left), i.GetMouseButton(MouseButton.Left), i.GetMouseButtonUp(MouseButton.Left))));
         Assert.Equal(OneFramePress, Frames(ui, () => ui.Pointer.Tap(MouseButton.Left), i => (i.GetButtonDown("hit1"), i.GetButton("hit1"), i.GetButtonUp("hit1"))));
         ui.World.Step();
-        Assert.False(ui.Input.anyKeyDown);
+        Assert.False(ui.Input.AnyKeyDown);
         ui.Pointer.Tap(Key.K);
         ui.World.Step();
-        Assert.True(ui.Input.anyKeyDown);
+        Assert.True(ui.Input.AnyKeyDown);
     }
 
     [Fact]

@@ -13,11 +13,11 @@ public class NavigationAgentTests
         return world;
     }
 
-    static GameObject Box(TestWorld world, string name, Vector3 centre, Vector3 size)
+    static SceneObject Box(TestWorld world, string name, Vector3 centre, Vector3 size)
     {
         var go = world.Scene.CreateObject(name);
-        go.Transform.position = centre;
-        go.Transform.localScale = size;
+        go.Transform.Position = centre;
+        go.Transform.LocalScale = size;
         go.AddComponent<BoxCollider>();
         return go;
     }
@@ -25,7 +25,7 @@ public class NavigationAgentTests
     static NavigationAgent Agent(TestWorld world, string name, Vector3 at)
     {
         var agent = world.Scene.CreateObject(name).AddComponent<NavigationAgent>();
-        agent.Transform.position = at;
+        agent.Transform.Position = at;
         return agent;
     }
 
@@ -40,22 +40,22 @@ public class NavigationAgentTests
         world.Step();
         var goal = new Vector3(10, 0, -0.5f);
         Assert.True(agent.SetDestination(goal));
-        Assert.False(agent.isPathPartial);
-        Assert.True(agent.pathCorners.Count > 2);
+        Assert.False(agent.IsPathPartial);
+        Assert.True(agent.PathCorners.Count > 2);
 
         float closestToBuilding = float.PositiveInfinity;
         for (int i = 0; i < 60 * 15; i++)
         {
             world.Step();
-            var p = agent.Transform.position;
+            var p = agent.Transform.Position;
             closestToBuilding = MathF.Min(closestToBuilding, MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)) - 3f);
         }
         Assert.True(closestToBuilding >= agent.radius - 0.05f, $"came within {closestToBuilding} of the wall");
-        Assert.Equal(agent.stoppingDistance, Flat(agent.Transform.position, goal), 1);
-        Assert.True(Flat(agent.Transform.position, goal) < agent.stoppingDistance, "a halted agent counts as within its stopping distance");
-        Assert.True(agent.velocity.Length() < 0.01f);
-        Assert.Equal(0f, agent.desiredVelocity.Length());
-        Assert.Equal(0f, agent.Transform.position.Y, 3);
+        Assert.Equal(agent.stoppingDistance, Flat(agent.Transform.Position, goal), 1);
+        Assert.True(Flat(agent.Transform.Position, goal) < agent.stoppingDistance, "a halted agent counts as within its stopping distance");
+        Assert.True(agent.Velocity.Length() < 0.01f);
+        Assert.Equal(0f, agent.DesiredVelocity.Length());
+        Assert.Equal(0f, agent.Transform.Position.Y, 3);
     }
 
     [Theory]
@@ -76,11 +76,11 @@ public class NavigationAgentTests
         for (int i = 0; i < 60 * 10; i++)
         {
             world.Step();
-            closest = MathF.Min(closest, Flat(a.Transform.position, b.Transform.position));
+            closest = MathF.Min(closest, Flat(a.Transform.Position, b.Transform.Position));
         }
         Assert.True(closest >= a.radius + b.radius - 0.01f, $"closest {closest}");
-        Assert.True(Flat(a.Transform.position, goalA) < 0.1f);
-        Assert.True(Flat(b.Transform.position, goalB) < 0.1f);
+        Assert.True(Flat(a.Transform.Position, goalA) < 0.1f);
+        Assert.True(Flat(b.Transform.Position, goalB) < 0.1f);
     }
 
     /// <summary>A fighter chases a character that walks straight at him and through where he stands.</summary>
@@ -90,25 +90,25 @@ public class NavigationAgentTests
         var world = Yard(building: false);
         var obstacle = world.Scene.CreateObject("robot").AddComponent<NavigationObstacle>();
         obstacle.radius = 1f;
-        obstacle.Transform.position = new Vector3(-8, 0, 0);
+        obstacle.Transform.Position = new Vector3(-8, 0, 0);
         var agent = Agent(world, "fighter", new Vector3(6, 0, 0));
         agent.stoppingDistance = 1.9f;
         world.Step();
         float closest = float.PositiveInfinity;
         for (int i = 0; i < 60 * 8; i++)
         {
-            obstacle.Transform.position += new Vector3(3f / 60f, 0, 0);
-            agent.SetDestination(obstacle.Transform.position);
+            obstacle.Transform.Position += new Vector3(3f / 60f, 0, 0);
+            agent.SetDestination(obstacle.Transform.Position);
             world.Step();
-            closest = MathF.Min(closest, Flat(agent.Transform.position, obstacle.Transform.position));
+            closest = MathF.Min(closest, Flat(agent.Transform.Position, obstacle.Transform.Position));
         }
         Assert.True(closest >= obstacle.radius + agent.radius - 0.05f, $"came within {closest} of the obstacle's centre");
-        Assert.True(agent.Transform.position.X > obstacle.Transform.position.X, "was walked over and left behind");
+        Assert.True(agent.Transform.Position.X > obstacle.Transform.Position.X, "was walked over and left behind");
 
-        obstacle.enabled = false;
-        obstacle.Transform.position = agent.Transform.position;
+        obstacle.Enabled = false;
+        obstacle.Transform.Position = agent.Transform.Position;
         world.Step();
-        Assert.True(Flat(agent.Transform.position, obstacle.Transform.position) < 0.1f, "a disabled obstacle still pushed");
+        Assert.True(Flat(agent.Transform.Position, obstacle.Transform.Position) < 0.1f, "a disabled obstacle still pushed");
     }
 
     [Fact]
@@ -118,9 +118,9 @@ public class NavigationAgentTests
         var agent = Agent(world, "walker", new Vector3(-10, 0, 0));
         world.Step();
         agent.SetDestination(new Vector3(-2, 0, 0.2f));
-        Assert.True(agent.isPathPartial);
+        Assert.True(agent.IsPathPartial);
         world.RunFor(6f);
-        float x = agent.Transform.position.X;
+        float x = agent.Transform.Position.X;
         Assert.InRange(x, -3f - agent.radius - 0.6f, -3f - agent.radius + 0.05f);
     }
 
@@ -134,14 +134,14 @@ public class NavigationAgentTests
         var agent = Agent(world, "walker", new Vector3(-10, 0, 0));
         world.Step();
         agent.SetDestination(new Vector3(10, 0, 0));
-        Assert.Equal(2, agent.pathCorners.Count);
+        Assert.Equal(2, agent.PathCorners.Count);
 
         var late = Box(world, "late building", new Vector3(0, 3, 0), new Vector3(6, 6, 6));
-        if (kind == "trigger") late.GetComponent<BoxCollider>()!.isTrigger = true;
-        if (kind == "body") late.AddComponent<Rigidbody>().isKinematic = true;
+        if (kind == "trigger") late.GetComponent<BoxCollider>()!.IsTrigger = true;
+        if (kind == "body") late.AddComponent<Rigidbody>().IsKinematic = true;
         NavigationWorld.Of(world.Scene).Rebuild();
         world.Step();
-        Assert.Equal(detour, agent.pathCorners.Count > 2);
+        Assert.Equal(detour, agent.PathCorners.Count > 2);
     }
 
     [Fact]
@@ -152,24 +152,24 @@ public class NavigationAgentTests
         world.Step();
         agent.SetDestination(new Vector3(10, 0, 0));
         world.RunFor(1f);
-        agent.isStopped = true;
+        agent.IsStopped = true;
         world.RunFor(2f);
-        var held = agent.Transform.position;
+        var held = agent.Transform.Position;
         world.RunFor(1f);
-        Assert.Equal(held, agent.Transform.position);
-        Assert.True(agent.hasPath);
+        Assert.Equal(held, agent.Transform.Position);
+        Assert.True(agent.HasPath);
 
         Assert.True(agent.Warp(new Vector3(5, 3, 5)));
-        Assert.Equal(new Vector3(5, 0, 5), agent.Transform.position);
-        Assert.False(agent.hasPath);
+        Assert.Equal(new Vector3(5, 0, 5), agent.Transform.Position);
+        Assert.False(agent.HasPath);
 
-        agent.isStopped = false;
-        agent.enabled = false;
+        agent.IsStopped = false;
+        agent.Enabled = false;
         Assert.False(agent.SetDestination(new Vector3(-5, 0, 5)));
         world.RunFor(1f);
-        Assert.Equal(new Vector3(5, 0, 5), agent.Transform.position);
-        agent.enabled = true;
+        Assert.Equal(new Vector3(5, 0, 5), agent.Transform.Position);
+        agent.Enabled = true;
         world.RunFor(5f);
-        Assert.Equal(new Vector3(-5, 0, 5), agent.Transform.position);
+        Assert.Equal(new Vector3(-5, 0, 5), agent.Transform.Position);
     }
 }

@@ -28,17 +28,17 @@ public class PathFollowerTests
         var (world, mover) = Make();
         mover.StartFollow();
         world.RunFor(1f);
-        var held = mover.Transform.position;
+        var held = mover.Transform.Position;
         Near(new Vector3(5, 0, 0), held);
 
         mover.Pause();
         world.RunFor(2f);
-        Assert.Equal(held, mover.Transform.position);
-        Assert.True(mover.isPaused);
+        Assert.Equal(held, mover.Transform.Position);
+        Assert.True(mover.IsPaused);
 
         mover.Resume();
         world.RunFor(2f);
-        Near(new Vector3(10, 0, 5), mover.Transform.position);
+        Near(new Vector3(10, 0, 5), mover.Transform.Position);
     }
 
     [Fact]
@@ -48,14 +48,14 @@ public class PathFollowerTests
         mover.StartFollow();
         world.RunFor(1f);
         mover.Pause();
-        mover.Transform.position = new Vector3(5, 0, 8);
+        mover.Transform.Position = new Vector3(5, 0, 8);
         world.Step();
         mover.Resume();
         mover.Resume();
         world.RunFor(1f);
-        Near(new Vector3(5, 0, 3), mover.Transform.position);
+        Near(new Vector3(5, 0, 3), mover.Transform.Position);
         world.RunFor(1f);
-        Near(new Vector3(7, 0, 0), mover.Transform.position, 0.2f);
+        Near(new Vector3(7, 0, 0), mover.Transform.Position, 0.2f);
     }
 
     [Fact]
@@ -67,10 +67,10 @@ public class PathFollowerTests
         mover.Stop();
         mover.Resume();
         world.RunFor(1f);
-        Near(new Vector3(5, 0, 0), mover.Transform.position);
+        Near(new Vector3(5, 0, 0), mover.Transform.Position);
 
         mover.StartFollow();
-        Assert.Equal(Vector3.Zero, mover.Transform.position);
+        Assert.Equal(Vector3.Zero, mover.Transform.Position);
     }
 
     [Theory]
@@ -82,9 +82,9 @@ public class PathFollowerTests
         var (world, mover) = Make(closed, loop, speed: 10f);
         mover.StartFollow();
         world.RunFor(4.5f);
-        Near(new Vector3(x, 0, z), mover.Transform.position, 0.2f);
-        Assert.Equal(ended, mover.reachedEnd);
-        Assert.Equal(!ended, mover.isMoving);
+        Near(new Vector3(x, 0, z), mover.Transform.Position, 0.2f);
+        Assert.Equal(ended, mover.ReachedEnd);
+        Assert.Equal(!ended, mover.IsMoving);
     }
 
     [Fact]
@@ -92,12 +92,12 @@ public class PathFollowerTests
     {
         var (world, mover) = Make();
         mover.StartFollow();
-        world.Runtime.Time.timeScale = 0f;
+        world.Runtime.Time.Scale = 0f;
         world.RunFor(1f);
-        mover.enabled = false;
-        world.Runtime.Time.timeScale = 1f;
+        mover.Enabled = false;
+        world.Runtime.Time.Scale = 1f;
         world.RunFor(1f);
-        Assert.Equal(Vector3.Zero, mover.Transform.position);
+        Assert.Equal(Vector3.Zero, mover.Transform.Position);
     }
 
     [Fact]
@@ -105,12 +105,12 @@ public class PathFollowerTests
     {
         var (world, mover) = Make();
         mover.StartFollow();
-        Near(Vector3.UnitX, mover.Transform.forward, 0.01f);
+        Near(Vector3.UnitX, mover.Transform.Forward, 0.01f);
         world.RunFor(2f);
-        float yawAtCorner = Vectors.SignedAngle(Vector3.UnitX, mover.Transform.forward, Vector3.UnitY);
+        float yawAtCorner = Vectors.SignedAngle(Vector3.UnitX, mover.Transform.Forward, Vector3.UnitY);
         Assert.InRange(MathF.Abs(yawAtCorner), 10f, 80f);
         world.RunFor(1f);
-        Near(Vector3.UnitZ, mover.Transform.forward, 0.01f);
+        Near(Vector3.UnitZ, mover.Transform.Forward, 0.01f);
     }
 
     [Fact]
@@ -118,27 +118,27 @@ public class PathFollowerTests
     {
         var world = new TestWorld();
         var floor = world.Scene.CreateObject("floor");
-        floor.Transform.position = new Vector3(0, -0.5f, 0);
-        floor.AddComponent<BoxCollider>().size = new Vector3(40, 1, 40);
+        floor.Transform.Position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 40);
         var path = world.Scene.CreateObject("path").AddComponent<WaypointPath>();
         path.points = [new(0, 0.5f, 0), new(20, 0.5f, 0)];
         var van = world.Scene.CreateObject("van");
-        van.AddComponent<BoxCollider>().size = new Vector3(2, 1, 2);
-        van.AddComponent<Rigidbody>().isKinematic = true;
+        van.AddComponent<BoxCollider>().Size = new Vector3(2, 1, 2);
+        van.AddComponent<Rigidbody>().IsKinematic = true;
         var mover = van.AddComponent<PathFollower>();
         mover.path = path;
         mover.speed = 4f;
         mover.loop = false;
         mover.followOnStart = true;
         var crate = world.Scene.CreateObject("crate");
-        crate.Transform.position = new Vector3(6, 0.5f, 0.3f);
+        crate.Transform.Position = new Vector3(6, 0.5f, 0.3f);
         crate.AddComponent<BoxCollider>();
         crate.AddComponent<Rigidbody>();
 
         world.RunFor(3f);
-        Near(new Vector3(12, 0.5f, 0), van.Transform.position, 0.15f);
-        Assert.True(crate.Transform.position.X > 7.5f || MathF.Abs(crate.Transform.position.Z) > 1.4f,
-            $"the crate stayed at {crate.Transform.position}");
+        Near(new Vector3(12, 0.5f, 0), van.Transform.Position, 0.15f);
+        Assert.True(crate.Transform.Position.X > 7.5f || MathF.Abs(crate.Transform.Position.Z) > 1.4f,
+            $"the crate stayed at {crate.Transform.Position}");
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public class PathFollowerTests
         var mover = world.Scene.CreateObject("mover").AddComponent<PathFollower>();
         mover.StartFollow();
         world.Step();
-        Assert.False(mover.isMoving);
-        Assert.Contains(world.Runtime.Log.Lines, e => e.text.Contains("no path"));
+        Assert.False(mover.IsMoving);
+        Assert.Contains(world.Runtime.Log.Lines, e => e.Text.Contains("no path"));
     }
 }

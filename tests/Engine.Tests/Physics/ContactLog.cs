@@ -9,23 +9,23 @@ public sealed class ContactLog : Component
     public Collision? lastStay;
     public int triggerStays;
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected internal override void OnContactBegin(Collision collision)
     {
-        journal.Add("enter " + collision.gameObject.name);
+        journal.Add("enter " + collision.SceneObject.Name);
         collisions.Add(collision);
     }
 
-    protected internal override void OnCollisionStay(Collision collision)
+    protected internal override void OnContactStay(Collision collision)
     {
         collisionStays++;
         lastStay = collision;
     }
 
-    protected internal override void OnCollisionExit(Collision collision) => journal.Add("exit " + collision.gameObject.name);
+    protected internal override void OnContactEnd(Collision collision) => journal.Add("exit " + collision.SceneObject.Name);
 
-    protected internal override void OnTriggerEnter(Collider other) => journal.Add("trigger enter " + other.name);
+    protected internal override void OnOverlapBegin(Collider other) => journal.Add("trigger enter " + other.Name);
 
-    protected internal override void OnTriggerStay(Collider other) => triggerStays++;
+    protected internal override void OnOverlapStay(Collider other) => triggerStays++;
 
-    protected internal override void OnTriggerExit(Collider other) => journal.Add("trigger exit " + other.name);
+    protected internal override void OnOverlapEnd(Collider other) => journal.Add("trigger exit " + other.Name);
 }

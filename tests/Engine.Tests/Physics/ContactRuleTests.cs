@@ -23,19 +23,19 @@ public class ContactRuleTests
     [InlineData(BodyKind.Static, BodyKind.Static, true, false)]
     public void Events_follow_the_body_kinds_of_both_sides(BodyKind mover, BodyKind target, bool targetIsTrigger, bool expected)
     {
-        GameObject ball = null!, box = null!;
+        SceneObject ball = null!, box = null!;
         var world = new TestWorld(scene =>
         {
             ball = PhysicsRig.Sphere(scene, "ball", new Vector3(0f, 3f, 0f), mover);
             box = PhysicsRig.Box(scene, "box", Vector3.Zero, target, new Vector3(2f, 1f, 2f), targetIsTrigger);
-            if (box.GetComponent<Rigidbody>() is { } rb) rb.useGravity = false;
+            if (box.GetComponent<Rigidbody>() is { } rb) rb.UseGravity = false;
             PhysicsRig.Log(ball);
             PhysicsRig.Log(box);
         });
         for (int i = 0; i < 90; i++)
         {
             // Static and kinematic balls are carried down through the box by code.
-            if (mover != BodyKind.Dynamic) ball.Transform.position += new Vector3(0f, -0.05f, 0f);
+            if (mover != BodyKind.Dynamic) ball.Transform.Position += new Vector3(0f, -0.05f, 0f);
             world.Step(1, 0.02f);
         }
         var ballLog = ball.GetComponent<ContactLog>()!;

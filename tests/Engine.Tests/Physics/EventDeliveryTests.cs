@@ -9,7 +9,7 @@ public class EventDeliveryTests
     [Fact]
     public void A_body_that_falls_asleep_inside_a_trigger_enters_once_and_exits_once_when_it_leaves()
     {
-        GameObject zone = null!, crate = null!;
+        SceneObject zone = null!, crate = null!;
         var world = new TestWorld(scene =>
         {
             PhysicsRig.Floor(scene);
@@ -27,7 +27,7 @@ public class EventDeliveryTests
         Assert.Equal(["trigger enter crate"], zone.GetComponent<ContactLog>()!.journal);
         Assert.Equal(["trigger enter zone", "enter floor"], crate.GetComponent<ContactLog>()!.journal);
 
-        body.position = new Vector3(10f, 0.5f, 0f);
+        body.Position = new Vector3(10f, 0.5f, 0f);
         world.Step(2, Step);
         Assert.Equal(["trigger enter crate", "trigger exit crate"], zone.GetComponent<ContactLog>()!.journal);
     }
@@ -35,7 +35,7 @@ public class EventDeliveryTests
     [Fact]
     public void A_ball_on_the_floor_gets_one_enter_with_its_contact_points_and_one_exit_when_thrown_up()
     {
-        GameObject ball = null!;
+        SceneObject ball = null!;
         var world = new TestWorld(scene =>
         {
             PhysicsRig.Floor(scene);
@@ -46,16 +46,16 @@ public class EventDeliveryTests
         var log = ball.GetComponent<ContactLog>()!;
         Assert.Equal(["enter floor"], log.journal);
         var hit = log.collisions[0];
-        Assert.True(hit.contactCount >= 1);
-        Assert.Equal(0f, hit.GetContact(0).point.Y, 1);
-        Assert.True(Vector3.Dot(hit.GetContact(0).normal, Vector3.UnitY) > 0.99f, "the normal points from the floor toward the ball");
-        Assert.True(hit.relativeVelocity.Y > 3f, $"the floor comes at the falling ball, relative velocity {hit.relativeVelocity}");
-        Assert.True(hit.rigidbody == null);
-        Assert.Equal("floor", hit.transform.name);
-        Assert.True(log.collisionStays > 0, $"stays {log.collisionStays} sleeping {ball.GetComponent<Rigidbody>()!.IsSleeping()} y {ball.Transform.position.Y}");
-        Assert.True(log.lastStay!.impulse.Y > 0f, $"resting on the floor, the ball is pushed up: {log.lastStay.impulse} {string.Join(";", log.lastStay.contacts)}");
+        Assert.True(hit.ContactCount >= 1);
+        Assert.Equal(0f, hit.GetContact(0).Point.Y, 1);
+        Assert.True(Vector3.Dot(hit.GetContact(0).Normal, Vector3.UnitY) > 0.99f, "the normal points from the floor toward the ball");
+        Assert.True(hit.RelativeVelocity.Y > 3f, $"the floor comes at the falling ball, relative velocity {hit.RelativeVelocity}");
+        Assert.True(hit.Body == null);
+        Assert.Equal("floor", hit.Transform.Name);
+        Assert.True(log.collisionStays > 0, $"stays {log.collisionStays} sleeping {ball.GetComponent<Rigidbody>()!.IsSleeping()} y {ball.Transform.Position.Y}");
+        Assert.True(log.lastStay!.Impulse.Y > 0f, $"resting on the floor, the ball is pushed up: {log.lastStay.Impulse} {string.Join(";", log.lastStay.Contacts)}");
 
-        ball.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 6f, 0f);
+        ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 6f, 0f);
         world.Step(5, Step);
         Assert.Equal(["enter floor", "exit floor"], log.journal);
     }
@@ -63,16 +63,16 @@ public class EventDeliveryTests
     [Fact]
     public void Events_reach_disabled_components_and_the_body_object_of_a_child_collider()
     {
-        GameObject robot = null!, foot = null!;
+        SceneObject robot = null!, foot = null!;
         var world = new TestWorld(scene =>
         {
             PhysicsRig.Floor(scene);
             robot = scene.CreateObject("robot");
-            robot.Transform.position = new Vector3(0f, 2f, 0f);
+            robot.Transform.Position = new Vector3(0f, 2f, 0f);
             robot.AddComponent<Rigidbody>();
             foot = robot.AddChild("foot");
             foot.AddComponent<SphereCollider>();
-            PhysicsRig.Log(robot).enabled = false;
+            PhysicsRig.Log(robot).Enabled = false;
             PhysicsRig.Log(foot);
         });
         world.Step(60, Step);
@@ -83,7 +83,7 @@ public class EventDeliveryTests
     [Fact]
     public void A_collider_removed_mid_contact_ends_the_touch_for_the_other_side_only()
     {
-        GameObject crate = null!, lid = null!, zone = null!;
+        SceneObject crate = null!, lid = null!, zone = null!;
         var world = new TestWorld(scene =>
         {
             PhysicsRig.Floor(scene);
@@ -112,7 +112,7 @@ public class EventDeliveryTests
     [Fact]
     public void A_trigger_turned_solid_starts_to_block()
     {
-        GameObject plate = null!, ball = null!;
+        SceneObject plate = null!, ball = null!;
         var world = new TestWorld(scene =>
         {
             plate = PhysicsRig.Box(scene, "plate", new Vector3(0f, 0f, 0f), BodyKind.Static, new Vector3(4f, 0.2f, 4f), trigger: true);
@@ -120,16 +120,16 @@ public class EventDeliveryTests
             PhysicsRig.Log(ball);
         });
         world.Step(5, Step);
-        plate.GetComponent<BoxCollider>()!.isTrigger = false;
+        plate.GetComponent<BoxCollider>()!.IsTrigger = false;
         world.Step(80, Step);
-        Assert.Equal(0.6f, ball.Transform.position.Y, 1);
+        Assert.Equal(0.6f, ball.Transform.Position.Y, 1);
         Assert.Equal(["enter plate"], ball.GetComponent<ContactLog>()!.journal);
     }
 
     [Fact]
     public void A_failing_handler_is_logged_and_the_others_still_run()
     {
-        GameObject ball = null!;
+        SceneObject ball = null!;
         var world = new TestWorld(scene =>
         {
             PhysicsRig.Floor(scene);
@@ -139,12 +139,12 @@ public class EventDeliveryTests
         }, new RuntimeOptions { HookFailures = HookFailurePolicy.Log });
         world.Step(40, Step);
         Assert.Equal(["enter floor"], ball.GetComponent<ContactLog>()!.journal);
-        Assert.Contains(world.Runtime.Log.Lines, l => l.text.Contains("OnCollisionEnter"));
+        Assert.Contains(world.Runtime.Log.Lines, l => l.Text.Contains("OnContactBegin"));
     }
 
     sealed class ThrowsOnContact : Component
     {
-        protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
+        protected internal override void OnContactBegin(Collision collision) => throw new InvalidOperationException("boom");
     }
 
     [Fact]
@@ -152,16 +152,16 @@ public class EventDeliveryTests
     {
         // An arm thrusts its fist (a second collider of the arm's body, switched on for the blow) into a post again and
         // again; the post throws the arm back within the step, and Jitter2 keeps no contact point for the touch.
-        GameObject post = null!, arm = null!, fist = null!;
+        SceneObject post = null!, arm = null!, fist = null!;
         var world = new TestWorld(scene =>
         {
             post = PhysicsRig.Box(scene, "post", new Vector3(0f, 2f, 0f), BodyKind.Dynamic, new Vector3(1.6f, 4f, 1.6f));
-            post.GetComponent<Rigidbody>()!.useGravity = false;
+            post.GetComponent<Rigidbody>()!.UseGravity = false;
             arm = PhysicsRig.Box(scene, "arm", new Vector3(0f, 1f, -1.3f), BodyKind.Dynamic, new Vector3(0.08f, 0.08f, 0.3f));
-            arm.GetComponent<Rigidbody>()!.useGravity = false;
+            arm.GetComponent<Rigidbody>()!.UseGravity = false;
             fist = arm.AddChild("fist");
-            fist.Transform.localPosition = new Vector3(0f, 0f, 0.25f);
-            fist.AddComponent<SphereCollider>().radius = 0.08f;
+            fist.Transform.LocalPosition = new Vector3(0f, 0f, 0.25f);
+            fist.AddComponent<SphereCollider>().Radius = 0.08f;
             PhysicsRig.Log(post);
         });
         var log = post.GetComponent<ContactLog>()!;
@@ -170,16 +170,16 @@ public class EventDeliveryTests
         for (int i = 0; i < 600; i++)
         {
             int k = i % 60;
-            arm.Transform.position = new Vector3(0f, 1f, -1.3f + (k < 18 ? 0.5f * MathF.Sin(MathF.PI * k / 18f) : 0f));
-            body.velocity = new Vector3(0f, 0f, k < 9 ? 4f : -4f);
-            knuckles.enabled = k is >= 2 and < 38;
-            post.Transform.position = new Vector3(0f, 2f, 0f);
+            arm.Transform.Position = new Vector3(0f, 1f, -1.3f + (k < 18 ? 0.5f * MathF.Sin(MathF.PI * k / 18f) : 0f));
+            body.Velocity = new Vector3(0f, 0f, k < 9 ? 4f : -4f);
+            knuckles.Enabled = k is >= 2 and < 38;
+            post.Transform.Position = new Vector3(0f, 2f, 0f);
             world.Step(1, 1f / 60f);
         }
         Assert.NotEmpty(log.collisions);
-        Assert.All(log.collisions, c => Assert.True(c.contactCount >= 1));
+        Assert.All(log.collisions, c => Assert.True(c.ContactCount >= 1));
         // A touch Jitter2 had no point for is placed between the two shapes, where their boxes meet.
-        Assert.All(log.collisions, c => Assert.InRange(c.GetContact(0).point.Z, -2.5f, -0.6f));
+        Assert.All(log.collisions, c => Assert.InRange(c.GetContact(0).Point.Z, -2.5f, -0.6f));
     }
 
     /// <summary>Hears only enters and exits: no stay is worked out for it.</summary>
@@ -187,15 +187,15 @@ public class EventDeliveryTests
     {
         public readonly List<string> journal = new();
 
-        protected internal override void OnCollisionEnter(Collision collision) => journal.Add("enter " + collision.gameObject.name);
+        protected internal override void OnContactBegin(Collision collision) => journal.Add("enter " + collision.SceneObject.Name);
 
-        protected internal override void OnCollisionExit(Collision collision) => journal.Add("exit " + collision.gameObject.name);
+        protected internal override void OnContactEnd(Collision collision) => journal.Add("exit " + collision.SceneObject.Name);
     }
 
     [Fact]
     public void A_listener_added_after_its_body_is_in_the_world_hears_the_next_touch_and_so_does_a_static_floor()
     {
-        GameObject ball = null!, floor = null!;
+        SceneObject ball = null!, floor = null!;
         var world = new TestWorld(scene =>
         {
             floor = PhysicsRig.Floor(scene);
@@ -209,7 +209,7 @@ public class EventDeliveryTests
         Assert.Equal(["enter floor"], ballLog.journal);
         Assert.Equal(["enter ball"], floorLog.journal);
 
-        ball.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 6f, 0f);
+        ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 6f, 0f);
         world.Step(5, Step);
         Assert.Equal(["enter floor", "exit floor"], ballLog.journal);
         Assert.Equal(["enter ball", "exit ball"], floorLog.journal);

@@ -18,7 +18,7 @@ public class EventOrderTests
     [Fact]
     public void A_trigger_meets_everything_inside_it_in_joining_order()
     {
-        GameObject zone = null!;
+        SceneObject zone = null!;
         var world = new TestWorld(scene =>
         {
             for (int i = 0; i < Spots.Length; i++)
@@ -33,7 +33,7 @@ public class EventOrderTests
     [Fact]
     public void A_plate_landing_on_many_posts_at_once_touches_them_in_joining_order()
     {
-        GameObject plate = null!;
+        SceneObject plate = null!;
         var world = new TestWorld(scene =>
         {
             for (int i = 0; i < Spots.Length; i++)

@@ -12,9 +12,9 @@ public class ForceTests
         var world = new TestWorld(scene =>
         {
             body = PhysicsRig.Sphere(scene, "ball", new Vector3(0f, 10f, 0f), BodyKind.Dynamic).GetComponent<Rigidbody>()!;
-            body.mass = mass;
-            body.useGravity = false;
-            body.angularDrag = 0f;
+            body.Mass = mass;
+            body.UseGravity = false;
+            body.AngularDrag = 0f;
         });
         world.Step(1, Step);
         return (world, body);
@@ -29,11 +29,11 @@ public class ForceTests
     {
         var (world, body) = FloatingBody(mass: 2f);
         body.AddForce(new Vector3(amount, 0f, 0f), mode);
-        Assert.Equal(0f, body.velocity.X);
+        Assert.Equal(0f, body.Velocity.X);
         world.Step(1, Step);
-        Assert.Equal(expectedSpeed, body.velocity.X, 4);
+        Assert.Equal(expectedSpeed, body.Velocity.X, 4);
         world.Step(1, Step);
-        Assert.Equal(expectedSpeed, body.velocity.X, 4);
+        Assert.Equal(expectedSpeed, body.Velocity.X, 4);
     }
 
     [Fact]
@@ -42,11 +42,11 @@ public class ForceTests
         Rigidbody body = null!;
         var world = new TestWorld(scene => body = PhysicsRig.Sphere(scene, "ball", new Vector3(0f, 100f, 0f), BodyKind.Dynamic).GetComponent<Rigidbody>()!);
         world.Step(50, Step);
-        Assert.Equal(-9.81f, body.velocity.Y, 2);
+        Assert.Equal(-9.81f, body.Velocity.Y, 2);
         // A step is two substeps of h = dt/2, each adding g·h and then moving: after N substeps the drop is g·h²·N(N+1)/2.
         const float h = Step / 2f;
-        Assert.Equal(100f - 9.81f * h * h * 100 * 101 / 2f, body.position.Y, 2);
-        Assert.Equal(body.position, body.Transform.position);
+        Assert.Equal(100f - 9.81f * h * h * 100 * 101 / 2f, body.Position.Y, 2);
+        Assert.Equal(body.Position, body.Transform.Position);
     }
 
     [Fact]
@@ -55,20 +55,20 @@ public class ForceTests
         var (world, body) = FloatingBody(mass: 1f);
         body.AddTorque(new Vector3(0f, 2f, 0f), ForceMode.VelocityChange);
         world.Step(1, Step);
-        Assert.Equal(2f, body.angularVelocity.Y, 3);
+        Assert.Equal(2f, body.AngularVelocity.Y, 3);
 
-        body.angularVelocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
         body.AddRelativeTorque(new Vector3(0f, 0f, 1f), ForceMode.Acceleration);
         world.Step(1, Step);
-        var local = Vector3.Transform(body.angularVelocity, Quaternion.Inverse(body.rotation));
+        var local = Vector3.Transform(body.AngularVelocity, Quaternion.Inverse(body.Rotation));
         Assert.Equal(Step, local.Z, 4);
 
-        body.angularVelocity = Vector3.Zero;
-        body.velocity = Vector3.Zero;
-        body.AddForceAtPosition(new Vector3(0f, 0f, 1f), body.worldCenterOfMass + new Vector3(0.5f, 0f, 0f), ForceMode.Impulse);
+        body.AngularVelocity = Vector3.Zero;
+        body.Velocity = Vector3.Zero;
+        body.AddForceAtPosition(new Vector3(0f, 0f, 1f), body.WorldCenterOfMass + new Vector3(0.5f, 0f, 0f), ForceMode.Impulse);
         world.Step(1, Step);
-        Assert.Equal(1f, body.velocity.Z, 3);
-        Assert.True(body.angularVelocity.Y < -0.1f, $"an off-centre push turns the body, got {body.angularVelocity}");
+        Assert.Equal(1f, body.Velocity.Z, 3);
+        Assert.True(body.AngularVelocity.Y < -0.1f, $"an off-centre push turns the body, got {body.AngularVelocity}");
     }
 
     [Fact]
@@ -78,9 +78,9 @@ public class ForceTests
         var world = new TestWorld(scene => body = PhysicsRig.Box(scene, "k", Vector3.Zero, BodyKind.Kinematic).GetComponent<Rigidbody>()!);
         world.Step(1, Step);
         body.AddForce(new Vector3(1000f, 0f, 0f), ForceMode.Impulse);
-        body.velocity = new Vector3(5f, 0f, 0f);
+        body.Velocity = new Vector3(5f, 0f, 0f);
         world.Step(10, Step);
-        Assert.Equal(Vector3.Zero, body.position);
+        Assert.Equal(Vector3.Zero, body.Position);
     }
 
     /// <summary>The push falls off linearly from the centre to the radius and comes from below by the upward modifier.</summary>
@@ -94,15 +94,15 @@ public class ForceTests
     public void Explosion_force_falls_off_to_nothing_at_the_radius(float distance, float upwardsModifier, float expectedShare)
     {
         var (world, body) = FloatingBody(mass: 1f);
-        var centre = body.worldCenterOfMass - new Vector3(distance, 0f, 0f);
-        if (distance == 0f) centre = body.worldCenterOfMass - new Vector3(0f, 1e-4f, 0f);
+        var centre = body.WorldCenterOfMass - new Vector3(distance, 0f, 0f);
+        if (distance == 0f) centre = body.WorldCenterOfMass - new Vector3(0f, 1e-4f, 0f);
         body.AddExplosionForce(10f, centre, 4f, upwardsModifier, ForceMode.VelocityChange);
         world.Step(1, Step);
-        var v = body.velocity;
+        var v = body.Velocity;
         Assert.Equal(10f * expectedShare, v.Length(), 2);
         if (expectedShare == 0f) return;
         var from = centre - new Vector3(0f, upwardsModifier, 0f);
-        var expectedDirection = Vector3.Normalize(body.worldCenterOfMass - from);
+        var expectedDirection = Vector3.Normalize(body.WorldCenterOfMass - from);
         Assert.True(Vector3.Dot(Vector3.Normalize(v), expectedDirection) > 0.999f, $"pushed along {v}, expected {expectedDirection}");
     }
 
@@ -114,28 +114,28 @@ public class ForceTests
         {
             PhysicsRig.Floor(scene);
             locked = Capsule(scene, "locked", -2f);
-            locked.constraints = RigidbodyConstraints.FreezeRotation;
+            locked.Constraints = RigidbodyConstraints.FreezeRotation;
             free = Capsule(scene, "free", 2f);
         });
         world.Step(5, Step);
         foreach (var body in new[] { locked, free })
-            body.AddForceAtPosition(new Vector3(60f, 0f, 0f), body.position + new Vector3(0f, 1.8f, 0f), ForceMode.Impulse);
+            body.AddForceAtPosition(new Vector3(60f, 0f, 0f), body.Position + new Vector3(0f, 1.8f, 0f), ForceMode.Impulse);
         world.Step(150, Step);
-        Assert.True(Vector3.Dot(locked.Transform.up, Vector3.UnitY) > 0.999f, $"locked capsule tilted to {locked.Transform.up}");
-        Assert.True(locked.position.X > -2f + 0.1f, $"the push still moves a locked capsule, it is at {locked.position}");
-        Assert.True(Vector3.Dot(free.Transform.up, Vector3.UnitY) < 0.5f, $"an unlocked capsule falls over, up {free.Transform.up} at {free.position}, w {free.angularVelocity}");
+        Assert.True(Vector3.Dot(locked.Transform.Up, Vector3.UnitY) > 0.999f, $"locked capsule tilted to {locked.Transform.Up}");
+        Assert.True(locked.Position.X > -2f + 0.1f, $"the push still moves a locked capsule, it is at {locked.Position}");
+        Assert.True(Vector3.Dot(free.Transform.Up, Vector3.UnitY) < 0.5f, $"an unlocked capsule falls over, up {free.Transform.Up} at {free.Position}, w {free.AngularVelocity}");
     }
 
     static Rigidbody Capsule(Scene scene, string name, float x)
     {
         var go = scene.CreateObject(name);
-        go.Transform.position = new Vector3(x, 0f, 0f);
+        go.Transform.Position = new Vector3(x, 0f, 0f);
         var body = go.AddComponent<Rigidbody>();
-        body.mass = 60f;
+        body.Mass = 60f;
         var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.height = 1.8f;
-        capsule.radius = 0.3f;
-        capsule.center = new Vector3(0f, 0.9f, 0f);
+        capsule.Height = 1.8f;
+        capsule.Radius = 0.3f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
         return body;
     }
 }

@@ -5,43 +5,43 @@ namespace Steelhammer.Engine.Tests;
 /// <summary>Builds physics fixtures: floors, boxes, spheres and capsules with or without a rigid body.</summary>
 public static class PhysicsRig
 {
-    public static GameObject Floor(Scene scene, float size = 40f)
+    public static SceneObject Floor(Scene scene, float size = 40f)
     {
         var go = scene.CreateObject("floor");
-        go.Transform.position = new Vector3(0f, -0.5f, 0f);
-        go.AddComponent<BoxCollider>().size = new Vector3(size, 1f, size);
+        go.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        go.AddComponent<BoxCollider>().Size = new Vector3(size, 1f, size);
         return go;
     }
 
-    public static GameObject Box(Scene scene, string name, Vector3 position, BodyKind kind, Vector3? size = null, bool trigger = false)
+    public static SceneObject Box(Scene scene, string name, Vector3 position, BodyKind kind, Vector3? size = null, bool trigger = false)
     {
         var go = scene.CreateObject(name);
-        go.Transform.position = position;
+        go.Transform.Position = position;
         AddBody(go, kind);
         var box = go.AddComponent<BoxCollider>();
-        box.size = size ?? Vector3.One;
-        box.isTrigger = trigger;
+        box.Size = size ?? Vector3.One;
+        box.IsTrigger = trigger;
         return go;
     }
 
-    public static GameObject Sphere(Scene scene, string name, Vector3 position, BodyKind kind, float radius = 0.5f, bool trigger = false)
+    public static SceneObject Sphere(Scene scene, string name, Vector3 position, BodyKind kind, float radius = 0.5f, bool trigger = false)
     {
         var go = scene.CreateObject(name);
-        go.Transform.position = position;
+        go.Transform.Position = position;
         AddBody(go, kind);
         var sphere = go.AddComponent<SphereCollider>();
-        sphere.radius = radius;
-        sphere.isTrigger = trigger;
+        sphere.Radius = radius;
+        sphere.IsTrigger = trigger;
         return go;
     }
 
-    public static Rigidbody? AddBody(GameObject go, BodyKind kind)
+    public static Rigidbody? AddBody(SceneObject go, BodyKind kind)
     {
         if (kind == BodyKind.Static) return null;
         var rb = go.AddComponent<Rigidbody>();
-        rb.isKinematic = kind == BodyKind.Kinematic;
+        rb.IsKinematic = kind == BodyKind.Kinematic;
         return rb;
     }
 
-    public static ContactLog Log(GameObject go) => go.GetComponent<ContactLog>() ?? go.AddComponent<ContactLog>();
+    public static ContactLog Log(SceneObject go) => go.GetComponent<ContactLog>() ?? go.AddComponent<ContactLog>();
 }

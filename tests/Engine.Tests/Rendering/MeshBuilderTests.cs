@@ -22,7 +22,7 @@ public class MeshBuilderTests
     {
         var edges = new Dictionary<(Vector3, Vector3), int>();
         static Vector3 Key(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
-        var p = mesh.vertices;
+        var p = mesh.Vertices;
         var t = mesh.GetTriangles(0);
         for (int i = 0; i < t.Length; i += 3)
         for (int e = 0; e < 3; e++)
@@ -33,22 +33,22 @@ public class MeshBuilderTests
         foreach (var ((a, b), count) in edges)
         {
             Assert.Equal(1, count);
-            Assert.True(edges.ContainsKey((b, a)), $"{mesh.name}: edge {a}->{b} has no opposite edge");
+            Assert.True(edges.ContainsKey((b, a)), $"{mesh.Name}: edge {a}->{b} has no opposite edge");
         }
     }
 
     static void AssertNormalsMatchWindingAndFaceOutward(Mesh mesh, Vector3 inside)
     {
-        var p = mesh.vertices;
-        var n = mesh.normals;
+        var p = mesh.Vertices;
+        var n = mesh.Normals;
         var t = mesh.GetTriangles(0);
         for (int i = 0; i < t.Length; i += 3)
         {
             var face = Vector3.Cross(p[t[i + 1]] - p[t[i]], p[t[i + 2]] - p[t[i]]);
-            Assert.True(Vector3.Dot(face, n[t[i]]) > 0f, $"{mesh.name}: triangle {i / 3} winds against its normal");
+            Assert.True(Vector3.Dot(face, n[t[i]]) > 0f, $"{mesh.Name}: triangle {i / 3} winds against its normal");
             Assert.Equal(1f, n[t[i]].Length(), 3);
             var centre = (p[t[i]] + p[t[i + 1]] + p[t[i + 2]]) / 3f;
-            Assert.True(Vector3.Dot(n[t[i]], centre - inside) > 0f, $"{mesh.name}: triangle {i / 3} faces inward");
+            Assert.True(Vector3.Dot(n[t[i]], centre - inside) > 0f, $"{mesh.Name}: triangle {i / 3} faces inward");
         }
     }
 
@@ -56,13 +56,13 @@ public class MeshBuilderTests
     [MemberData(nameof(Primitives))]
     public void Primitives_are_closed_flat_shaded_outward_facing_and_sized(string label, Mesh mesh, Vector3 size)
     {
-        Assert.True(mesh.triangleCount > 0, label);
+        Assert.True(mesh.TriangleCount > 0, label);
         AssertClosedAndConsistentlyWound(mesh);
         // Prisms may be concave; their walls are checked on their own below.
         if (!label.Contains("prism")) AssertNormalsMatchWindingAndFaceOutward(mesh, Vector3.Zero);
-        Assert.Equal(size.X, mesh.bounds.size.X, 3);
-        Assert.Equal(size.Y, mesh.bounds.size.Y, 3);
-        Assert.Equal(size.Z, mesh.bounds.size.Z, 3);
+        Assert.Equal(size.X, mesh.Bounds.Size.X, 3);
+        Assert.Equal(size.Y, mesh.Bounds.Size.Y, 3);
+        Assert.Equal(size.Z, mesh.Bounds.Size.Z, 3);
     }
 
     [Fact]
@@ -70,8 +70,8 @@ public class MeshBuilderTests
     {
         var mesh = MeshBuilder.Prism(LShape, 0f, 2f);
         float roof = 0f;
-        var p = mesh.vertices;
-        var n = mesh.normals;
+        var p = mesh.Vertices;
+        var n = mesh.Normals;
         var t = mesh.GetTriangles(0);
         for (int i = 0; i < t.Length; i += 3)
         {
@@ -101,20 +101,20 @@ public class MeshBuilderTests
             .Add(box, Matrix4x4.CreateScale(-2, 1, 1) * Matrix4x4.CreateTranslation(0, 5, 0), subMesh: 1)
             .ToMesh("Street");
 
-        Assert.Equal(2 * box.vertexCount, merged.vertexCount);
-        Assert.Equal(2, merged.subMeshCount);
-        Assert.True(merged.hasColors);
-        Assert.Equal(red, merged.colors[0]);
-        Assert.Equal(Color.white, merged.colors[box.vertexCount]);
-        Assert.Equal(new Vector3(10.5f, 5.5f, 0.5f), merged.bounds.max);
-        Assert.Equal(new Vector3(-1f, -0.5f, -0.5f), merged.bounds.min);
+        Assert.Equal(2 * box.VertexCount, merged.VertexCount);
+        Assert.Equal(2, merged.SubMeshCount);
+        Assert.True(merged.HasColors);
+        Assert.Equal(red, merged.Colors[0]);
+        Assert.Equal(Color.white, merged.Colors[box.VertexCount]);
+        Assert.Equal(new Vector3(10.5f, 5.5f, 0.5f), merged.Bounds.Max);
+        Assert.Equal(new Vector3(-1f, -0.5f, -0.5f), merged.Bounds.Min);
 
-        var p = merged.vertices;
-        var n = merged.normals;
+        var p = merged.Vertices;
+        var n = merged.Normals;
         foreach (var (sub, centre) in new[] { (0, new Vector3(10, 0, 0)), (1, new Vector3(0, 5, 0)) })
         {
             var t = merged.GetTriangles(sub);
-            Assert.Equal(box.triangleCount * 3, t.Length);
+            Assert.Equal(box.TriangleCount * 3, t.Length);
             for (int i = 0; i < t.Length; i += 3)
             {
                 var face = Vector3.Cross(p[t[i + 1]] - p[t[i]], p[t[i + 2]] - p[t[i]]);
@@ -145,7 +145,7 @@ public class MeshBuilderTests
                 var r = street.AddChild($"Block {i}").AddComponent<MeshRenderer>();
                 r.mesh = MeshBuilder.Box(Vector3.One);
                 r.sharedMaterials = [i == 2 ? glass : stone];
-                r.Transform.position = new Vector3(i * 2, 0, 0);
+                r.Transform.Position = new Vector3(i * 2, 0, 0);
             }
         });
         var street = world.Runtime.Scenes.Find("Street")!;
@@ -154,8 +154,8 @@ public class MeshBuilderTests
 
         var visible = RenderWorld.Of(world.Runtime).Renderers;
         Assert.Equal(2, visible.Count);
-        var combined = visible.Single(r => r.sharedMaterial == stone);
-        Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), combined.mesh!.bounds.min);
-        Assert.Equal(new Vector3(2.5f, 0.5f, 0.5f), combined.mesh.bounds.max);
+        var combined = visible.Single(r => r.SharedMaterial == stone);
+        Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), combined.mesh!.Bounds.Min);
+        Assert.Equal(new Vector3(2.5f, 0.5f, 0.5f), combined.mesh.Bounds.Max);
     }
 }

@@ -8,14 +8,14 @@ public class Recorder : Component
 
     void Note(string hook) => journal.Add($"{label}:{hook}");
 
-    protected internal override void Awake() => Note("Awake");
-    protected internal override void OnEnable() => Note("OnEnable");
-    protected internal override void Start() => Note("Start");
-    protected internal override void FixedUpdate() => Note("FixedUpdate");
-    protected internal override void Update() => Note("Update");
-    protected internal override void LateUpdate() => Note("LateUpdate");
-    protected internal override void OnDisable() => Note("OnDisable");
-    protected internal override void OnDestroy() => Note("OnDestroy");
+    protected internal override void OnWake() => Note("OnWake");
+    protected internal override void OnActivate() => Note("OnActivate");
+    protected internal override void OnStart() => Note("OnStart");
+    protected internal override void OnPhysicsStep() => Note("OnPhysicsStep");
+    protected internal override void OnFrameStep() => Note("OnFrameStep");
+    protected internal override void OnLateStep() => Note("OnLateStep");
+    protected internal override void OnDeactivate() => Note("OnDeactivate");
+    protected internal override void OnRemoved() => Note("OnRemoved");
 
     public void Ping() => Note("Ping");
     void Hidden() => Note("Hidden");

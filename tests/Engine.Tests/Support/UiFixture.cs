@@ -8,8 +8,8 @@ public sealed class UiFixture
     public UiFixture()
     {
         World.Runtime.Input.Source = Pointer;
-        World.Runtime.Screen.width = 1920;
-        World.Runtime.Screen.height = 1080;
+        World.Runtime.Screen.Width = 1920;
+        World.Runtime.Screen.Height = 1080;
         Canvas = AddCanvas("Canvas", 0);
     }
 
@@ -27,7 +27,7 @@ public sealed class UiFixture
     }
 
     /// <summary>An object centred on a window point (y down) with that size.</summary>
-    public GameObject Element(string name, Vector2 center, Vector2 size, Component? parent = null)
+    public SceneObject Element(string name, Vector2 center, Vector2 size, Component? parent = null)
     {
         var go = World.Scene.CreateObject(name, (parent ?? Canvas).Transform);
         go.AddComponent<RectLayout>().Anchor(new Vector2(0f, 1f), size, Vector2.Zero);

@@ -23,7 +23,7 @@ public sealed class DistantBlockTests
         var face = new MeshBuilder().Face(centre, size, normal, Color.white).ToMesh("Face");
 
         var box = new MeshBuilder().Box(centre, size, Color.white).ToMesh("Box");
-        var v = face.vertices;
+        var v = face.Vertices;
         var tris = face.GetTriangles(0);
         Assert.Equal(6, tris.Length);
         for (int t = 0; t < tris.Length; t += 3)
@@ -32,13 +32,13 @@ public sealed class DistantBlockTests
             var wound = Vector3.Normalize(Vector3.Cross(v[tris[t + 1]] - v[tris[t]], v[tris[t + 2]] - v[tris[t]]));
             Assert.True(Vector3.Distance(wound, normal) < 1e-4f, $"a triangle faces {wound}, not {normal}");
         }
-        foreach (var n in face.normals) Assert.True(Vector3.Distance(n, normal) < 1e-4f);
+        foreach (var n in face.Normals) Assert.True(Vector3.Distance(n, normal) < 1e-4f);
         // It lies on the box's outer side and spans that side.
         var axis = Vector3.Abs(normal);
         float outer = Vector3.Dot(centre, axis) + (x + y + z) * Vector3.Dot(size, axis) / 2f;
         foreach (var p in v) Assert.Equal(outer, Vector3.Dot(p, axis), 3);
         var across = Vector3.One - axis;
-        Assert.Equal(box.bounds.size * across, face.bounds.size * across);
+        Assert.Equal(box.Bounds.Size * across, face.Bounds.Size * across);
     }
 
     [Fact]
@@ -46,20 +46,20 @@ public sealed class DistantBlockTests
     {
         var world = new GameWorld(VaskScene.Build, sceneName: VaskScene.Name);
 
-        var blocks = world.Scene.Objects.Where(o => o.name.StartsWith("Block ", StringComparison.Ordinal))
+        var blocks = world.Scene.Objects.Where(o => o.Name.StartsWith("Block ", StringComparison.Ordinal))
             .Select(o => o.GetComponent<MeshRenderer>()!).ToArray();
         Assert.Equal((2 * CityPlan.Reach + 1) * (2 * CityPlan.Reach + 1), blocks.Length);
         var park = Assert.Single(blocks, b => b.distantMesh is null);
-        Assert.Equal("Block 0,1", park.GameObject.name);
+        Assert.Equal("Block 0,1", park.SceneObject.Name);
         foreach (var block in blocks.Where(b => b.distantMesh is not null))
         {
             var full = block.mesh!;
             var plain = block.distantMesh!;
-            Assert.Equal(full.subMeshCount, plain.subMeshCount);
-            Assert.True(Vector3.Distance(full.bounds.min, plain.bounds.min) < 0.01f && Vector3.Distance(full.bounds.max, plain.bounds.max) < 0.01f,
-                $"{block.GameObject.name}: {plain.bounds} from afar, {full.bounds} up close");
+            Assert.Equal(full.SubMeshCount, plain.SubMeshCount);
+            Assert.True(Vector3.Distance(full.Bounds.Min, plain.Bounds.Min) < 0.01f && Vector3.Distance(full.Bounds.Max, plain.Bounds.Max) < 0.01f,
+                $"{block.SceneObject.Name}: {plain.Bounds} from afar, {full.Bounds} up close");
             int near = full.GetTriangles(0).Length / 3, far = plain.GetTriangles(0).Length / 3;
-            Assert.True(far < near * 0.7, $"{block.GameObject.name}: {far} triangles from afar, {near} up close");
+            Assert.True(far < near * 0.7, $"{block.SceneObject.Name}: {far} triangles from afar, {near} up close");
         }
     }
 }

@@ -7,9 +7,9 @@ public sealed class SoundBankTests
 {
     static readonly AudioClip[] loops = [SoundBank.EngineHum, SoundBank.HelicopterRotor, SoundBank.MenuMusic, SoundBank.LevelMusic];
 
-    public static TheoryData<string> Names() => new(SoundBank.All.Select(c => c.name));
+    public static TheoryData<string> Names() => new(SoundBank.All.Select(c => c.Name));
 
-    static AudioClip Named(string name) => SoundBank.All.Single(c => c.name == name);
+    static AudioClip Named(string name) => SoundBank.All.Single(c => c.Name == name);
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -22,7 +22,7 @@ public sealed class SoundBankTests
         Assert.InRange(rms, 0.03, 0.5);
         Assert.InRange(data.Max(MathF.Abs), 0.2f, 0.97f);
         Assert.InRange(data.Average(v => (double)v), -0.002, 0.002);
-        Assert.InRange(clip.length, 0.03f, 30f);
+        Assert.InRange(clip.Length, 0.03f, 30f);
     }
 
     [Theory]
@@ -52,11 +52,11 @@ public sealed class SoundBankTests
         foreach (var clip in WeaponSounds.All)
         {
             var data = clip.Data;
-            Assert.Equal(clip.samples, data.Length);
+            Assert.Equal(clip.SampleCount, data.Length);
             float peak = 0f;
             foreach (float v in data)
             {
-                Assert.True(float.IsFinite(v), clip.name);
+                Assert.True(float.IsFinite(v), clip.Name);
                 peak = MathF.Max(peak, MathF.Abs(v));
             }
             Assert.InRange(peak, 0.2f, 0.97f);
@@ -67,10 +67,10 @@ public sealed class SoundBankTests
     public void The_bank_has_its_named_sounds_and_three_different_grunts()
     {
         var all = SoundBank.All.ToList();
-        Assert.Equal(all.Count, all.Select(c => c.name).Distinct().Count());
-        Assert.Equal(Enum.GetValues<SurfaceKind>().Length, Enum.GetValues<SurfaceKind>().Select(k => SoundBank.Impact(k).name).Distinct().Count());
+        Assert.Equal(all.Count, all.Select(c => c.Name).Distinct().Count());
+        Assert.Equal(Enum.GetValues<SurfaceKind>().Length, Enum.GetValues<SurfaceKind>().Select(k => SoundBank.Impact(k).Name).Distinct().Count());
         Assert.Equal(3, SoundBank.HurtGrunts.Count);
         Assert.Same(SoundBank.Explosion, SoundBank.Explosion);
-        Assert.NotEqual(SoundBank.HurtGrunts[0].samples, SoundBank.HurtGrunts[1].samples);
+        Assert.NotEqual(SoundBank.HurtGrunts[0].SampleCount, SoundBank.HurtGrunts[1].SampleCount);
     }
 }

@@ -14,9 +14,9 @@ public sealed class VaskCameraTests
             prefs?.Invoke(p);
         });
 
-    static OrbitCameraRig Rig(GameWorld world) => world.Runtime.Scenes.FindObjectOfType<OrbitCameraRig>()!;
+    static OrbitCameraRig Rig(GameWorld world) => world.Runtime.Scenes.FindComponent<OrbitCameraRig>()!;
 
-    static GameObject Named(GameWorld world, string name) => world.Scene.Objects.First(o => o.name == name);
+    static SceneObject Named(GameWorld world, string name) => world.Scene.Objects.First(o => o.Name == name);
 
     /// <summary>Mission 1 played and paused, with the pause panel open.</summary>
     static (GameWorld world, ScriptedPlayer player) Paused()
@@ -51,25 +51,25 @@ public sealed class VaskCameraTests
     {
         var (world, _) = Paused();
         var ui = world.Runtime.GetSystem<UiSystem>()!;
-        var track = ui.GeometryOf(Named(world, "Look Speed Slider"))!.Value.screenBounds;
-        var row = track.y + track.height / 2f;
+        var track = ui.GeometryOf(Named(world, "Look Speed Slider"))!.Value.ScreenBounds;
+        var row = track.Y + track.Height / 2f;
 
-        world.Keys.MovePointer(new Vector2(track.x + track.width / 2f, row));
+        world.Keys.MovePointer(new Vector2(track.X + track.Width / 2f, row));
         world.Step();
         world.Keys.Hold(MouseButton.Left);
         world.Step();
         // Dragged past the right end: the fastest look speed there is.
-        world.Keys.MovePointer(new Vector2(track.xMax + 200f, row));
+        world.Keys.MovePointer(new Vector2(track.XMax + 200f, row));
         world.Step();
         world.Keys.Release(MouseButton.Left);
         world.Step();
         Assert.Equal(LookSensitivity.MaxPercent, world.Prefs.GetInt(PrefKeys.LookSensitivity));
         Assert.Equal(LookSensitivity.MaxPercent / 100f, Rig(world).lookSensitivity, 3);
         Assert.Equal($"{LookSensitivity.MaxPercent}%", ShownPercent(world));
-        Assert.Equal(0f, world.Time.timeScale);
+        Assert.Equal(0f, world.Time.Scale);
 
         // A press a quarter of the way along sets a value there, in whole steps.
-        world.Keys.MovePointer(new Vector2(track.x + track.width / 4f, row));
+        world.Keys.MovePointer(new Vector2(track.X + track.Width / 4f, row));
         world.Step();
         world.Keys.Hold(MouseButton.Left);
         world.Step();
@@ -98,7 +98,7 @@ public sealed class VaskCameraTests
         player.Click("Play Button");
         foreach (var ai in MissionHandler.instance!.MissionList.SelectMany(m => m.AIs)) ai.Controller!.SetActive(false);
         var rig = Rig(world);
-        var robot = world.Runtime.Scenes.FindWithTag("Player")!;
+        var robot = world.Runtime.Scenes.FindTagged("Player")!;
         var camera = rig.Transform;
         var physics = world.Runtime.Physics.World;
         float lens = 0.2f;
@@ -117,11 +117,11 @@ public sealed class VaskCameraTests
         int pulledIn = 0, hidden = 0, frames = 0, next = 0;
         for (; frames < 60 * 40 && next < route.Length; frames++)
         {
-            var to = route[next] - robot.Transform.position;
+            var to = route[next] - robot.Transform.Position;
             to.Y = 0f;
             if (to.Length() < 1f) next++;
-            var forward = Vector3.Normalize(camera.forward with { Y = 0f });
-            var right = Vector3.Normalize(camera.right with { Y = 0f });
+            var forward = Vector3.Normalize(camera.Forward with { Y = 0f });
+            var right = Vector3.Normalize(camera.Right with { Y = 0f });
             var way = to.Length() > 0.01f ? Vector3.Normalize(to) : Vector3.Zero;
             world.Keys.SetAxis(GamepadAxis.LeftX, Vector3.Dot(way, right));
             world.Keys.SetAxis(GamepadAxis.LeftY, Vector3.Dot(way, forward));
@@ -130,17 +130,17 @@ public sealed class VaskCameraTests
             world.Keys.MovePointer(pointer);
             world.Step();
 
-            var eye = camera.position;
-            Assert.True(physics.OverlapSphere(eye, lens, LayerMask.FromLayers(GameLayers.Buildings).value).Length == 0,
+            var eye = camera.Position;
+            Assert.True(physics.OverlapSphere(eye, lens, LayerMask.FromLayers(GameLayers.Buildings).Value).Length == 0,
                 $"frame {frames}: the camera at {eye} is inside a building");
             foreach (var r in robot.GetComponentsInChildren<MeshRenderer>())
             {
                 if (r.fade <= 0f) continue;
-                var box = r.bounds;
+                var box = r.Bounds;
                 Assert.True(Vector3.Distance(box.ClosestPoint(eye), eye) > lens,
-                    $"frame {frames}: '{r.name}' shows at the lens from {eye}");
+                    $"frame {frames}: '{r.Name}' shows at the lens from {eye}");
             }
-            var pivot = robot.Transform.position + Vector3.UnitY * rig.height;
+            var pivot = robot.Transform.Position + Vector3.UnitY * rig.height;
             if (Vector3.Distance(eye, pivot) < rig.distance - 1f) pulledIn++;
             if (robot.GetComponentsInChildren<MeshRenderer>().Any(r => r.fade < 1f)) hidden++;
         }

@@ -9,12 +9,12 @@ public sealed class VaskSceneTests
     static GameWorld Vask(int? currentMission = null) =>
         new(VaskScene.Build, p => { if (currentMission is { } m) p.SetInt(PrefKeys.CurrentMission, m); }, buildIndex: BuildOrder.Of(VaskScene.Name), sceneName: VaskScene.Name);
 
-    static GameObject Named(GameWorld world, string name) => world.Scene.Objects.First(o => o.name == name);
+    static SceneObject Named(GameWorld world, string name) => world.Scene.Objects.First(o => o.Name == name);
 
     static void Press(GameWorld world, string buttonName)
     {
         var button = Named(world, buttonName).GetComponent<Button>()!;
-        Assert.True(button.GameObject.activeInHierarchy, $"'{buttonName}' should be on screen");
+        Assert.True(button.SceneObject.ActiveInHierarchy, $"'{buttonName}' should be on screen");
         button.Click();
     }
 
@@ -26,10 +26,10 @@ public sealed class VaskSceneTests
         var manager = GameManager.instance!;
         Assert.Equal(MissionHandler.instance!.MissionList[1].Description, manager.GamePlayStartTxt!.text);
         Assert.NotNull(manager.MissionImage!.sprite);
-        Assert.True(manager.PlayButton!.activeInHierarchy);
+        Assert.True(manager.PlayButton!.ActiveInHierarchy);
         Assert.Equal(5, MissionHandler.instance.MissionList.Length);
-        Assert.Null(world.Runtime.Scenes.FindObjectOfType<SmoothFollow>());
-        Assert.NotNull(world.Runtime.Scenes.FindObjectOfType<Light>());
+        Assert.Null(world.Runtime.Scenes.FindComponent<SmoothFollow>());
+        Assert.NotNull(world.Runtime.Scenes.FindComponent<Light>());
     }
 
     [Theory]
@@ -40,10 +40,10 @@ public sealed class VaskSceneTests
         var world = Vask(stored);
         world.Step();
 
-        var placer = world.Runtime.Scenes.FindObjectOfType<player_Position>()!;
+        var placer = world.Runtime.Scenes.FindComponent<player_Position>()!;
         Assert.Equal(played - 1, placer.posNo);
-        var start = placer.playerPos[played - 1].position;
-        Assert.True(System.Numerics.Vector2.Distance(new(start.X, start.Z), new(placer.Transform.position.X, placer.Transform.position.Z)) < 0.5f);
+        var start = placer.playerPos[played - 1].Position;
+        Assert.True(System.Numerics.Vector2.Distance(new(start.X, start.Z), new(placer.Transform.Position.X, placer.Transform.Position.Z)) < 0.5f);
         Assert.DoesNotContain(world.Log, l => l.StartsWith("No start point", StringComparison.Ordinal));
         Assert.Equal(stored is null ? 0 : 1, world.Log.Count(l => l.StartsWith("Stored CurrentMission", StringComparison.Ordinal)));
     }
@@ -58,13 +58,13 @@ public sealed class VaskSceneTests
 
         // Past the robot standing there: only what is built and walked on.
         Assert.True(physics.Raycast(start + new System.Numerics.Vector3(0f, 5f, 0f), -System.Numerics.Vector3.UnitY, out var down, 20f, GameLayers.Solid));
-        Assert.Equal(GameLayers.Ground, down.collider.GameObject.layer);
-        Assert.Equal(0f, down.point.Y, 2);
+        Assert.Equal(GameLayers.Ground, down.Collider.SceneObject.Layer);
+        Assert.Equal(0f, down.Point.Y, 2);
 
         // Looking west from the avenue, the first solid is a building of the block beside it.
         Assert.True(physics.Raycast(start + new System.Numerics.Vector3(0f, 6f, 0f), -System.Numerics.Vector3.UnitX, out var west, 40f));
-        Assert.Equal(GameLayers.Buildings, west.collider.GameObject.layer);
-        Assert.InRange(west.distance, 6f, 13f);
+        Assert.Equal(GameLayers.Buildings, west.Collider.SceneObject.Layer);
+        Assert.InRange(west.Distance, 6f, 13f);
     }
 
     [Fact]
@@ -74,17 +74,17 @@ public sealed class VaskSceneTests
         world.Step();
         Press(world, "Play Button");
         world.Step();
-        Assert.False(Named(world, "Mission Panel").activeSelf);
-        Assert.True(Named(world, "Pause Button").activeInHierarchy);
+        Assert.False(Named(world, "Mission Panel").ActiveSelf);
+        Assert.True(Named(world, "Pause Button").ActiveInHierarchy);
 
         var missions = MissionHandler.instance!.MissionList;
-        Assert.All(missions[0].AIs, ai => Assert.True(ai.Controller!.activeInHierarchy));
-        Assert.All(missions.Skip(1).SelectMany(m => m.AIs), ai => Assert.False(ai.Controller!.activeSelf));
+        Assert.All(missions[0].AIs, ai => Assert.True(ai.Controller!.ActiveInHierarchy));
+        Assert.All(missions.Skip(1).SelectMany(m => m.AIs), ai => Assert.False(ai.Controller!.ActiveSelf));
 
         foreach (var ai in missions[0].AIs) ai.Controller!.GetComponent<CharacterAI>()!.getDamage(EnemyTemplates.FighterHitPoints);
         Assert.Equal("3 / 3", WhenShown(world, "Kills"));
         world.RunGameTime(1.01f);
-        Assert.True(Named(world, "Success Panel").activeSelf);
+        Assert.True(Named(world, "Success Panel").ActiveSelf);
         Assert.Equal(2, world.Prefs.GetInt(PrefKeys.CurrentMission));
         Assert.Equal(BuildOrder.Of(VaskScene.Name), world.Prefs.GetInt(PrefKeys.LevelOpen));
     }
@@ -100,19 +100,19 @@ public sealed class VaskSceneTests
         world.Step();
         player.Click("Play Button", quickClicks);
         world.RunGameTime(0.5f);
-        var robot = world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!;
+        var robot = world.Runtime.Scenes.FindTagged(PlayerRobot.Tag)!;
         var hammer = robot.GetComponent<MeleeWeaponHandler>()!;
 
         player.Click("Pause Button", quickClicks);
-        Assert.True(Named(world, "Pause Panel").activeSelf);
-        Assert.Equal(0f, world.Time.timeScale);
+        Assert.True(Named(world, "Pause Panel").ActiveSelf);
+        Assert.Equal(0f, world.Time.Scale);
         player.Click("RESUME Button", quickClicks);
-        Assert.False(Named(world, "Pause Panel").activeSelf);
-        Assert.Equal(1f, world.Time.timeScale);
+        Assert.False(Named(world, "Pause Panel").ActiveSelf);
+        Assert.Equal(1f, world.Time.Scale);
 
         world.RunGameTime(1.5f);
         Assert.False(hammer.HammerThrown);
-        Assert.Equal("Grounded", robot.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name);
+        Assert.Equal("Grounded", robot.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name);
         Assert.DoesNotContain(world.Log, l => l.StartsWith("hammer threw: ", StringComparison.Ordinal));
     }
 
@@ -122,14 +122,14 @@ public sealed class VaskSceneTests
         var world = Vask();
         world.Step();
         Tap(world, Key.Escape);
-        Assert.False(Named(world, "Pause Panel").activeSelf);    // no pause over the mission description
+        Assert.False(Named(world, "Pause Panel").ActiveSelf);    // no pause over the mission description
 
         Press(world, "Play Button");
         Tap(world, Key.Escape);
-        Assert.True(Named(world, "Pause Panel").activeSelf);
+        Assert.True(Named(world, "Pause Panel").ActiveSelf);
         Tap(world, Key.Escape);
-        Assert.False(Named(world, "Pause Panel").activeSelf);
-        Assert.Equal(1f, world.Time.timeScale);
+        Assert.False(Named(world, "Pause Panel").ActiveSelf);
+        Assert.Equal(1f, world.Time.Scale);
     }
 
     static void Tap(GameWorld world, Key key)

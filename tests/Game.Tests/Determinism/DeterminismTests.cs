@@ -13,7 +13,7 @@ public sealed class DeterminismTests
     {
         var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, 1), buildIndex: BuildOrder.Of(VaskScene.Name), sceneName: VaskScene.Name);
         world.Step();
-        world.Scene.Objects.First(o => o.name == "Play Button").GetComponent<Button>()!.Click();
+        world.Scene.Objects.First(o => o.Name == "Play Button").GetComponent<Button>()!.Click();
         world.RunGameTime(1f);
 
         // Walk, turn while sprinting, swing twice, throw and wait for the hammer to come back.
@@ -38,17 +38,17 @@ public sealed class DeterminismTests
     static string Fingerprint(GameWorld world)
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"time {world.Time.time:R} frames {world.Time.frameCount} scale {world.Time.timeScale:R}\n");
+        text.Append(CultureInfo.InvariantCulture, $"time {world.Time.Elapsed:R} frames {world.Time.FrameCount} scale {world.Time.Scale:R}\n");
         text.Append(CultureInfo.InvariantCulture, $"dead {GameManager.instance!.CountDeadAI}\n");
         foreach (var o in world.Scene.Objects)
         {
-            if (!o.activeInHierarchy) continue;
+            if (!o.ActiveInHierarchy) continue;
             bool moves = o.GetComponent<Rigidbody>() != null || o.GetComponent<Animator>() != null || o.CompareTag(PlayerRobot.Tag);
             if (!moves) continue;
-            Vector3 p = o.Transform.position;
-            Quaternion q = o.Transform.rotation;
+            Vector3 p = o.Transform.Position;
+            Quaternion q = o.Transform.Rotation;
             text.Append(CultureInfo.InvariantCulture,
-                $"{o.name}/{o.tag} {p.X:R} {p.Y:R} {p.Z:R} {q.X:R} {q.Y:R} {q.Z:R} {q.W:R}\n");
+                $"{o.Name}/{o.Tag} {p.X:R} {p.Y:R} {p.Z:R} {q.X:R} {q.Y:R} {q.Z:R} {q.W:R}\n");
         }
         return text.ToString();
     }

@@ -8,7 +8,7 @@ public sealed class BulletTests
     sealed class Range
     {
         public GameWorld World = null!;
-        public GameObject Bullet = null!;
+        public SceneObject Bullet = null!;
     }
 
     /// <summary>A bullet flying +Z at 8 m/s; <paramref name="wallX"/> places a wall along its path (0: straight in the way, 0.14: grazed).</summary>
@@ -18,21 +18,21 @@ public sealed class BulletTests
         range.World = new GameWorld(scene =>
         {
             var wall = scene.CreateObject("Wall");
-            wall.Transform.position = new Vector3(wallX, 0.5f, 1.5f);
-            wall.AddComponent<BoxCollider>().size = new Vector3(0.2f, 1f, wallX == 0f ? 0.2f : 1f);
+            wall.Transform.Position = new Vector3(wallX, 0.5f, 1.5f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 1f, wallX == 0f ? 0.2f : 1f);
             if (player)
             {
                 var robot = scene.CreateObject("Robot");
-                robot.tag = "Player";
-                robot.Transform.position = new Vector3(0f, 0.5f, 4f);
-                robot.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 0.5f);
+                robot.Tag = "Player";
+                robot.Transform.Position = new Vector3(0f, 0.5f, 4f);
+                robot.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 0.5f);
             }
             range.Bullet = scene.CreateObject("Bullet");
-            range.Bullet.Transform.position = new Vector3(0f, 0.5f, 0f);
-            range.Bullet.AddComponent<SphereCollider>().radius = 0.05f;
+            range.Bullet.Transform.Position = new Vector3(0f, 0.5f, 0f);
+            range.Bullet.AddComponent<SphereCollider>().Radius = 0.05f;
             var body = range.Bullet.AddComponent<Rigidbody>();
-            body.useGravity = false;
-            body.velocity = new Vector3(0f, 0f, 8f);
+            body.UseGravity = false;
+            body.Velocity = new Vector3(0f, 0f, 8f);
             range.Bullet.AddComponent<DestroyBullet>();
         });
         return range;
@@ -42,8 +42,8 @@ public sealed class BulletTests
     public void A_bullet_that_hits_anything_but_the_player_lies_three_seconds_then_goes()
     {
         var range = Shoot(wallX: 0f, player: false);
-        while (range.World.Runtime.DelayedCalls.PendingCount == 0 && range.World.Time.time < 1f) range.World.Step();
-        Assert.InRange(range.World.Time.time, 0.15f, 0.25f);
+        while (range.World.Runtime.DelayedCalls.PendingCount == 0 && range.World.Time.Elapsed < 1f) range.World.Step();
+        Assert.InRange(range.World.Time.Elapsed, 0.15f, 0.25f);
         range.World.RunGameTime(2.9f);
         Assert.True(range.Bullet);
         range.World.RunGameTime(0.15f);
@@ -57,8 +57,8 @@ public sealed class BulletTests
         range.World.RunGameTime(0.25f);
         Assert.True(range.Bullet);
         Assert.True(range.World.Runtime.DelayedCalls.PendingCount > 0);
-        while (range.Bullet && range.World.Time.time < 2f) range.World.Step();
+        while (range.Bullet && range.World.Time.Elapsed < 2f) range.World.Step();
         Assert.False(range.Bullet);
-        Assert.InRange(range.World.Time.time, 0.4f, 0.8f);
+        Assert.InRange(range.World.Time.Elapsed, 0.4f, 0.8f);
     }
 }

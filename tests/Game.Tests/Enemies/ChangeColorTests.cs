@@ -25,7 +25,7 @@ public sealed class ChangeColorTests
             if (painter)
             {
                 hull.Painter = wreck.AddComponent<allmatterials>();
-                hull.Painter.enabled = false;
+                hull.Painter.Enabled = false;
             }
             var body = wreck.AddChild("Hull");
             hull.Renderer = body.AddComponent<MeshRenderer>();
@@ -53,14 +53,14 @@ public sealed class ChangeColorTests
         {
             hull.World.Step(1, 0.25f);
             var expected = Color.Lerp(colour, Burnt, p * 0.125f);
-            var now = hull.Renderer.materials[1].color;
-            Assert.Equal(expected.r, now.r, 5);
-            Assert.Equal(expected.g, now.g, 5);
-            Assert.Equal(expected.b, now.b, 5);
+            var now = hull.Renderer.Materials[1].color;
+            Assert.Equal(expected.R, now.R, 5);
+            Assert.Equal(expected.G, now.G, 5);
+            Assert.Equal(expected.B, now.B, 5);
             if (p == 0f) Assert.Equal(colour, now);
             colour = now;
         }
-        Assert.Equal(Color.white, hull.Renderer.materials[0].color);
+        Assert.Equal(Color.white, hull.Renderer.Materials[0].color);
     }
 
     [Fact]
@@ -68,10 +68,10 @@ public sealed class ChangeColorTests
     {
         var hull = Build(painter: true);
         hull.World.Step();
-        Assert.False(hull.Painter!.enabled);
+        Assert.False(hull.Painter!.Enabled);
         hull.Fade.isDestroy = true;
         hull.World.Step();
-        Assert.True(hull.Painter.enabled);
+        Assert.True(hull.Painter.Enabled);
     }
 
     [Fact]
@@ -82,6 +82,6 @@ public sealed class ChangeColorTests
         hull.Fade.isDestroy = true;
         hull.World.Step(3);
         Assert.Single(hull.World.Log, l => l.Contains("material 5 does not exist"));
-        Assert.True(hull.Painter!.enabled);
+        Assert.True(hull.Painter!.Enabled);
     }
 }

@@ -7,7 +7,7 @@ public sealed class DestroyParticleTests
     [Fact]
     public void An_effect_goes_its_delay_after_it_starts_not_after_it_was_made()
     {
-        GameObject effect = null!;
+        SceneObject effect = null!;
         var world = new GameWorld(scene =>
         {
             effect = scene.CreateObject("Smoke");

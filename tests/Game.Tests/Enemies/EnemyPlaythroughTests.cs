@@ -10,7 +10,7 @@ public sealed class EnemyPlaythroughTests
     {
         var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, number), buildIndex: BuildOrder.Of(VaskScene.Name), sceneName: VaskScene.Name);
         world.Step();
-        world.Scene.Objects.First(o => o.name == "Play Button").GetComponent<Button>()!.Click();
+        world.Scene.Objects.First(o => o.Name == "Play Button").GetComponent<Button>()!.Click();
         world.RunGameTime(0.5f);
         return world;
     }
@@ -22,7 +22,7 @@ public sealed class EnemyPlaythroughTests
         world.Step();
         var missions = MissionHandler.instance!.MissionList;
         var all = missions.SelectMany(m => m.AIs).ToList();
-        Assert.All(all, ai => Assert.False(ai.Controller!.activeSelf || ai.Ragdol!.activeSelf));
+        Assert.All(all, ai => Assert.False(ai.Controller!.ActiveSelf || ai.Ragdol!.ActiveSelf));
         Assert.Equal(all.Count, all.Select(ai => ai.Controller).Distinct().Count());
 
         // The foot soldiers' types; the later missions' vehicles have none.
@@ -38,10 +38,10 @@ public sealed class EnemyPlaythroughTests
     {
         var world = Mission(1);
         var fighter = new ScriptedFighter(world);
-        var robot = world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!;
+        var robot = world.Runtime.Scenes.FindTagged(PlayerRobot.Tag)!;
         Assert.True(fighter.WinMission(maxSeconds: 180f),
-            $"kills {GameManager.instance!.CountDeadAI} at {world.Time.time:0} s; the robot has {robot.GetComponent<HealthManager>()!.hp} hit points, " +
-            $"is at {robot.Transform.position}, {robot.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name}");
+            $"kills {GameManager.instance!.CountDeadAI} at {world.Time.Elapsed:0} s; the robot has {robot.GetComponent<HealthManager>()!.hp} hit points, " +
+            $"is at {robot.Transform.Position}, {robot.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name}");
         Assert.Equal(3, GameManager.instance!.CountDeadAI);
         Assert.Equal(2, world.Prefs.GetInt(PrefKeys.CurrentMission));
     }
@@ -50,16 +50,16 @@ public sealed class EnemyPlaythroughTests
     public void A_robot_that_stands_still_among_fighters_is_beaten_and_the_failure_panel_opens()
     {
         var world = Mission(1);
-        var robot = world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!;
+        var robot = world.Runtime.Scenes.FindTagged(PlayerRobot.Tag)!;
         var health = robot.GetComponent<HealthManager>()!;
         // Walk up the avenue until the gang notices, then stand.
         world.Keys.Hold(Key.W);
         world.RunGameTime(8f);
         world.Keys.Release(Key.W);
         var failure = GameDialogs.instance!.failedPanel!;
-        double end = world.Time.timeAsDouble + 150.0;
-        while (!failure.activeSelf && world.Time.timeAsDouble < end) world.Step();
-        Assert.True(failure.activeSelf, $"the robot still has {health.hp} hit points at {robot.Transform.position}");
+        double end = world.Time.ElapsedPrecise + 150.0;
+        while (!failure.ActiveSelf && world.Time.ElapsedPrecise < end) world.Step();
+        Assert.True(failure.ActiveSelf, $"the robot still has {health.hp} hit points at {robot.Transform.Position}");
         Assert.True(health.hp <= 0);
         Assert.Equal(0, GameManager.instance!.CountDeadAI);
     }

@@ -12,23 +12,23 @@ namespace Steelhammer.Game.Tests;
 public sealed class EnemyYard
 {
     public GameWorld World { get; }
-    public GameObject Target { get; private set; } = null!;
-    public GameObject Controller { get; private set; } = null!;
-    public GameObject Ragdoll { get; private set; } = null!;
+    public SceneObject Target { get; private set; } = null!;
+    public SceneObject Controller { get; private set; } = null!;
+    public SceneObject Ragdoll { get; private set; } = null!;
 
     public EnemyYard(EnemyType type, Vector3 target, Action<EnemyYard, Scene>? arrange = null)
     {
         World = new GameWorld(scene =>
         {
             GameLayers.Configure(scene.Runtime.Physics.Settings);
-            scene.CreateObject("Main Camera").tag = "MainCamera";
+            scene.CreateObject("Main Camera").Tag = "MainCamera";
             var ground = scene.CreateObject("Ground");
-            ground.layer = GameLayers.Ground;
-            ground.Transform.position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>().size = new Vector3(120f, 1f, 120f);
+            ground.Layer = GameLayers.Ground;
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(120f, 1f, 120f);
             Target = scene.CreateObject("Robot");
-            Target.tag = PlayerRobot.Tag;
-            Target.Transform.position = target;
+            Target.Tag = PlayerRobot.Tag;
+            Target.Transform.Position = target;
             var enemy = EnemyTemplates.Place(scene, null, type, "Enemy", Vector3.Zero, 0f, Target.Transform, Target.Transform);
             Controller = enemy.Controller!;
             Ragdoll = enemy.Ragdol!;
@@ -48,23 +48,23 @@ public sealed class EnemyYard
     /// <summary>Puts the target <paramref name="distance"/> metres in front of the enemy's controller.</summary>
     public void TargetAt(float distance)
     {
-        var here = Controller.Transform.position;
-        Target.Transform.position = new Vector3(here.X, 0f, here.Z + distance);
+        var here = Controller.Transform.Position;
+        Target.Transform.Position = new Vector3(here.X, 0f, here.Z + distance);
     }
 
-    public float Distance => Vector3.Distance(Target.Transform.position, Controller.Transform.position);
+    public float Distance => Vector3.Distance(Target.Transform.Position, Controller.Transform.Position);
 
     /// <summary>A hammer: a kinematic body tagged "Hammer" with a box collider of <paramref name="size"/> and (unless <paramref name="damage"/> is none) a damage giver, parked far away.</summary>
-    public GameObject Hammer(int? damage, Vector3 size, bool trigger, GameObject? hitFx = null)
+    public SceneObject Hammer(int? damage, Vector3 size, bool trigger, SceneObject? hitFx = null)
     {
         var hammer = World.Scene.CreateObject("Hammer");
-        hammer.tag = "Hammer";
-        hammer.layer = GameLayers.PlayerWeapon;
-        hammer.Transform.position = new Vector3(40f, 0.5f, 40f);
-        hammer.AddComponent<Rigidbody>().isKinematic = true;
+        hammer.Tag = "Hammer";
+        hammer.Layer = GameLayers.PlayerWeapon;
+        hammer.Transform.Position = new Vector3(40f, 0.5f, 40f);
+        hammer.AddComponent<Rigidbody>().IsKinematic = true;
         var box = hammer.AddComponent<BoxCollider>();
-        box.size = size;
-        box.isTrigger = trigger;
+        box.Size = size;
+        box.IsTrigger = trigger;
         if (damage is null) return hammer;
         var giver = hammer.AddComponent<damageGiver>();
         giver.DamageToGive = damage.Value;

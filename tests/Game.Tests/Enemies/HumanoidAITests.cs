@@ -8,9 +8,9 @@ public sealed class HumanoidAITests
 {
     static float Moved(EnemyYard yard, Action act)
     {
-        var before = yard.Controller.Transform.position;
+        var before = yard.Controller.Transform.Position;
         act();
-        return Vector3.Distance(before, yard.Controller.Transform.position);
+        return Vector3.Distance(before, yard.Controller.Transform.Position);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class HumanoidAITests
     {
         var yard = new EnemyYard(EnemyType.fighter, new Vector3(0f, 0f, 10f));
         yard.World.RunGameTime(0.5f);
-        yard.Target.Transform.position = new Vector3(0f, 0f, yard.AI.AlertArea + 15f);
+        yard.Target.Transform.Position = new Vector3(0f, 0f, yard.AI.AlertArea + 15f);
         float before = yard.Distance;
         yard.World.RunGameTime(2f);
         Assert.True(yard.Distance < before - 10f, $"still {yard.Distance} away");
@@ -77,25 +77,25 @@ public sealed class HumanoidAITests
     {
         var yard = new EnemyYard(EnemyType.fighter, new Vector3(0f, 0f, 20f));
         yard.World.Step();
-        var fist = yard.AI.Hand!.GameObject.GetComponent<SphereCollider>()!;
+        var fist = yard.AI.Hand!.SceneObject.GetComponent<SphereCollider>()!;
         yard.TargetAt(yard.StoppingDistance - 0.2f);
-        double inRange = yard.World.Time.timeAsDouble;
+        double inRange = yard.World.Time.ElapsedPrecise;
         var strikes = new List<double>();
         var fistOff = new List<double>();
         var attackBack = new List<double>();
         int attack = yard.Animator.GetInteger("Attack");
-        bool live = fist.enabled;
-        while (yard.World.Time.timeAsDouble < inRange + 4.7)
+        bool live = fist.Enabled;
+        while (yard.World.Time.ElapsedPrecise < inRange + 4.7)
         {
             yard.World.Step();
-            double now = yard.World.Time.timeAsDouble - inRange;
+            double now = yard.World.Time.ElapsedPrecise - inRange;
             int a = yard.Animator.GetInteger("Attack");
             if (a != attack && a >= 0) strikes.Add(now);
             if (a != attack && a < 0) attackBack.Add(now);
-            if (live && !fist.enabled) fistOff.Add(now);
+            if (live && !fist.Enabled) fistOff.Add(now);
             Assert.InRange(a, -1, 1);
             attack = a;
-            live = fist.enabled;
+            live = fist.Enabled;
         }
         Assert.Equal(2, strikes.Count);
         // "A little more than" two seconds: the strike comes in the first late step after the time in range passes 2.
@@ -116,20 +116,20 @@ public sealed class HumanoidAITests
     {
         var yard = new EnemyYard(type, new Vector3(0f, 0f, 40f));
         yard.World.Step(2);
-        Assert.All(yard.Bones, b => Assert.True(b.isKinematic));
+        Assert.All(yard.Bones, b => Assert.True(b.IsKinematic));
         if (knockedDown) yard.AI.getDamage();
         float s = yard.StoppingDistance;
 
         yard.TargetAt(s + 2.1f);
         yard.World.Step();
-        Assert.All(yard.Bones, b => Assert.True(b.isKinematic));
+        Assert.All(yard.Bones, b => Assert.True(b.IsKinematic));
         yard.TargetAt(s + 1.9f);
         yard.World.Step();
-        Assert.All(yard.Bones, b => Assert.False(b.isKinematic));
+        Assert.All(yard.Bones, b => Assert.False(b.IsKinematic));
 
         yard.TargetAt(40f);
         yard.World.RunGameTime(0.5f);
-        Assert.All(yard.Bones, b => Assert.False(b.isKinematic));
+        Assert.All(yard.Bones, b => Assert.False(b.IsKinematic));
     }
 
     [Fact]
@@ -138,24 +138,24 @@ public sealed class HumanoidAITests
         var yard = new EnemyYard(EnemyType.shooter, new Vector3(0f, 0f, 3f));
         yard.World.RunGameTime(1f);
         var pelvis = yard.Bone(RobotSkeleton.Hips);
-        float standing = pelvis.position.Y;
+        float standing = pelvis.Position.Y;
 
         yard.AI.getDamage(10);
-        Assert.False(yard.Animator.enabled);
-        Assert.False(yard.Agent.enabled);
+        Assert.False(yard.Animator.Enabled);
+        Assert.False(yard.Agent.Enabled);
         yard.World.RunGameTime(1f);
-        Assert.True(pelvis.position.Y < standing * 0.5f, $"the pelvis is still {pelvis.position.Y} up");
-        var lying = pelvis.position;
-        Assert.Equal(lying, yard.Controller.Transform.position);
+        Assert.True(pelvis.Position.Y < standing * 0.5f, $"the pelvis is still {pelvis.Position.Y} up");
+        var lying = pelvis.Position;
+        Assert.Equal(lying, yard.Controller.Transform.Position);
 
         // It came to rest at once, so it gets up the stand delay after the hit, behind its dust.
-        Assert.Single(yard.World.Scene.Objects, o => o.name == EnemyEffects.StandDust.name);
+        Assert.Single(yard.World.Scene.Objects, o => o.Name == EnemyEffects.StandDust.Name);
         yard.World.RunGameTime(EnemyEffects.StandDelay - 1f + 0.1f);
-        Assert.True(yard.Animator.enabled);
-        Assert.True(yard.Agent.enabled);
+        Assert.True(yard.Animator.Enabled);
+        Assert.True(yard.Agent.Enabled);
         yard.World.RunGameTime(1f);
-        Assert.True(pelvis.position.Y > standing * 0.9f);
-        var feet = yard.Ragdoll.Transform.position;
+        Assert.True(pelvis.Position.Y > standing * 0.9f);
+        var feet = yard.Ragdoll.Transform.Position;
         Assert.True(Vector2.Distance(new(feet.X, feet.Z), new(lying.X, lying.Z)) < 0.3f, $"stood up at {feet}, lay at {lying}");
         Assert.Equal(0f, feet.Y, 2);
     }

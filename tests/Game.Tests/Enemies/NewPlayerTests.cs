@@ -11,16 +11,16 @@ public sealed class NewPlayerTests
         var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, number), buildIndex: 6, sceneName: VaskScene.Name);
         world.Runtime.Random.Reseed(seed);
         world.Step();
-        world.Scene.Objects.First(o => o.name == "Play Button").GetComponent<Button>()!.Click();
+        world.Scene.Objects.First(o => o.Name == "Play Button").GetComponent<Button>()!.Click();
         world.Step();
         return world;
     }
 
     static string Report(GameWorld world, NewPlayer player)
     {
-        var robot = world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!;
-        return $"kills {GameManager.instance!.CountDeadAI} after {world.Time.time:0} s, {player.Actions} actions; the robot has " +
-            $"{robot.GetComponent<HealthManager>()!.hp} hit points at {robot.Transform.position}";
+        var robot = world.Runtime.Scenes.FindTagged(PlayerRobot.Tag)!;
+        return $"kills {GameManager.instance!.CountDeadAI} after {world.Time.Elapsed:0} s, {player.Actions} actions; the robot has " +
+            $"{robot.GetComponent<HealthManager>()!.hp} hit points at {robot.Transform.Position}";
     }
 
     [Theory]

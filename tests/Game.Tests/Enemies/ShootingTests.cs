@@ -14,12 +14,12 @@ public sealed class ShootingTests
 
         public void Run(float seconds)
         {
-            double end = world.Time.timeAsDouble + seconds;
-            while (world.Time.timeAsDouble < end - 1e-6)
+            double end = world.Time.ElapsedPrecise + seconds;
+            while (world.Time.ElapsedPrecise < end - 1e-6)
             {
                 world.Step();
-                foreach (var b in world.Runtime.Scenes.FindObjectsOfType<DestroyBullet>())
-                    if (seen.Add(b)) fired.Add((world.Time.timeAsDouble, b.GetComponent<Rigidbody>()!));
+                foreach (var b in world.Runtime.Scenes.FindComponents<DestroyBullet>())
+                    if (seen.Add(b)) fired.Add((world.Time.ElapsedPrecise, b.GetComponent<Rigidbody>()!));
             }
         }
     }
@@ -34,7 +34,7 @@ public sealed class ShootingTests
         gun.shotInterval = 0.5f;
         gun.target = yard.Target.Transform;
         yard.World.Step();
-        yard.Target.Transform.position = new Vector3(targetDistance * 0.6f, 0f, targetDistance * 0.8f);
+        yard.Target.Transform.Position = new Vector3(targetDistance * 0.6f, 0f, targetDistance * 0.8f);
         return (yard, gun);
     }
 
@@ -45,7 +45,7 @@ public sealed class ShootingTests
         var shots = new Shots(yard.World);
         shots.Run(3f);
         Assert.Empty(shots.fired);
-        var facing = yard.Controller.Transform.forward;
+        var facing = yard.Controller.Transform.Forward;
         Assert.True(Vectors.Angle(facing, new Vector3(0.6f, 0f, 0.8f)) < 2f, $"faces {facing}");
         Assert.Equal(0f, facing.Y, 3);
     }
@@ -61,13 +61,13 @@ public sealed class ShootingTests
 
         // Each bullet flies at where the target stood when it was fired.
         var bullet = shots.fired[^1].body;
-        var toTarget = yard.Target.Transform.position - bullet.position;
-        Assert.True(Vectors.Angle(bullet.velocity, toTarget) < 1f);
-        Assert.Equal(EnemyTemplates.BulletFlight, bullet.velocity.Length(), 0);
-        Assert.Contains(yard.World.Scene.Objects, o => o.name == EnemyEffects.MuzzleFlash.name);
+        var toTarget = yard.Target.Transform.Position - bullet.Position;
+        Assert.True(Vectors.Angle(bullet.Velocity, toTarget) < 1f);
+        Assert.Equal(EnemyTemplates.BulletFlight, bullet.Velocity.Length(), 0);
+        Assert.Contains(yard.World.Scene.Objects, o => o.Name == EnemyEffects.MuzzleFlash.Name);
         Assert.True(yard.Animator.GetCurrentAnimatorStateInfo(0).IsName("Shoot") || yard.Animator.GetNextAnimatorStateInfo(0).IsName("Locomotion"));
 
-        yard.World.Time.timeScale = 0f;
+        yard.World.Time.Scale = 0f;
         int before = shots.fired.Count;
         yard.World.Step(120);
         Assert.InRange(shots.fired.Count, before, before + 1);
@@ -76,16 +76,16 @@ public sealed class ShootingTests
     [Fact]
     public void A_tank_fires_without_turning_and_without_an_animator()
     {
-        GameObject tank = null!;
+        SceneObject tank = null!;
         var world = new GameWorld(scene =>
         {
             GameLayers.Configure(scene.Runtime.Physics.Settings);
             var target = scene.CreateObject("Robot");
-            target.Transform.position = new Vector3(6f, 0f, 6f);
+            target.Transform.Position = new Vector3(6f, 0f, 6f);
             tank = scene.CreateObject("Tank");
-            tank.tag = "tank";
+            tank.Tag = "tank";
             var muzzle = tank.AddChild("Barrel");
-            muzzle.Transform.localPosition = new Vector3(0f, 1.5f, 2f);
+            muzzle.Transform.LocalPosition = new Vector3(0f, 1.5f, 2f);
             var gun = tank.AddComponent<ShootingAI>();
             gun.target = target.Transform;
             gun.projectile = EnemyTemplates.Bullet.Transform;
@@ -95,7 +95,7 @@ public sealed class ShootingTests
         var shots = new Shots(world);
         shots.Run(1.2f);
         Assert.Equal(2, shots.fired.Count);
-        Assert.Equal(Quaternion.Identity, tank.Transform.rotation);
+        Assert.Equal(Quaternion.Identity, tank.Transform.Rotation);
         Assert.DoesNotContain(world.Log, l => l.Contains("ShootingAI"));
     }
 }

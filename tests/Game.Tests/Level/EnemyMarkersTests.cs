@@ -11,16 +11,16 @@ public sealed class EnemyMarkersTests
     {
         var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, 1), buildIndex: 6, sceneName: VaskScene.Name);
         world.Step();
-        world.Scene.Objects.First(o => o.name == "Play Button").GetComponent<Button>()!.Click();
+        world.Scene.Objects.First(o => o.Name == "Play Button").GetComponent<Button>()!.Click();
         world.Step(3);
         return world;
     }
 
-    static List<GameObject> Shown(GameWorld world, string widget) =>
+    static List<SceneObject> Shown(GameWorld world, string widget) =>
         world.Runtime.Scenes.Find(EnemyFinder.LayerName)!.Transform.Children
-            .Where(c => c.name == widget && c.GameObject.activeInHierarchy).Select(c => c.GameObject).ToList();
+            .Where(c => c.Name == widget && c.SceneObject.ActiveInHierarchy).Select(c => c.SceneObject).ToList();
 
-    static Vector2 Pixel(GameWorld world, GameObject widget) => world.Runtime.GetSystem<UiSystem>()!.GeometryOf(widget)!.Value.screenCenter;
+    static Vector2 Pixel(GameWorld world, SceneObject widget) => world.Runtime.GetSystem<UiSystem>()!.GeometryOf(widget)!.Value.ScreenCenter;
 
     [Fact]
     public void Enemies_up_the_avenue_get_markers_over_them_and_defeated_ones_lose_theirs()
@@ -34,7 +34,7 @@ public sealed class EnemyMarkersTests
         // Each marker floats over one enemy's head.
         foreach (var enemy in enemies)
         {
-            var over = camera.WorldToScreenPoint(enemy.Transform.position + Vector3.UnitY * 2f);
+            var over = camera.WorldToScreenPoint(enemy.Transform.Position + Vector3.UnitY * 2f);
             Assert.Contains(markers, m => Vector2.Distance(Pixel(world, m), new Vector2(over.X, over.Y)) < 2f);
         }
 
@@ -49,19 +49,19 @@ public sealed class EnemyMarkersTests
         var world = Playing();
         var camera = Camera.Main(world.Runtime)!;
         // Look back down the avenue, away from the gang.
-        camera.GetComponent<OrbitCameraRig>()!.enabled = false;
-        camera.Transform.rotation = Rotations.Euler(15f, 180f, 0f);
+        camera.GetComponent<OrbitCameraRig>()!.Enabled = false;
+        camera.Transform.Rotation = Rotations.Euler(15f, 180f, 0f);
         world.Step(2);
         Assert.Empty(Shown(world, EnemyFinder.MarkerName));
         var arrows = Shown(world, EnemyFinder.ArrowName);
         Assert.Equal(3, arrows.Count);
-        var screen = new Vector2(world.Runtime.Screen.width, world.Runtime.Screen.height);
+        var screen = new Vector2(world.Runtime.Screen.Width, world.Runtime.Screen.Height);
         foreach (var arrow in arrows)
         {
             var at = Pixel(world, arrow);
             // On the lower edge, since the gang is behind the camera, and pointing down.
             Assert.InRange(at.Y, screen.Y * 0.8f, screen.Y);
-            Assert.InRange(arrow.Transform.localEulerAngles.Z, 200f, 340f);
+            Assert.InRange(arrow.Transform.LocalEulerAngles.Z, 200f, 340f);
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class EnemyMarkersTests
     public void An_enemy_hidden_behind_the_robot_gets_an_arrow_and_the_robot_turns_see_through_until_it_is_in_view_again()
     {
         var world = Playing();
-        var robot = world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!;
+        var robot = world.Runtime.Scenes.FindTagged(PlayerRobot.Tag)!;
         var enemy = MissionHandler.instance!.CurrentMission()!.AIs[0].Controller!;
         var meshes = robot.GetComponentsInChildren<MeshRenderer>();
         float Fade() => meshes.Min(m => m.fade);
@@ -77,15 +77,15 @@ public sealed class EnemyMarkersTests
         for (int i = 0; i < 20; i++)
         {
             // Straight ahead of the robot, where its body stands between the camera and him.
-            enemy.Transform.position = robot.Transform.position + robot.Transform.forward * 2f;
+            enemy.Transform.Position = robot.Transform.Position + robot.Transform.Forward * 2f;
             world.Step();
         }
-        Assert.Contains(Shown(world, EnemyFinder.ArrowName), a => Pixel(world, a).Y < world.Runtime.Screen.height * 0.5f);
+        Assert.Contains(Shown(world, EnemyFinder.ArrowName), a => Pixel(world, a).Y < world.Runtime.Screen.Height * 0.5f);
         Assert.Equal(Camera.Main(world.Runtime)!.GetComponent<OrbitCameraRig>()!.seeThroughFade, Fade(), 3);
 
         for (int i = 0; i < 20; i++)
         {
-            enemy.Transform.position = robot.Transform.position + robot.Transform.forward * 30f;
+            enemy.Transform.Position = robot.Transform.Position + robot.Transform.Forward * 30f;
             world.Step();
         }
         Assert.Equal(1f, Fade());
@@ -96,7 +96,7 @@ public sealed class EnemyMarkersTests
     {
         var world = Playing();
         var finder = world.Runtime.Scenes.Find(EnemyFinder.LayerName)!.GetComponent<EnemyMarkers>()!;
-        var lateStep = typeof(EnemyMarkers).GetMethod("LateUpdate", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+        var lateStep = typeof(EnemyMarkers).GetMethod("OnLateStep", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
             .CreateDelegate<Action>(finder);
         lateStep();
         Assert.Equal(0, SteadyAllocation.Bytes(() =>

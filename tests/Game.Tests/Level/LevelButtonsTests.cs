@@ -25,21 +25,21 @@ public sealed class LevelButtonsTests
     {
         var level = new LevelFixture([1, 1], p => p.SetInt(PrefKeys.RateSeen, 2)).Play();
         level.Dialogs.Dia_Rate();
-        Assert.True(level.Dialogs.RateUsPanel!.activeSelf);
-        Assert.Equal(0f, level.World.Time.timeScale);
+        Assert.True(level.Dialogs.RateUsPanel!.ActiveSelf);
+        Assert.Equal(0f, level.World.Time.Scale);
         Assert.Same(level.Dialogs.lvlComplete, level.CameraAudio.clip);
-        Assert.True(level.CameraAudio.isPlaying);
+        Assert.True(level.CameraAudio.IsPlaying);
 
         level.Dialogs.Dia_Success();                     // guarded: the rate prompt was the outcome
-        Assert.False(level.Dialogs.successPanel!.activeSelf);
+        Assert.False(level.Dialogs.successPanel!.ActiveSelf);
 
         level.Manager.OnRate();
         level.Manager.OnRate();
         Assert.Equal(new[] { "b: 2", "a: 2" }, level.World.Log.Where(l => l.StartsWith("b: ") || l.StartsWith("a: ")));
         level.Manager.OnLater();
-        Assert.Equal(1f, level.World.Time.timeScale);
-        Assert.False(level.Dialogs.RateUsPanel.activeSelf);
-        Assert.True(level.Dialogs.successPanel.activeSelf);
+        Assert.Equal(1f, level.World.Time.Scale);
+        Assert.False(level.Dialogs.RateUsPanel.ActiveSelf);
+        Assert.True(level.Dialogs.successPanel.ActiveSelf);
         Assert.Equal(3, level.Stored(PrefKeys.RateSeen));
     }
 
@@ -49,9 +49,9 @@ public sealed class LevelButtonsTests
         var level = new LevelFixture([1]).Play();
         level.Manager.OnTapPause();
         level.Manager.closeCAdds();
-        Assert.False(level.Manager.CAdd!.activeSelf);
-        Assert.True(level.Dialogs.mobileControls!.activeSelf && level.Manager.GameControls!.activeSelf && level.Dialogs.PauseBtn!.activeSelf);
-        Assert.Equal(1f, level.World.Time.timeScale);
+        Assert.False(level.Manager.CAdd!.ActiveSelf);
+        Assert.True(level.Dialogs.mobileControls!.ActiveSelf && level.Manager.GameControls!.ActiveSelf && level.Dialogs.PauseBtn!.ActiveSelf);
+        Assert.Equal(1f, level.World.Time.Scale);
     }
 
     [Fact]
@@ -60,9 +60,9 @@ public sealed class LevelButtonsTests
         var level = new LevelFixture([1]).Play();
         level.Manager.OnTapPause();
         level.Dialogs.Btn_Resume();
-        Assert.Equal(1f, level.World.Time.timeScale);
-        Assert.True(level.Dialogs.PauseBtn!.activeSelf && level.Dialogs.mobileControls!.activeSelf);
-        Assert.True(level.CameraAudio.isPlaying);
+        Assert.Equal(1f, level.World.Time.Scale);
+        Assert.True(level.Dialogs.PauseBtn!.ActiveSelf && level.Dialogs.mobileControls!.ActiveSelf);
+        Assert.True(level.CameraAudio.IsPlaying);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class LevelButtonsTests
         var oldManager = level.Manager;
 
         level.Manager.OnTapRestart();
-        Assert.Equal(1f, level.World.Time.timeScale);
+        Assert.Equal(1f, level.World.Time.Scale);
         Assert.Equal(0, level.Stored(PrefKeys.InventoryStoredToLoad));
         level.World.Step(3);
         Assert.True(oldManager.IsRemoved);
@@ -95,8 +95,8 @@ public sealed class LevelButtonsTests
         if (button == "main") level.Manager.OnTapMain();
         else level.Manager.OnTapNext();
         level.World.Step();
-        Assert.Equal(scene, level.World.Scene.name);
-        Assert.Equal(0f, level.World.Time.timeScale);
+        Assert.Equal(scene, level.World.Scene.Name);
+        Assert.Equal(0f, level.World.Time.Scale);
         Assert.Equal(sent, level.Events.Last());
         Assert.Equal(1, level.World.Audio.TimesStarted(level.Dialogs.buttonSound!));
     }
@@ -108,11 +108,11 @@ public sealed class LevelButtonsTests
         level.Kill();
         level.World.RunGameTime(1.01f);
         level.Dialogs.Dia_TimesUp();
-        Assert.True(level.Dialogs.failedPanel!.activeSelf);
+        Assert.True(level.Dialogs.failedPanel!.ActiveSelf);
         Assert.Equal(-99, level.Stored(PrefKeys.onfail));
         Assert.Equal(0, level.Stored(PrefKeys.InventoryStoredToLoad));
 
-        level.World.Runtime.NotifyApplicationQuit();
+        level.World.Runtime.NotifyAppQuit();
         Assert.Equal(1, level.Stored(PrefKeys.InventoryStoredToLoad));
     }
 

@@ -13,25 +13,25 @@ public sealed class LevelOutcomeTests
     {
         var level = Level(currentMission: 2);
         level.Kill(2);
-        Assert.Equal(1f, level.World.Time.timeScale);
-        Assert.False(level.Manager.IsInvoking("OnSuccess"));
+        Assert.Equal(1f, level.World.Time.Scale);
+        Assert.False(level.Manager.IsCallPending("OnSuccess"));
 
         level.Kill();
-        Assert.Equal(0.2f, level.World.Time.timeScale);
+        Assert.Equal(0.2f, level.World.Time.Scale);
         level.World.RunGameTime(0.98f);      // 4.9 real seconds at 0.2
-        Assert.Equal(0.2f, level.World.Time.timeScale);
-        Assert.False(level.Dialogs.successPanel!.activeSelf);
+        Assert.Equal(0.2f, level.World.Time.Scale);
+        Assert.False(level.Dialogs.successPanel!.ActiveSelf);
         Assert.Equal(2, level.Stored(PrefKeys.CurrentMission));
 
         level.World.Step(12);
-        Assert.True(level.Dialogs.successPanel.activeSelf);
-        Assert.Equal(0f, level.World.Time.timeScale);
+        Assert.True(level.Dialogs.successPanel.ActiveSelf);
+        Assert.Equal(0f, level.World.Time.Scale);
         Assert.Equal(3, level.Stored(PrefKeys.CurrentMission));
         Assert.Contains("fb add: level-3-Success ", level.World.Log);
         // The event carries the mission that was played, read when the level started.
         Assert.Equal(new[] { "level_started_GamePlay_Success_2" }, level.Events);
-        Assert.False(level.Dialogs.PauseBtn!.activeSelf);
-        Assert.False(level.Dialogs.mobileControls!.activeSelf);
+        Assert.False(level.Dialogs.PauseBtn!.ActiveSelf);
+        Assert.False(level.Dialogs.mobileControls!.ActiveSelf);
     }
 
     [Fact]
@@ -43,12 +43,12 @@ public sealed class LevelOutcomeTests
         level.Dialogs.successPanel!.SetActive(false);    // dismissed by hand, to see whether it opens again
 
         level.Kill();                                    // a fourth enemy, outside the mission
-        Assert.Equal(0.2f, level.World.Time.timeScale);
+        Assert.Equal(0.2f, level.World.Time.Scale);
         level.World.RunGameTime(1.01f);
         Assert.Equal(3, level.Stored(PrefKeys.CurrentMission));
-        Assert.False(level.Dialogs.successPanel.activeSelf);
+        Assert.False(level.Dialogs.successPanel.ActiveSelf);
         Assert.Equal(2, level.Events.Count(e => e == "level_started_GamePlay_Success_2"));
-        Assert.Equal(1f, level.World.Time.timeScale);    // the slow motion ended; the guarded success froze nothing
+        Assert.Equal(1f, level.World.Time.Scale);    // the slow motion ended; the guarded success froze nothing
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class LevelOutcomeTests
         level.Kill(3);
         level.World.RunGameTime(1.01f);
         Assert.Equal(3, level.Stored(PrefKeys.CurrentMission));
-        Assert.True(level.Dialogs.successPanel!.activeSelf);
+        Assert.True(level.Dialogs.successPanel!.ActiveSelf);
     }
 
     [Fact]
@@ -81,12 +81,12 @@ public sealed class LevelOutcomeTests
         level.Manager.OnFailAfter(1f);
         Assert.Equal(message, level.Manager.Failed!.text);
         level.World.RunGameTime(0.98f);
-        Assert.False(level.Dialogs.failedPanel!.activeSelf);
+        Assert.False(level.Dialogs.failedPanel!.ActiveSelf);
         level.World.Step(2);
-        Assert.True(level.Dialogs.failedPanel.activeSelf);
-        Assert.Equal(0f, level.World.Time.timeScale);
+        Assert.True(level.Dialogs.failedPanel.ActiveSelf);
+        Assert.Equal(0f, level.World.Time.Scale);
         Assert.Same(level.Dialogs.lvlFail, level.CameraAudio.clip);
-        Assert.True(level.CameraAudio.isPlaying);
+        Assert.True(level.CameraAudio.IsPlaying);
         Assert.Equal(0, level.Stored(PrefKeys.InventoryStoredToLoad));
         Assert.Equal(new[] { "level_started_GamePlay_Fail_1" }, level.Events);
     }
@@ -99,16 +99,16 @@ public sealed class LevelOutcomeTests
         level.World.Step(10);
         level.Manager.OnFailAfter(1f);                   // due after the success, still within the slow motion
         level.World.RunGameTime(1.01f);
-        level.World.Time.timeScale = 1f;                 // as closing the rate or CAdd panel does: the failure's call comes due
+        level.World.Time.Scale = 1f;                 // as closing the rate or CAdd panel does: the failure's call comes due
         level.World.RunGameTime(0.2f);
 
-        Assert.True(level.Dialogs.successPanel!.activeSelf);
-        Assert.False(level.Dialogs.failedPanel!.activeSelf);
+        Assert.True(level.Dialogs.successPanel!.ActiveSelf);
+        Assert.False(level.Dialogs.failedPanel!.ActiveSelf);
         Assert.Equal(new[] { "level_started_GamePlay_Success_1", "level_started_GamePlay_Fail_1" }, level.Events);
         Assert.Equal(0, level.Stored(PrefKeys.InventoryStoredToLoad));
         Assert.Equal(-99, level.Stored(PrefKeys.onfail));
         Assert.Equal(1, level.World.Audio.TimesStarted(level.Dialogs.lvlComplete!));
-        Assert.False(level.CameraAudio.isPlaying);                  // the failure still silences the camera
+        Assert.False(level.CameraAudio.IsPlaying);                  // the failure still silences the camera
     }
 
     [Fact]
@@ -118,10 +118,10 @@ public sealed class LevelOutcomeTests
         level.Manager.OnFailAfter(0.1f);
         level.Kill(3);
         level.World.RunGameTime(0.15f);
-        Assert.True(level.Dialogs.failedPanel!.activeSelf);
-        level.World.Time.timeScale = 1f;
+        Assert.True(level.Dialogs.failedPanel!.ActiveSelf);
+        level.World.Time.Scale = 1f;
         level.World.RunGameTime(1f);
-        Assert.False(level.Dialogs.successPanel!.activeSelf);
+        Assert.False(level.Dialogs.successPanel!.ActiveSelf);
         Assert.Equal(2, level.Stored(PrefKeys.CurrentMission));
         Assert.Equal(2, level.Events.Count());
     }
@@ -136,15 +136,15 @@ public sealed class LevelOutcomeTests
         {
             level.Manager.OnFailAfter(1f);
             level.World.RunGameTime(1.01f);
-            Assert.True(level.Dialogs.failedPanel!.activeSelf);
+            Assert.True(level.Dialogs.failedPanel!.ActiveSelf);
             counted.Add(level.Stored(PrefKeys.onfail));
 
             level.Manager._rewarded();
-            Assert.Equal(1f, level.World.Time.timeScale);
-            Assert.False(level.Dialogs.failedPanel.activeSelf);
+            Assert.Equal(1f, level.World.Time.Scale);
+            Assert.False(level.Dialogs.failedPanel.ActiveSelf);
             Assert.False(level.Dialogs.diaCalled);
             Assert.True(level.Manager._player!.GetComponent<Animator>()!.GetBool("Respawn"));
-            Assert.True(level.Manager.canvasss!.activeSelf && level.Manager.controlss!.activeSelf);
+            Assert.True(level.Manager.canvasss!.ActiveSelf && level.Manager.controlss!.ActiveSelf);
             Assert.Equal(1, level.Stored(PrefKeys.InventoryStoredToLoad));
             Assert.Equal("You killed 2 Enemies", level.Manager.Failed!.text);
         }
@@ -158,7 +158,7 @@ public sealed class LevelOutcomeTests
         HealthManager health = null!;
         var level = new LevelFixture([5], arrange: (f, scene) =>
         {
-            health = scene.Objects.First(o => o.name == "Robot").AddComponent<HealthManager>();
+            health = scene.Objects.First(o => o.Name == "Robot").AddComponent<HealthManager>();
             health.HP = 200;
             health.HealthBar = scene.CreateObject("Armour").AddComponent<Image>();
         }).Play();
@@ -170,7 +170,7 @@ public sealed class LevelOutcomeTests
         level.Manager._rewarded();
 
         Assert.Equal((300, 300), (health.hp, health.HP));
-        Assert.Equal(1f, health.HealthBar!.fillAmount);
+        Assert.Equal(1f, health.HealthBar!.FillAmount);
     }
 
     [Fact]
@@ -178,23 +178,23 @@ public sealed class LevelOutcomeTests
     {
         var level = Level(currentMission: 1);
         level.Manager.OnTapPause();
-        Assert.Equal(0f, level.World.Time.timeScale);
-        Assert.True(level.Dialogs.pausedPanel!.activeSelf);
-        Assert.False(level.Dialogs.GameControls!.activeSelf || level.Dialogs.PauseBtn!.activeSelf || level.Dialogs.mobileControls!.activeSelf);
-        Assert.False(level.CameraAudio.isPlaying);
+        Assert.Equal(0f, level.World.Time.Scale);
+        Assert.True(level.Dialogs.pausedPanel!.ActiveSelf);
+        Assert.False(level.Dialogs.GameControls!.ActiveSelf || level.Dialogs.PauseBtn!.ActiveSelf || level.Dialogs.mobileControls!.ActiveSelf);
+        Assert.False(level.CameraAudio.IsPlaying);
         level.World.Step(30);
 
         level.Manager.OnTapResume();
-        Assert.Equal(1f, level.World.Time.timeScale);
-        Assert.False(level.Dialogs.pausedPanel.activeSelf);
-        Assert.True(level.Dialogs.GameControls.activeSelf && level.Dialogs.PauseBtn!.activeSelf && level.Dialogs.mobileControls!.activeSelf);
+        Assert.Equal(1f, level.World.Time.Scale);
+        Assert.False(level.Dialogs.pausedPanel.ActiveSelf);
+        Assert.True(level.Dialogs.GameControls.ActiveSelf && level.Dialogs.PauseBtn!.ActiveSelf && level.Dialogs.mobileControls!.ActiveSelf);
         Assert.False(level.Dialogs.diaCalled);
-        Assert.False(level.CameraAudio.isPlaying);                  // the music stays off after a resume
+        Assert.False(level.CameraAudio.IsPlaying);                  // the music stays off after a resume
         Assert.Equal(2, level.World.Audio.TimesStarted(level.Dialogs.buttonSound!));
 
         level.Kill(3);
         level.World.RunGameTime(1.01f);
-        Assert.True(level.Dialogs.successPanel!.activeSelf);
+        Assert.True(level.Dialogs.successPanel!.ActiveSelf);
         Assert.Equal(new[] { "level_started_GamePlay_Pause_1", "level_started_GamePlay_Success_1" }, level.Events);
     }
 }

@@ -26,16 +26,16 @@ public sealed class LevelPromptMomentsTests
         var level = Level(currentMission: 2).Play();
         Win(level);
 
-        Assert.True(level.Dialogs.RateUsPanel!.activeSelf);
-        Assert.False(level.Dialogs.successPanel!.activeSelf);
+        Assert.True(level.Dialogs.RateUsPanel!.ActiveSelf);
+        Assert.False(level.Dialogs.successPanel!.ActiveSelf);
         level.Manager.OnLater();
-        Assert.True(level.Dialogs.successPanel.activeSelf);
-        Assert.False(level.Dialogs.RateUsPanel.activeSelf);
+        Assert.True(level.Dialogs.successPanel.ActiveSelf);
+        Assert.False(level.Dialogs.RateUsPanel.ActiveSelf);
 
         var again = Level(currentMission: 2).Play();
         Win(again);
-        Assert.True(again.Dialogs.successPanel!.activeSelf);
-        Assert.False(again.Dialogs.RateUsPanel!.activeSelf);
+        Assert.True(again.Dialogs.successPanel!.ActiveSelf);
+        Assert.False(again.Dialogs.RateUsPanel!.ActiveSelf);
     }
 
     [Fact]
@@ -45,8 +45,8 @@ public sealed class LevelPromptMomentsTests
         var level = Level(currentMission: 1).Play();
         Win(level);
 
-        Assert.True(level.Dialogs.successPanel!.activeSelf);
-        Assert.False(level.Dialogs.RateUsPanel!.activeSelf);
+        Assert.True(level.Dialogs.successPanel!.ActiveSelf);
+        Assert.False(level.Dialogs.RateUsPanel!.ActiveSelf);
         Assert.False(RatePromptMoment.asked);
     }
 
@@ -63,15 +63,15 @@ public sealed class LevelPromptMomentsTests
 
         moment.OnPlay();
 
-        Assert.Equal(restarted, level.Manager.CAdd!.activeSelf);
-        Assert.Equal(restarted ? 0f : 1f, level.World.Time.timeScale);
+        Assert.Equal(restarted, level.Manager.CAdd!.ActiveSelf);
+        Assert.Equal(restarted ? 0f : 1f, level.World.Time.Scale);
         if (!restarted) return;
         level.Manager.closeCAdds();
         level.World.Step();
-        Assert.Equal(1f, level.World.Time.timeScale);
-        Assert.True(level.Dialogs.PauseBtn!.activeSelf);
+        Assert.Equal(1f, level.World.Time.Scale);
+        Assert.True(level.Dialogs.PauseBtn!.ActiveSelf);
         moment.OnRestart();
         moment.OnPlay();
-        Assert.False(level.Manager.CAdd.activeSelf);
+        Assert.False(level.Manager.CAdd.ActiveSelf);
     }
 }

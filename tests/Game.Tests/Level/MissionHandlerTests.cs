@@ -13,22 +13,22 @@ public sealed class MissionHandlerTests
         var label = briefing.missionTextMesh!;
         level.World.Step();
 
-        Assert.True(skip.IsRemoved && introCamera.GameObject.IsRemoved && briefing.IsRemoved && label.IsRemoved);
-        Assert.False(label.GameObject.IsRemoved);
+        Assert.True(skip.IsRemoved && introCamera.SceneObject.IsRemoved && briefing.IsRemoved && label.IsRemoved);
+        Assert.False(label.SceneObject.IsRemoved);
         Assert.NotNull(level.World.Runtime.Scenes.Find("Day")!.Transform.Find("Sun"));
         Assert.Equal("Briefing of mission 2", level.Manager.GamePlayStartTxt!.text);
         Assert.Same(level.Handler.MissionList[1].missionImg, level.Manager.MissionImage!.sprite);
-        Assert.True(level.Manager.PlayButton!.activeSelf);
-        Assert.Equal(1f, level.World.Time.timeScale);
+        Assert.True(level.Manager.PlayButton!.ActiveSelf);
+        Assert.Equal(1f, level.World.Time.Scale);
         Assert.Equal(1, level.World.Audio.TimesStarted(LevelFixture.Music));   // the music stops as the level starts
-        Assert.False(level.CameraAudio.isPlaying);
+        Assert.False(level.CameraAudio.IsPlaying);
     }
 
     [Fact]
     public void Play_activates_the_current_missions_enemies_with_the_last_listing_mission_deciding()
     {
         // Enemy "shared" is listed in missions 1 and 3; enemy "intro" takes part in the intro and in mission 1.
-        GameObject shared = null!, intro = null!;
+        SceneObject shared = null!, intro = null!;
         var level = new LevelFixture([1, 1, 1], arrange: (l, scene) =>
         {
             shared = scene.CreateObject("Shared");
@@ -42,16 +42,16 @@ public sealed class MissionHandlerTests
         });
         level.Play();
 
-        Assert.True(level.Enemies[0][0].activeSelf);             // no stored mission: mission 1
-        Assert.False(level.Enemies[1][0].activeSelf || level.Enemies[2][0].activeSelf);
-        Assert.False(shared.activeSelf);
-        Assert.True(intro.activeSelf);
-        Assert.True(level.Handler.MissionList[0].AIs[0].Ragdol!.activeSelf);
-        Assert.True(level.World.Runtime.Scenes.Find("Half")!.activeSelf);   // an incomplete entry is skipped
+        Assert.True(level.Enemies[0][0].ActiveSelf);             // no stored mission: mission 1
+        Assert.False(level.Enemies[1][0].ActiveSelf || level.Enemies[2][0].ActiveSelf);
+        Assert.False(shared.ActiveSelf);
+        Assert.True(intro.ActiveSelf);
+        Assert.True(level.Handler.MissionList[0].AIs[0].Ragdol!.ActiveSelf);
+        Assert.True(level.World.Runtime.Scenes.Find("Half")!.ActiveSelf);   // an incomplete entry is skipped
         Assert.Equal(new[] { "if CurrentMission   1", "else CurrentMission   1", "else CurrentMission   1" },
             level.World.Log.Where(l => l.Contains("CurrentMission   ")));
         Assert.Contains("Shared v False", level.World.Log);
-        Assert.True(level.Dialogs.PauseBtn!.activeSelf && level.Dialogs.GameControls!.activeSelf);
+        Assert.True(level.Dialogs.PauseBtn!.ActiveSelf && level.Dialogs.GameControls!.ActiveSelf);
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public sealed class MissionHandlerTests
     {
         var level = new LevelFixture([1, 1, 1], p => p.SetInt(PrefKeys.CurrentMission, stored)).Play();
         Assert.Equal($"Briefing of mission {played}", level.Manager.GamePlayStartTxt!.text);
-        Assert.True(level.Enemies[played - 1][0].activeSelf);
+        Assert.True(level.Enemies[played - 1][0].ActiveSelf);
         Assert.Contains($"Stored CurrentMission {stored} is outside missions 1 to 3; mission {played} is played.", level.World.Log);
 
         level.Kill();
@@ -100,7 +100,7 @@ public sealed class MissionHandlerTests
         level.World.Keys.Hold(Key.Alpha1);
         level.World.Step();
         Assert.Equal((1, 0), (level.Stored(PrefKeys.CurrentMission), level.Stored(PrefKeys.RateSeen)));
-        Assert.True(level.Enemies[2][0].activeSelf);
+        Assert.True(level.Enemies[2][0].ActiveSelf);
         Assert.Equal("Briefing of mission 3", level.Manager.GamePlayStartTxt!.text);
     }
 
@@ -111,7 +111,7 @@ public sealed class MissionHandlerTests
         level.World.Step();
         Assert.Same(level.Handler, MissionHandler.instance);
 
-        level.Handler.Destroy(level.Handler.GameObject);
+        level.Handler.Destroy(level.Handler.SceneObject);
         level.World.Step();
         Assert.Null(MissionHandler.instance);
     }
@@ -127,7 +127,7 @@ public sealed class MissionHandlerTests
         level.Handler.EnableExtra([shown.Transform, null]);
         level.Handler.DisableExtra([null, removed.Transform]);
         level.World.Step();
-        Assert.True(shown.activeSelf);
+        Assert.True(shown.ActiveSelf);
         Assert.True(removed.IsRemoved);
     }
 }

@@ -19,7 +19,7 @@ public sealed class MissionsTests
             labelObject.SetActive(false);
             label = labelObject.AddComponent<Text>();
             briefing.missionTextMesh = label;
-            briefing.audioSource = briefing.GameObject.AddComponent<AudioSource>();
+            briefing.audioSource = briefing.SceneObject.AddComponent<AudioSource>();
             briefing.clip = tick;
         });
         world.Step();
@@ -29,11 +29,11 @@ public sealed class MissionsTests
     /// <summary>What the label shows after each of the given moments (scaled seconds from now).</summary>
     static List<(string text, bool done)> Sample(GameWorld world, Missions briefing, Text label, params float[] moments)
     {
-        var start = world.Time.timeAsDouble;
+        var start = world.Time.ElapsedPrecise;
         var seen = new List<(string, bool)>();
         foreach (var m in moments)
         {
-            while (world.Time.timeAsDouble < start + m - 1e-6) world.Step();
+            while (world.Time.ElapsedPrecise < start + m - 1e-6) world.Step();
             seen.Add((label.text, briefing.isMissionTyping));
         }
         return seen;
@@ -44,7 +44,7 @@ public sealed class MissionsTests
     {
         var world = World();
         briefing.StartMissionMessage(0.5f, "abc");
-        Assert.True(label.GameObject.activeSelf);
+        Assert.True(label.SceneObject.ActiveSelf);
         Assert.Equal(new[] { ("", false), ("a", false), ("ab", false), ("abc", false), ("abc", true) },
             Sample(world, briefing, label, 0.45f, 0.5f, 1.0f, 1.5f, 2.0f));
         world.RunGameTime(1f);
@@ -60,7 +60,7 @@ public sealed class MissionsTests
         Assert.Equal(new[] { ("", false), ("", true) }, Sample(world, briefing, label, 0.2f, 0.25f));
 
         briefing.StartMissionMessage(0.1f, "xyz");
-        world.Time.timeScale = 0f;
+        world.Time.Scale = 0f;
         world.Step(120);
         Assert.Equal("", label.text);
     }
@@ -82,9 +82,9 @@ public sealed class MissionsTests
 
         // Five seconds after it is complete the label goes away.
         world.RunGameTime(4.9f);
-        Assert.True(label.GameObject.activeSelf);
+        Assert.True(label.SceneObject.ActiveSelf);
         world.RunGameTime(0.2f);
-        Assert.False(label.GameObject.activeSelf);
+        Assert.False(label.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class MissionsTests
         var world = World();
         briefing.StartMissionMessage(0.1f, "abcdef");
         world.RunGameTime(0.21f);
-        briefing.StopAllCoroutines();
+        briefing.StopAllRoutines();
         world.RunGameTime(1f);
         Assert.Equal("ab", label.text);
     }

@@ -13,11 +13,11 @@ public sealed class AllMaterialsTests
         MeshRenderer hull = null!, turret = null!, hidden = null!, neighbour = null!;
         var world = new GameWorld(scene =>
         {
-            MeshRenderer Part(GameObject go)
+            MeshRenderer Part(SceneObject go)
             {
                 var r = go.AddComponent<MeshRenderer>();
                 r.mesh = MeshBuilder.Box(Vector3.One);
-                r.sharedMaterial = shared;
+                r.SharedMaterial = shared;
                 return r;
             }
             var wreck = scene.CreateObject("Wreck");
@@ -28,24 +28,24 @@ public sealed class AllMaterialsTests
             spare.SetActive(false);
             neighbour = Part(scene.CreateObject("Untouched car"));
             painter = wreck.AddComponent<allmatterials>();
-            painter.enabled = false;
+            painter.Enabled = false;
         });
         world.Step(3);
-        Assert.Equal(Color.red, hull.material.color);
+        Assert.Equal(Color.red, hull.Material.color);
 
-        painter.enabled = true;
+        painter.Enabled = true;
         world.Step();
-        Assert.Equal(Color.black, hull.material.color);
-        Assert.Equal(Color.black, turret.material.color);
-        Assert.Equal(Color.red, hidden.material.color);
-        Assert.Equal(Color.red, neighbour.material.color);
+        Assert.Equal(Color.black, hull.Material.color);
+        Assert.Equal(Color.black, turret.Material.color);
+        Assert.Equal(Color.red, hidden.Material.color);
+        Assert.Equal(Color.red, neighbour.Material.color);
         Assert.Equal(Color.red, shared.color);
         Assert.Equal(2, painter._materials.Count);
 
-        hull.material.color = Color.white;
-        painter.enabled = false;
-        painter.enabled = true;
+        hull.Material.color = Color.white;
+        painter.Enabled = false;
+        painter.Enabled = true;
         world.Step();
-        Assert.Equal(Color.white, hull.material.color);
+        Assert.Equal(Color.white, hull.Material.color);
     }
 }

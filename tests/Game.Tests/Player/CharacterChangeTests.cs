@@ -24,11 +24,11 @@ public sealed class CharacterChangeTests
         var (yard, choice) = Chosen(robot, hammer);
         for (int i = 0; i < RobotLooks.Count; i++)
         {
-            Assert.Equal(i == body, choice._body[i].activeSelf);
-            Assert.Equal(i == body, choice._head[i].activeSelf);
+            Assert.Equal(i == body, choice._body[i].ActiveSelf);
+            Assert.Equal(i == body, choice._head[i].ActiveSelf);
         }
-        for (int i = 0; i < HammerLooks.Count; i++) Assert.Equal(i == held, choice._hammer[i].activeSelf);
+        for (int i = 0; i < HammerLooks.Count; i++) Assert.Equal(i == held, choice._hammer[i].ActiveSelf);
         Assert.Same(choice._hammer[held].Transform, yard.Hammer.Hammer);
-        Assert.Equal(robot is > 2 ? 2 : 0, yard.World.Runtime.Log.Lines.Count(l => l.level == EngineLog.Level.Error));
+        Assert.Equal(robot is > 2 ? 2 : 0, yard.World.Runtime.Log.Lines.Count(l => l.Level == EngineLog.Level.Error));
     }
 }

@@ -24,7 +24,7 @@ public sealed class HammerCombatTests
         yard.Hammer.HitStateNames = [];
         Press(yard, Key.J, Key.K, Key.L);
         Assert.InRange(Attack(yard), 1, RobotControllers.SwingVariants);
-        Assert.Equal(RigidbodyConstraints.FreezeAll, yard.Body.constraints);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, yard.Body.Constraints);
         yard.Run(0.25f);
         Assert.Equal(0, Attack(yard));
 
@@ -62,9 +62,9 @@ public sealed class HammerCombatTests
         yard.Run(1f);
         Press(yard, Key.K);
         yard.Run(1.2f);
-        Assert.Equal(RigidbodyConstraints.FreezeAll, yard.Body.constraints);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, yard.Body.Constraints);
         yard.Run(0.15f);
-        Assert.Equal(RigidbodyConstraints.FreezeRotation, yard.Body.constraints);
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, yard.Body.Constraints);
     }
 
     /// <summary>
@@ -78,13 +78,13 @@ public sealed class HammerCombatTests
     [InlineData(Key.J, 0.2f)]
     [InlineData(Key.K, 0.2f)]
     [InlineData(Key.L, 0.2f)]
-    public void A_one_frame_tap_of_an_attack_button_is_taken_whatever_the_frame_phase(Key key, float timeScale)
+    public void A_one_frame_tap_of_an_attack_button_is_taken_whatever_the_frame_phase(Key key, float scale)
     {
         const float frame = 1f / 144f;
         var yard = new RobotYard().Settled();
         yard.Hammer.HitStateNames = [];
-        yard.World.Time.timeScale = timeScale;
-        int framesPerStep = (int)MathF.Ceiling(GameTime.FixedStep / (frame * timeScale));
+        yard.World.Time.Scale = scale;
+        int framesPerStep = (int)MathF.Ceiling(GameTime.FixedStep / (frame * scale));
         for (int phase = 0; phase < framesPerStep; phase++)
         {
             yard.World.Step(phase, frame);
@@ -94,9 +94,9 @@ public sealed class HammerCombatTests
             int attack = Attack(yard);
             if (key == Key.K) Assert.InRange(attack, 1, RobotControllers.SwingVariants);
             else Assert.Equal(key == Key.J ? RobotControllers.ThrowAttack : RobotControllers.WhirlAttack, attack);
-            yard.World.Step((int)(0.25f / (frame * timeScale)), frame);
+            yard.World.Step((int)(0.25f / (frame * scale)), frame);
             Assert.Equal(0, Attack(yard));
-            Assert.Equal(timeScale, yard.World.Time.timeScale);
+            Assert.Equal(scale, yard.World.Time.Scale);
         }
     }
 
@@ -109,7 +109,7 @@ public sealed class HammerCombatTests
         Press(yard, Key.K);
         Press(yard, Key.J);
         Assert.Equal(0, Attack(yard));
-        Assert.Equal(RigidbodyConstraints.FreezeRotation, yard.Body.constraints);
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, yard.Body.Constraints);
     }
 
     [Theory]
@@ -127,11 +127,11 @@ public sealed class HammerCombatTests
         yard.Animator.Play(state);
         yard.World.Step(2);
         Assert.Equal(state, yard.State);
-        Assert.Equal(hammerLive, yard.Hammer.Hammer!.GameObject.GetComponent<Collider>()!.enabled);
-        Assert.Equal(bladeLive, yard.Hammer.Axe!.GameObject.GetComponent<Collider>()!.enabled);
+        Assert.Equal(hammerLive, yard.Hammer.Hammer!.SceneObject.GetComponent<Collider>()!.Enabled);
+        Assert.Equal(bladeLive, yard.Hammer.Axe!.SceneObject.GetComponent<Collider>()!.Enabled);
     }
 
-    static int Punches(RobotYard yard) => yard.World.Scene.Objects.Count(o => o.name.StartsWith("Hammer Punch") && !o.IsRemoved);
+    static int Punches(RobotYard yard) => yard.World.Scene.Objects.Count(o => o.Name.StartsWith("Hammer Punch") && !o.IsRemoved);
 
     [Fact]
     public void The_smash_shows_one_punch_at_a_time_past_its_moment_and_a_new_one_once_the_last_is_gone()
@@ -143,7 +143,7 @@ public sealed class HammerCombatTests
         yard.Run(0.2f);
         Assert.Equal(1, Punches(yard));
         var punch = yard.Hammer.HPAFx!;
-        Assert.Equal(RobotEffects.HammerTag, punch.tag);
+        Assert.Equal(RobotEffects.HammerTag, punch.Tag);
 
         // A state that lasts: the punch comes back as soon as the last one has been removed.
         yard.Hammer.HammerPunchAnimationName = "Grounded";
@@ -163,17 +163,17 @@ public sealed class HammerCombatTests
         var hammer = yard.Hammer.Hammer!;
         yard.Hammer.ThrowHammer();
         Assert.Contains(yard.World.Log, l => l.StartsWith("hammer threw: "));
-        Assert.Null(hammer.parent);
-        Assert.False(hammer.GameObject.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.Null(hammer.Parent);
+        Assert.False(hammer.SceneObject.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(yard.Hammer.HammerThrown);
-        Assert.Equal(0.2f, yard.World.Time.timeScale);
+        Assert.Equal(0.2f, yard.World.Time.Scale);
         Assert.Same(hammer, yard.Rig!.Target);
 
         // 1.2 scaled seconds are six real ones at a fifth of the speed.
         yard.World.Step(354);
-        Assert.Equal(0.2f, yard.World.Time.timeScale);
+        Assert.Equal(0.2f, yard.World.Time.Scale);
         yard.World.Step(8);
-        Assert.Equal(1f, yard.World.Time.timeScale);
+        Assert.Equal(1f, yard.World.Time.Scale);
         Assert.Same(yard.Robot.Transform, yard.Rig.Target);
     }
 
@@ -182,17 +182,17 @@ public sealed class HammerCombatTests
     {
         var near = new RobotYard(RobotYard.WallAhead(3f)).Settled();
         near.Hammer.ThrowHammer();
-        Assert.Equal(1f, near.World.Time.timeScale);
+        Assert.Equal(1f, near.World.Time.Scale);
         Assert.Same(near.Robot.Transform, near.Rig!.Target);
-        near.World.Time.timeScale = 0.5f;
+        near.World.Time.Scale = 0.5f;
         near.Run(1.25f);
-        Assert.Equal(1f, near.World.Time.timeScale);
+        Assert.Equal(1f, near.World.Time.Scale);
 
         var open = new RobotYard().Settled();
         open.Hammer.ThrowHammer();
-        Assert.Equal(1f, open.World.Time.timeScale);
-        Assert.False(open.Hammer.IsInvoking("ResetSlowMo"));
-        Assert.True(open.Hammer.IsInvoking("AllowReturning"));
+        Assert.Equal(1f, open.World.Time.Scale);
+        Assert.False(open.Hammer.IsCallPending("ResetSlowMo"));
+        Assert.True(open.Hammer.IsCallPending("AllowReturning"));
     }
 
     /// <summary>Lets go of the hammer in the state that follows the throw's release, where its collider is live.</summary>
@@ -217,9 +217,9 @@ public sealed class HammerCombatTests
 
         yard.Run(6f);
         Assert.False(yard.Hammer.HammerThrown);
-        Assert.Same(yard.Hammer.HammerParent, hammer.parent);
-        Assert.True(hammer.GameObject.GetComponent<Rigidbody>()!.isKinematic);
-        Assert.True(Vector3.Distance(yard.Hammer.HammerRefOnRest!.position, hammer.position) < 0.01f);
+        Assert.Same(yard.Hammer.HammerParent, hammer.Parent);
+        Assert.True(hammer.SceneObject.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(Vector3.Distance(yard.Hammer.HammerRefOnRest!.Position, hammer.Position) < 0.01f);
         Assert.Contains(yard.World.Log, l => l.StartsWith("hammer pull: "));
         Assert.Contains(yard.World.Log, l => l.StartsWith("hammer reset: "));
     }
@@ -234,12 +234,12 @@ public sealed class HammerCombatTests
         yard.Run(6f);
         Assert.True(yard.Hammer.StartPulling);
         Assert.True(yard.Hammer.HammerThrown);
-        var lying = hammer.position;
+        var lying = hammer.Position;
         Assert.True(Vector3.Distance(lying, yard.Position) > 10f, $"hammer at {lying}");
         yard.Run(1f);
-        Assert.True(Vector3.Distance(lying, hammer.position) < 0.05f);
+        Assert.True(Vector3.Distance(lying, hammer.Position) < 0.05f);
 
-        yard.Robot.Transform.position = lying - new Vector3(0f, 0f, 6f);
+        yard.Robot.Transform.Position = lying - new Vector3(0f, 0f, 6f);
         yard.Run(3f);
         Assert.False(yard.Hammer.HammerThrown);
     }

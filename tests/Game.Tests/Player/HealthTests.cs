@@ -22,16 +22,16 @@ public sealed class HealthTests
             World = new GameWorld(scene =>
             {
                 var cam = scene.CreateObject("Main Camera");
-                cam.tag = Camera.MainCameraTag;
-                cam.Transform.position = new Vector3(0f, 5f, -10f);
+                cam.Tag = Camera.MainCameraTag;
+                cam.Transform.Position = new Vector3(0f, 5f, -10f);
                 var target = scene.CreateObject("Target");
                 RobotModels.Build(target);
                 var body = target.AddComponent<Rigidbody>();
-                body.isKinematic = true;
+                body.IsKinematic = true;
                 var capsule = target.AddComponent<CapsuleCollider>();
-                capsule.radius = 0.8f;
-                capsule.height = 4f;
-                capsule.center = new Vector3(0f, 2f, 0f);
+                capsule.Radius = 0.8f;
+                capsule.Height = 4f;
+                capsule.Center = new Vector3(0f, 2f, 0f);
                 Animator = target.AddComponent<Animator>();
                 Animator.controller = RobotControllers.Player;
                 Health = target.AddComponent<HealthManager>();
@@ -39,7 +39,7 @@ public sealed class HealthTests
                 Health.HP = hp;
                 Health.clips = [First, Second];
                 Health.Shoot = Shot;
-                Bar = UiBuilder.Canvas(scene, "Hud").GameObject.AddChild("Bar").AddComponent<Image>();
+                Bar = UiBuilder.Canvas(scene, "Hud").SceneObject.AddChild("Bar").AddComponent<Image>();
                 Health.HealthBar = Bar;
                 Deaths = target.AddComponent<DeathCounter>();
             });
@@ -58,16 +58,16 @@ public sealed class HealthTests
         public RecordingAudio Heard { get; } = new();
 
         /// <summary>Flings a small body at the target's chest; it touches within a few physics steps and is then cleared away.</summary>
-        public GameObject Throw(string tag = "Enemy", int? damage = 25, int layer = 0, bool bullet = false)
+        public SceneObject Throw(string tag = "Enemy", int? damage = 25, int layer = 0, bool bullet = false)
         {
             var thing = World.Scene.CreateObject("Thrown " + tag);
-            thing.tag = tag;
-            thing.layer = layer;
-            thing.Transform.position = new Vector3(0f, 2f, 1.5f);
-            thing.AddComponent<SphereCollider>().radius = 0.3f;
+            thing.Tag = tag;
+            thing.Layer = layer;
+            thing.Transform.Position = new Vector3(0f, 2f, 1.5f);
+            thing.AddComponent<SphereCollider>().Radius = 0.3f;
             var body = thing.AddComponent<Rigidbody>();
-            body.useGravity = false;
-            body.velocity = new Vector3(0f, 0f, -8f);
+            body.UseGravity = false;
+            body.Velocity = new Vector3(0f, 0f, -8f);
             if (damage is { } d) thing.AddComponent<damageGiver>().DamageToGive = d;
             if (bullet) thing.AddComponent<DestroyBullet>();
             World.RunGameTime(0.1f);
@@ -83,7 +83,7 @@ public sealed class HealthTests
     {
         var t = new Target(hp: 80);
         Assert.Equal(80, t.Health.hp);
-        Assert.Equal(1f, t.Bar.fillAmount);
+        Assert.Equal(1f, t.Bar.FillAmount);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class HealthTests
         t.Throw();
         Assert.Equal(75, t.Health.hp);
         Assert.True(t.Health.Took);
-        Assert.Equal(0.75f, t.Bar.fillAmount, 3);
+        Assert.Equal(0.75f, t.Bar.FillAmount, 3);
         t.World.RunGameTime(0.3f);
         t.Throw();
         Assert.Equal(75, t.Health.hp);
@@ -116,7 +116,7 @@ public sealed class HealthTests
         Assert.Equal(100, t.Health.hp);
         Assert.Equal([Target.First], t.Heard.Started);
         t.World.Step();
-        Assert.Equal("HitFront", t.Animator.GetCurrentAnimatorStateInfo(0).name);
+        Assert.Equal("HitFront", t.Animator.GetCurrentAnimatorStateInfo(0).Name);
     }
 
     [Fact]
@@ -126,14 +126,14 @@ public sealed class HealthTests
         t.Throw(layer: GameLayers.NoHitReaction);
         t.World.Step();
         Assert.Equal(75, t.Health.hp);
-        Assert.Equal("Grounded", t.Animator.GetCurrentAnimatorStateInfo(0).name);
+        Assert.Equal("Grounded", t.Animator.GetCurrentAnimatorStateInfo(0).Name);
 
         t.World.RunGameTime(1.1f);
         t.Animator.Play("Melee 2");
         t.World.Step();
         t.Throw();
         Assert.Equal(50, t.Health.hp);
-        Assert.Equal("Melee 2", t.Animator.GetCurrentAnimatorStateInfo(0).name);
+        Assert.Equal("Melee 2", t.Animator.GetCurrentAnimatorStateInfo(0).Name);
     }
 
     [Fact]
@@ -167,16 +167,16 @@ public sealed class HealthTests
         t.Throw(damage: 20);
         Assert.Equal(-10, t.Health.hp);
         Assert.Equal(1, t.Deaths.deaths);
-        Assert.Equal(0f, t.Bar.fillAmount);
+        Assert.Equal(0f, t.Bar.FillAmount);
 
-        var fx = new GameObject("Sparks");
+        var fx = new SceneObject("Sparks");
         t.Health.OnHit(5, fx, new Vector3(1f, 2f, 3f), Quaternion.Identity);
         t.Health.OnHit(5);
         Assert.Equal(-20, t.Health.hp);
         Assert.Equal(3, t.Deaths.deaths);
-        Assert.Contains(t.World.Scene.Objects, o => o.name == "Sparks" && o.Transform.position == new Vector3(1f, 2f, 3f));
+        Assert.Contains(t.World.Scene.Objects, o => o.Name == "Sparks" && o.Transform.Position == new Vector3(1f, 2f, 3f));
 
         t.Health.hp = t.Health.HP = 300;
-        Assert.Equal(0f, t.Bar.fillAmount);
+        Assert.Equal(0f, t.Bar.FillAmount);
     }
 }

@@ -11,25 +11,25 @@ public sealed class HurtFlashTests
     {
         var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, 1), buildIndex: 6, sceneName: VaskScene.Name);
         world.Step();
-        world.Scene.Objects.First(o => o.name == "Play Button").GetComponent<Button>()!.Click();
+        world.Scene.Objects.First(o => o.Name == "Play Button").GetComponent<Button>()!.Click();
         world.Step();
-        var robot = world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!;
+        var robot = world.Runtime.Scenes.FindTagged(PlayerRobot.Tag)!;
         var health = robot.GetComponent<HealthManager>()!;
         var hurt = robot.GetComponent<HurtFlash>()!;
-        var bar = world.Scene.Objects.First(o => o.name == "Armour").GetComponent<RectLayout>()!;
-        var paint = robot.GetComponentsInChildren<MeshRenderer>().First(r => !r.GameObject.GetComponent<MeleeWeapon>());
+        var bar = world.Scene.Objects.First(o => o.Name == "Armour").GetComponent<RectLayout>()!;
+        var paint = robot.GetComponentsInChildren<MeshRenderer>().First(r => !r.SceneObject.GetComponent<MeleeWeapon>());
         var rest = bar.anchoredPosition;
         var full = health.HealthBar!.color;
 
         health.OnHit(30);
         world.Step(2);
         Assert.True(hurt.flashStrength > 0.5f);
-        Assert.True(paint.material.emission.r > 0.3f, $"the paint glows {paint.material.emission}");
+        Assert.True(paint.Material.emission.R > 0.3f, $"the paint glows {paint.Material.emission}");
         Assert.NotEqual(rest, bar.anchoredPosition);
         Assert.False(hurt.isWarning);
         world.Step(30);
         Assert.Equal(0f, hurt.flashStrength);
-        Assert.Equal(Color.black, paint.material.emission);
+        Assert.Equal(Color.black, paint.Material.emission);
         Assert.Equal(rest, bar.anchoredPosition);
         Assert.Equal(full, health.HealthBar.color);
         Assert.False(world.Audio.IsSounding(SoundBank.Heartbeat));

@@ -40,15 +40,15 @@ public sealed class LocomotionTests
     {
         var yard = new RobotYard().Settled();
         // A camera high above, looking steeply down towards +X.
-        yard.Rig!.enabled = false;
-        yard.Camera!.Transform.position = new Vector3(-3f, 20f, 0f);
+        yard.Rig!.Enabled = false;
+        yard.Camera!.Transform.Position = new Vector3(-3f, 20f, 0f);
         yard.Camera.Transform.LookAt(new Vector3(0f, 0f, 0f));
         yard.Keys.Hold(Key.S);
         yard.Keys.Hold(Key.LeftShift);
         yard.Run(4f);
         Assert.True(yard.Position.X > 5f, $"ran to {yard.Position}");
         Assert.InRange(MathF.Abs(yard.Position.Z), 0f, 2f);
-        Assert.True(yard.Robot.Transform.forward.X > 0.9f);
+        Assert.True(yard.Robot.Transform.Forward.X > 0.9f);
     }
 
     [Fact]
@@ -60,9 +60,9 @@ public sealed class LocomotionTests
         yard.Keys.Hold(Key.Space);
         yard.World.Step(1, 0.004f);
         yard.Keys.Release(Key.Space);
-        Assert.True(yard.Body.velocity.Y < 1f);
+        Assert.True(yard.Body.Velocity.Y < 1f);
         yard.World.Step(1, 0.016f);
-        Assert.InRange(yard.Body.velocity.Y, 8f, 9.1f);
+        Assert.InRange(yard.Body.Velocity.Y, 8f, 9.1f);
         Assert.Equal(0.1f, yard.Character.m_GroundCheckDistance);
     }
 
@@ -73,13 +73,13 @@ public sealed class LocomotionTests
         float editorLength = yard.Character.m_GroundCheckDistance;
         yard.Tap(Key.Space);
         yard.Run(0.1f);
-        Assert.True(yard.Body.velocity.Y > 0f, $"vy {yard.Body.velocity.Y} y {yard.Position.Y} {yard.State}");
+        Assert.True(yard.Body.Velocity.Y > 0f, $"vy {yard.Body.Velocity.Y} y {yard.Position.Y} {yard.State}");
         Assert.Equal(0.01f, yard.Character.m_GroundCheckDistance);
         Assert.False(yard.Animator.GetBool("OnGround"));
         Assert.True(yard.Animator.GetFloat("Jump") > 0f);
 
         yard.Run(0.55f);
-        Assert.True(yard.Body.velocity.Y < 0f);
+        Assert.True(yard.Body.Velocity.Y < 0f);
         Assert.Equal(editorLength, yard.Character.m_GroundCheckDistance);
         Assert.True(yard.Position.Y > 0.5f);
 
@@ -96,7 +96,7 @@ public sealed class LocomotionTests
         yard.Run(0.3f);
         yard.Tap(Key.Space);
         yard.Run(0.1f);
-        Assert.True(yard.Body.velocity.Y < 0.5f);
+        Assert.True(yard.Body.Velocity.Y < 0.5f);
         yard.Keys.Release(Key.C);
         yard.Run(0.5f);
 
@@ -104,43 +104,43 @@ public sealed class LocomotionTests
         yard.World.Step();
         yard.Tap(Key.Space);
         yard.Run(0.1f);
-        Assert.True(yard.Body.velocity.Y < 0.5f);
+        Assert.True(yard.Body.Velocity.Y < 0.5f);
         yard.Run(1.5f);
 
         yard.Tap(Key.Space);
         yard.Run(0.2f);
-        float rising = yard.Body.velocity.Y;
+        float rising = yard.Body.Velocity.Y;
         yard.Tap(Key.Space);
         yard.World.Step();
-        Assert.True(yard.Body.velocity.Y < rising, "a second jump in the air gave no new push");
+        Assert.True(yard.Body.Velocity.Y < rising, "a second jump in the air gave no new push");
     }
 
     [Fact]
     public void Crouching_under_a_low_ceiling_stays_crouched_until_the_head_is_clear()
     {
-        GameObject ceiling = null!;
+        SceneObject ceiling = null!;
         var yard = new RobotYard(scene =>
         {
             ceiling = scene.CreateObject("Low Ceiling");
-            ceiling.Transform.position = new Vector3(0f, 3.4f, 0f);
-            ceiling.AddComponent<BoxCollider>().size = new Vector3(6f, 0.4f, 6f);
+            ceiling.Transform.Position = new Vector3(0f, 3.4f, 0f);
+            ceiling.AddComponent<BoxCollider>().Size = new Vector3(6f, 0.4f, 6f);
             ceiling.SetActive(false);
         }).Settled();
         var capsule = yard.Robot.GetComponent<CapsuleCollider>()!;
         yard.Keys.Hold(Key.C);
         yard.Run(0.2f);
-        Assert.Equal(2.05f, capsule.height, 3);
+        Assert.Equal(2.05f, capsule.Height, 3);
         Assert.True(yard.Animator.GetBool("Crouch"));
 
         ceiling.SetActive(true);
         yard.Keys.Release(Key.C);
         yard.Run(0.5f);
-        Assert.Equal(2.05f, capsule.height, 3);
+        Assert.Equal(2.05f, capsule.Height, 3);
         Assert.True(yard.Animator.GetBool("Crouch"));
 
         ceiling.SetActive(false);
         yard.Run(0.2f);
-        Assert.Equal(4.1f, capsule.height, 3);
+        Assert.Equal(4.1f, capsule.Height, 3);
         Assert.False(yard.Animator.GetBool("Crouch"));
     }
 
@@ -157,14 +157,14 @@ public sealed class LocomotionTests
     [Fact]
     public void A_robot_assembled_from_its_input_component_alone_gets_what_it_needs_and_takes_the_stick_without_fault()
     {
-        GameObject robot = null!;
+        SceneObject robot = null!;
         var world = new GameWorld(scene =>
         {
             var ground = scene.CreateObject("Ground");
-            ground.AddComponent<BoxCollider>().size = new Vector3(100f, 1f, 100f);
-            ground.Transform.position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(100f, 1f, 100f);
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
             robot = scene.CreateObject("Robot");
-            robot.Transform.position = new Vector3(0f, 0.1f, 0f);
+            robot.Transform.Position = new Vector3(0f, 0.1f, 0f);
             robot.AddComponent<MyThirdPersonUserControl>();
         });
 

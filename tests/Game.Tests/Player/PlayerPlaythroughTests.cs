@@ -11,28 +11,28 @@ public sealed class PlayerPlaythroughTests
     {
         var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, 1), buildIndex: BuildOrder.Of(VaskScene.Name), sceneName: VaskScene.Name);
         world.Step();
-        world.Scene.Objects.First(o => o.name == "Play Button").GetComponent<Button>()!.Click();
+        world.Scene.Objects.First(o => o.Name == "Play Button").GetComponent<Button>()!.Click();
         world.RunGameTime(1.5f);
         return world;
     }
 
-    static GameObject Robot(GameWorld world) => world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!;
+    static SceneObject Robot(GameWorld world) => world.Runtime.Scenes.FindTagged(PlayerRobot.Tag)!;
 
-    static string State(GameObject robot) => robot.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name;
+    static string State(SceneObject robot) => robot.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name;
 
     [Fact]
     public void The_robot_walks_up_the_avenue_swings_and_throws_its_hammer_and_gets_it_back()
     {
         var world = Playing();
         var robot = Robot(world);
-        var start = robot.Transform.position;
-        Assert.Equal(VaskMissions.StartPoints(world.Scene)[0].position.X, start.X, 1);
+        var start = robot.Transform.Position;
+        Assert.Equal(VaskMissions.StartPoints(world.Scene)[0].Position.X, start.X, 1);
 
         world.Keys.Hold(Key.W);
         world.RunGameTime(3f);
         world.Keys.Release(Key.W);
         world.RunGameTime(1f);
-        Assert.InRange(robot.Transform.position.Z - start.Z, 4f, 10f);
+        Assert.InRange(robot.Transform.Position.Z - start.Z, 4f, 10f);
 
         world.Keys.Hold(Key.K);
         world.Step(2);
@@ -52,7 +52,7 @@ public sealed class PlayerPlaythroughTests
         Assert.Equal("Hammer Throw 1", State(robot));
         world.RunGameTime(10f);
         Assert.False(handler.HammerThrown);
-        Assert.Equal(1f, world.Time.timeScale);
+        Assert.Equal(1f, world.Time.Scale);
         Assert.Equal("Grounded", State(robot));
     }
 
@@ -65,12 +65,12 @@ public sealed class PlayerPlaythroughTests
         health.hp = 20;
 
         var fist = world.Scene.CreateObject("Enemy Fist");
-        fist.tag = PlayerRobot.EnemyTag;
-        fist.Transform.position = robot.Transform.position + new Vector3(0f, 2.5f, 2f);
-        fist.AddComponent<SphereCollider>().radius = 0.4f;
+        fist.Tag = PlayerRobot.EnemyTag;
+        fist.Transform.Position = robot.Transform.Position + new Vector3(0f, 2.5f, 2f);
+        fist.AddComponent<SphereCollider>().Radius = 0.4f;
         var body = fist.AddComponent<Rigidbody>();
-        body.useGravity = false;
-        body.velocity = new Vector3(0f, 0f, -10f);
+        body.UseGravity = false;
+        body.Velocity = new Vector3(0f, 0f, -10f);
         fist.AddComponent<damageGiver>().DamageToGive = 30;
         world.RunGameTime(0.3f);
 
@@ -79,10 +79,10 @@ public sealed class PlayerPlaythroughTests
         Assert.Equal("Death", State(robot));
         Assert.Equal("Well! You Tried", GameManager.instance!.Failed!.text);
         var failure = GameDialogs.instance!.failedPanel!;
-        Assert.False(failure.activeSelf);
+        Assert.False(failure.ActiveSelf);
         world.RunGameTime(1f);
-        Assert.True(failure.activeSelf);
-        Assert.Equal(0f, world.Time.timeScale);
+        Assert.True(failure.ActiveSelf);
+        Assert.Equal(0f, world.Time.Scale);
 
         // Every further death message repeats the whole hand-over.
         health.Die();
@@ -94,7 +94,7 @@ public sealed class PlayerPlaythroughTests
     {
         var world = Playing();
         var robot = Robot(world);
-        void Tap(string button) => world.Scene.Objects.First(o => o.name == button).GetComponent<Button>()!.Click();
+        void Tap(string button) => world.Scene.Objects.First(o => o.Name == button).GetComponent<Button>()!.Click();
         Tap("LEAP Button");
         world.Step();
         Assert.Equal("Jump", State(robot));

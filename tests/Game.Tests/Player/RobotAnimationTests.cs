@@ -31,7 +31,7 @@ public sealed class RobotAnimationTests
         return (world, animator, rig);
     }
 
-    static string State(Animator a) => a.GetCurrentAnimatorStateInfo(0).name;
+    static string State(Animator a) => a.GetCurrentAnimatorStateInfo(0).Name;
 
     [Fact]
     public void Every_bone_path_of_every_clip_is_found_and_nothing_is_warned()
@@ -39,9 +39,9 @@ public sealed class RobotAnimationTests
         var (world, animator, _) = Animated(RobotControllers.Player);
         animator.SetFloat("Forward", 1f);
         world.RunGameTime(1f);
-        foreach (var state in RobotControllers.Player.states) animator.Play(state.name);
+        foreach (var state in RobotControllers.Player.States) animator.Play(state.Name);
         world.Step(2);
-        Assert.DoesNotContain(world.Runtime.Log.Lines, l => l.level != EngineLog.Level.Info);
+        Assert.DoesNotContain(world.Runtime.Log.Lines, l => l.Level != EngineLog.Level.Info);
     }
 
     [Theory]
@@ -52,9 +52,9 @@ public sealed class RobotAnimationTests
         var (world, animator, rig) = Animated(RobotControllers.Player);
         animator.SetFloat("Forward", forward);
         world.RunGameTime(1f);
-        float start = rig.root.Transform.position.Z;
+        float start = rig.root.Transform.Position.Z;
         world.RunGameTime(2f);
-        Assert.InRange(rig.root.Transform.position.Z - start, speed * 2f * 0.95f, speed * 2f * 1.05f);
+        Assert.InRange(rig.root.Transform.Position.Z - start, speed * 2f * 0.95f, speed * 2f * 1.05f);
     }
 
     [Theory]
@@ -101,11 +101,11 @@ public sealed class RobotAnimationTests
         animator.SetTrigger("die");
         world.RunGameTime(4f);
         Assert.Equal("Death", State(animator));
-        Assert.True(rig.Bone(RobotSkeleton.Head).position.Y < 1.2f);
+        Assert.True(rig.Bone(RobotSkeleton.Head).Position.Y < 1.2f);
         animator.SetBool("Respawn", true);
         world.RunGameTime(2.5f);
         Assert.Equal("Grounded", State(animator));
-        Assert.True(rig.Bone(RobotSkeleton.Head).position.Y > 3.3f);
+        Assert.True(rig.Bone(RobotSkeleton.Head).Position.Y > 3.3f);
     }
 
     [Fact]

@@ -14,11 +14,11 @@ public sealed class RobotModelTests
         return (world, rig);
     }
 
-    static Bounds VisibleBounds(GameObject root)
+    static Bounds VisibleBounds(SceneObject root)
     {
         Bounds? all = null;
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
-            all = all is { } b ? b.Encapsulate(r.bounds) : r.bounds;
+            all = all is { } b ? b.Encapsulate(r.Bounds) : r.Bounds;
         return all!.Value;
     }
 
@@ -33,25 +33,25 @@ public sealed class RobotModelTests
         rig.heads[robot].SetActive(true);
         world.Step();
         var b = VisibleBounds(rig.root);
-        Assert.InRange(b.min.Y, -0.05f, 0.05f);
-        Assert.InRange(b.max.Y, 3.9f, 4.45f);
-        Assert.InRange(b.size.X, 1.8f, 3.2f);
+        Assert.InRange(b.Min.Y, -0.05f, 0.05f);
+        Assert.InRange(b.Max.Y, 3.9f, 4.45f);
+        Assert.InRange(b.Size.X, 1.8f, 3.2f);
     }
 
     [Fact]
     public void Only_the_switched_on_variant_shows_and_its_parts_ride_on_the_bones()
     {
         var (world, rig) = Built();
-        Assert.All(rig.bodies.Concat(rig.heads), v => Assert.False(v.activeSelf));
+        Assert.All(rig.bodies.Concat(rig.heads), v => Assert.False(v.ActiveSelf));
         rig.bodies[1].SetActive(true);
         var arm = rig.Bone(RobotSkeleton.UpperArmR);
-        arm.localEulerAngles = new Vector3(-90f, 0f, 0f);
+        arm.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         world.Step();
         var part = rig.bodies[1].Transform.Find($"{RobotLooks.All[1].name} {RobotSkeleton.HandR}")!;
         var hand = rig.Bone(RobotSkeleton.HandR);
-        Assert.True(Vector3.Distance(hand.position, part.position) < 1e-4f);
-        Assert.True(Rotations.Angle(hand.rotation, part.rotation) < 0.01f);
+        Assert.True(Vector3.Distance(hand.Position, part.Position) < 1e-4f);
+        Assert.True(Rotations.Angle(hand.Rotation, part.Rotation) < 0.01f);
         // Raised forward: the hand is now in front of the shoulder, not below it.
-        Assert.True(hand.position.Z > 1f);
+        Assert.True(hand.Position.Z > 1f);
     }
 }

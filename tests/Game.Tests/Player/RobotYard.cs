@@ -16,18 +16,18 @@ public sealed class RobotYard
         {
             GameLayers.Configure(scene.Runtime.Physics.Settings);
             var ground = scene.CreateObject("Ground");
-            ground.Transform.position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>().size = new Vector3(400f, 1f, 400f);
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
             if (withCamera)
             {
                 var cam = scene.CreateObject("Main Camera");
-                cam.tag = Camera.MainCameraTag;
-                cam.Transform.position = new Vector3(0f, 6f, -12f);
+                cam.Tag = Camera.MainCameraTag;
+                cam.Transform.Position = new Vector3(0f, 6f, -12f);
                 cam.Transform.LookAt(new Vector3(0f, 2f, 0f));
                 Camera = cam.AddComponent<Camera>();
                 Rig = cam.AddComponent<OrbitCameraRig>();
             }
-            Robot = scene.Runtime.Instantiate(PlayerRobot.Template, scene, null, Vector3.Zero, Quaternion.Identity);
+            Robot = scene.Runtime.PlaceCopy(PlayerRobot.Template, scene, null, Vector3.Zero, Quaternion.Identity);
             Robot.GetComponent<MeleeWeaponHandler>()!.PlayerCam = Rig;
             extra?.Invoke(scene);
         }, prefs);
@@ -35,7 +35,7 @@ public sealed class RobotYard
     }
 
     public GameWorld World { get; }
-    public GameObject Robot { get; private set; } = null!;
+    public SceneObject Robot { get; private set; } = null!;
     public Camera? Camera { get; private set; }
     public OrbitCameraRig? Rig { get; private set; }
     public MeleeWeaponHandler Hammer => Robot.GetComponent<MeleeWeaponHandler>()!;
@@ -45,8 +45,8 @@ public sealed class RobotYard
     public Animator Animator => Robot.GetComponent<Animator>()!;
     public Rigidbody Body => Robot.GetComponent<Rigidbody>()!;
     public MyThirdPersonCharacter Character => Robot.GetComponent<MyThirdPersonCharacter>()!;
-    public Vector3 Position => Robot.Transform.position;
-    public string State => Animator.GetCurrentAnimatorStateInfo(0).name;
+    public Vector3 Position => Robot.Transform.Position;
+    public string State => Animator.GetCurrentAnimatorStateInfo(0).Name;
 
     /// <summary>Runs until the robot stands still on the ground after being dropped in.</summary>
     public RobotYard Settled()
@@ -61,9 +61,9 @@ public sealed class RobotYard
     public static Action<Scene> WallAhead(float distance) => scene =>
     {
         var wall = scene.CreateObject("Wall");
-        wall.layer = GameLayers.Buildings;
-        wall.Transform.position = new Vector3(0f, 5f, distance + 0.5f);
-        wall.AddComponent<BoxCollider>().size = new Vector3(60f, 10f, 1f);
+        wall.Layer = GameLayers.Buildings;
+        wall.Transform.Position = new Vector3(0f, 5f, distance + 0.5f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(60f, 10f, 1f);
     };
 
     public void Tap(Key key)

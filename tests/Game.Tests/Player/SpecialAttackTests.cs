@@ -5,7 +5,7 @@ namespace Steelhammer.Game.Tests;
 
 public sealed class SpecialAttackTests
 {
-    static int Slams(RobotYard yard) => yard.World.Scene.Objects.Count(o => o.name.StartsWith("Ground Slam") && !o.IsRemoved);
+    static int Slams(RobotYard yard) => yard.World.Scene.Objects.Count(o => o.Name.StartsWith("Ground Slam") && !o.IsRemoved);
 
     [Fact]
     public void One_cooldown_refuses_every_special_attack_for_four_seconds_after_the_jump_attack()
@@ -19,7 +19,7 @@ public sealed class SpecialAttackTests
         yard.Specials.EarthAttackAudio();
         yard.World.Step();
         Assert.NotEqual("kick", yard.State);
-        Assert.False(yard.Specials.IsInvoking("PlayAttackAudiio"));
+        Assert.False(yard.Specials.IsCallPending("PlayAttackAudiio"));
         yard.Run(0.12f);
         yard.Specials.KickAttack();
         yard.World.Step();
@@ -49,7 +49,7 @@ public sealed class SpecialAttackTests
         var yard = new RobotYard().Settled();
         yard.Specials.Jump_Attack();
         yard.World.Step();
-        yard.World.Time.timeScale = 0f;
+        yard.World.Time.Scale = 0f;
         yard.World.Step(600);
         Assert.Equal(0, Slams(yard));
         yard.Specials.KickAttack();
@@ -57,29 +57,29 @@ public sealed class SpecialAttackTests
         Assert.Equal("Jump", yard.State);
         Assert.InRange(yard.Specials.attack_Delay, 3.9f, 4f);
 
-        yard.World.Time.timeScale = 1f;
+        yard.World.Time.Scale = 1f;
         yard.Run(2.05f);
         Assert.Equal(1, Slams(yard));
-        Assert.Equal(RobotEffects.JumpBlowTag, yard.Specials.HPAFx!.tag);
+        Assert.Equal(RobotEffects.JumpBlowTag, yard.Specials.HPAFx!.Tag);
     }
 
     [Fact]
     public void At_most_one_ground_slam_lives_at_a_time_and_it_goes_after_a_second()
     {
         var yard = new RobotYard().Settled();
-        yard.Specials.SendMessage("Apply_Explosion_Force");
+        yard.Specials.SendByName("Apply_Explosion_Force");
         yard.World.Step();
         var first = yard.Specials.HPAFx!;
-        var slamPoint = yard.Robot.Transform.Find(PlayerRobot.SlamPointName)!.position;
-        Assert.True((first.Transform.position - slamPoint).Length() < 0.01f, $"{first.Transform.position} vs {slamPoint}");
+        var slamPoint = yard.Robot.Transform.Find(PlayerRobot.SlamPointName)!.Position;
+        Assert.True((first.Transform.Position - slamPoint).Length() < 0.01f, $"{first.Transform.Position} vs {slamPoint}");
         yard.Run(0.5f);
-        yard.Specials.SendMessage("Apply_Explosion_Force");
+        yard.Specials.SendByName("Apply_Explosion_Force");
         yard.World.Step();
         Assert.Equal(1, Slams(yard));
         Assert.Same(first, yard.Specials.HPAFx);
         yard.Run(0.6f);
         Assert.Equal(0, Slams(yard));
-        yard.Specials.SendMessage("Apply_Explosion_Force");
+        yard.Specials.SendByName("Apply_Explosion_Force");
         yard.World.Step();
         Assert.Equal(1, Slams(yard));
     }
@@ -90,14 +90,14 @@ public sealed class SpecialAttackTests
         var yard = new RobotYard().Settled();
         var cam = yard.Specials.Attack_Cam!;
         yard.Specials.Jump_Attack2();
-        Assert.True(cam.activeSelf);
+        Assert.True(cam.ActiveSelf);
         yard.World.Step();
         Assert.Equal("Grounded", yard.State);
         yard.Run(0.2f);
         Assert.Equal("JumpAttack", yard.State);
         yard.Run(3.7f);
-        Assert.True(cam.activeSelf);
+        Assert.True(cam.ActiveSelf);
         yard.Run(0.15f);
-        Assert.False(cam.activeSelf);
+        Assert.False(cam.ActiveSelf);
     }
 }

@@ -13,7 +13,7 @@ public sealed class SwingReachTests
         HealthManager? enemy = null;
         var yard = new RobotYard(scene =>
         {
-            var robot = scene.Objects.First(o => o.tag == PlayerRobot.Tag).Transform;
+            var robot = scene.Objects.First(o => o.Tag == PlayerRobot.Tag).Transform;
             var at = Vector3.Transform(new Vector3(0f, 0f, EnemyTemplates.StrikeStand - 0.05f), Rotations.Euler(0f, bearing, 0f));
             var fighter = EnemyTemplates.Place(scene, null, EnemyType.fighter, "Fighter", at, bearing + 180f, robot, robot);
             enemy = fighter.Controller!.GetComponent<HealthManager>();

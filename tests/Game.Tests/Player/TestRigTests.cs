@@ -13,13 +13,13 @@ public sealed class TestRigTests
             {
                 var launcher = scene.CreateObject("Hook Launcher");
                 var shootPoint = launcher.AddChild("Shoot Point").Transform;
-                shootPoint.localRotation = Rotations.Euler(-30f, 0f, 0f);
+                shootPoint.LocalRotation = Rotations.Euler(-30f, 0f, 0f);
                 var rope = scene.CreateObject("Rope End");
-                rope.Transform.position = ropeAt;
-                rope.AddComponent<SphereCollider>().radius = 0.2f;
+                rope.Transform.Position = ropeAt;
+                rope.AddComponent<SphereCollider>().Radius = 0.2f;
                 Rope = rope.AddComponent<Rigidbody>();
-                Rope.isKinematic = true;
-                Rope.useGravity = false;
+                Rope.IsKinematic = true;
+                Rope.UseGravity = false;
                 Hook = launcher.AddComponent<WeaponHandler>();
                 Hook.RopeObj = rope.Transform;
                 Hook.ShootPoint = shootPoint;
@@ -44,15 +44,15 @@ public sealed class TestRigTests
         rig.World.Step();
         Assert.True(rig.Hook.ropeThrown);
         Assert.Same(WeaponHandler.instance, rig.Hook);
-        Assert.True(rig.Rope.isKinematic);
+        Assert.True(rig.Rope.IsKinematic);
         rig.World.RunGameTime(0.25f);
-        Assert.False(rig.Rope.isKinematic);
+        Assert.False(rig.Rope.IsKinematic);
         Assert.Equal(0f, rig.Hook.forceToAdd);
         rig.World.RunGameTime(0.05f);
         // One physics step of the force on a body of 1 kg, along the shoot point's forward.
         var expected = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(-30f, 0f, 0f)) * force * GameTime.FixedStep;
-        Assert.True(Vector3.Distance(expected, rig.Rope.velocity) < 0.05f,
-            $"velocity {rig.Rope.velocity}, expected about {expected}");
+        Assert.True(Vector3.Distance(expected, rig.Rope.Velocity) < 0.05f,
+            $"velocity {rig.Rope.Velocity}, expected about {expected}");
     }
 
     [Theory]
@@ -63,12 +63,12 @@ public sealed class TestRigTests
     {
         var rig = new HookRig(new Vector3(0f, 0f, distance));
         rig.Hook.ropeThrown = true;
-        rig.Rope.isKinematic = false;
-        rig.Rope.useGravity = false;
+        rig.Rope.IsKinematic = false;
+        rig.Rope.UseGravity = false;
         rig.World.Keys.Hold(Key.LeftControl);
         rig.World.Step(10);
-        if (reels) Assert.True(rig.Rope.velocity.Z < -0.5f, $"velocity {rig.Rope.velocity}");
-        else Assert.Equal(Vector3.Zero, rig.Rope.velocity);
+        if (reels) Assert.True(rig.Rope.Velocity.Z < -0.5f, $"velocity {rig.Rope.Velocity}");
+        else Assert.Equal(Vector3.Zero, rig.Rope.Velocity);
         Assert.Equal(0f, rig.Hook.forceToAdd);
     }
 
@@ -79,16 +79,16 @@ public sealed class TestRigTests
             World = new GameWorld(scene =>
             {
                 var cam = scene.CreateObject("Main Camera");
-                cam.tag = Camera.MainCameraTag;
-                cam.Transform.position = new Vector3(0f, 2f, -10f);
+                cam.Tag = Camera.MainCameraTag;
+                cam.Transform.Position = new Vector3(0f, 2f, -10f);
                 cam.Transform.LookAt(Vector3.Zero);
                 cam.AddComponent<Camera>();
                 var ground = scene.CreateObject("Ground");
-                ground.Transform.position = new Vector3(0f, -0.5f, 0f);
-                ground.AddComponent<BoxCollider>().size = new Vector3(100f, 1f, 100f);
+                ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+                ground.AddComponent<BoxCollider>().Size = new Vector3(100f, 1f, 100f);
                 Target = scene.CreateObject("Target").Transform;
                 var hammer = scene.CreateObject("Test Hammer");
-                hammer.Transform.position = new Vector3(20f, 0.5f, 20f);
+                hammer.Transform.Position = new Vector3(20f, 0.5f, 20f);
                 hammer.AddComponent<BoxCollider>();
                 Hammer = hammer.AddComponent<Rigidbody>();
                 var test = scene.CreateObject("Hammer Test").AddComponent<HammerTest>();
@@ -96,8 +96,8 @@ public sealed class TestRigTests
                 test.Offset = new Vector3(0f, 3f, 0f);
                 test.hammer = Hammer;
             });
-            World.Runtime.Screen.width = 1280;
-            World.Runtime.Screen.height = 720;
+            World.Runtime.Screen.Width = 1280;
+            World.Runtime.Screen.Height = 720;
             World.Step(10);
         }
 
@@ -119,26 +119,26 @@ public sealed class TestRigTests
     {
         var rig = new HammerRig();
         rig.Click(MouseButton.Left, new Vector2(640f, 360f));
-        Assert.True(Vector3.Distance(new Vector3(0f, 3f, 0f), rig.Target.position) < 0.05f, $"marker at {rig.Target.position}");
-        Assert.True(Vector3.Distance(rig.Target.position, rig.Hammer.position) < 0.1f);
+        Assert.True(Vector3.Distance(new Vector3(0f, 3f, 0f), rig.Target.Position) < 0.05f, $"marker at {rig.Target.Position}");
+        Assert.True(Vector3.Distance(rig.Target.Position, rig.Hammer.Position) < 0.1f);
 
         rig.World.Step(5);
-        var before = rig.Target.position;
+        var before = rig.Target.Position;
         rig.Click(MouseButton.Left, new Vector2(640f, 5f));
-        Assert.Equal(before, rig.Target.position);
+        Assert.Equal(before, rig.Target.Position);
     }
 
     [Fact]
     public void A_right_click_pushes_the_test_hammer_away_from_the_camera()
     {
         var rig = new HammerRig();
-        rig.Hammer.useGravity = false;
-        rig.Hammer.position = new Vector3(0f, 20f, 0f);
+        rig.Hammer.UseGravity = false;
+        rig.Hammer.Position = new Vector3(0f, 20f, 0f);
         rig.World.Step();
         rig.Click(MouseButton.Right, new Vector2(100f, 100f));
         rig.World.Step(2);
         // One physics step of 100 N along the camera's forward on a 1 kg body.
         var push = Vector3.Normalize(new Vector3(0f, -2f, 10f)) * 100f * GameTime.FixedStep;
-        Assert.True(Vector3.Distance(push, rig.Hammer.velocity) < 0.05f, $"velocity {rig.Hammer.velocity}");
+        Assert.True(Vector3.Distance(push, rig.Hammer.Velocity) < 0.05f, $"velocity {rig.Hammer.Velocity}");
     }
 }

@@ -49,7 +49,7 @@ public sealed class AdFacadeTests
     public void Requests_carry_the_scenes_build_index_but_the_big_banners_and_the_more_games_icon_their_own()
     {
         PennarcAds? ads = null;
-        GameObject? icon = null;
+        SceneObject? icon = null;
         var world = new GameWorld(scene =>
         {
             ads = Facade(scene);
@@ -106,9 +106,9 @@ public sealed class AdFacadeTests
     }
 
     /// <summary>A level-like scene: a facade, a dialog panel with its ads, an icon ad, and optionally a native ad in view.</summary>
-    static (GameWorld world, GameObject panel) PanelScene(bool nativeAd)
+    static (GameWorld world, SceneObject panel) PanelScene(bool nativeAd)
     {
-        GameObject? panel = null;
+        SceneObject? panel = null;
         var world = new GameWorld(scene =>
         {
             Facade(scene);
@@ -145,7 +145,7 @@ public sealed class AdFacadeTests
         panel.SetActive(false);
 
         Assert.Equal(["HideBanner", "ShowBanner 5", "ShowIconAd Icon Ad 5"], world.Ads.Requests);
-        Assert.Contains("PanelAds OnDisable", world.Log);
+        Assert.Contains("PanelAds deactivated", world.Log);
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public sealed class AdFacadeTests
     [Fact]
     public void The_selection_screens_loading_panels_and_privacy_panel_show_and_hide_their_ads()
     {
-        GameObject? loading = null, privacy = null;
+        SceneObject? loading = null, privacy = null;
         var world = new GameWorld(scene =>
         {
             Facade(scene);

@@ -26,7 +26,7 @@ public class BuildSettingsTests
         var log = new EngineLog();
         var pages = BuildSettings.Parse(new MemoryStream(Encoding.UTF8.GetBytes(json)), log);
 
-        Assert.Single(log.Lines, l => l.level == EngineLog.Level.Error);
+        Assert.Single(log.Lines, l => l.Level == EngineLog.Level.Error);
         Assert.False(new WebAddressOpener(log, null).Open(pages.developerPage));
     }
 }

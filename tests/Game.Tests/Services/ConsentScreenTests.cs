@@ -12,7 +12,7 @@ public sealed class ConsentScreenTests
             .Add(GameScenes.Start, scene =>
             {
                 StartScene.Build(scene);
-                if (gameId is not null) scene.Objects.Single(o => o.name == "Game Id").GetComponent<GameIdentifier>()!.gameId = gameId;
+                if (gameId is not null) scene.Objects.Single(o => o.Name == "Game Id").GetComponent<GameIdentifier>()!.gameId = gameId;
             })
             .Add("MainScene", _ => { });
         var world = new GameWorld(catalogue, GameScenes.Start, prefs => prefs.SetInt(PrefKeys.ConsentAd, consent));
@@ -31,13 +31,13 @@ public sealed class ConsentScreenTests
     {
         var consent = Controller(world);
         int shown = new[] { consent.UserSplash!, consent.consentad_untickpanel!, consent.consenttad_tickpanel! }
-            .Count(o => o.GetComponent<Image>()!.enabled);
+            .Count(o => o.GetComponent<Image>()!.Enabled);
         return shown + world.Log.Count(l => l.StartsWith("filenotfound", StringComparison.Ordinal) || l.Contains("was refused"));
     }
 
-    static AdsConsentFirstController Controller(GameWorld world) => world.Runtime.Scenes.FindObjectOfType<AdsConsentFirstController>()!;
+    static AdsConsentFirstController Controller(GameWorld world) => world.Runtime.Scenes.FindComponent<AdsConsentFirstController>()!;
 
-    static Sprite? Picture(GameObject target) => target.GetComponent<Image>()!.sprite;
+    static Sprite? Picture(SceneObject target) => target.GetComponent<Image>()!.sprite;
 
     [Fact]
     public void With_consent_given_the_splash_and_the_big_banner_show_for_six_seconds_then_the_main_menu_opens()
@@ -45,17 +45,17 @@ public sealed class ConsentScreenTests
         var world = Start(consent: 1);
         var consent = Controller(world);
 
-        Assert.Equal("SteelhammerUserSplash.jpg", Picture(consent.UserSplash!)!.texture!.name);
-        Assert.True(consent.UserSplash!.activeSelf);
-        Assert.False(consent.consentad_untickpanel!.activeSelf);
-        Assert.False(consent.consenttad_tickpanel!.activeSelf);
+        Assert.Equal("SteelhammerUserSplash.jpg", Picture(consent.UserSplash!)!.Texture!.Name);
+        Assert.True(consent.UserSplash!.ActiveSelf);
+        Assert.False(consent.consentad_untickpanel!.ActiveSelf);
+        Assert.False(consent.consenttad_tickpanel!.ActiveSelf);
         Assert.Contains("ShowBigBanner 1", world.Ads.Requests);
 
         // The wait began with the scene; the frames that brought the picture in count towards it.
-        world.RunGameTime(5.8f - world.Time.time);
-        Assert.Equal(GameScenes.Start, world.Scene.name);
+        world.RunGameTime(5.8f - world.Time.Elapsed);
+        Assert.Equal(GameScenes.Start, world.Scene.Name);
         world.RunGameTime(0.4f);
-        Assert.Equal("MainScene", world.Scene.name);
+        Assert.Equal("MainScene", world.Scene.Name);
     }
 
     [Fact]
@@ -63,25 +63,25 @@ public sealed class ConsentScreenTests
     {
         var world = Start(consent: 0);
         var consent = Controller(world);
-        Assert.False(consent.UserSplash!.activeSelf);
-        Assert.True(consent.consentad_untickpanel!.activeSelf);
-        Assert.Equal("SteelhammerConsentS1.jpg", Picture(consent.consentad_untickpanel)!.texture!.name);
-        Assert.Equal("SteelhammerConsentS2.jpg", Picture(consent.consenttad_tickpanel!)!.texture!.name);
+        Assert.False(consent.UserSplash!.ActiveSelf);
+        Assert.True(consent.consentad_untickpanel!.ActiveSelf);
+        Assert.Equal("SteelhammerConsentS1.jpg", Picture(consent.consentad_untickpanel)!.Texture!.Name);
+        Assert.Equal("SteelhammerConsentS2.jpg", Picture(consent.consenttad_tickpanel!)!.Texture!.Name);
         Assert.DoesNotContain("ShowBigBanner 1", world.Ads.Requests);
 
         consent.On_tickbutton();
-        Assert.True(consent.consenttad_tickpanel!.activeSelf);
+        Assert.True(consent.consenttad_tickpanel!.ActiveSelf);
         consent.On_Untickbutton();
-        Assert.True(consent.consentad_untickpanel.activeSelf);
+        Assert.True(consent.consentad_untickpanel.ActiveSelf);
         consent.On_tickbutton();
         consent.On_consentokbutton();
 
         Assert.Equal(1, world.Prefs.GetInt(PrefKeys.ConsentAd));
-        Assert.True(consent.UserSplash.activeSelf);
-        Assert.False(consent.consenttad_tickpanel.activeSelf);
+        Assert.True(consent.UserSplash.ActiveSelf);
+        Assert.False(consent.consenttad_tickpanel.ActiveSelf);
         Assert.Contains("ShowBigBanner 1", world.Ads.Requests);
         world.RunGameTime(6.1f);
-        Assert.Equal("MainScene", world.Scene.name);
+        Assert.Equal("MainScene", world.Scene.Name);
     }
 
     [Fact]
@@ -91,8 +91,8 @@ public sealed class ConsentScreenTests
         var consent = Controller(world);
 
         Assert.Equal(3, world.Log.Count(l => l.StartsWith("filenotfound", StringComparison.Ordinal) && l.Contains("Nobody")));
-        Assert.True(consent.consentad_untickpanel!.activeSelf);
-        Assert.False(consent.consentad_untickpanel.GetComponent<Image>()!.enabled);
+        Assert.True(consent.consentad_untickpanel!.ActiveSelf);
+        Assert.False(consent.consentad_untickpanel.GetComponent<Image>()!.Enabled);
         Assert.Null(Picture(consent.UserSplash!));
     }
 
@@ -108,9 +108,9 @@ public sealed class ConsentScreenTests
     {
         var world = Start(consent: 0, gameId: gameId);
 
-        Assert.Equal(3, world.Runtime.Log.Lines.Count(l => l.level == EngineLog.Level.Error && l.text.Contains("GameId") && l.text.Contains("refused")));
+        Assert.Equal(3, world.Runtime.Log.Lines.Count(l => l.Level == EngineLog.Level.Error && l.Text.Contains("GameId") && l.Text.Contains("refused")));
         Assert.DoesNotContain(world.Log, l => l.StartsWith("filenotfound", StringComparison.Ordinal));
-        Assert.True(Controller(world).consentad_untickpanel!.activeSelf);
+        Assert.True(Controller(world).consentad_untickpanel!.ActiveSelf);
     }
 
     [Theory]
@@ -137,7 +137,7 @@ public sealed class ConsentScreenTests
         Assert.True(world.Runtime.Scenes.Find("Withdrawn"));
         // The menu's own copy of the consent controller runs no consent flow.
         world.RunGameTime(7f);
-        Assert.Equal(MainMenuScene.Name, world.Scene.name);
+        Assert.Equal(MainMenuScene.Name, world.Scene.Name);
 
         world.Runtime.Scenes.LoadScene(0);
         world.Step(10);

@@ -15,8 +15,8 @@ public class CurrencyTests
             (visit.Prefs.GetInt(PrefKeys.Coins), visit.Prefs.GetInt(PrefKeys.Diamonds), visit.Prefs.GetInt(PrefKeys.Gems)));
         Assert.Equal(SpinWheelScene.StartingCoins.ToString(), visit.Wheel.CurrentCoinsText.text);
         Assert.True(visit.Coins.Games.Length >= 8);
-        Assert.Single(visit.Coins.Games, g => g.activeSelf);
-        Assert.True(visit.Panel.activeSelf);
+        Assert.Single(visit.Coins.Games, g => g.ActiveSelf);
+        Assert.True(visit.Panel.ActiveSelf);
     }
 
     [Fact]
@@ -88,14 +88,14 @@ public class CurrencyTests
         });
         Assert.Equal(0, visit.Coins.diamonds);
         Assert.Equal("0", visit.Wheel.Diamonds.text);
-        Assert.Single(visit.World.Runtime.Log.Lines, l => l.level == EngineLog.Level.Warning);
+        Assert.Single(visit.World.Runtime.Log.Lines, l => l.Level == EngineLog.Level.Warning);
 
         visit.Coins.OnWinCoins();
         visit.Settle();
 
         Assert.Equal(int.MaxValue, visit.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(int.MaxValue.ToString(), visit.Wheel.CurrentCoinsText.text);
-        Assert.Equal(2, visit.World.Runtime.Log.Lines.Count(l => l.level == EngineLog.Level.Warning));
+        Assert.Equal(2, visit.World.Runtime.Log.Lines.Count(l => l.Level == EngineLog.Level.Warning));
     }
 
     [Fact]
@@ -108,8 +108,8 @@ public class CurrencyTests
             p.SetInt(PrefKeys.Diamonds, 3);
             p.SetInt(PrefKeys.Gems, 5);
         });
-        var screen = visit.World.Runtime.Scenes.FindObjectOfType<ExchangeCoins>(includeInactive: true)!;
-        screen.GameObject.SetActive(true);
+        var screen = visit.World.Runtime.Scenes.FindComponent<ExchangeCoins>(includeInactive: true)!;
+        screen.SceneObject.SetActive(true);
         Assert.True(ExchangeCoins.IsExchangeCoins);
         Assert.Equal(("3", "5"), (screen.Diamonds.text, screen.Crystals.text));
 
@@ -124,7 +124,7 @@ public class CurrencyTests
         Assert.Equal(650, visit.Wheel.CurrentCoinsAmount);
         Assert.Contains("Analytics: level_startedCoins_Exchange", visit.World.Log);
 
-        screen.GameObject.SetActive(false);
+        screen.SceneObject.SetActive(false);
         Assert.False(ExchangeCoins.IsExchangeCoins);
     }
 
@@ -146,13 +146,13 @@ public class CurrencyTests
         Assert.Equal(SpinWheelScene.Tries - 1, tries.Tries);
 
         tries.Tries = 0;
-        var screen = visit.World.Runtime.Scenes.FindObjectOfType<GetFreeTurn>(includeInactive: true)!;
-        screen.GameObject.SetActive(true);
+        var screen = visit.World.Runtime.Scenes.FindComponent<GetFreeTurn>(includeInactive: true)!;
+        screen.SceneObject.SetActive(true);
         Assert.True(GetFreeTurn.IsGetFreeTurn);
         tries.ResetTries();
         Assert.Equal(SpinWheelScene.Tries, tries.Tries);
         Assert.Contains("Analytics: level_startedSpin_GetFreeTurn", visit.World.Log);
-        screen.GameObject.SetActive(false);
+        screen.SceneObject.SetActive(false);
         Assert.False(GetFreeTurn.IsGetFreeTurn);
     }
 }

@@ -13,11 +13,11 @@ public class PrizeWheelTests
     static float SpinToRest(RewardVisit visit)
     {
         var spinner = Spinner(visit);
-        double start = visit.World.Time.timeAsDouble;
+        double start = visit.World.Time.ElapsedPrecise;
         visit.World.Step();
         for (int i = 0; i < 60 * 20 && spinner.isSpinning; i++) visit.World.Step();
         Assert.False(spinner.isSpinning, "the wheel never came to rest");
-        float seconds = (float)(visit.World.Time.timeAsDouble - start);
+        float seconds = (float)(visit.World.Time.ElapsedPrecise - start);
         visit.World.Step(3);
         return seconds;
     }
@@ -44,18 +44,18 @@ public class PrizeWheelTests
             int ticksBefore = visit.World.Audio.TimesStarted(SoundBank.WheelTick);
             spinner.spinButton.Click();
             Assert.Equal(before.coins, visit.Prefs.GetInt(PrefKeys.Coins));
-            Assert.False(spinner.pointers[0].enabled);
+            Assert.False(spinner.pointers[0].Enabled);
             visit.World.Step(3);
-            Assert.False(spinner.spinButton.interactable);
+            Assert.False(spinner.spinButton.Interactable);
 
             float seconds = SpinToRest(visit);
             visit.Settle();
             Assert.InRange(seconds, 3f, 9f);
             int ticks = visit.World.Audio.TimesStarted(SoundBank.WheelTick) - ticksBefore;
             Assert.True(ticks > 24, $"only {ticks} ticks: the wheel should pass the pointer's ticker on every slice of several turns");
-            Assert.True(spinner.spinButton.interactable);
+            Assert.True(spinner.spinButton.Interactable);
 
-            var (slice, off) = SliceUnderPointer(spinner.discs[0].face.localEulerAngles.Z, 8);
+            var (slice, off) = SliceUnderPointer(spinner.discs[0].face.LocalEulerAngles.Z, 8);
             if (off > 21f) continue; // On a border, both slices pay (below).
             landed.Add(slice);
             Assert.Equal(spin, visit.Wheel.SpinCount);
@@ -83,11 +83,11 @@ public class PrizeWheelTests
         var spinner = Spinner(visit);
         var disc = spinner.discs[0];
         // The border of slice 0 ("10") and slice 1 ("Coins") under the pointer.
-        disc.body.Transform.rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, 22.5f * Mathx.Deg2Rad);
+        disc.body.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, 22.5f * Mathx.Deg2Rad);
         visit.World.Step(2);
-        Assert.InRange(MathF.Abs(Mathx.DeltaAngle(disc.face.localEulerAngles.Z, -22.5f)), 0f, 0.5f);
+        Assert.InRange(MathF.Abs(Mathx.DeltaAngle(disc.face.LocalEulerAngles.Z, -22.5f)), 0f, 0.5f);
 
-        spinner.pointers[0].enabled = true;
+        spinner.pointers[0].Enabled = true;
         visit.World.Step(3);
 
         Assert.Equal(2, visit.Wheel.SpinCount);
@@ -116,12 +116,12 @@ public class PrizeWheelTests
         var visit = new RewardVisit();
         visit.Show(panel);
         var spinner = Spinner(visit);
-        spinner.discs[0].body.Transform.rotation =
+        spinner.discs[0].body.Transform.Rotation =
             System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, slice * 45f * Mathx.Deg2Rad);
         visit.World.Step(2);
-        Assert.Equal((slice, 0f), SliceUnderPointer(spinner.discs[0].face.localEulerAngles.Z, 8), new AngleTolerance());
+        Assert.Equal((slice, 0f), SliceUnderPointer(spinner.discs[0].face.LocalEulerAngles.Z, 8), new AngleTolerance());
 
-        spinner.pointers[0].enabled = true;
+        spinner.pointers[0].Enabled = true;
         visit.World.Step(3);
 
         Assert.Equal(1, visit.Wheel.SpinCount);
@@ -146,14 +146,14 @@ public class PrizeWheelTests
         visit.Show(CoinWheel);
 
         Spinner(visit).Spin();
-        Assert.True(visit.Coins.No_Enough_Coins.activeSelf);
+        Assert.True(visit.Coins.No_Enough_Coins.ActiveSelf);
         Assert.False(Spinner(visit).isSpinning);
         Assert.Equal(99, visit.Prefs.GetInt(PrefKeys.Coins));
 
         visit.Coins.KeepCoins(500);
         visit.Tries.Tries = 0;
         Spinner(visit).Spin();
-        Assert.True(Spinner(visit).noTriesPanel.activeSelf);
+        Assert.True(Spinner(visit).noTriesPanel.ActiveSelf);
         Assert.Equal(500, visit.Prefs.GetInt(PrefKeys.Coins));
     }
 

@@ -30,7 +30,7 @@ public sealed class PushMessageTests : IDisposable
             AnalyticsStatusPath = Path.Combine(data, "analytics-status"),
         });
         world.Step();
-        world.Runtime.Scenes.FindObjectOfType<MessagingInitial>()!.DependencyCheck!.Wait(TimeSpan.FromSeconds(10));
+        world.Runtime.Scenes.FindComponent<MessagingInitial>()!.DependencyCheck!.Wait(TimeSpan.FromSeconds(10));
         return world;
     }
 
@@ -57,14 +57,14 @@ public sealed class PushMessageTests : IDisposable
     public void An_opened_message_with_two_values_is_logged_counted_and_opens_both_addresses()
     {
         var game = Start();
-        Assert.Contains(game.Runtime.Log.Lines, l => l.level == EngineLog.Level.Error && l.text == "The push-messaging SDK is ready.");
+        Assert.Contains(game.Runtime.Log.Lines, l => l.Level == EngineLog.Level.Error && l.Text == "The push-messaging SDK is ready.");
 
         Drop(Inbox, "offer", """{"from": "news", "data": {"offer": "https://example.com/offer", "more": "http://example.com/more"}, "notificationOpened": true}""");
         WaitUntil(() => game.Runtime.WebAddresses.Opened.Count == 2);
 
         Assert.Equal(["https://example.com/offer", "http://example.com/more"], game.Runtime.WebAddresses.Opened);
         Assert.Equal(["Open_Notification_Opened", "Open_Click", "Open_Click"], Events());
-        var errors = game.Runtime.Log.Lines.Where(l => l.level == EngineLog.Level.Error).Select(l => l.text).ToArray();
+        var errors = game.Runtime.Log.Lines.Where(l => l.Level == EngineLog.Level.Error).Select(l => l.Text).ToArray();
         Assert.Contains("Received a new message from: news", errors);
         Assert.Contains("Received a new message Data Value: {offer: https://example.com/offer, more: http://example.com/more}", errors);
         Assert.Contains("Received a new message Data Value: https://example.com/offer", errors);
@@ -95,7 +95,7 @@ public sealed class PushMessageTests : IDisposable
 
         Assert.Equal(4, Events().Length);
         Assert.Equal(["https://example.com/"], game.Runtime.WebAddresses.Opened);
-        Assert.Equal(2, game.Runtime.Log.Lines.Count(l => l.level == EngineLog.Level.Error && l.text.StartsWith("Web address", StringComparison.Ordinal)));
+        Assert.Equal(2, game.Runtime.Log.Lines.Count(l => l.Level == EngineLog.Level.Error && l.Text.StartsWith("Web address", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -110,7 +110,7 @@ public sealed class PushMessageTests : IDisposable
         Drop(Inbox, "bad", json);
         WaitUntil(() => File.Exists(Path.Combine(Inbox, PushInbox.RejectedFolder, "bad.json")));
 
-        Assert.Single(game.Runtime.Log.Lines, l => l.level == EngineLog.Level.Error && l.text.StartsWith("Push message 'bad.json'", StringComparison.Ordinal));
+        Assert.Single(game.Runtime.Log.Lines, l => l.Level == EngineLog.Level.Error && l.Text.StartsWith("Push message 'bad.json'", StringComparison.Ordinal));
         Assert.Empty(Events());
         Drop(Inbox, "good", """{"from": "x"}""");
         WaitUntil(() => Events().Length == 1);
@@ -122,7 +122,7 @@ public sealed class PushMessageTests : IDisposable
         File.WriteAllText(Path.Combine(data, "analytics-status"), "UnavailableMissing\n");
         var game = Start();
 
-        var errors = game.Runtime.Log.Lines.Where(l => l.level == EngineLog.Level.Error).Select(l => l.text).ToArray();
+        var errors = game.Runtime.Log.Lines.Where(l => l.Level == EngineLog.Level.Error).Select(l => l.Text).ToArray();
         Assert.Equal(2, errors.Length);
         Assert.Equal("Dependency status: UnavailableMissing", errors[1]);
         Assert.False(game.Runtime.Analytics.WatchingInbox);

@@ -6,7 +6,7 @@ namespace Steelhammer.Game.Tests;
 public class RewardAdvertTests
 {
     static int Interstitials(RewardVisit visit) =>
-        visit.World.Ads.Requests.Count(r => r == $"ShowInterstitial {visit.World.Runtime.Scenes.ActiveScene.buildIndex}");
+        visit.World.Ads.Requests.Count(r => r == $"ShowInterstitial {visit.World.Runtime.Scenes.ActiveScene.BuildIndex}");
 
     [Fact]
     public void The_twelve_slice_wheel_is_followed_by_an_interstitial_after_its_first_third_and_fifth_spin()
@@ -42,9 +42,9 @@ public class RewardAdvertTests
         var after = new List<int>();
         for (int read = 0; read < expected.Length; read++)
         {
-            pointer.enabled = true;
+            pointer.Enabled = true;
             visit.World.Step(3);
-            pointer.enabled = false;
+            pointer.Enabled = false;
             visit.World.RunGameTime(3.2f);
             after.Add(Interstitials(visit));
         }
@@ -84,30 +84,30 @@ public class RewardAdvertTests
             p.SetInt(PrefKeys.Coins, 100);
             p.SetInt(PrefKeys.Diamonds, 2);
         });
-        var video = visit.World.Runtime.Scenes.FindObjectOfType<RewardedVideo>()!;
-        var exchange = visit.World.Runtime.Scenes.FindObjectOfType<ExchangeCoins>(includeInactive: true)!;
+        var video = visit.World.Runtime.Scenes.FindComponent<RewardedVideo>()!;
+        var exchange = visit.World.Runtime.Scenes.FindComponent<ExchangeCoins>(includeInactive: true)!;
         Assert.Contains("LoadRewardedVideo 1", visit.World.Ads.Requests);
-        Assert.False(video.ExchnageCoinsButton.interactable);
+        Assert.False(video.ExchnageCoinsButton.Interactable);
 
-        exchange.GameObject.SetActive(true);
+        exchange.SceneObject.SetActive(true);
         video.OnShowRewardedVideo();
         Assert.Contains("ShowRewardedVideo 1", visit.World.Ads.Requests);
         Assert.Equal(1, RewardedVideo.RewardNo);
-        Assert.True(video.ExchnageCoinsButton.interactable);
+        Assert.True(video.ExchnageCoinsButton.Interactable);
         Assert.Contains("Native Callabcks onRewardedVideoAdCompleted ExchnageCoinsButton Active", visit.World.Log);
-        Assert.False(video.FreeTurnButton.interactable);
+        Assert.False(video.FreeTurnButton.Interactable);
 
         video.ExchnageCoinsButton.Click();
         Assert.Equal(200, visit.Prefs.GetInt(PrefKeys.Coins));
-        Assert.False(video.ExchnageCoinsButton.interactable);
+        Assert.False(video.ExchnageCoinsButton.Interactable);
         Assert.Equal("LoadRewardedVideo 1", visit.World.Ads.Requests[^1]);
-        exchange.GameObject.SetActive(false);
+        exchange.SceneObject.SetActive(false);
 
-        var freeTurn = visit.World.Runtime.Scenes.FindObjectOfType<GetFreeTurn>(includeInactive: true)!;
-        freeTurn.GameObject.SetActive(true);
+        var freeTurn = visit.World.Runtime.Scenes.FindComponent<GetFreeTurn>(includeInactive: true)!;
+        freeTurn.SceneObject.SetActive(true);
         visit.Tries.Tries = 0;
         video.OnShowRewardedVideo();
-        Assert.True(video.FreeTurnButton.interactable);
+        Assert.True(video.FreeTurnButton.Interactable);
         video.FreeTurnButton.Click();
         Assert.Equal(SpinWheelScene.Tries, visit.Tries.Tries);
     }
@@ -119,7 +119,7 @@ public class RewardAdvertTests
         // The video loaded at the start is played away; the service has none to give after it.
         visit.World.Ads.ShowRewardedVideo(1);
         visit.World.Ads.fill = false;
-        var video = visit.World.Runtime.Scenes.FindObjectOfType<RewardedVideo>()!;
+        var video = visit.World.Runtime.Scenes.FindComponent<RewardedVideo>()!;
         visit.World.Ads.ClearRequests();
 
         video.OnShowRewardedVideo();

@@ -23,18 +23,18 @@ public sealed class RewardPlaythroughTests
             player.Click("Spin Button");
             player.WaitFor(SpinWheelScene.Name);
             var coins = Coins_manager.instance!;
-            panels.Add(coins.Games[coins.no].name);
+            panels.Add(coins.Games[coins.no].Name);
             int before = stored ?? SpinWheelScene.StartingCoins;
             Assert.Equal(before.ToString(), Shown(world, "Coins Amount"));
 
             player.Click("Play Button");
-            Assert.True(world.Prefs.GetInt(PrefKeys.Coins) < before, $"the play in {coins.Games[coins.no].name} was not paid");
+            Assert.True(world.Prefs.GetInt(PrefKeys.Coins) < before, $"the play in {coins.Games[coins.no].Name} was not paid");
             if (world.Runtime.Scenes.Find("Chest 1") is not null) player.Click("Chest 1");
             var play = world.Runtime.Scenes.Find("Play Button")!.GetComponent<Button>()!;
-            for (int i = 0; i < 60 * 15 && !play.interactable; i++) world.Step();
+            for (int i = 0; i < 60 * 15 && !play.Interactable; i++) world.Step();
             // An interstitial may follow the prize: its notice covers the screen for three seconds.
             world.RunGameTime(3.5f);
-            Assert.True(play.interactable);
+            Assert.True(play.Interactable);
 
             stored = world.Prefs.GetInt(PrefKeys.Coins);
             Assert.Equal(stored.ToString(), Shown(world, "Coins Amount"));

@@ -18,10 +18,10 @@ sealed class RewardVisit
     public GameWorld World { get; }
     public Coins_manager Coins => Coins_manager.instance!;
     public FortuneWheelManager Wheel => Coins.FortuneWheelManager;
-    public TryManager Tries => World.Runtime.Scenes.FindObjectOfType<TryManager>()!;
+    public TryManager Tries => World.Runtime.Scenes.FindComponent<TryManager>()!;
     public Preferences Prefs => World.Prefs;
 
-    public GameObject Panel => Coins.Games[Coins.no];
+    public SceneObject Panel => Coins.Games[Coins.no];
 
     public void Show(int panel)
     {

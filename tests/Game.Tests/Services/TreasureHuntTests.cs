@@ -14,30 +14,30 @@ public class TreasureHuntTests
         visit.Show(Hunt);
         var controller = visit.InPanel<MiniGameController>();
         var hunt = controller.hunt;
-        Assert.All(hunt.slots, s => Assert.False(s.button.interactable));
+        Assert.All(hunt.slots, s => Assert.False(s.button.Interactable));
 
         controller.playButton.Click();
         Assert.Equal(SpinWheelScene.StartingCoins - SpinWheelScene.SpinCost, visit.Prefs.GetInt(PrefKeys.Coins));
         Assert.True(hunt.isDealt);
         Assert.Equal(3, hunt.slots.Count(s => s.fullReward));
         visit.World.Step();
-        Assert.False(controller.playButton.interactable);
+        Assert.False(controller.playButton.Interactable);
 
         var full = hunt.slots.First(s => s.fullReward);
         full.button.Click();
         int won = visit.Coins.coins - (SpinWheelScene.StartingCoins - SpinWheelScene.SpinCost);
         Assert.InRange(won, 100, 1499);
         Assert.Equal(visit.Coins.coins, visit.Prefs.GetInt(PrefKeys.Coins));
-        Assert.True(full.treasure.activeSelf);
+        Assert.True(full.treasure.ActiveSelf);
         Assert.All(hunt.slots, s => Assert.True(s.isOpen));
-        Assert.All(hunt.slots, s => Assert.False(s.button.interactable));
+        Assert.All(hunt.slots, s => Assert.False(s.button.Interactable));
 
         controller.Play();
         int paid = visit.Coins.coins;
         var empty = hunt.slots.First(s => !s.fullReward);
         empty.button.Click();
         Assert.Equal(paid, visit.Coins.coins);
-        Assert.True(empty.empty.activeSelf);
+        Assert.True(empty.empty.ActiveSelf);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class TreasureHuntTests
         int coins = visit.Coins.coins;
 
         controller.Play();
-        Assert.True(controller.noPlaysPanel.activeSelf);
+        Assert.True(controller.noPlaysPanel.ActiveSelf);
         Assert.False(controller.hunt.isDealt);
         Assert.Equal(coins, visit.Coins.coins);
 
@@ -64,7 +64,7 @@ public class TreasureHuntTests
 
         visit.Coins.KeepCoins(60);
         controller.Play();
-        Assert.True(visit.Coins.No_Enough_Coins.activeSelf);
+        Assert.True(visit.Coins.No_Enough_Coins.ActiveSelf);
         Assert.Equal(60, visit.Coins.coins);
     }
 
@@ -77,13 +77,13 @@ public class TreasureHuntTests
             p.SetInt(PrefKeys.Coins, 20);
         });
         visit.Coins.NotEnoughCoins();
-        var gift = visit.Coins.No_Enough_Coins.Transform.FindDeep("GIFT Button")!.GameObject;
+        var gift = visit.Coins.No_Enough_Coins.Transform.FindDeep("GIFT Button")!.SceneObject;
 
         gift.GetComponent<Button>()!.Click();
 
         Assert.InRange(visit.Prefs.GetInt(PrefKeys.Coins), 120, 1519);
-        Assert.False(visit.Coins.No_Enough_Coins.activeSelf);
-        Assert.False(gift.activeSelf);
-        Assert.True(visit.World.Runtime.Scenes.FindObjectOfType<GiveReward>()!.GameObject.activeSelf);
+        Assert.False(visit.Coins.No_Enough_Coins.ActiveSelf);
+        Assert.False(gift.ActiveSelf);
+        Assert.True(visit.World.Runtime.Scenes.FindComponent<GiveReward>()!.SceneObject.ActiveSelf);
     }
 }

@@ -42,7 +42,7 @@ public class TwelveSliceWheelTests
         // Five turns and the slices to the drawn one each click past the pointer.
         Assert.Equal(60 + slice + 1, visit.World.Audio.TimesStarted(SoundBank.WheelTick));
         // The face stands at the stop angle, so the slice under the pointer is the one paid.
-        Assert.Equal(0f, Mathx.DeltaAngle(visit.Wheel.Circle.Transform.localEulerAngles.Z, stop), 2);
+        Assert.Equal(0f, Mathx.DeltaAngle(visit.Wheel.Circle.Transform.LocalEulerAngles.Z, stop), 2);
     }
 
     [Fact]
@@ -82,17 +82,17 @@ public class TwelveSliceWheelTests
         visit.Show(0);
         visit.Wheel.TurnButton.Click();
         visit.World.Step();
-        Assert.False(visit.Wheel.TurnButton.interactable);
-        Assert.Equal(0.5f, visit.Wheel.TurnButton.targetGraphic!.color.a);
+        Assert.False(visit.Wheel.TurnButton.Interactable);
+        Assert.Equal(0.5f, visit.Wheel.TurnButton.targetGraphic!.color.A);
 
         visit.World.RunGameTime(FortuneWheelManager.SpinSeconds + 0.2f);
-        Assert.True(visit.Wheel.TurnButton.interactable);
+        Assert.True(visit.Wheel.TurnButton.Interactable);
         Assert.Equal(Color.white, visit.Wheel.TurnButton.targetGraphic!.color);
 
         visit.Coins.KeepCoins(40);
         visit.Wheel.CurrentCoinsAmount = 40;
         visit.World.Step();
-        Assert.False(visit.Wheel.TurnButton.interactable);
+        Assert.False(visit.Wheel.TurnButton.Interactable);
         int tries = visit.Tries.Tries;
         visit.Wheel.TurnWheel();
         visit.World.RunGameTime(1.1f);
@@ -110,7 +110,7 @@ public class TwelveSliceWheelTests
         visit.Wheel.TurnWheel();
         visit.World.Step();
 
-        Assert.True(visit.Wheel.NotEnoughTries.activeSelf);
+        Assert.True(visit.Wheel.NotEnoughTries.ActiveSelf);
         Assert.False(visit.Wheel._isStarted);
         Assert.Equal(SpinWheelScene.StartingCoins, visit.Coins.coins);
     }

@@ -6,11 +6,11 @@ namespace Steelhammer.Game.Tests;
 /// <summary>The window's ad service, run headless: what it puts on the screen and what it tells the facade.</summary>
 public sealed class WindowAdServiceTests
 {
-    static (GameWorld world, WindowAdService ads, PennarcAds facade, GameObject panel) Start(bool fill = true)
+    static (GameWorld world, WindowAdService ads, PennarcAds facade, SceneObject panel) Start(bool fill = true)
     {
         WindowAdService? service = null;
         PennarcAds? facade = null;
-        GameObject? panel = null;
+        SceneObject? panel = null;
         var world = new GameWorld(scene =>
         {
             service = new WindowAdService(scene.Runtime, BuildSettings.Read(scene.Runtime.Log), fill);
@@ -24,9 +24,9 @@ public sealed class WindowAdServiceTests
         return (world, service!, facade!, panel!);
     }
 
-    static Button CloseButton(GameObject ad) => ad.GetComponentsInChildren<Button>().Single(b => b.name == "Close Button");
+    static Button CloseButton(SceneObject ad) => ad.GetComponentsInChildren<Button>().Single(b => b.Name == "Close Button");
 
-    static string Texts(GameObject ad) => string.Join(" | ", ad.GetComponentsInChildren<Text>().Select(t => t.text));
+    static string Texts(SceneObject ad) => string.Join(" | ", ad.GetComponentsInChildren<Text>().Select(t => t.text));
 
     [Fact]
     public void Banners_show_the_placement_index_and_a_big_banner_takes_the_smart_banners_place()
@@ -34,13 +34,13 @@ public sealed class WindowAdServiceTests
         var (world, ads, facade, _) = Start();
 
         facade.ShowSmartBanner();
-        Assert.Equal("Banner #3", ads.Banner!.name);
+        Assert.Equal("Banner #3", ads.Banner!.Name);
         Assert.Contains("#3", Texts(ads.Banner));
         facade.ShowBigBannerTopRight();
         world.Step();
 
-        Assert.Equal("Big Banner #0", ads.Banner!.name);
-        Assert.Single(world.Runtime.Scenes.Persistent.Objects, o => o.name.Contains("Banner"));
+        Assert.Equal("Big Banner #0", ads.Banner!.Name);
+        Assert.Single(world.Runtime.Scenes.Persistent.Objects, o => o.Name.Contains("Banner"));
         facade.HideBanner();
         world.Step();
         Assert.Null(ads.Banner);
@@ -50,18 +50,18 @@ public sealed class WindowAdServiceTests
     public void An_interstitials_close_button_wakes_after_its_countdown_even_with_the_game_frozen()
     {
         var (world, ads, facade, _) = Start();
-        world.Time.timeScale = 0f;
+        world.Time.Scale = 0f;
 
         facade.ShowInterstitial();
         var ad = ads.FullScreenAd!;
         Assert.Contains("Native Callabcks onInterstitialAdShown", world.Log);
         var close = CloseButton(ad);
         world.Step(70);
-        Assert.False(close.interactable);
+        Assert.False(close.Interactable);
         Assert.Equal("2", close.GetComponentInChildren<Text>()!.text);
 
         world.Step(125);
-        Assert.True(close.interactable);
+        Assert.True(close.Interactable);
         close.Click();
         world.Step();
         Assert.Null(ads.FullScreenAd);
@@ -98,7 +98,7 @@ public sealed class WindowAdServiceTests
         facade.ShowNativeAd(panel);
         facade.ShowAdIcon(panel);
         Assert.Contains("Native Callabcks onNativeAdLoaded", world.Log);
-        Assert.Equal(["Native Ad #3", "Icon Ad #3"], panel.Transform.Children.Select(c => c.GameObject.name));
+        Assert.Equal(["Native Ad #3", "Icon Ad #3"], panel.Transform.Children.Select(c => c.SceneObject.Name));
 
         facade.HideNativeAd();
         facade.HideAdIcon(panel);

@@ -11,9 +11,9 @@ public sealed class ProjectileTests
     public static Rocket Rocket(Scene scene, int k = 0)
     {
         var rack = scene.CreateObject($"Rack {k}");
-        rack.Transform.position = new Vector3(0f, 1f, 5f);
+        rack.Transform.Position = new Vector3(0f, 1f, 5f);
         var go = rack.AddChild($"Rocket {k}");
-        go.Transform.localRotation = Rotations.Euler(0f, 90f, 0f);
+        go.Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
         var rocket = go.AddComponent<Rocket>();
         rocket.speed = 20f;
         rocket.rocketExhaust = Exhaust(go, "Exhaust");
@@ -25,7 +25,7 @@ public sealed class ProjectileTests
     public static missile Missile(Scene scene, int k = 0)
     {
         var rack = scene.CreateObject($"Missile Rack {k}");
-        rack.Transform.position = new Vector3(0f, 1f, 5f);
+        rack.Transform.Position = new Vector3(0f, 1f, 5f);
         var go = rack.AddChild($"Missile {k}");
         var m = go.AddComponent<missile>();
         m.speed = 10f;
@@ -35,14 +35,14 @@ public sealed class ProjectileTests
         return m;
     }
 
-    static GameObject Exhaust(GameObject parent, string name)
+    static SceneObject Exhaust(SceneObject parent, string name)
     {
         var exhaust = parent.AddChild(name);
         exhaust.SetActive(false);
         return exhaust;
     }
 
-    static void Sound(GameObject go)
+    static void Sound(SceneObject go)
     {
         var audio = go.AddComponent<AudioSource>();
         audio.clip = Ignition;
@@ -69,14 +69,14 @@ public sealed class ProjectileTests
         world.Step();
         Assert.True(rocket.fired);
         world.RunGameTime(1.95f);
-        Assert.False(rocket.launched || rocket.rocketExhaust!.activeSelf);
+        Assert.False(rocket.launched || rocket.rocketExhaust!.ActiveSelf);
         world.RunGameTime(0.1f);
-        Assert.True(rocket.launched && rocket.rocketExhaust!.activeSelf);
+        Assert.True(rocket.launched && rocket.rocketExhaust!.ActiveSelf);
         Assert.Equal(1, world.Audio.TimesStarted(Ignition));
-        var from = rocket.Transform.position;
+        var from = rocket.Transform.Position;
         world.RunGameTime(1f);
-        Assert.False(rocket.Transform.parent);
-        var travel = rocket.Transform.position - from;
+        Assert.False(rocket.Transform.Parent);
+        var travel = rocket.Transform.Position - from;
         Assert.InRange(travel.X, 19.5f, 20.5f);
         Assert.InRange(MathF.Abs(travel.Y) + MathF.Abs(travel.Z), 0f, 1e-3f);
 
@@ -91,23 +91,23 @@ public sealed class ProjectileTests
         var m = Open(s => Missile(s), out var world);
         m.fire = true;
         world.Step();
-        Assert.True(m.missileExhaust!.activeSelf && m.missileExhaustBig!.activeSelf);
+        Assert.True(m.missileExhaust!.ActiveSelf && m.missileExhaustBig!.ActiveSelf);
         Assert.Equal(1, world.Audio.TimesStarted(Ignition));
         Assert.False(m.launched);
         world.RunGameTime(2.02f);
         Assert.True(m.launched);
-        float y = m.Transform.position.Y;
+        float y = m.Transform.Position.Y;
         world.RunGameTime(1f);
-        Assert.InRange(m.Transform.position.Y - y, 9.5f, 10.5f);
+        Assert.InRange(m.Transform.Position.Y - y, 9.5f, 10.5f);
     }
 
     [Fact]
     public void A_projectile_launched_by_the_scene_flies_from_its_first_frame_dark_and_silent()
     {
         var rocket = Open(s => Rocket(s), out var world, r => r.launched = true);
-        Assert.False(rocket.Transform.parent);
-        Assert.True(rocket.Transform.position.X > 0f);
-        Assert.False(rocket.rocketExhaust!.activeSelf);
+        Assert.False(rocket.Transform.Parent);
+        Assert.True(rocket.Transform.Position.X > 0f);
+        Assert.False(rocket.rocketExhaust!.ActiveSelf);
         Assert.Equal(0, world.Audio.TimesStarted(Ignition));
     }
 
@@ -127,11 +127,11 @@ public sealed class ProjectileTests
     public void A_rocket_at_speed_zero_leaves_the_rack_and_stays_where_it_is()
     {
         var rocket = Open(s => Rocket(s), out var world, r => r.speed = 0f);
-        var at = rocket.Transform.position;
+        var at = rocket.Transform.Position;
         rocket.launched = true;
         world.Step(30);
-        Assert.False(rocket.Transform.parent);
-        Assert.Equal(at, rocket.Transform.position);
+        Assert.False(rocket.Transform.Parent);
+        Assert.Equal(at, rocket.Transform.Position);
     }
 
     [Fact]
@@ -141,13 +141,13 @@ public sealed class ProjectileTests
         var flying = Missile(world.Scene);
         flying.launched = true;
         world.Step();
-        world.Time.timeScale = 0f;
+        world.Time.Scale = 0f;
         rocket.fire = true;
-        var at = flying.Transform.position;
+        var at = flying.Transform.Position;
         world.Step(300);
         Assert.True(rocket.fired);
         Assert.False(rocket.launched);
-        Assert.Equal(at, flying.Transform.position);
+        Assert.Equal(at, flying.Transform.Position);
     }
 
     [Fact]
@@ -160,11 +160,11 @@ public sealed class ProjectileTests
             b.LaserOrigin = go.AddChild("Origin").Transform;
             b.LaserEnd = s.CreateObject("End").Transform;
             b.laserBeam = go.AddChild("Beam");
-            b.laserBeam.AddComponent<LineRenderer>().positionCount = 2;
+            b.laserBeam.AddComponent<LineRenderer>().PositionCount = 2;
             return b;
         }, out var world);
-        beam.Transform.position = new Vector3(1f, 2f, 3f);
-        beam.LaserEnd!.position = new Vector3(0f, 5f, 40f);
+        beam.Transform.Position = new Vector3(1f, 2f, 3f);
+        beam.LaserEnd!.Position = new Vector3(0f, 5f, 40f);
         world.Step();
         var line = beam.laserBeam!.GetComponent<LineRenderer>()!;
         Assert.Equal(new Vector3(1f, 2f, 3f), line.GetPosition(0));

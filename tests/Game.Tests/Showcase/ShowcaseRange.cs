@@ -27,7 +27,7 @@ public sealed class ShowcaseRange
         additions.Add(scene =>
         {
             var turret = scene.CreateObject(typeof(T).Name);
-            turret.Transform.position = new Vector3(0f, 0f, 8f);
+            turret.Transform.Position = new Vector3(0f, 0f, 8f);
             turret.AddComponent<Animator>().controller = Controller;
             turret.AddComponent<AudioSource>().playOnAwake = false;
             setUp(turret.AddComponent<T>(), scene);
@@ -41,12 +41,12 @@ public sealed class ShowcaseRange
         {
             Flags = scene.CreateObject("Weapons").AddComponent<WeaponsController>();
             var floor = scene.CreateObject("Floor");
-            floor.Transform.position = new Vector3(50f, -0.5f, 20f);
-            floor.AddComponent<BoxCollider>().size = new Vector3(400f, 1f, 400f);
+            floor.Transform.Position = new Vector3(50f, -0.5f, 20f);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
             var camera = scene.CreateObject("Main Camera");
-            camera.tag = Engine.Camera.MainCameraTag;
-            camera.Transform.position = Station(0);
-            camera.Transform.rotation = Rotations.Euler(30f, 0f, 0f);
+            camera.Tag = Engine.Camera.MainCameraTag;
+            camera.Transform.Position = Station(0);
+            camera.Transform.Rotation = Rotations.Euler(30f, 0f, 0f);
             camera.AddComponent<Camera>();
             Mover = camera.AddComponent<waypoints>();
             Mover.speed = speed;
@@ -54,7 +54,7 @@ public sealed class ShowcaseRange
             Mover.positions = Enumerable.Range(0, 11).Select(k =>
             {
                 var point = scene.CreateObject($"Station {k + 1}").Transform;
-                point.position = Station(k);
+                point.Position = Station(k);
                 return point;
             }).ToArray();
             foreach (var add in additions) add(scene);
@@ -67,7 +67,7 @@ public sealed class ShowcaseRange
     /// <summary>A firing part under <paramref name="turret"/> with its own animator.</summary>
     public static Animator FiringPart(Component turret)
     {
-        var part = turret.GameObject.AddChild("Barrel").AddComponent<Animator>();
+        var part = turret.SceneObject.AddChild("Barrel").AddComponent<Animator>();
         part.controller = Controller;
         return part;
     }
@@ -75,7 +75,7 @@ public sealed class ShowcaseRange
     /// <summary>Selects the station by its operation and runs until the camera rests there.</summary>
     public void Visit(int station)
     {
-        Mover.SendMessage($"changePosition{station + 1}");
+        Mover.SendByName($"changePosition{station + 1}");
         World.RunGameTime(1.1f);
         World.Step();
     }
@@ -88,7 +88,7 @@ public sealed class ShowcaseRange
         World.Step();
     }
 
-    public static string State(Animator a) => a.GetCurrentAnimatorStateInfo(0).name;
+    public static string State(Animator a) => a.GetCurrentAnimatorStateInfo(0).Name;
 
     /// <summary>Idle by default; "DemoFire" and "Fire" each lead to a state of their name that holds.</summary>
     static AnimatorController MakeController()

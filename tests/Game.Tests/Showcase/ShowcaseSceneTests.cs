@@ -17,7 +17,7 @@ public sealed class ShowcaseSceneTests
         world.Runtime.Scenes.Find($"Station {station + 1} Button")!.GetComponent<Button>()!;
 
     static IEnumerable<EngineLog.Line> Complaints(GameWorld world) =>
-        world.Runtime.Log.Lines.Where(l => l.level != EngineLog.Level.Info);
+        world.Runtime.Log.Lines.Where(l => l.Level != EngineLog.Level.Info);
 
     [Fact]
     public void The_main_menus_weapon_showcase_opens_the_showcase_at_build_index_two_and_back_returns()
@@ -26,13 +26,13 @@ public sealed class ShowcaseSceneTests
         Assert.Equal(2, catalogue.IndexOf(ShowcaseScene.Name));
         var world = new GameWorld(catalogue, MainMenuScene.Name);
         world.Step();
-        world.Runtime.Scenes.FindObjectOfType<MainScene>()!.startScene();
+        world.Runtime.Scenes.FindComponent<MainScene>()!.startScene();
         world.Step(2);
-        Assert.Equal(ShowcaseScene.Name, world.Scene.name);
+        Assert.Equal(ShowcaseScene.Name, world.Scene.Name);
 
         world.Runtime.Scenes.Find("Back Button")!.GetComponent<Button>()!.Click();
         world.Step(2);
-        Assert.Equal(MainMenuScene.Name, world.Scene.name);
+        Assert.Equal(MainMenuScene.Name, world.Scene.Name);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class ShowcaseSceneTests
     {
         var world = Open();
         var flags = WeaponsController.instance!;
-        var weapons = world.Runtime.Scenes.FindObjectsOfType<ShowcaseWeapon>();
+        var weapons = world.Runtime.Scenes.FindComponents<ShowcaseWeapon>();
         Assert.Equal(waypoints.StationCount, weapons.Length);
         for (int k = 0; k < waypoints.StationCount; k++)
         {
@@ -65,15 +65,15 @@ public sealed class ShowcaseSceneTests
     {
         var world = Open();
         world.RunGameTime(MissileFire.RaiseTime + 0.2f);
-        var firstMissile = world.Runtime.Scenes.FindObjectOfType<MissileFire>()!.missileList[0];
-        Assert.True(firstMissile.missileExhaust!.activeSelf);
+        var firstMissile = world.Runtime.Scenes.FindComponent<MissileFire>()!.missileList[0];
+        Assert.True(firstMissile.missileExhaust!.ActiveSelf);
         world.RunGameTime(2f);
         Assert.True(firstMissile.launched);
-        Assert.False(firstMissile.Transform.parent);
+        Assert.False(firstMissile.Transform.Parent);
 
         StationButton(world, 8).Click();
         world.RunGameTime(5f);
-        var rack = world.Runtime.Scenes.FindObjectOfType<RocketFire>()!;
+        var rack = world.Runtime.Scenes.FindComponent<RocketFire>()!;
         Assert.Equal(4, rack.num);   // the salvo of the demonstration
         for (int k = 0; k < 10; k++)
         {
@@ -84,10 +84,10 @@ public sealed class ShowcaseSceneTests
         }
         Assert.Equal(12, rack.num);
         world.RunGameTime(20f);
-        Assert.All(rack.RocketList, r => Assert.True(r.launched && r.Transform.position.Length() > 300f));
-        var trails = world.Runtime.Scenes.FindObjectsOfType<ParticleSystem>().Where(p => p.GameObject.name == "Trail").ToArray();
-        Assert.All(trails, t => Assert.True(t.particleCount <= t.maxParticles));
-        Assert.Contains(trails, t => t.particleCount > 0);
+        Assert.All(rack.RocketList, r => Assert.True(r.launched && r.Transform.Position.Length() > 300f));
+        var trails = world.Runtime.Scenes.FindComponents<ParticleSystem>().Where(p => p.SceneObject.Name == "Trail").ToArray();
+        Assert.All(trails, t => Assert.True(t.ParticleCount <= t.maxParticles));
+        Assert.Contains(trails, t => t.ParticleCount > 0);
         Assert.Empty(Complaints(world));
     }
 }

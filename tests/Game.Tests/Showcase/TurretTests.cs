@@ -29,7 +29,7 @@ public sealed class TurretTests
         range.Visit(Flak);
         Assert.True(flak.didFire);
         Assert.Equal(WeaponFire.DemoFire, ShowcaseRange.State(flak.ThisAnim!));
-        Assert.True(flak.audio!.isPlaying && flak.audio.loop);
+        Assert.True(flak.audio!.IsPlaying && flak.audio.loop);
         Assert.Equal(1, range.World.Audio.TimesStarted(ShowcaseRange.Firing));
 
         range.Visit(Guardian);
@@ -80,7 +80,7 @@ public sealed class TurretTests
         range.World.Keys.Release(Key.F);
         range.World.Step();
         Assert.True(gatling.firingAnimation!.GetBool(WeaponFire.Firing) && gatling.ThisAnim!.GetBool(WeaponFire.Firing));
-        Assert.True(gatling.audio!.isPlaying && gatling.audio.loop);
+        Assert.True(gatling.audio!.IsPlaying && gatling.audio.loop);
         Assert.Equal(1, range.World.Audio.TimesStarted(ShowcaseRange.Stop));   // the flame thrower's stop, not the gatling's
 
         // Light the flames, let go of "f" at the gatling.
@@ -182,18 +182,18 @@ public sealed class TurretTests
         range.World.Step();
         cannon.audio!.clip = ShowcaseRange.Firing;
         range.Visit(Cannon);
-        Assert.False(cannon.cannonFlash!.activeSelf);
+        Assert.False(cannon.cannonFlash!.ActiveSelf);
         Assert.Same(Game.Cannon.instance, cannon);
 
         range.Tap(Key.F);   // shot A at about t = 0
-        Assert.True(cannon.cannonFlash.activeSelf);
+        Assert.True(cannon.cannonFlash.ActiveSelf);
         range.World.RunGameTime(0.1f);
         range.Tap(Key.F);   // shot B at about t = 0.13
         range.World.RunGameTime(0.1f);
-        Assert.False(cannon.cannonFlash.activeSelf);   // A hid the flash while B waits
+        Assert.False(cannon.cannonFlash.ActiveSelf);   // A hid the flash while B waits
         Assert.True(cannon.grenadeSmoke!.emission.enabled);
         range.World.RunGameTime(0.15f);
-        Assert.False(cannon.cannonFlash.activeSelf);   // B hid it too
+        Assert.False(cannon.cannonFlash.ActiveSelf);   // B hid it too
         Assert.False(cannon.rotating);
         range.World.RunGameTime(0.9f);                 // t about 1.28: A's smoke went off at 1.2
         Assert.False(cannon.grenadeSmoke.emission.enabled);
@@ -217,12 +217,12 @@ public sealed class TurretTests
         range.World.Step();
         var flash = launcher.grenadeFlash!;
         range.Mover.changePosition7();
-        while (!flash.activeSelf) range.World.Step();
+        while (!flash.ActiveSelf) range.World.Step();
         Assert.True(launcher.rotating && launcher.didFire);
         range.World.RunGameTime(0.3f);
-        Assert.False(flash.activeSelf);
+        Assert.False(flash.ActiveSelf);
         range.World.RunGameTime(0.75f);
-        Assert.True(flash.activeSelf);
+        Assert.True(flash.ActiveSelf);
     }
 
     [Fact]
@@ -242,7 +242,7 @@ public sealed class TurretTests
         Assert.Equal(WeaponFire.DemoFire, ShowcaseRange.State(laser.ThisAnim!));
         Assert.Equal(0, range.World.Audio.TimesStarted(ShowcaseRange.Firing));
         range.World.RunGameTime(0.5f);
-        Assert.True(laser.audio!.isPlaying && laser.audio.loop);
+        Assert.True(laser.audio!.IsPlaying && laser.audio.loop);
         Assert.False(laser.rotating);
         range.World.RunGameTime(2.25f);
         Assert.False(laser.audio.loop);
@@ -261,19 +261,19 @@ public sealed class TurretTests
             .With<simpleFireGatling>((w, _) => { gatling = w; w.rotating = true; w.firingAnimation = ShowcaseRange.FiringPart(w); })
             .Open();
         range.World.Step();
-        Assert.InRange(Rotations.Angle(Quaternion.Identity, gatling.Transform.rotation), 0.99f, 1.01f);
+        Assert.InRange(Rotations.Angle(Quaternion.Identity, gatling.Transform.Rotation), 0.99f, 1.01f);
         Assert.False(gatling.rotating);
-        var stopped = gatling.Transform.rotation;
+        var stopped = gatling.Transform.Rotation;
         range.World.Step(10);
-        Assert.Equal(stopped, gatling.Transform.rotation);
+        Assert.Equal(stopped, gatling.Transform.Rotation);
 
         range.Visit(Gatling);
         gatling.rotate();
-        var start = gatling.Transform.rotation;
+        var start = gatling.Transform.Rotation;
         range.World.RunGameTime(3f);
-        Assert.InRange(Rotations.Angle(start, gatling.Transform.rotation), 179f, 180f);
+        Assert.InRange(Rotations.Angle(start, gatling.Transform.Rotation), 179f, 180f);
         range.World.RunGameTime(3f);
-        Assert.InRange(Rotations.Angle(start, gatling.Transform.rotation), 0f, 1.5f);
+        Assert.InRange(Rotations.Angle(start, gatling.Transform.Rotation), 0f, 1.5f);
     }
 
     [Theory]
@@ -296,9 +296,9 @@ public sealed class TurretTests
         range.World.Keys.MovePointer(new Vector2(x, y));
         range.World.Keys.Hold(MouseButton.Left);
         range.World.Runtime.Input.SetVirtualAxis("Mouse X", mouseX);
-        var before = coil.Transform.rotation;
+        var before = coil.Transform.Rotation;
         range.World.Step();
-        var turned = Rotations.ToEuler(Quaternion.Inverse(before) * coil.Transform.rotation).Y;
+        var turned = Rotations.ToEuler(Quaternion.Inverse(before) * coil.Transform.Rotation).Y;
         Assert.InRange(turned > 180f ? turned - 360f : turned, degrees - 0.01f, degrees + 0.01f);
     }
 }

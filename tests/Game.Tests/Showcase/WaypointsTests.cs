@@ -30,7 +30,7 @@ public sealed class WaypointsTests
         for (int k = 0; k < waypoints.StationCount; k++)
         {
             range.Visit(k);
-            Assert.Equal(ShowcaseRange.Station(k), range.Camera.position);
+            Assert.Equal(ShowcaseRange.Station(k), range.Camera.Position);
             Assert.Equal([FlagOrder[k]], SetFlags(range.Flags));
             Assert.False(range.Mover.CameraIsMoving);
         }
@@ -81,7 +81,7 @@ public sealed class WaypointsTests
         range.Mover.changePosition2();
         range.World.RunGameTime(1.2f);
         range.World.Step();
-        Assert.Equal(ShowcaseRange.Station(1), range.Camera.position);
+        Assert.Equal(ShowcaseRange.Station(1), range.Camera.Position);
         Assert.Equal(["atGuardian"], SetFlags(range.Flags));
     }
 
@@ -92,10 +92,10 @@ public sealed class WaypointsTests
     {
         var range = new ShowcaseRange().Open();
         range.World.Step();
-        range.Camera.position = ShowcaseRange.Station(0) + new Vector3(offset, 0f, 0f);
+        range.Camera.Position = ShowcaseRange.Station(0) + new Vector3(offset, 0f, 0f);
         range.World.Step();
         Assert.Equal(atRest ? ["atMissile"] : [], SetFlags(range.Flags));
-        range.Camera.position = ShowcaseRange.Station(0);
+        range.Camera.Position = ShowcaseRange.Station(0);
         range.World.Step();
         Assert.Equal(["atMissile"], SetFlags(range.Flags));
     }
@@ -105,14 +105,14 @@ public sealed class WaypointsTests
     {
         var range = new ShowcaseRange().Open();
         range.World.Step();
-        range.World.Time.timeScale = 0f;
+        range.World.Time.Scale = 0f;
         range.World.Step();
         range.Mover.changePosition4();
         range.World.Step(60);
-        Assert.Equal(ShowcaseRange.Station(0), range.Camera.position);
-        range.World.Time.timeScale = 1f;
+        Assert.Equal(ShowcaseRange.Station(0), range.Camera.Position);
+        range.World.Time.Scale = 1f;
         range.World.Step(70);
-        Assert.Equal(ShowcaseRange.Station(3), range.Camera.position);
+        Assert.Equal(ShowcaseRange.Station(3), range.Camera.Position);
     }
 
     [Fact]

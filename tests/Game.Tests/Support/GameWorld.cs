@@ -73,7 +73,7 @@ public sealed class GameWorld
     /// <summary>Runs frames until <paramref name="scaledSeconds"/> of game time have passed, or until the game freezes (time scale 0).</summary>
     public void RunGameTime(float scaledSeconds, float frame = Frame)
     {
-        double end = Time.timeAsDouble + scaledSeconds - 1e-6;
-        while (Time.timeAsDouble < end && Time.timeScale > 0f) Loop.RunFrame(frame);
+        double end = Time.ElapsedPrecise + scaledSeconds - 1e-6;
+        while (Time.ElapsedPrecise < end && Time.Scale > 0f) Loop.RunFrame(frame);
     }
 }

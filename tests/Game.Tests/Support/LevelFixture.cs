@@ -15,9 +15,9 @@ public sealed class LevelFixture
     public MissionHandler Handler { get; private set; } = null!;
     public AudioSource CameraAudio { get; private set; } = null!;
     public static readonly AudioClip Music = RecordingAudio.Clip("music");
-    public GameObject[][] Enemies { get; private set; } = [];
+    public SceneObject[][] Enemies { get; private set; } = [];
 
-    public GameObject Panel(string panelName) => World.Scene.Objects.First(o => o.name == panelName);
+    public SceneObject Panel(string panelName) => World.Scene.Objects.First(o => o.Name == panelName);
 
     /// <param name="enemiesPerMission">How many enemies each mission has, in mission order.</param>
     /// <param name="arrange">Changes the level before it wakes (shared enemies, intro enemies).</param>
@@ -29,7 +29,7 @@ public sealed class LevelFixture
 
     void Build(Scene scene, int[] enemiesPerMission, Action<LevelFixture, Scene>? arrange)
     {
-        GameObject Hidden(string objectName)
+        SceneObject Hidden(string objectName)
         {
             var go = scene.CreateObject(objectName);
             go.SetActive(false);
@@ -37,7 +37,7 @@ public sealed class LevelFixture
         }
 
         var camera = scene.CreateObject("Main Camera");
-        camera.tag = "MainCamera";
+        camera.Tag = "MainCamera";
         CameraAudio = camera.AddComponent<AudioSource>();
         CameraAudio.clip = Music;
         CameraAudio.loop = true;
@@ -58,7 +58,7 @@ public sealed class LevelFixture
         Dialogs.mobileControls = Hidden("Joystick");
 
         var player = scene.CreateObject("Robot");
-        player.tag = "Player";
+        player.Tag = "Player";
         player.AddComponent<Animator>().controller = new AnimatorController("Robot").AddBool("Respawn");
 
         var manager = scene.CreateObject("GameManager");
@@ -86,7 +86,7 @@ public sealed class LevelFixture
         handler.AddComponent<MissionHandler>();
         Handler = handler.GetComponent<MissionHandler>()!;
         Handler.SkipBtn = scene.CreateObject("SkipButton");
-        var environment = new GameObject("Day");
+        var environment = new SceneObject("Day");
         environment.AddChild("Sun");
         Handler.DayEnvoirnment = environment;
         Enemies = enemiesPerMission.Select((n, m) => Enumerable.Range(1, n)
@@ -96,7 +96,7 @@ public sealed class LevelFixture
             name = $"Mission {m + 1}",
             Description = $"Briefing of mission {m + 1}",
             missionImg = Sprite.RoundedRect(8f),
-            AIs = list.Select(e => new AIObject { Controller = e, Ragdol = Hidden(e.name + " ragdoll") }).ToArray(),
+            AIs = list.Select(e => new AIObject { Controller = e, Ragdol = Hidden(e.Name + " ragdoll") }).ToArray(),
         }).ToArray();
 
         arrange?.Invoke(this, scene);

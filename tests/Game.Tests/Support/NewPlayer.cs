@@ -46,16 +46,16 @@ sealed class NewPlayer
     public float Played => clock;
 
     /// <summary>The win shows the success panel, or (mission 2, once a run) the rate prompt in front of it.</summary>
-    public bool Won => world.Runtime.Scenes.Find("Success Panel") is { activeSelf: true } || world.Runtime.Scenes.Find("Rate Panel") is { activeSelf: true };
+    public bool Won => world.Runtime.Scenes.Find("Success Panel") is { ActiveSelf: true } || world.Runtime.Scenes.Find("Rate Panel") is { ActiveSelf: true };
 
-    public bool Lost => world.Runtime.Scenes.Find("Failure Panel") is { activeSelf: true };
+    public bool Lost => world.Runtime.Scenes.Find("Failure Panel") is { ActiveSelf: true };
 
     /// <summary>Plays until the mission is won or lost, or <paramref name="maxSeconds"/> of game time have gone; true when won.</summary>
     public bool WinMission(float maxSeconds)
     {
         world.Keys.MovePointer(pointer);
-        double end = world.Time.timeAsDouble + maxSeconds;
-        while (!Won && !Lost && world.Time.timeAsDouble < end)
+        double end = world.Time.ElapsedPrecise + maxSeconds;
+        while (!Won && !Lost && world.Time.ElapsedPrecise < end)
         {
             Frame();
             world.Step();
@@ -82,18 +82,18 @@ sealed class NewPlayer
     void Look()
     {
         var camera = Camera.Main(world.Runtime)!;
-        var robot = world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!.Transform;
-        var here = robot.position with { Y = 0f };
+        var robot = world.Runtime.Scenes.FindTagged(PlayerRobot.Tag)!.Transform;
+        var here = robot.Position with { Y = 0f };
         Vector3? nearest = null;
         foreach (var (pixel, _) in Shown(EnemyFinder.MarkerName))
         {
             var ray = camera.ScreenPointToRay(pixel);
-            if (ray.direction.Y > -1e-3f) continue;
-            var ground = ray.origin + ray.direction * ((MarkerHeight - ray.origin.Y) / ray.direction.Y);
+            if (ray.Direction.Y > -1e-3f) continue;
+            var ground = ray.Origin + ray.Direction * ((MarkerHeight - ray.Origin.Y) / ray.Direction.Y);
             var to = (ground - here) with { Y = 0f };
             if (nearest is null || to.LengthSquared() < nearest.Value.LengthSquared()) nearest = to;
         }
-        var forward = robot.forward with { Y = 0f };
+        var forward = robot.Forward with { Y = 0f };
         if (nearest is not { } target)
         {
             var arrows = Shown(EnemyFinder.ArrowName).ToList();
@@ -102,7 +102,7 @@ sealed class NewPlayer
             else
             {
                 // Straight ahead but not on screen: behind the robot's back, where it just walked.
-                var ahead = camera.Transform.forward with { Y = 0f };
+                var ahead = camera.Transform.Forward with { Y = 0f };
                 if (clock - sawOneClose < 3f && Vectors.Angle(forward, ahead) <= FacingTolerance) Swing();
                 else Walk(ahead, camera.Transform);
             }
@@ -131,17 +131,17 @@ sealed class NewPlayer
     {
         var ui = world.Runtime.GetSystem<UiSystem>()!;
         var layer = world.Runtime.Scenes.Find(EnemyFinder.LayerName);
-        if (layer is null || !layer.activeInHierarchy) yield break;
+        if (layer is null || !layer.ActiveInHierarchy) yield break;
         foreach (var child in layer.Transform.Children)
-            if (child.name == widget && child.GameObject.activeSelf && ui.GeometryOf(child.GameObject) is { } place)
-                yield return (place.screenCenter, place.rotationDegrees is var r ? -r : 0f);
+            if (child.Name == widget && child.SceneObject.ActiveSelf && ui.GeometryOf(child.SceneObject) is { } place)
+                yield return (place.ScreenCenter, place.RotationDegrees is var r ? -r : 0f);
     }
 
     /// <summary>Drags the mouse with the right button held, toward the side the arrow is on; behind the robot, a long way round.</summary>
     void TurnCamera(Vector2 arrow)
     {
         ReleaseMoves();
-        var middle = new Vector2(world.Runtime.Screen.width, world.Runtime.Screen.height) * 0.5f;
+        var middle = new Vector2(world.Runtime.Screen.Width, world.Runtime.Screen.Height) * 0.5f;
         float side = arrow.X >= middle.X ? 1f : -1f;
         bool behind = arrow.Y > middle.Y;
         dragFrames = 12;
@@ -153,8 +153,8 @@ sealed class NewPlayer
     /// <summary>Holds the keys whose camera-relative way comes closest to <paramref name="direction"/>.</summary>
     void Walk(Vector3 direction, Transform camera)
     {
-        var forward = Vectors.NormalizedOrZero(camera.forward with { Y = 0f });
-        var right = Vectors.NormalizedOrZero(camera.right with { Y = 0f });
+        var forward = Vectors.NormalizedOrZero(camera.Forward with { Y = 0f });
+        var right = Vectors.NormalizedOrZero(camera.Right with { Y = 0f });
         float angle = MathF.Atan2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward)) * Mathx.Rad2Deg;
         int sector = (int)MathF.Round(angle / 45f);
         bool[] wanted = [sector is -1 or 0 or 1, sector is -1 or -2 or -3, sector is 3 or 4 or -4 or -3, sector is 1 or 2 or 3];

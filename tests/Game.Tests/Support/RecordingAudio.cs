@@ -21,7 +21,7 @@ public sealed class RecordingAudio : IAudioBackend
     public void Play(int voice, AudioClip clip, AudioVoiceState state)
     {
         Started.Add(clip);
-        Pitches.Add(state.pitch);
+        Pitches.Add(state.Pitch);
         sounding[voice] = clip;
     }
 

@@ -22,18 +22,18 @@ sealed class ScriptedFighter(GameWorld world)
     int backing;
     int closing;
 
-    GameObject Robot => world.Runtime.Scenes.FindWithTag(PlayerRobot.Tag)!;
+    SceneObject Robot => world.Runtime.Scenes.FindTagged(PlayerRobot.Tag)!;
 
-    bool Swinging => Robot.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name.StartsWith("Melee", StringComparison.Ordinal);
+    bool Swinging => Robot.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name.StartsWith("Melee", StringComparison.Ordinal);
 
     /// <summary>The win shows the success panel, or (mission 2, once a run) the rate prompt in front of it.</summary>
-    public bool Won => world.Runtime.Scenes.Find("Success Panel") is { activeSelf: true } || world.Runtime.Scenes.Find("Rate Panel") is { activeSelf: true };
+    public bool Won => world.Runtime.Scenes.Find("Success Panel") is { ActiveSelf: true } || world.Runtime.Scenes.Find("Rate Panel") is { ActiveSelf: true };
 
     /// <summary>Fights until the mission is won or <paramref name="maxSeconds"/> of game time have gone; true when won.</summary>
     public bool WinMission(float maxSeconds)
     {
-        double end = world.Time.timeAsDouble + maxSeconds;
-        while (!Won && world.Time.timeAsDouble < end && world.Time.timeScale > 0f)
+        double end = world.Time.ElapsedPrecise + maxSeconds;
+        while (!Won && world.Time.ElapsedPrecise < end && world.Time.Scale > 0f)
         {
             Fight();
             world.Step();
@@ -44,9 +44,9 @@ sealed class ScriptedFighter(GameWorld world)
 
     void Fight()
     {
-        var here = Robot.Transform.position;
-        var enemies = world.Runtime.Scenes.FindObjectsOfType<CharacterAI>()
-            .Select(ai => (ai.Transform.position - here) with { Y = 0f }).OrderBy(v => v.LengthSquared()).ToList();
+        var here = Robot.Transform.Position;
+        var enemies = world.Runtime.Scenes.FindComponents<CharacterAI>()
+            .Select(ai => (ai.Transform.Position - here) with { Y = 0f }).OrderBy(v => v.LengthSquared()).ToList();
         if (enemies.Count == 0 || Swinging)
         {
             ReleaseMoves();
@@ -59,7 +59,7 @@ sealed class ScriptedFighter(GameWorld world)
             Walk(-nearest);
             return;
         }
-        var forward = Robot.Transform.forward with { Y = 0f };
+        var forward = Robot.Transform.Forward with { Y = 0f };
         var inReach = enemies.Where(v => v.Length() is >= Near and <= Reach).OrderBy(v => Vectors.Angle(forward, v)).ToList();
         if (inReach.Count == 0)
         {
@@ -86,8 +86,8 @@ sealed class ScriptedFighter(GameWorld world)
     void Walk(Vector3 direction)
     {
         var camera = Camera.Main(world.Runtime)!.Transform;
-        var forward = Vectors.NormalizedOrZero(camera.forward with { Y = 0f });
-        var right = Vectors.NormalizedOrZero(camera.right with { Y = 0f });
+        var forward = Vectors.NormalizedOrZero(camera.Forward with { Y = 0f });
+        var right = Vectors.NormalizedOrZero(camera.Right with { Y = 0f });
         float angle = MathF.Atan2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward)) * Mathx.Rad2Deg;
         // Eight ways to go: the keys of the nearest one.
         int sector = (int)MathF.Round(angle / 45f);

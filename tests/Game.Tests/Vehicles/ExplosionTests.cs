@@ -23,12 +23,12 @@ public sealed class ExplosionTests
             foreach (var (at, size, tag) in bodies)
             {
                 var go = scene.CreateObject("Body");
-                go.tag = tag;
-                go.Transform.position = at;
-                go.AddComponent<BoxCollider>().size = new Vector3(size);
+                go.Tag = tag;
+                go.Transform.Position = at;
+                go.AddComponent<BoxCollider>().Size = new Vector3(size);
                 var body = go.AddComponent<Rigidbody>();
-                body.mass = Mass;
-                body.useGravity = false;
+                body.Mass = Mass;
+                body.UseGravity = false;
                 made.Add(body);
             }
         });
@@ -50,7 +50,7 @@ public sealed class ExplosionTests
     {
         var (_, _, bodies) = Blast(forceDirections.Forward, (new Vector3(distance, 0f, 0f), size, "Untagged"));
         var along = distance == 0f ? Vector3.UnitZ : Vector3.UnitX;
-        var v = bodies[0].velocity;
+        var v = bodies[0].Velocity;
         Assert.Equal(Speed(share * Push), Vector3.Dot(v, along), 3);
         Assert.Equal(0f, v.Y, 3);
     }
@@ -59,28 +59,28 @@ public sealed class ExplosionTests
     public void Forward_up_adds_half_the_push_upward()
     {
         var (_, _, bodies) = Blast(forceDirections.Forward_Up, (new Vector3(0f, 0f, 2f), 0.2f, "Untagged"));
-        Assert.Equal(Speed(0.6f * Push), bodies[0].velocity.Z, 3);
-        Assert.Equal(Speed(0.3f * Push), bodies[0].velocity.Y, 3);
+        Assert.Equal(Speed(0.6f * Push), bodies[0].Velocity.Z, 3);
+        Assert.Equal(Speed(0.3f * Push), bodies[0].Velocity.Y, 3);
     }
 
     [Fact]
     public void Upward_throws_props_tagged_probs_350_times_as_hard_and_frees_kinematic_bodies()
     {
         var (_, _, bodies) = Blast(forceDirections.Up, (new Vector3(2f, 0f, 0f), 0.2f, "probs"), (new Vector3(-2f, 0f, 0f), 0.2f, "Untagged"));
-        float thrown = bodies[0].velocity.Length(), shoved = bodies[1].velocity.Length();
+        float thrown = bodies[0].Velocity.Length(), shoved = bodies[1].Velocity.Length();
         Assert.Equal(Speed(Push * 0.6f), shoved, 3);
         Assert.Equal(350f, thrown / shoved, 1);
         // Pushed up and away from a point below the blast: 8 metres below for "probs", 3 for the rest.
-        Assert.Equal(8f / 2f, bodies[0].velocity.Y / bodies[0].velocity.X, 2);
-        Assert.Equal(3f / 2f, bodies[1].velocity.Y / -bodies[1].velocity.X, 2);
+        Assert.Equal(8f / 2f, bodies[0].Velocity.Y / bodies[0].Velocity.X, 2);
+        Assert.Equal(3f / 2f, bodies[1].Velocity.Y / -bodies[1].Velocity.X, 2);
     }
 
     [Fact]
     public void An_unknown_mode_pushes_nothing_but_still_turns_the_blast()
     {
         var (_, blast, bodies) = Blast((forceDirections)7, (new Vector3(2f, 0f, 0f), 0.2f, "Untagged"));
-        Assert.Equal(Vector3.Zero, bodies[0].velocity);
-        Assert.Equal(90f, blast.Transform.eulerAngles.Y, 1);
+        Assert.Equal(Vector3.Zero, bodies[0].Velocity);
+        Assert.Equal(90f, blast.Transform.EulerAngles.Y, 1);
     }
 
     [Fact]
@@ -95,11 +95,11 @@ public sealed class ExplosionTests
             var go = scene.CreateObject("Body");
             go.AddComponent<BoxCollider>();
             body = go.AddComponent<Rigidbody>();
-            body.useGravity = false;
+            body.UseGravity = false;
         });
         world.Step(3);
-        Assert.Equal(Vector3.Zero, body.velocity);
-        Assert.Contains(world.Runtime.Log.Lines, l => l.level == EngineLog.Level.Warning && l.text.Contains("no radius"));
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.Contains(world.Runtime.Log.Lines, l => l.Level == EngineLog.Level.Warning && l.Text.Contains("no radius"));
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class ExplosionTests
         var yard = new VehicleYard(VehicleTemplates.Tank, Vector3.Zero, new Vector3(0f, 0f, 120f), arrange: (_, scene) =>
         {
             var blast = scene.CreateObject("Barrel Blast");
-            blast.Transform.position = new Vector3(3f, 0f, 0f);
+            blast.Transform.Position = new Vector3(3f, 0f, 0f);
             var explosion = blast.AddComponent<Explosion>();
             explosion.ExplosionDelay = 0.5f;
             explosion.Radius = 6f;
@@ -124,22 +124,22 @@ public sealed class ExplosionTests
             explosion.DetectLayer = LayerMask.FromLayers(GameLayers.Vehicles);
         });
         var tank = yard.Vehicle.GetComponent<TankAI>()!;
-        Assert.True(tank.enabled);
+        Assert.True(tank.Enabled);
         yard.World.RunGameTime(0.6f);
 
-        Assert.False(tank.enabled);
-        Assert.False(yard.Path.enabled);
-        Assert.False(yard.Path.isMoving);
-        Assert.False(yard.Body.isKinematic);
-        Assert.True(yard.Wreck.activeSelf);
-        Assert.True(yard.Camera.activeSelf);
-        Assert.Equal(1f, yard.World.Time.timeScale);
+        Assert.False(tank.Enabled);
+        Assert.False(yard.Path.Enabled);
+        Assert.False(yard.Path.IsMoving);
+        Assert.False(yard.Body.IsKinematic);
+        Assert.True(yard.Wreck.ActiveSelf);
+        Assert.True(yard.Camera.ActiveSelf);
+        Assert.Equal(1f, yard.World.Time.Scale);
         Assert.DoesNotContain("Hammer Attack", yard.World.Log);
-        Assert.True(yard.Body.velocity.Y > 0f);
+        Assert.True(yard.Body.Velocity.Y > 0f);
 
         yard.World.RunGameTime(tank.afterAttackDestroyTime);
         Assert.Equal(1, yard.Kills);
-        Assert.False(yard.Camera.activeSelf);
+        Assert.False(yard.Camera.ActiveSelf);
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public sealed class ExplosionTests
         var yard = new EnemyYard(EnemyType.fighter, new Vector3(0f, 0f, 60f), (y, scene) =>
         {
             var blast = scene.CreateObject("Blast");
-            blast.Transform.position = new Vector3(0f, 1f, 0f);
+            blast.Transform.Position = new Vector3(0f, 1f, 0f);
             var explosion = blast.AddComponent<Explosion>();
             explosion.ExplosionDelay = 0.3f;
             explosion.Radius = 3f;
@@ -161,7 +161,7 @@ public sealed class ExplosionTests
         yard.World.RunGameTime(0.5f);
         Assert.True(yard.World.Log.Count(l => l.StartsWith("disable Anim: ", StringComparison.Ordinal)) >= 5);
         Assert.Equal(120, yard.Health.hp);
-        Assert.False(yard.Animator.enabled);
-        Assert.All(yard.Bones, bone => Assert.False(bone.isKinematic));
+        Assert.False(yard.Animator.Enabled);
+        Assert.All(yard.Bones, bone => Assert.False(bone.IsKinematic));
     }
 }

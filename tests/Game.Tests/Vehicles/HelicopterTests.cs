@@ -36,12 +36,12 @@ public sealed class HelicopterTests
         var yard = Yard(new Vector3(0f, height, distance));
         if (!grounded) yard.Robot.GetComponent<Animator>()!.Play("Airborne");
         yard.World.Step();
-        Assert.True(yard.Path.isPaused);
+        Assert.True(yard.Path.IsPaused);
 
-        var before = yard.Vehicle.Transform.position;
+        var before = yard.Vehicle.Transform.Position;
         var facing = Rotations.LookRotation(new Vector3(0f, VehicleStage.GunshipHeight, 0f) - before);
         yard.World.Step();
-        var moved = yard.Vehicle.Transform.position - before;
+        var moved = yard.Vehicle.Transform.Position - before;
         var expected = Vector3.Transform(new Vector3(0f, up, forward), facing) * GameWorld.Frame;
         Assert.Equal(expected.X, moved.X, 3);
         Assert.Equal(expected.Y, moved.Y, 3);
@@ -53,28 +53,28 @@ public sealed class HelicopterTests
     public void It_leaves_the_path_at_the_stop_distance_and_goes_back_thirty_five_beyond_it()
     {
         var yard = Yard(new Vector3(0f, 30f, 80f));
-        Assert.False(yard.Path.isPaused);
+        Assert.False(yard.Path.IsPaused);
         float stop = Ai(yard).pathmoveStopDistance;
 
         PlaceMark(yard, stop + 0.1f);
         yard.World.Step();
-        Assert.False(yard.Path.isPaused);
+        Assert.False(yard.Path.IsPaused);
         PlaceMark(yard, stop);
         yard.World.Step();
-        Assert.True(yard.Path.isPaused);
+        Assert.True(yard.Path.IsPaused);
         PlaceMark(yard, stop + 34.5f);
         yard.World.Step();
-        Assert.True(yard.Path.isPaused);
+        Assert.True(yard.Path.IsPaused);
         PlaceMark(yard, stop + 35.5f);
         yard.World.Step();
-        Assert.False(yard.Path.isPaused);
+        Assert.False(yard.Path.IsPaused);
     }
 
     /// <summary>Puts the robot so that its mark is <paramref name="distance"/> from the helicopter, level with it along -Z.</summary>
     static void PlaceMark(VehicleYard yard, float distance)
     {
-        var heli = yard.Vehicle.Transform.position;
-        yard.Robot.Transform.position = new Vector3(heli.X, heli.Y - VehicleStage.GunshipHeight, heli.Z - distance);
+        var heli = yard.Vehicle.Transform.Position;
+        yard.Robot.Transform.Position = new Vector3(heli.X, heli.Y - VehicleStage.GunshipHeight, heli.Z - distance);
     }
 
     [Theory]
@@ -86,21 +86,21 @@ public sealed class HelicopterTests
         var heli = Ai(yard);
         yard.Strike(tag);
 
-        Assert.False(heli.enabled);
-        Assert.Equal(1f, yard.World.Time.timeScale);
-        Assert.True(yard.Camera.activeSelf);
-        Assert.True(yard.Wreck.activeSelf);
-        Assert.False(yard.Body.isKinematic);
+        Assert.False(heli.Enabled);
+        Assert.Equal(1f, yard.World.Time.Scale);
+        Assert.True(yard.Camera.ActiveSelf);
+        Assert.True(yard.Wreck.ActiveSelf);
+        Assert.False(yard.Body.IsKinematic);
         Assert.Same(heli.destroySound, yard.Vehicle.GetComponent<AudioSource>()!.clip);
         Assert.Contains(heli.playerAttackSound!, yard.World.Audio.Started);
-        Assert.All(heli.wings, wing => Assert.False(wing!.GameObject.GetComponent<Rigidbody>()!.isKinematic));
+        Assert.All(heli.wings, wing => Assert.False(wing!.SceneObject.GetComponent<Rigidbody>()!.IsKinematic));
 
         yard.World.RunGameTime(heli.afterAttackDestroyTime - 0.1f);
         Assert.Equal(0, yard.Kills);
         // Both calls to put the camera back (at 5 seconds) have run.
-        Assert.False(yard.Camera.activeSelf);
+        Assert.False(yard.Camera.ActiveSelf);
         yard.World.RunGameTime(0.2f);
-        Assert.False(yard.Vehicle.activeSelf);
+        Assert.False(yard.Vehicle.ActiveSelf);
         Assert.Equal(1, yard.Kills);
     }
 }

@@ -10,7 +10,7 @@ public sealed class TankPlaythroughTests
     [Fact]
     public void The_robots_hammer_wrecks_a_tank_in_slow_motion_and_the_kill_counts_when_the_wreck_goes()
     {
-        GameObject tank = null!;
+        SceneObject tank = null!;
         GameManager manager = null!;
         var yard = new RobotYard(scene =>
         {
@@ -22,7 +22,7 @@ public sealed class TankPlaythroughTests
             tank.GetComponent<PathFollower>()!.speed = 0f;
             tank.GetComponent<NavigationAgent>()!.speed = 0f;
             tank.GetComponent<TankAI>()!.pathmoveStopDistance = 0f;
-            tank.GetComponent<ShootingAI>()!.enabled = false;
+            tank.GetComponent<ShootingAI>()!.Enabled = false;
             manager = VehicleYard.CountingLevel(scene, tank);
             tank.SetActive(true);
         });
@@ -30,28 +30,28 @@ public sealed class TankPlaythroughTests
         var ai = tank.GetComponent<TankAI>()!;
 
         // Swing the hammer (K) again and again until a blow lands.
-        for (int swing = 0; swing < 8 && ai.enabled; swing++)
+        for (int swing = 0; swing < 8 && ai.Enabled; swing++)
         {
             yard.Tap(Key.K);
-            for (int f = 0; f < 45 && ai.enabled; f++) yard.World.Step();
+            for (int f = 0; f < 45 && ai.Enabled; f++) yard.World.Step();
         }
-        Assert.False(ai.enabled);
-        Assert.Equal(0.4f, yard.World.Time.timeScale);
+        Assert.False(ai.Enabled);
+        Assert.Equal(0.4f, yard.World.Time.Scale);
         Assert.Equal(0, manager.CountDeadAI);
-        var camera = yard.World.Scene.Objects.First(o => o.name == VehicleStage.CameraName);
-        Assert.True(camera.activeSelf);
+        var camera = yard.World.Scene.Objects.First(o => o.Name == VehicleStage.CameraName);
+        Assert.True(camera.ActiveSelf);
 
         // The camera follows the thrown tank through the slow motion.
-        var start = tank.Transform.position;
+        var start = tank.Transform.Position;
         yard.World.RunGameTime(1f);
-        Assert.True(Vector3.Distance(start, tank.Transform.position) > 1f);
-        Assert.True(Vector3.Distance(camera.Transform.position, tank.Transform.position) < 20f);
+        Assert.True(Vector3.Distance(start, tank.Transform.Position) > 1f);
+        Assert.True(Vector3.Distance(camera.Transform.Position, tank.Transform.Position) < 20f);
 
         yard.World.RunGameTime(ai.afterAttackDestroyTime - 1.1f);
         Assert.Equal(0, manager.CountDeadAI);
         yard.World.RunGameTime(0.2f);
         Assert.Equal(1, manager.CountDeadAI);
-        Assert.False(tank.activeSelf);
-        Assert.Equal(1f, yard.World.Time.timeScale);
+        Assert.False(tank.ActiveSelf);
+        Assert.Equal(1f, yard.World.Time.Scale);
     }
 }

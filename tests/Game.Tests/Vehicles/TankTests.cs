@@ -25,28 +25,28 @@ public sealed class TankTests
 
         yard.RobotAt(stop + 0.05f);
         yard.World.Step(2);
-        Assert.False(yard.Path.isPaused);
+        Assert.False(yard.Path.IsPaused);
 
         yard.RobotAt(stop);
         yard.World.Step(2);
-        Assert.True(yard.Path.isPaused);
-        Assert.Equal(yard.Robot.Transform.position.X, agent.destination.X, 3);
-        Assert.Equal(yard.Robot.Transform.position.Z, agent.destination.Z, 3);
+        Assert.True(yard.Path.IsPaused);
+        Assert.Equal(yard.Robot.Transform.Position.X, agent.Destination.X, 3);
+        Assert.Equal(yard.Robot.Transform.Position.Z, agent.Destination.Z, 3);
 
         // Between the two bands it keeps hunting, both ways.
         yard.RobotAt(stop + 19.9f);
         yard.World.Step(3);
-        Assert.True(yard.Path.isPaused);
+        Assert.True(yard.Path.IsPaused);
 
         yard.RobotAt(stop + 20f);
         yard.World.Step(2);
-        Assert.False(yard.Path.isPaused);
-        Assert.True(yard.Path.isMoving);
-        Assert.False(agent.hasPath);
+        Assert.False(yard.Path.IsPaused);
+        Assert.True(yard.Path.IsMoving);
+        Assert.False(agent.HasPath);
 
         yard.RobotAt(stop + 10f);
         yard.World.Step(3);
-        Assert.False(yard.Path.isPaused);
+        Assert.False(yard.Path.IsPaused);
     }
 
     [Fact]
@@ -57,33 +57,33 @@ public sealed class TankTests
         float stop = Ai(yard).pathmoveStopDistance;
         yard.RobotAt(stop - 1f);
         yard.World.Step(2);
-        Assert.True(yard.Path.isPaused);
+        Assert.True(yard.Path.IsPaused);
         // Where the hunt took it.
         var away = new Vector3(10f, 0f, 0f);
-        yard.Vehicle.Transform.position = away;
+        yard.Vehicle.Transform.Position = away;
         yard.World.Step();
-        yard.Robot.Transform.position = away + new Vector3(0f, 0f, -(stop + 25f));
+        yard.Robot.Transform.Position = away + new Vector3(0f, 0f, -(stop + 25f));
         yard.World.Step(2);
-        Assert.False(yard.Path.isPaused);
+        Assert.False(yard.Path.IsPaused);
         // Two frames at 4 m/s along the way back.
-        Assert.InRange(Vector3.Distance(away, yard.Vehicle.Transform.position), 0.05f, 0.3f);
+        Assert.InRange(Vector3.Distance(away, yard.Vehicle.Transform.Position), 0.05f, 0.3f);
     }
 
     [Fact]
     public void A_hunting_tank_faces_the_robot_until_its_hull_is_marked_destroyed()
     {
         var yard = Yard();
-        yard.Robot.Transform.position = new Vector3(10f, 0f, 0f);
+        yard.Robot.Transform.Position = new Vector3(10f, 0f, 0f);
         yard.World.Step(3);
-        Assert.Equal(90f, yard.Vehicle.Transform.eulerAngles.Y, 1);
+        Assert.Equal(90f, yard.Vehicle.Transform.EulerAngles.Y, 1);
 
         yard.Hull.isDestroy = true;
         var agent = yard.Vehicle.GetComponent<NavigationAgent>()!;
-        var destination = agent.destination;
-        yard.Robot.Transform.position = new Vector3(-10f, 0f, 0f);
+        var destination = agent.Destination;
+        yard.Robot.Transform.Position = new Vector3(-10f, 0f, 0f);
         yard.World.Step(3);
-        Assert.Equal(90f, yard.Vehicle.Transform.eulerAngles.Y, 1);
-        Assert.Equal(destination, agent.destination);
+        Assert.Equal(90f, yard.Vehicle.Transform.EulerAngles.Y, 1);
+        Assert.Equal(destination, agent.Destination);
     }
 
     [Fact]
@@ -94,38 +94,38 @@ public sealed class TankTests
         yard.Strike();
 
         Assert.Contains("Hammer Attack", yard.World.Log);
-        Assert.False(tank.enabled);
-        Assert.Equal(0.4f, yard.World.Time.timeScale);
-        Assert.True(yard.Camera.activeSelf);
+        Assert.False(tank.Enabled);
+        Assert.Equal(0.4f, yard.World.Time.Scale);
+        Assert.True(yard.Camera.ActiveSelf);
         Assert.Same(yard.Vehicle.Transform, yard.Camera.GetComponent<SmoothFollow>()!.target);
-        Assert.True(yard.Wreck.activeSelf);
-        Assert.False(yard.Body.isKinematic);
-        Assert.False(yard.Path.enabled);
-        Assert.False(yard.Vehicle.GetComponent<NavigationAgent>()!.enabled);
-        Assert.False(yard.Vehicle.GetComponent<ShootingAI>()!.enabled);
+        Assert.True(yard.Wreck.ActiveSelf);
+        Assert.False(yard.Body.IsKinematic);
+        Assert.False(yard.Path.Enabled);
+        Assert.False(yard.Vehicle.GetComponent<NavigationAgent>()!.Enabled);
+        Assert.False(yard.Vehicle.GetComponent<ShootingAI>()!.Enabled);
         Assert.All(tank.tyres, wheel =>
         {
-            Assert.False(wheel!.GameObject.GetComponent<Rigidbody>()!.isKinematic);
-            Assert.False(wheel.GameObject.GetComponent<BoxCollider>()!.isTrigger);
+            Assert.False(wheel!.SceneObject.GetComponent<Rigidbody>()!.IsKinematic);
+            Assert.False(wheel.SceneObject.GetComponent<BoxCollider>()!.IsTrigger);
         });
-        Assert.All(tank._otherobjects, part => Assert.False(part!.GetComponent<Rigidbody>()!.isKinematic));
+        Assert.All(tank._otherobjects, part => Assert.False(part!.GetComponent<Rigidbody>()!.IsKinematic));
         Assert.Equal(0, yard.Kills);
 
         yard.World.RunGameTime(1.05f);
         Assert.True(yard.Hull.isDestroy);
-        Assert.False(yard.Vehicle.GetComponent<BoxCollider>()!.isTrigger);
-        Assert.Equal(0.4f, yard.World.Time.timeScale);
+        Assert.False(yard.Vehicle.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.Equal(0.4f, yard.World.Time.Scale);
 
         // Two scaled seconds from the throw, the camera goes back and the game runs at full speed.
         yard.World.RunGameTime(0.95f);
-        Assert.Equal(1f, yard.World.Time.timeScale);
-        Assert.False(yard.Camera.activeSelf);
+        Assert.Equal(1f, yard.World.Time.Scale);
+        Assert.False(yard.Camera.ActiveSelf);
 
         yard.World.RunGameTime(tank.afterAttackDestroyTime - 2.1f);
         Assert.Equal(0, yard.Kills);
-        Assert.True(yard.Vehicle.activeSelf);
+        Assert.True(yard.Vehicle.ActiveSelf);
         yard.World.RunGameTime(0.2f);
-        Assert.False(yard.Vehicle.activeSelf);
+        Assert.False(yard.Vehicle.ActiveSelf);
         Assert.Equal(1, yard.Kills);
         yard.World.RunGameTime(3f);
         Assert.Equal(1, yard.Kills);
@@ -137,17 +137,17 @@ public sealed class TankTests
         var yard = Yard();
         yard.Strike();
         yard.World.RunGameTime(2.5f);
-        Assert.Equal(1f, yard.World.Time.timeScale);
+        Assert.Equal(1f, yard.World.Time.Scale);
         int lines = yard.World.Log.Count(l => l == "Hammer Attack");
 
         yard.Strike();
         Assert.Equal(lines + 1, yard.World.Log.Count(l => l == "Hammer Attack"));
-        Assert.Equal(0.4f, yard.World.Time.timeScale);
-        Assert.True(yard.Camera.activeSelf);
+        Assert.Equal(0.4f, yard.World.Time.Scale);
+        Assert.True(yard.Camera.ActiveSelf);
 
         yard.World.RunGameTime(Ai(yard).afterAttackDestroyTime + 3f);
         Assert.Equal(1, yard.Kills);
-        Assert.Equal(1f, yard.World.Time.timeScale);
+        Assert.Equal(1f, yard.World.Time.Scale);
     }
 
     [Theory]
@@ -157,9 +157,9 @@ public sealed class TankTests
     {
         var yard = Yard();
         yard.Strike(tag);
-        Assert.True(Ai(yard).enabled);
-        Assert.False(yard.Wreck.activeSelf);
-        Assert.Equal(1f, yard.World.Time.timeScale);
+        Assert.True(Ai(yard).Enabled);
+        Assert.False(yard.Wreck.ActiveSelf);
+        Assert.Equal(1f, yard.World.Time.Scale);
     }
 
     [Fact]
@@ -168,14 +168,14 @@ public sealed class TankTests
         var yard = Yard();
         yard.RobotAt(2f);
         yard.World.Step(2);
-        Assert.False(yard.Path.isMoving);
-        Assert.True(Ai(yard).enabled);
+        Assert.False(yard.Path.IsMoving);
+        Assert.True(Ai(yard).Enabled);
     }
 
     [Fact]
     public void A_tank_that_never_went_live_is_switched_off_and_on_without_a_wreck()
     {
-        GameObject idle = null!;
+        SceneObject idle = null!;
         var yard = Yard((y, scene) => idle = y.Stage.Place(VehicleTemplates.Tank, null, "Idle Tank",
             VehicleStage.Loop(scene, null, "Idle Path", [new(60f, 0f, 0f), new(60f, 0f, 20f)]), active: false));
         // A mission that is not the current one switches its enemies off, then the next play switches them on.
@@ -183,9 +183,9 @@ public sealed class TankTests
         yard.World.Step(2);
         idle.SetActive(true);
         yard.World.RunGameTime(6f);
-        Assert.False(idle.Transform.GetChild(0).GameObject.activeSelf);
-        Assert.False(yard.Camera.activeSelf);
-        Assert.Equal(1f, yard.World.Time.timeScale);
+        Assert.False(idle.Transform.GetChild(0).SceneObject.ActiveSelf);
+        Assert.False(yard.Camera.ActiveSelf);
+        Assert.Equal(1f, yard.World.Time.Scale);
         Assert.Equal(0, yard.Kills);
     }
 
@@ -195,9 +195,9 @@ public sealed class TankTests
         var yard = new VehicleYard(VehicleTemplates.Tank, Vector3.Zero, new Vector3(0f, 0f, -60f), arrange: (y, _) =>
             y.Vehicle.GetComponent<TankAI>()!.player = null);
         yard.World.Step(5);
-        Assert.Single(yard.World.Runtime.Log.Lines, l => l.level == EngineLog.Level.Error && l.text.Contains("has no player"));
+        Assert.Single(yard.World.Runtime.Log.Lines, l => l.Level == EngineLog.Level.Error && l.Text.Contains("has no player"));
         yard.Strike();
-        Assert.False(yard.Vehicle.GetComponent<TankAI>()!.enabled);
-        Assert.False(yard.Body.isKinematic);
+        Assert.False(yard.Vehicle.GetComponent<TankAI>()!.Enabled);
+        Assert.False(yard.Body.IsKinematic);
     }
 }

@@ -10,12 +10,12 @@ public sealed class VaskVehicleTests
     {
         var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, mission), buildIndex: 6, sceneName: VaskScene.Name);
         world.Step();
-        world.Scene.Objects.First(o => o.name == "Play Button").GetComponent<Button>()!.Click();
+        world.Scene.Objects.First(o => o.Name == "Play Button").GetComponent<Button>()!.Click();
         world.Step();
         return world;
     }
 
-    static GameObject VehicleCamera(GameWorld world) => world.Scene.Objects.First(o => o.name == VehicleStage.CameraName);
+    static SceneObject VehicleCamera(GameWorld world) => world.Scene.Objects.First(o => o.Name == VehicleStage.CameraName);
 
     [Fact]
     public void Traffic_drives_from_the_start_and_the_armour_waits_switched_off_for_its_mission()
@@ -26,15 +26,15 @@ public sealed class VaskVehicleTests
             missions[mission - 1].AIs.Count(ai => ai.Controller!.GetComponentInChildren<T>(includeInactive: true) != null);
         Assert.Equal([0, 0, 1, 0, 2], Enumerable.Range(1, 5).Select(Count<TankAI>));
         Assert.Equal([0, 0, 0, 1, 2], Enumerable.Range(1, 5).Select(Count<HeliAI>));
-        Assert.All(missions.Skip(2).SelectMany(m => m.AIs), ai => Assert.False(ai.Controller!.activeSelf));
+        Assert.All(missions.Skip(2).SelectMany(m => m.AIs), ai => Assert.False(ai.Controller!.ActiveSelf));
 
-        var cars = world.Runtime.Scenes.FindObjectsOfType<vehicle_Trafic>();
+        var cars = world.Runtime.Scenes.FindComponents<vehicle_Trafic>();
         Assert.True(cars.Length >= 12);
-        var before = cars.Select(c => c.Transform.position).ToArray();
+        var before = cars.Select(c => c.Transform.Position).ToArray();
         world.RunGameTime(3f);
-        Assert.All(cars.Zip(before), pair => Assert.True(System.Numerics.Vector3.Distance(pair.First.Transform.position, pair.Second) > 10f));
-        Assert.False(VehicleCamera(world).activeSelf);
-        Assert.Equal(1f, world.Time.timeScale);
+        Assert.All(cars.Zip(before), pair => Assert.True(System.Numerics.Vector3.Distance(pair.First.Transform.Position, pair.Second) > 10f));
+        Assert.False(VehicleCamera(world).ActiveSelf);
+        Assert.Equal(1f, world.Time.Scale);
         Assert.DoesNotContain("Hammer Attack", world.Log);
         Assert.Equal(0, GameManager.instance!.CountDeadAI);
     }
@@ -44,12 +44,12 @@ public sealed class VaskVehicleTests
     {
         var world = Play(5);
         var mission = MissionHandler.instance!.MissionList[4];
-        Assert.All(mission.AIs, ai => Assert.True(ai.Controller!.activeInHierarchy));
-        var gunship = world.Scene.Objects.First(o => o.name == "Gunship 5.1");
-        Assert.False(gunship.activeSelf);
+        Assert.All(mission.AIs, ai => Assert.True(ai.Controller!.ActiveInHierarchy));
+        var gunship = world.Scene.Objects.First(o => o.Name == "Gunship 5.1");
+        Assert.False(gunship.ActiveSelf);
         world.RunGameTime(VaskVehicles.GunshipDelay + 0.1f);
-        Assert.True(gunship.activeInHierarchy);
-        Assert.False(VehicleCamera(world).activeSelf);
+        Assert.True(gunship.ActiveInHierarchy);
+        Assert.False(VehicleCamera(world).ActiveSelf);
         Assert.Equal(0, GameManager.instance!.CountDeadAI);
     }
 
@@ -57,12 +57,12 @@ public sealed class VaskVehicleTests
     public void Wrecking_all_the_traffic_wins_nothing()
     {
         var world = Play(1);
-        var cars = world.Runtime.Scenes.FindObjectsOfType<vehicle_Trafic>();
+        var cars = world.Runtime.Scenes.FindComponents<vehicle_Trafic>();
         // As an upward blast wrecks them: the component switched off.
-        foreach (var car in cars) car.enabled = false;
+        foreach (var car in cars) car.Enabled = false;
         world.RunGameTime(VehicleTemplates.TrafficWreckTime + 0.5f);
-        Assert.All(cars, car => Assert.False(car.GameObject.activeSelf));
+        Assert.All(cars, car => Assert.False(car.SceneObject.ActiveSelf));
         Assert.Equal(0, GameManager.instance!.CountDeadAI);
-        Assert.False(world.Scene.Objects.First(o => o.name == "Success Panel").activeSelf);
+        Assert.False(world.Scene.Objects.First(o => o.Name == "Success Panel").ActiveSelf);
     }
 }

@@ -15,28 +15,28 @@ public sealed class VehicleYard
     public static readonly AnimatorController RobotStates = MakeStates();
 
     public GameWorld World { get; }
-    public GameObject Robot { get; private set; } = null!;
-    public GameObject Vehicle { get; private set; } = null!;
+    public SceneObject Robot { get; private set; } = null!;
+    public SceneObject Vehicle { get; private set; } = null!;
     public VehicleStage Stage { get; private set; } = null!;
     public GameManager Manager { get; private set; } = null!;
 
-    public VehicleYard(GameObject template, Vector3 at, Vector3 robotAt, float speed = 0f, Action<VehicleYard, Scene>? arrange = null)
+    public VehicleYard(SceneObject template, Vector3 at, Vector3 robotAt, float speed = 0f, Action<VehicleYard, Scene>? arrange = null)
     {
         World = new GameWorld(scene =>
         {
             GameLayers.Configure(scene.Runtime.Physics.Settings);
-            scene.CreateObject("Main Camera").tag = Steelhammer.Engine.Camera.MainCameraTag;
+            scene.CreateObject("Main Camera").Tag = Steelhammer.Engine.Camera.MainCameraTag;
             var ground = scene.CreateObject("Ground");
-            ground.layer = GameLayers.Ground;
-            ground.Transform.position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>().size = new Vector3(300f, 1f, 300f);
+            ground.Layer = GameLayers.Ground;
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(300f, 1f, 300f);
 
             Robot = scene.CreateObject("Robot");
-            Robot.tag = PlayerRobot.Tag;
-            Robot.layer = GameLayers.Player;
-            Robot.Transform.position = robotAt;
-            Robot.AddComponent<Rigidbody>().isKinematic = true;
-            Robot.AddComponent<CapsuleCollider>().center = new Vector3(0f, 1f, 0f);
+            Robot.Tag = PlayerRobot.Tag;
+            Robot.Layer = GameLayers.Player;
+            Robot.Transform.Position = robotAt;
+            Robot.AddComponent<Rigidbody>().IsKinematic = true;
+            Robot.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 1f, 0f);
             Robot.AddComponent<Animator>().controller = RobotStates;
             scene.CreateObject(RobotSkeleton.Model, Robot.Transform);
             Stage = VehicleStage.Create(scene, Robot);
@@ -47,7 +47,7 @@ public sealed class VehicleYard
             Vehicle.GetComponent<PathFollower>()!.speed = speed;
             Manager = CountingLevel(scene, Vehicle);
             var gun = Vehicle.GetComponent<ShootingAI>();
-            if (gun) gun!.enabled = false;
+            if (gun) gun!.Enabled = false;
             arrange?.Invoke(this, scene);
             Vehicle.SetActive(true);
         });
@@ -56,30 +56,30 @@ public sealed class VehicleYard
 
     public PathFollower Path => Vehicle.GetComponent<PathFollower>()!;
     public Rigidbody Body => Vehicle.GetComponent<Rigidbody>()!;
-    public GameObject Camera => Stage.Camera;
-    public GameObject Wreck => Vehicle.Transform.GetChild(0).GameObject;
-    public Change_Color Hull => Vehicle.Transform.Find(VehicleTemplates.HullName)!.GameObject.GetComponent<Change_Color>()!;
-    public float Distance => Vector3.Distance(Vehicle.Transform.position, Robot.Transform.position);
+    public SceneObject Camera => Stage.Camera;
+    public SceneObject Wreck => Vehicle.Transform.GetChild(0).SceneObject;
+    public Change_Color Hull => Vehicle.Transform.Find(VehicleTemplates.HullName)!.SceneObject.GetComponent<Change_Color>()!;
+    public float Distance => Vector3.Distance(Vehicle.Transform.Position, Robot.Transform.Position);
     public int Kills => Manager.CountDeadAI;
 
     /// <summary>Puts the robot <paramref name="distance"/> metres from the vehicle along +Z, at its height on the ground.</summary>
     public void RobotAt(float distance)
     {
-        var here = Vehicle.Transform.position;
-        Robot.Transform.position = new Vector3(here.X, 0f, here.Z + distance);
+        var here = Vehicle.Transform.Position;
+        Robot.Transform.Position = new Vector3(here.X, 0f, here.Z + distance);
     }
 
     /// <summary>A kinematic box tagged <paramref name="tag"/> (a trigger, or solid), parked far off; move it in to touch.</summary>
-    public GameObject Toucher(string tag, bool trigger = true)
+    public SceneObject Toucher(string tag, bool trigger = true)
     {
         var toucher = World.Scene.CreateObject(tag + " Toucher");
-        toucher.tag = tag;
-        toucher.layer = GameLayers.PlayerWeapon;
-        toucher.Transform.position = new Vector3(100f, 0.5f, 100f);
-        toucher.AddComponent<Rigidbody>().isKinematic = true;
+        toucher.Tag = tag;
+        toucher.Layer = GameLayers.PlayerWeapon;
+        toucher.Transform.Position = new Vector3(100f, 0.5f, 100f);
+        toucher.AddComponent<Rigidbody>().IsKinematic = true;
         var box = toucher.AddComponent<BoxCollider>();
-        box.size = new Vector3(0.6f, 0.6f, 0.6f);
-        box.isTrigger = trigger;
+        box.Size = new Vector3(0.6f, 0.6f, 0.6f);
+        box.IsTrigger = trigger;
         return toucher;
     }
 
@@ -89,9 +89,9 @@ public sealed class VehicleYard
         var hammer = Toucher(tag);
         World.Step();
         // Into the middle of the hull, however the wreck has landed.
-        hammer.Transform.position = Vehicle.Transform.Find(VehicleTemplates.HullName)!.GameObject.GetComponent<BoxCollider>()!.bounds.center;
+        hammer.Transform.Position = Vehicle.Transform.Find(VehicleTemplates.HullName)!.SceneObject.GetComponent<BoxCollider>()!.Bounds.Center;
         World.Step();
-        hammer.Transform.position = new Vector3(100f, 0.5f, 100f);
+        hammer.Transform.Position = new Vector3(100f, 0.5f, 100f);
         World.Step();
     }
 
@@ -99,12 +99,12 @@ public sealed class VehicleYard
     /// A level controller and a mission of two enemies (the vehicle and one that never dies), both
     /// asleep: only the kill count is used, and the mission is never won.
     /// </summary>
-    public static GameManager CountingLevel(Scene scene, GameObject vehicle)
+    public static GameManager CountingLevel(Scene scene, SceneObject vehicle)
     {
         var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
-        manager.enabled = false;
+        manager.Enabled = false;
         var handler = scene.CreateObject("MissionHandler").AddComponent<MissionHandler>();
-        handler.enabled = false;
+        handler.Enabled = false;
         var bystander = scene.CreateObject("Bystander");
         handler.MissionList = [new Mission { AIs = [new AIObject { Controller = vehicle, Ragdol = vehicle }, new AIObject { Controller = bystander, Ragdol = bystander }] }];
         return manager;
@@ -113,7 +113,7 @@ public sealed class VehicleYard
     static AnimatorController MakeStates()
     {
         var c = new AnimatorController("Stand-in Robot");
-        c.defaultState = c.AddState("Grounded", null, loop: true);
+        c.DefaultState = c.AddState("Grounded", null, loop: true);
         c.AddState("Airborne", null, loop: true);
         return c;
     }

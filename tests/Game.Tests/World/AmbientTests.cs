@@ -23,23 +23,23 @@ public sealed class AmbientTests
         {
             // Under a tilted parent: the turn is about the world's vertical, not the spinner's own.
             var parent = scene.CreateObject("Tilted");
-            parent.Transform.rotation = Rotations.Euler(30f, 0f, 0f);
+            parent.Transform.Rotation = Rotations.Euler(30f, 0f, 0f);
             spinner = scene.CreateObject("Spinner", parent.Transform).Transform;
-            var turn = spinner.GameObject.AddComponent<rotator>();
+            var turn = spinner.SceneObject.AddComponent<rotator>();
             turn.direction = new Vector3(x, y, z);
             turn.speed = speed;
         });
-        var before = spinner.rotation;
+        var before = spinner.Rotation;
         world.RunGameTime(1f);
         var expected = Rotations.AngleAxis(degreesPerSecond, Vector3.UnitY) * before;
-        Assert.True(Quaternion.Dot(expected, spinner.rotation) is > 0.9999f or < -0.9999f, $"{spinner.rotation} != {expected}");
+        Assert.True(Quaternion.Dot(expected, spinner.Rotation) is > 0.9999f or < -0.9999f, $"{spinner.Rotation} != {expected}");
     }
 
     /// <summary>A lamp whose trigger "On" (re)starts a long "Flicker" state, so the state's time tells how long ago it was last set.</summary>
     static Animator Lamp(Scene scene, string name)
     {
         var c = new AnimatorController("Lamp").AddTrigger("On");
-        c.defaultState = c.AddState("Lit", new AnimationClip("Lit", 10f), loop: true);
+        c.DefaultState = c.AddState("Lit", new AnimationClip("Lit", 10f), loop: true);
         var flicker = c.AddState("Flicker", new AnimationClip("Flicker", 10f), loop: true);
         var on = c.AddAnyStateTransition(flicker).If("On").Blend(0f);
         on.canTransitionToSelf = true;
@@ -51,7 +51,7 @@ public sealed class AmbientTests
     static float SinceFlicker(Animator light)
     {
         var state = light.GetCurrentAnimatorStateInfo(0);
-        return state.IsName("Flicker") ? state.normalizedTime * state.length : float.PositiveInfinity;
+        return state.IsName("Flicker") ? state.NormalizedTime * state.Length : float.PositiveInfinity;
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class AmbientTests
         World(scene =>
         {
             lamp = scene.CreateObject("Lamp").AddComponent<Animator>();
-            var blink = lamp.GameObject.AddComponent<LedBLink>();
+            var blink = lamp.SceneObject.AddComponent<LedBLink>();
             blink.minBlinkTime = min;
             blink.maxBlinkTime = max;
         });
@@ -111,7 +111,7 @@ public sealed class AmbientTests
     [Fact]
     public void Late_starts_and_chains_switch_their_objects_on_after_their_waits()
     {
-        GameObject gunship = null!, second = null!, third = null!;
+        SceneObject gunship = null!, second = null!, third = null!;
         PathFollower route = null!;
         var world = World(scene =>
         {
@@ -137,16 +137,16 @@ public sealed class AmbientTests
             next.Wait = 1f;
         });
         world.RunGameTime(0.95f);
-        Assert.False(second.activeSelf);
+        Assert.False(second.ActiveSelf);
         world.RunGameTime(0.1f);
-        Assert.True(second.activeSelf);
-        Assert.False(third.activeSelf);
-        Assert.False(gunship.activeSelf);
-        Assert.False(route.isMoving);
+        Assert.True(second.ActiveSelf);
+        Assert.False(third.ActiveSelf);
+        Assert.False(gunship.ActiveSelf);
+        Assert.False(route.IsMoving);
         world.RunGameTime(1f);
-        Assert.True(third.activeSelf);
-        Assert.True(gunship.activeSelf);
-        Assert.True(route.isMoving);
+        Assert.True(third.ActiveSelf);
+        Assert.True(gunship.ActiveSelf);
+        Assert.True(route.IsMoving);
     }
 
     [Fact]
@@ -161,19 +161,19 @@ public sealed class AmbientTests
             test = scene.CreateObject("Test").AddComponent<particlestest>();
             test._particless = sparks;
         });
-        Assert.False(sparks.isPlaying);
+        Assert.False(sparks.IsPlaying);
         test.functiont();
         world.RunGameTime(1f);
         test.functiont();
-        Assert.True(sparks.isPlaying);
+        Assert.True(sparks.IsPlaying);
         world.RunGameTime(1.05f);
-        Assert.False(sparks.isEmitting);
+        Assert.False(sparks.IsEmitting);
     }
 
     [Fact]
     public void The_position_setter_shows_the_new_robot_and_hides_its_own()
     {
-        GameObject first = null!, second = null!;
+        SceneObject first = null!, second = null!;
         World(scene =>
         {
             first = scene.CreateObject("Robot 1");
@@ -182,7 +182,7 @@ public sealed class AmbientTests
             first.AddComponent<PostionSetter>()._NewRobot = second;
         });
         first.GetComponent<PostionSetter>()!.PositionSetter();
-        Assert.True(second.activeSelf);
-        Assert.False(first.activeSelf);
+        Assert.True(second.ActiveSelf);
+        Assert.False(first.ActiveSelf);
     }
 }

@@ -22,16 +22,16 @@ public sealed class CameraShakeTests
             {
                 GameLayers.Configure(scene.Runtime.Physics.Settings);
                 var ground = scene.CreateObject("Ground");
-                ground.Transform.position = new Vector3(0f, -0.5f, 0f);
-                ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
+                ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+                ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
                 var wall = scene.CreateObject("Wall");
-                wall.Transform.position = new Vector3(6f, 3f, 10f);
-                wall.AddComponent<BoxCollider>().size = new Vector3(1f, 6f, 20f);
+                wall.Transform.Position = new Vector3(6f, 3f, 10f);
+                wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 6f, 20f);
                 Walker = scene.CreateObject("Walker").Transform;
-                Walker.GameObject.tag = PlayerRobot.Tag;
+                Walker.SceneObject.Tag = PlayerRobot.Tag;
                 var cam = scene.CreateObject("Main Camera");
-                cam.tag = Camera.MainCameraTag;
-                cam.Transform.position = new Vector3(0f, 5f, -10f);
+                cam.Tag = Camera.MainCameraTag;
+                cam.Transform.Position = new Vector3(0f, 5f, -10f);
                 Camera = cam.AddComponent<Camera>();
                 if (orbit)
                 {
@@ -50,8 +50,8 @@ public sealed class CameraShakeTests
         public void Step(int frame, float shake)
         {
             if (shake > 0f) CameraShake.Shake(Runtime, shake);
-            Walker.position = new Vector3(MathF.Sin(frame * 0.03f) * 4f, 0f, frame * 0.08f);
-            Walker.rotation = Rotations.Euler(0f, frame * 1.5f, 0f);
+            Walker.Position = new Vector3(MathF.Sin(frame * 0.03f) * 4f, 0f, frame * 0.08f);
+            Walker.Rotation = Rotations.Euler(0f, frame * 1.5f, 0f);
             loop.RunFrame(1f / 60f);
         }
     }
@@ -69,13 +69,13 @@ public sealed class CameraShakeTests
             still.Step(frame, 0f);
             // Strong blows again and again, with pauses in which the shake dies away.
             shaken.Step(frame, frame % 60 < 20 ? 0.6f : 0f);
-            Assert.Equal(still.Camera.Transform.position, shaken.Camera.Transform.position);
-            Assert.Equal(still.Camera.Transform.rotation, shaken.Camera.Transform.rotation);
+            Assert.Equal(still.Camera.Transform.Position, shaken.Camera.Transform.Position);
+            Assert.Equal(still.Camera.Transform.Rotation, shaken.Camera.Transform.Rotation);
             if (orbit) Assert.Same(shaken.Walker, shaken.Rig!.Target);
-            moved |= shaken.Camera.worldToCameraMatrix != still.Camera.worldToCameraMatrix;
+            moved |= shaken.Camera.WorldToCameraMatrix != still.Camera.WorldToCameraMatrix;
         }
         Assert.True(moved, "the shaken picture never moved");
-        Assert.Equal(still.Camera.worldToCameraMatrix, shaken.Camera.worldToCameraMatrix);
+        Assert.Equal(still.Camera.WorldToCameraMatrix, shaken.Camera.WorldToCameraMatrix);
     }
 
     [Fact]
@@ -83,14 +83,14 @@ public sealed class CameraShakeTests
     {
         var world = new GameWorld(VaskScene.Build, buildIndex: 6, sceneName: VaskScene.Name);
         world.Step();
-        var camera = world.Scene.Objects.First(o => o.name == "Main Camera").GetComponent<Camera>()!;
-        var shake = camera.GameObject.GetComponent<CameraShake>()!;
+        var camera = world.Scene.Objects.First(o => o.Name == "Main Camera").GetComponent<Camera>()!;
+        var shake = camera.SceneObject.GetComponent<CameraShake>()!;
         CameraShake.Shake(world.Runtime, 1f);
         world.Step();
-        float first = shake.strength;
+        float first = shake.Strength;
         Assert.True(camera.viewOffset != Vector3.Zero);
         world.Step(10);
-        Assert.InRange(shake.strength, 0.01f, first);
+        Assert.InRange(shake.Strength, 0.01f, first);
         world.Step(60);
         Assert.Equal(Vector3.Zero, camera.viewOffset);
         Assert.Equal(Quaternion.Identity, camera.viewTurn);
@@ -104,7 +104,7 @@ public sealed class CameraShakeTests
         var street = new Street(orbit: true);
         street.Step(0, 0f);
         var blast = street.Runtime.Scenes.ActiveScene.CreateObject("Blast");
-        blast.Transform.position = street.Camera.Transform.position + new Vector3(distance, 0f, 0f);
+        blast.Transform.Position = street.Camera.Transform.Position + new Vector3(distance, 0f, 0f);
         var explosion = blast.AddComponent<Explosion>();
         explosion.Radius = 6f;
         explosion.pushForce = 10f;
@@ -113,7 +113,7 @@ public sealed class CameraShakeTests
         for (int frame = 1; frame < 30; frame++)
         {
             street.Step(frame, 0f);
-            strongest = MathF.Max(strongest, street.Camera.GameObject.GetComponent<CameraShake>()!.strength);
+            strongest = MathF.Max(strongest, street.Camera.SceneObject.GetComponent<CameraShake>()!.Strength);
         }
         Assert.Equal(shakes, strongest > 0.3f);
         Assert.True(shakes || strongest == 0f, $"a blast {distance} m away shook the camera by {strongest}");

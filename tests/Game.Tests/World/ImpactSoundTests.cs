@@ -28,25 +28,25 @@ public sealed class ImpactSoundTests
         var world = new GameWorld(scene =>
         {
             GameLayers.Configure(scene.Runtime.Physics.Settings);
-            scene.CreateObject("Main Camera").tag = Camera.MainCameraTag;
+            scene.CreateObject("Main Camera").Tag = Camera.MainCameraTag;
             if (struck == "street") VaskScene.BuildCity(scene);
             else if (struck == "fighter")
             {
                 var robot = scene.CreateObject("Robot");
-                robot.tag = PlayerRobot.Tag;
-                robot.Transform.position = new Vector3(0f, 0f, 30f);
+                robot.Tag = PlayerRobot.Tag;
+                robot.Transform.Position = new Vector3(0f, 0f, 30f);
                 EnemyTemplates.Place(scene, null, EnemyType.fighter, "Fighter", Vector3.Zero, 0f, robot.Transform, robot.Transform).SetActive(true);
             }
-            else if (struck == "tank") scene.Runtime.Instantiate(VehicleTemplates.Tank, scene, null, Vector3.Zero, Quaternion.Identity);
-            else if (struck == "car") scene.Runtime.Instantiate(VehicleTemplates.Traffic(TrafficKind.Car), scene, null, Vector3.Zero, Quaternion.Identity);
+            else if (struck == "tank") scene.Runtime.PlaceCopy(VehicleTemplates.Tank, scene, null, Vector3.Zero, Quaternion.Identity);
+            else if (struck == "car") scene.Runtime.PlaceCopy(VehicleTemplates.Traffic(TrafficKind.Car), scene, null, Vector3.Zero, Quaternion.Identity);
             else Props.Place(scene, scene.CreateObject("Props").Transform, new PropSpot(Enum.Parse<PropKind>(struck), Vector3.Zero));
             var blow = scene.CreateObject("Blow");
-            blow.layer = GameLayers.PlayerWeapon;
-            blow.Transform.position = new Vector3(0f, 60f, 0f);
-            blow.AddComponent<Rigidbody>().isKinematic = true;
+            blow.Layer = GameLayers.PlayerWeapon;
+            blow.Transform.Position = new Vector3(0f, 60f, 0f);
+            blow.AddComponent<Rigidbody>().IsKinematic = true;
             var reach = blow.AddComponent<SphereCollider>();
-            reach.radius = 0.4f;
-            reach.isTrigger = true;
+            reach.Radius = 0.4f;
+            reach.IsTrigger = true;
             blow.AddComponent<Blow>();
             striker = blow.Transform;
         });
@@ -63,9 +63,9 @@ public sealed class ImpactSoundTests
         var pitches = new List<float>();
         for (int blow = 0; blow < 3; blow++)
         {
-            striker.position = new Vector3(0f, 0.5f, 0f);
+            striker.Position = new Vector3(0f, 0.5f, 0f);
             world.Step(2);
-            striker.position = new Vector3(0f, 60f, 0f);
+            striker.Position = new Vector3(0f, 60f, 0f);
             world.Step(12);
         }
         for (int i = 0; i < world.Audio.Started.Count; i++)

@@ -14,11 +14,11 @@ public sealed class PlayerPositionTests
             for (int i = 0; i < points.Length; i++)
             {
                 points[i] = scene.CreateObject($"Start {i + 1}").Transform;
-                points[i].position = new Vector3(10f * (i + 1), 0f, 5f);
-                points[i].eulerAngles = new Vector3(0f, 30f * (i + 1), 0f);
+                points[i].Position = new Vector3(10f * (i + 1), 0f, 5f);
+                points[i].EulerAngles = new Vector3(0f, 30f * (i + 1), 0f);
             }
             var robot = scene.CreateObject("Robot");
-            robot.Transform.position = new Vector3(-1f, 2f, -3f);
+            robot.Transform.Position = new Vector3(-1f, 2f, -3f);
             placer = robot.AddComponent<player_Position>();
             placer.playerPos = points;
         }, prefs => { if (storedMission is { } m) prefs.SetInt(PrefKeys.CurrentMission, m); });
@@ -31,8 +31,8 @@ public sealed class PlayerPositionTests
     {
         var (placer, _) = Place(3);
         Assert.Equal(2, placer.posNo);
-        Assert.Equal(new Vector3(30f, 0f, 5f), placer.Transform.position);
-        Assert.Equal(90f, placer.Transform.eulerAngles.Y, 3);
+        Assert.Equal(new Vector3(30f, 0f, 5f), placer.Transform.Position);
+        Assert.Equal(90f, placer.Transform.EulerAngles.Y, 3);
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public sealed class PlayerPositionTests
     public void A_mission_without_a_start_point_leaves_the_robot_where_the_scene_put_it(int? stored)
     {
         var (placer, world) = Place(stored);
-        Assert.Equal(new Vector3(-1f, 2f, -3f), placer.Transform.position);
+        Assert.Equal(new Vector3(-1f, 2f, -3f), placer.Transform.Position);
         Assert.Contains(world.Log, l => l.StartsWith("No start point for mission"));
     }
 }

@@ -15,18 +15,18 @@ public sealed class SmoothFollowTests
             target = scene.CreateObject("Target").Transform;
             var camera = scene.CreateObject("Camera");
             // Start behind the target, facing the world's forward axis like it.
-            camera.Transform.position = new Vector3(0f, 5f, -10f);
+            camera.Transform.Position = new Vector3(0f, 5f, -10f);
             follow = camera.AddComponent<SmoothFollow>();
             follow.target = target;
             setUp?.Invoke(follow);
         });
     }
 
-    static float Heading(Transform t) => t.eulerAngles.Y;
+    static float Heading(Transform t) => t.EulerAngles.Y;
 
     static float HorizontalDistance(Transform a, Transform b)
     {
-        var d = a.position - b.position;
+        var d = a.Position - b.Position;
         return MathF.Sqrt(d.X * d.X + d.Z * d.Z);
     }
 
@@ -36,7 +36,7 @@ public sealed class SmoothFollowTests
     public void Turns_a_fixed_fraction_of_the_heading_gap_per_frame(float frame, float expectedHeading)
     {
         var world = World();
-        target.eulerAngles = new Vector3(0f, 100f, 0f);
+        target.EulerAngles = new Vector3(0f, 100f, 0f);
         world.Step(1, frame);
         Assert.Equal(expectedHeading, Heading(follow.Transform), 2);
     }
@@ -45,30 +45,30 @@ public sealed class SmoothFollowTests
     public void Takes_the_shorter_way_around_and_stays_at_time_scale_zero()
     {
         var world = World();
-        target.eulerAngles = new Vector3(0f, 350f, 0f);
+        target.EulerAngles = new Vector3(0f, 350f, 0f);
         world.Step();
         Assert.Equal(359.5f, Heading(follow.Transform), 2);      // 10 degrees the other way, 5 % of it
 
-        var pose = follow.Transform.position;
-        world.Time.timeScale = 0f;
+        var pose = follow.Transform.Position;
+        world.Time.Scale = 0f;
         world.Step(10);
-        Assert.True(Vector3.Distance(pose, follow.Transform.position) < 1e-4f);
+        Assert.True(Vector3.Distance(pose, follow.Transform.Position) < 1e-4f);
     }
 
     [Fact]
     public void Rises_gradually_while_the_horizontal_distance_is_exact_and_looks_at_the_target()
     {
         var world = World();
-        target.position = new Vector3(3f, 20f, 4f);
-        float lastHeight = follow.Transform.position.Y;
+        target.Position = new Vector3(3f, 20f, 4f);
+        float lastHeight = follow.Transform.Position.Y;
         for (int i = 0; i < 30; i++)
         {
             world.Step();
-            float h = follow.Transform.position.Y;
+            float h = follow.Transform.Position.Y;
             Assert.InRange(h, lastHeight, 25f);
             Assert.Equal(10f, HorizontalDistance(follow.Transform, target), 3);
-            var toTarget = Vector3.Normalize(target.position - follow.Transform.position);
-            Assert.True(Vector3.Dot(toTarget, follow.Transform.forward) > 0.9999f);
+            var toTarget = Vector3.Normalize(target.Position - follow.Transform.Position);
+            Assert.True(Vector3.Dot(toTarget, follow.Transform.Forward) > 0.9999f);
             lastHeight = h;
         }
         Assert.True(lastHeight > 5f && lastHeight < 24.5f, $"height {lastHeight} should be on its way to 25");
@@ -80,26 +80,26 @@ public sealed class SmoothFollowTests
         var world = World(f => f.X = 90f);
         world.Step(1, 0.5f);
         // Heading 90 faces +X, so the camera sits 10 units towards -X.
-        Assert.Equal(-10f, follow.Transform.position.X, 3);
-        Assert.Equal(0f, follow.Transform.position.Z, 3);
+        Assert.Equal(-10f, follow.Transform.Position.X, 3);
+        Assert.Equal(0f, follow.Transform.Position.Z, 3);
     }
 
     [Fact]
     public void A_removed_or_empty_target_leaves_the_camera_where_it_is()
     {
         var world = World();
-        follow.Destroy(target.GameObject);
+        follow.Destroy(target.SceneObject);
         world.Step();
-        var pose = follow.Transform.position;
-        target.eulerAngles = new Vector3(0f, 90f, 0f);
+        var pose = follow.Transform.Position;
+        target.EulerAngles = new Vector3(0f, 90f, 0f);
         world.Step(5);
-        Assert.Equal(pose, follow.Transform.position);
+        Assert.Equal(pose, follow.Transform.Position);
 
         follow.truck_camrotation = null;
         follow.Truck_Cam_rotation();
         world.Step(5);
         Assert.Null(follow.target);
-        Assert.Equal(pose, follow.Transform.position);
+        Assert.Equal(pose, follow.Transform.Position);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class ToggleHudTests
         return world;
     }
 
-    static GameObject Hud(GameWorld world) => world.Scene.Objects.First(o => o.name == YardHud.CanvasName);
+    static SceneObject Hud(GameWorld world) => world.Scene.Objects.First(o => o.Name == YardHud.CanvasName);
 
     static void Tap(GameWorld world, Key key)
     {
@@ -28,27 +28,27 @@ public sealed class ToggleHudTests
     {
         var world = Yard(DesignTest2Scene.Name);
         var hud = Hud(world);
-        Assert.True(hud.activeSelf);
+        Assert.True(hud.ActiveSelf);
         Tap(world, Key.X);
-        Assert.False(hud.activeSelf);
+        Assert.False(hud.ActiveSelf);
         Tap(world, Key.X);
-        Assert.True(hud.activeSelf);
+        Assert.True(hud.ActiveSelf);
 
         hud.SetActive(false);
         world.Step();
-        Assert.True(hud.activeSelf);
+        Assert.True(hud.ActiveSelf);
     }
 
     [Fact]
     public void The_yard_buttons_swap_between_the_two_yards()
     {
         var world = Yard(DesignTest2Scene.Name);
-        Hud(world).Transform.Find("Yard 1")!.GameObject.GetComponent<Button>()!.Click();
+        Hud(world).Transform.Find("Yard 1")!.SceneObject.GetComponent<Button>()!.Click();
         world.Step(2);
-        Assert.Equal(DesignTestScene.Name, world.Scene.name);
-        Hud(world).Transform.Find("Yard 2")!.GameObject.GetComponent<Button>()!.Click();
+        Assert.Equal(DesignTestScene.Name, world.Scene.Name);
+        Hud(world).Transform.Find("Yard 2")!.SceneObject.GetComponent<Button>()!.Click();
         world.Step(2);
-        Assert.Equal(DesignTest2Scene.Name, world.Scene.name);
-        Assert.NotNull(world.Runtime.Scenes.FindObjectOfType<TankAI>());
+        Assert.Equal(DesignTest2Scene.Name, world.Scene.Name);
+        Assert.NotNull(world.Runtime.Scenes.FindComponent<TankAI>());
     }
 }

@@ -15,7 +15,7 @@ public static class Instruments
     {
         const int harmonics = 5;
         int at = buffer.IndexAt(start), n = buffer.IndexAt(decay * 4f);
-        float rate = buffer.sampleRate;
+        float rate = buffer.SampleRate;
         Span<float> amp = stackalloc float[harmonics], fall = stackalloc float[harmonics];
         Span<float> c = stackalloc float[harmonics], s = stackalloc float[harmonics];
         Span<float> rc = stackalloc float[harmonics], rs = stackalloc float[harmonics];
@@ -55,8 +55,8 @@ public static class Instruments
     {
         const float attack = 0.45f, release = 0.9f;
         int at = buffer.IndexAt(start), n = buffer.IndexAt(length + release);
-        float rate = buffer.sampleRate;
-        var filter = new StateVariableFilter(buffer.sampleRate);
+        float rate = buffer.SampleRate;
+        var filter = new StateVariableFilter(buffer.SampleRate);
         double p1 = 0.0, p2 = 0.33, p3 = 0.67;
         float f1 = frequency * 0.996f / rate, f2 = frequency / rate, f3 = frequency * 1.004f / rate;
         float cutoff = MathF.Min(frequency * 3f, 1400f) + 150f;
@@ -76,8 +76,8 @@ public static class Instruments
     public static void Bass(SoundBuffer buffer, float start, float length, float frequency, float volume)
     {
         int at = buffer.IndexAt(start), n = buffer.IndexAt(length + 0.06f);
-        float rate = buffer.sampleRate;
-        var filter = new StateVariableFilter(buffer.sampleRate);
+        float rate = buffer.SampleRate;
+        var filter = new StateVariableFilter(buffer.SampleRate);
         float inc = frequency / rate;
         double phase = 0.0;
         for (int i = 0; i < n; i++)
@@ -93,7 +93,7 @@ public static class Instruments
     public static void Kick(SoundBuffer buffer, float start, float volume)
     {
         int at = buffer.IndexAt(start), n = buffer.IndexAt(0.45f);
-        float rate = buffer.sampleRate;
+        float rate = buffer.SampleRate;
         var noise = new NoiseSource(at);
         double phase = 0.0;
         for (int i = 0; i < n; i++)
@@ -108,9 +108,9 @@ public static class Instruments
     public static void Snare(SoundBuffer buffer, float start, float volume)
     {
         int at = buffer.IndexAt(start), n = buffer.IndexAt(0.5f);
-        float rate = buffer.sampleRate;
+        float rate = buffer.SampleRate;
         var noise = new NoiseSource(at);
-        var filter = new StateVariableFilter(buffer.sampleRate);
+        var filter = new StateVariableFilter(buffer.SampleRate);
         for (int i = 0; i < n; i++)
         {
             float t = i / rate;
@@ -123,9 +123,9 @@ public static class Instruments
     public static void HiHat(SoundBuffer buffer, float start, float volume, bool open = false)
     {
         int at = buffer.IndexAt(start), n = buffer.IndexAt(open ? 0.6f : 0.15f);
-        float rate = buffer.sampleRate;
+        float rate = buffer.SampleRate;
         var noise = new NoiseSource(at);
-        var filter = new StateVariableFilter(buffer.sampleRate);
+        var filter = new StateVariableFilter(buffer.SampleRate);
         for (int i = 0; i < n; i++)
         {
             float t = i / rate;

@@ -13,29 +13,29 @@ public sealed class SoundBuffer
     public SoundBuffer(float seconds, bool loop = false, int sampleRate = DefaultRate)
     {
         if (!(seconds > 0f)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A sound lasts a positive time.");
-        this.sampleRate = sampleRate;
-        this.loop = loop;
-        samples = new float[SampleCount(seconds, sampleRate)];
+        this.SampleRate = sampleRate;
+        this.Loop = loop;
+        Samples = new float[SampleCount(seconds, sampleRate)];
     }
 
     /// <summary>How many samples a buffer of <paramref name="seconds"/> holds.</summary>
     public static int SampleCount(float seconds, int sampleRate = DefaultRate) => Math.Max(1, (int)MathF.Round(seconds * sampleRate));
 
-    public int sampleRate { get; }
-    public bool loop { get; }
-    public float[] samples { get; }
-    public int Length => samples.Length;
-    public float seconds => (float)samples.Length / sampleRate;
+    public int SampleRate { get; }
+    public bool Loop { get; }
+    public float[] Samples { get; }
+    public int Length => Samples.Length;
+    public float Seconds => (float)Samples.Length / SampleRate;
 
-    public int IndexAt(float time) => (int)MathF.Round(time * sampleRate);
+    public int IndexAt(float time) => (int)MathF.Round(time * SampleRate);
 
     /// <summary>Adds to one sample; a looping buffer wraps the index, a plain one drops what falls outside.</summary>
     public void Add(int index, float value)
     {
-        int n = samples.Length;
-        if (loop) index = ((index % n) + n) % n;
+        int n = Samples.Length;
+        if (Loop) index = ((index % n) + n) % n;
         else if ((uint)index >= (uint)n) return;
-        samples[index] += value;
+        Samples[index] += value;
     }
 
     /// <summary>
@@ -45,7 +45,7 @@ public sealed class SoundBuffer
     /// </summary>
     public void AddAround(float overlap, Func<int, float> generator)
     {
-        int n = samples.Length, fade = Math.Clamp(IndexAt(overlap), 1, n);
+        int n = Samples.Length, fade = Math.Clamp(IndexAt(overlap), 1, n);
         for (int i = 0; i < n + fade; i++)
         {
             float w = 1f;
@@ -58,7 +58,7 @@ public sealed class SoundBuffer
     /// <summary>Adds one later, quieter copy of what the buffer holds (a slap back, an arpeggio's echo); a loop's echo wraps round.</summary>
     public void AddEcho(float delay, float gain)
     {
-        var dry = (float[])samples.Clone();
+        var dry = (float[])Samples.Clone();
         int d = IndexAt(delay);
         for (int i = 0; i < dry.Length; i++) Add(i + d, dry[i] * gain);
     }
@@ -70,10 +70,10 @@ public sealed class SoundBuffer
     public void Saturate(float drive)
     {
         float max = 0f;
-        foreach (float v in samples) max = MathF.Max(max, MathF.Abs(v));
+        foreach (float v in Samples) max = MathF.Max(max, MathF.Abs(v));
         if (max <= 0f) return;
         float scale = drive / max, norm = 1f / MathF.Tanh(drive);
-        for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Tanh(samples[i] * scale) * norm;
+        for (int i = 0; i < Samples.Length; i++) Samples[i] = MathF.Tanh(Samples[i] * scale) * norm;
     }
 
     /// <summary>
@@ -83,8 +83,8 @@ public sealed class SoundBuffer
     /// </summary>
     public AudioClip ToClip(string name, float peak)
     {
-        var s = (float[])samples.Clone();
-        if (loop)
+        var s = (float[])Samples.Clone();
+        if (Loop)
         {
             double mean = 0;
             foreach (float v in s) mean += v;
@@ -93,7 +93,7 @@ public sealed class SoundBuffer
         }
         else
         {
-            float r = 1f - 2f * MathF.PI * 12f / sampleRate, x1 = 0f, y1 = 0f;
+            float r = 1f - 2f * MathF.PI * 12f / SampleRate, x1 = 0f, y1 = 0f;
             for (int i = 0; i < s.Length; i++)
             {
                 float y = s[i] - x1 + r * y1;
@@ -111,6 +111,6 @@ public sealed class SoundBuffer
             float gain = peak / max;
             for (int i = 0; i < s.Length; i++) s[i] *= gain;
         }
-        return new AudioClip(name, s, sampleRate);
+        return new AudioClip(name, s, SampleRate);
     }
 }

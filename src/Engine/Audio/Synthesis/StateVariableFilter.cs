@@ -12,9 +12,9 @@ public sealed class StateVariableFilter
 
     public StateVariableFilter(int sampleRate = SoundBuffer.DefaultRate) => this.sampleRate = sampleRate;
 
-    public float low { get; private set; }
-    public float band { get; private set; }
-    public float high { get; private set; }
+    public float lowPass { get; private set; }
+    public float bandPass { get; private set; }
+    public float highPass { get; private set; }
 
     /// <summary>Filters one sample; <paramref name="resonance"/> is Q (0.707 is flat).</summary>
     public void Process(float input, float cutoff, float resonance = 0.707f)
@@ -34,26 +34,26 @@ public sealed class StateVariableFilter
         float v2 = ic2 + a2 * ic1 + a3 * v3;
         ic1 = 2f * v1 - ic1;
         ic2 = 2f * v2 - ic2;
-        low = v2;
-        band = v1;
-        high = input - k * v1 - v2;
+        lowPass = v2;
+        bandPass = v1;
+        highPass = input - k * v1 - v2;
     }
 
     public float Low(float input, float cutoff, float resonance = 0.707f)
     {
         Process(input, cutoff, resonance);
-        return low;
+        return lowPass;
     }
 
     public float Band(float input, float cutoff, float resonance = 0.707f)
     {
         Process(input, cutoff, resonance);
-        return band;
+        return bandPass;
     }
 
     public float High(float input, float cutoff, float resonance = 0.707f)
     {
         Process(input, cutoff, resonance);
-        return high;
+        return highPass;
     }
 }

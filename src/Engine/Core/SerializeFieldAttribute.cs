@@ -1,7 +1,0 @@
-namespace Steelhammer.Engine;
-
-/// <summary>Marks a non-public field as part of an object's set-up, copied with templates like a public field.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class SerializeFieldAttribute : Attribute
-{
-}

@@ -1,7 +1,0 @@
-namespace Steelhammer.Engine;
-
-/// <summary>Waits a number of scaled seconds; at time scale 0 it never ends.</summary>
-public sealed class WaitForSeconds(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}

@@ -1,7 +1,0 @@
-namespace Steelhammer.Engine;
-
-/// <summary>Waits a number of unscaled seconds (menus under a frozen game).</summary>
-public sealed class WaitForSecondsRealtime(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}

@@ -1,4 +1,0 @@
-namespace Steelhammer.Engine;
-
-/// <summary>A piece of text in one font size.</summary>
-public readonly record struct TextRun(string text, float size);

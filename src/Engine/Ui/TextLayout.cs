@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Breaks text runs into lines that fit a box (at spaces, and at line breaks) and places the
+/// lines by the alignment. The width of a piece of text comes from the font, through
+/// <c>measure(text, size)</c>, so the same layout serves the window and the tests.
+/// </summary>
+public static class TextLayout
+{
+    /// <summary>Where the baseline sits in a line, as a fraction of the font size: smaller text in a line shares the larger text's baseline.</summary>
+    const float BaselineRatio = 0.8f;
+
+    enum TokenKind { Word, Space, Break }
+
+    sealed record Token(TokenKind kind, List<TextRun> parts);
+
+    sealed class Line
+    {
+        public readonly List<PlacedText> pieces = new();
+        public float width;
+        public float maxSize;
+    }
+
+    public static List<PlacedText> Layout(IReadOnlyList<TextRun> runs, UiRect box, TextAnchor alignment, bool wrap,
+        float lineSpacing, Func<string, float, float> measure)
+    {
+        float lastSize = runs.Count > 0 ? runs[0].Size : 0f;
+        var lines = new List<Line> { new() { maxSize = lastSize } };
+        Token? pendingSpace = null;
+        float Width(Token t) => t.parts.Sum(p => measure(p.Text, p.Size));
+
+        foreach (var token in Tokenise(runs))
+        {
+            var line = lines[^1];
+            switch (token.kind)
+            {
+                case TokenKind.Break:
+                    pendingSpace = null;
+                    lines.Add(new Line { maxSize = lastSize });
+                    continue;
+                case TokenKind.Space:
+                    pendingSpace = token;
+                    continue;
+            }
+            float w = Width(token);
+            float spaceWidth = pendingSpace is null ? 0f : Width(pendingSpace);
+            if (wrap && line.pieces.Count > 0 && line.width + spaceWidth + w > box.Width)
+            {
+                line = new Line();
+                lines.Add(line);
+                pendingSpace = null;
+            }
+            if (pendingSpace is not null) Append(line, pendingSpace, measure);
+            pendingSpace = null;
+            Append(line, token, measure);
+            lastSize = token.parts[^1].Size;
+        }
+        return Place(lines, box, alignment, lineSpacing);
+    }
+
+    static void Append(Line line, Token token, Func<string, float, float> measure)
+    {
+        if (line.pieces.Count == 0) line.maxSize = 0f;
+        foreach (var part in token.parts)
+        {
+            line.maxSize = MathF.Max(line.maxSize, part.Size);
+            if (line.pieces.Count > 0 && line.pieces[^1].Size == part.Size)
+            {
+                var last = line.pieces[^1];
+                string joined = last.Text + part.Text;
+                float joinedWidth = measure(joined, part.Size);
+                line.width += joinedWidth - last.Width;
+                line.pieces[^1] = last with { Text = joined, Width = joinedWidth };
+            }
+            else
+            {
+                float w = measure(part.Text, part.Size);
+                line.pieces.Add(new PlacedText(part.Text, part.Size, new Vector2(line.width, 0f), w));
+                line.width += w;
+            }
+        }
+    }
+
+    static List<PlacedText> Place(List<Line> lines, UiRect box, TextAnchor alignment, float lineSpacing)
+    {
+        int column = (int)alignment % 3;
+        int row = (int)alignment / 3;
+        float total = lines.Sum(l => l.maxSize * lineSpacing);
+        float y = box.Y + row switch { 0 => 0f, 1 => (box.Height - total) * 0.5f, _ => box.Height - total };
+        var placed = new List<PlacedText>();
+        foreach (var line in lines)
+        {
+            float x = box.X + column switch { 0 => 0f, 1 => (box.Width - line.width) * 0.5f, _ => box.Width - line.width };
+            foreach (var p in line.pieces)
+                placed.Add(p with { Position = new Vector2(x + p.Position.X, y + (line.maxSize - p.Size) * BaselineRatio) });
+            y += line.maxSize * lineSpacing;
+        }
+        return placed;
+    }
+
+    /// <summary>Words (which may span several runs, as in "&lt;size=50&gt;4&lt;/size&gt;2"), runs of spaces and line breaks.</summary>
+    static List<Token> Tokenise(IReadOnlyList<TextRun> runs)
+    {
+        var tokens = new List<Token>();
+        var chars = new System.Text.StringBuilder();
+        TokenKind? kind = null;
+        float size = 0f;
+
+        void EndPart()
+        {
+            if (chars.Length == 0) return;
+            var part = new TextRun(chars.ToString(), size);
+            chars.Clear();
+            if (tokens.Count > 0 && tokens[^1].kind == kind) tokens[^1].parts.Add(part);
+            else tokens.Add(new Token(kind!.Value, [part]));
+        }
+
+        foreach (var run in runs)
+        {
+            EndPart();
+            size = run.Size;
+            foreach (char c in run.Text)
+            {
+                if (c == '\n')
+                {
+                    EndPart();
+                    tokens.Add(new Token(TokenKind.Break, []));
+                    kind = null;
+                    continue;
+                }
+                var k = c == ' ' ? TokenKind.Space : TokenKind.Word;
+                if (k != kind) EndPart();
+                kind = k;
+                chars.Append(c);
+            }
+        }
+        EndPart();
+        return tokens;
+    }
+}

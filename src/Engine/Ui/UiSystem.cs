@@ -1,0 +1,374 @@
+using System.Numerics;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Lays out the shown canvases and handles the pointer and the keyboard for them, right after
+/// input is read each frame. A press and release of the left button on the topmost control
+/// under the pointer (by canvas order, then hierarchy order) goes to that control; while the
+/// pointer is over a graphic that stops it, or a press that began on one is held,
+/// <see cref="InputState.PointerOverUi"/> is set so the world ignores the click. Tab and the arrow
+/// keys move the keyboard focus between the buttons the pointer could reach, and Enter clicks the
+/// focused one.
+/// </summary>
+public sealed class UiSystem : IFrameSystem
+{
+    readonly Runtime runtime;
+    readonly List<Canvas> shownCanvases = new();
+    readonly List<CanvasView> views = new();
+    readonly Dictionary<SceneObject, UiGeometry> geometries = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Canvas, CanvasView> kept = new(ReferenceEqualityComparer.Instance);
+    int laidOutFrame = -1;
+    Scene? laidOutScene;
+    bool renderedLastFrame;
+
+    IPointerHandler? captured;
+    bool pressOnUi;
+    bool pressOnWorld;
+    Button? hovered;
+    Button? focused;
+
+    public UiSystem(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>The canvases of the last layout, in drawing order (the last one is on top).</summary>
+    public IReadOnlyList<CanvasView> Views => views;
+
+    /// <summary>The button that has the keyboard focus, if any.</summary>
+    public Button? FocusedButton => focused ? focused : null;
+
+    internal void Register(Canvas canvas)
+    {
+        if (!shownCanvases.Contains(canvas)) shownCanvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        shownCanvases.Remove(canvas);
+        kept.Remove(canvas);
+    }
+
+    void IFrameSystem.AfterInput()
+    {
+        LayOutForInput();
+        HandlePointer();
+        HandleKeyboard();
+        runtime.Input.ApplyVirtualButtons();
+    }
+
+    void IFrameSystem.SceneUnloaded(Scene scene)
+    {
+        if (captured is Component c && !c) captured = null;
+        if (!hovered) hovered = null;
+        if (!focused) focused = null;
+    }
+
+    // ---- layout -------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Lays out every shown canvas for the current window size. The renderer lays out before it
+    /// draws; the next frame's pointer handling then uses that layout (what the player saw), so
+    /// a window frame lays out once. Headless, pointer handling lays out itself. The views and
+    /// their node lists are kept from frame to frame.
+    /// </summary>
+    public IReadOnlyList<CanvasView> UpdateLayout()
+    {
+        views.Clear();
+        geometries.Clear();
+        foreach (var canvas in shownCanvases)
+        {
+            if (!canvas.IsActiveAndEnabled || HasCanvasAbove(canvas.Transform)) continue;
+            Walk(canvas.SceneObject, canvas.ScreenGeometry(runtime.Screen), 1f, ViewOf(canvas));
+        }
+        SortByDrawOrder(views);
+        laidOutFrame = runtime.Time.FrameCount;
+        laidOutScene = runtime.Scenes.ActiveScene;
+        return views;
+    }
+
+    /// <summary>Lays out unless the last frame's drawing did, in the same scene.</summary>
+    void LayOutForInput()
+    {
+        bool drawn = renderedLastFrame && laidOutFrame == runtime.Time.FrameCount && ReferenceEquals(laidOutScene, runtime.Scenes.ActiveScene);
+        renderedLastFrame = false;
+        if (!drawn) UpdateLayout();
+    }
+
+    /// <summary>The renderer's layout, right before it draws the canvases.</summary>
+    public IReadOnlyList<CanvasView> LayoutForDrawing()
+    {
+        UpdateLayout();
+        renderedLastFrame = true;
+        return views;
+    }
+
+    /// <summary>An insertion sort: a handful of canvases, and List.Sort would make a comparison delegate each time.</summary>
+    static void SortByDrawOrder(List<CanvasView> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var v = list[i];
+            int j = i - 1;
+            for (; j >= 0 && CanvasView.DrawOrder(list[j], v) > 0; j--) list[j + 1] = list[j];
+            list[j + 1] = v;
+        }
+    }
+
+    static bool HasCanvasAbove(Transform t)
+    {
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            if (p.SceneObject.GetComponent<Canvas>() is not null) return true;
+        return false;
+    }
+
+    CanvasView ViewOf(Canvas canvas)
+    {
+        if (!kept.TryGetValue(canvas, out var view)) kept[canvas] = view = new CanvasView(canvas);
+        var path = view.hierarchyPath;
+        path.Clear();
+        var t = canvas.Transform;
+        for (; t.Parent is not null; t = t.Parent) path.Add(IndexAmongSiblings(t));
+        path.Add(t.SceneObject.creationOrder);
+        path.Reverse();
+        view.Nodes.Clear();
+        views.Add(view);
+        return view;
+    }
+
+    static int IndexAmongSiblings(Transform t)
+    {
+        var siblings = t.Parent!.Children;
+        for (int i = 0; i < siblings.Count; i++)
+            if (ReferenceEquals(siblings[i], t)) return i;
+        return -1;
+    }
+
+    void Walk(SceneObject go, UiGeometry geometry, float alpha, CanvasView view)
+    {
+        view.Nodes.Add(new UiNode(go, geometry, alpha));
+        geometries[go] = geometry;
+        var button = go.GetComponent<Button>();
+        if (button is not null && button.Enabled && !button.Interactable) alpha *= button.colors.Disabled.A;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var cgo = child.SceneObject;
+            if (!cgo.ActiveSelf) continue;
+            var g = RectLayout.Resolve(cgo.GetComponent<RectLayout>(), child, geometry);
+            var nested = cgo.GetComponent<Canvas>();
+            if (nested is null) Walk(cgo, g, alpha, view);
+            else if (nested.Enabled) Walk(cgo, g, alpha, ViewOf(nested));
+        }
+    }
+
+    /// <summary>Where an object of a shown canvas ended up in the last layout.</summary>
+    public UiGeometry? GeometryOf(SceneObject go) => geometries.TryGetValue(go, out var g) ? g : null;
+
+    // ---- pointer ------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The topmost object under a window point that stops the pointer, and the control that takes
+    /// its presses. A control that yields to others (a look area) takes the press only when what
+    /// lies next below it is no other control.
+    /// </summary>
+    public (UiNode node, IPointerHandler? handler)? HitTest(Vector2 point)
+    {
+        (UiNode node, IPointerHandler? handler)? yielding = null;
+        for (int v = views.Count - 1; v >= 0; v--)
+        {
+            var view = views[v];
+            for (int i = view.Nodes.Count - 1; i >= 0; i--)
+            {
+                var node = view.Nodes[i];
+                if (!StopsPointer(node.SceneObject) || !node.SceneObject.ActiveInHierarchy || !node.Geometry.Contains(point)) continue;
+                var handler = HandlerOf(node.SceneObject, view.Canvas.Transform);
+                if (handler is { YieldsToControls: true })
+                {
+                    yielding ??= (node, handler);
+                    continue;
+                }
+                if (yielding is not null && handler is null) return yielding;
+                return (node, handler);
+            }
+        }
+        return yielding;
+    }
+
+    static bool StopsPointer(SceneObject go)
+    {
+        foreach (var c in go.Components)
+        {
+            if (c.removed || !c.Enabled) continue;
+            if (c is Graphic { raycastTarget: true } || c is IPointerHandler) return true;
+        }
+        return false;
+    }
+
+    static IPointerHandler? HandlerOf(SceneObject go, Transform canvasRoot)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.Components)
+                if (c is IPointerHandler h && !c.removed && c.Enabled) return h;
+            if (ReferenceEquals(t, canvasRoot)) break;
+        }
+        return null;
+    }
+
+    static bool Live(IPointerHandler? h) => h is Component c && c.IsActiveAndEnabled;
+
+    void HandlePointer()
+    {
+        var input = runtime.Input;
+        var point = input.MousePosition;
+        bool down = input.GetMouseButtonDown(MouseButton.Left);
+        bool released = !input.GetMouseButton(MouseButton.Left);
+        var hit = HitTest(point);
+        var handler = hit?.handler;
+        bool overUi = hit is not null && !(handler is not null && handler.PassesClicksToWorld);
+
+        if (down)
+        {
+            if (Live(captured)) captured!.OnPointerUp(EventFor(captured!, point, false));
+            captured = null;
+            pressOnUi = overUi;
+            pressOnWorld = !overUi;
+            if (handler is not null)
+            {
+                captured = handler;
+                handler.OnPointerDown(EventFor(handler, point, true));
+            }
+        }
+        else if (captured is not null)
+        {
+            var target = captured;
+            if (!Live(target) || GeometryOf(((Component)target).SceneObject) is null) captured = null;
+            else if (released)
+            {
+                captured = null;
+                target.OnPointerUp(EventFor(target, point, ReferenceEquals(target, handler)));
+            }
+            else target.OnPointerDrag(EventFor(target, point, ReferenceEquals(target, handler)));
+        }
+
+        input.PointerOverUi = pressOnUi || (overUi && !pressOnWorld);
+        if (released) pressOnUi = pressOnWorld = false;
+
+        var hoveredNow = handler as Button;
+        if (captured is not null && !ReferenceEquals(captured, handler)) hoveredNow = null;
+        SetHovered(hoveredNow);
+        if (down || input.MouseDelta != Vector2.Zero) SetFocus(null);
+    }
+
+    PointerEvent EventFor(IPointerHandler handler, Vector2 point, bool over)
+    {
+        var geometry = GeometryOf(((Component)handler).SceneObject) ?? default;
+        return new PointerEvent(point, runtime.Input.MouseDelta, geometry, over);
+    }
+
+    void SetHovered(Button? button) => Move(ref hovered, button, static (b, on) => b.hovered = on);
+
+    void SetFocus(Button? button) => Move(ref focused, button, static (b, on) => b.focused = on);
+
+    /// <summary>Moves a hover or focus mark from one button to another and updates both looks.</summary>
+    static void Move(ref Button? slot, Button? next, Action<Button, bool> mark)
+    {
+        if (ReferenceEquals(next, slot)) return;
+        if (slot)
+        {
+            mark(slot!, false);
+            slot!.RefreshLook();
+        }
+        slot = next;
+        if (next is not null)
+        {
+            mark(next, true);
+            next.RefreshLook();
+        }
+    }
+
+    // ---- keyboard -----------------------------------------------------------------------------
+
+    void HandleKeyboard()
+    {
+        var input = runtime.Input;
+        if (focused && !Reachable(focused!)) SetFocus(null);
+        if (input.GetKeyDown(Key.Tab))
+        {
+            bool back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+            StepFocus(back ? -1 : 1);
+        }
+        else if (ArrowDown(input) is { } direction) MoveFocus(direction);
+        if (input.GetKeyDown(Key.Enter) && focused) focused!.Click();
+    }
+
+    static Vector2? ArrowDown(InputState input) =>
+        input.GetKeyDown(Key.UpArrow) ? new Vector2(0f, -1f) :
+        input.GetKeyDown(Key.DownArrow) ? new Vector2(0f, 1f) :
+        input.GetKeyDown(Key.LeftArrow) ? new Vector2(-1f, 0f) :
+        input.GetKeyDown(Key.RightArrow) ? new Vector2(1f, 0f) :
+        null;
+
+    /// <summary>Buttons the keyboard can reach, in drawing order: interactable, on a canvas that takes the keyboard, and not covered.</summary>
+    List<Button> FocusableButtons()
+    {
+        var list = new List<Button>();
+        foreach (var view in views)
+        {
+            foreach (var node in view.Nodes)
+            {
+                var b = node.SceneObject.GetComponent<Button>();
+                if (b is not null && Reachable(b)) list.Add(b);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>Shown, interactable, on a canvas that takes the keyboard, and what the pointer would hit at its centre.</summary>
+    bool Reachable(Button b)
+    {
+        if (!b.IsActiveAndEnabled || !b.Interactable || GeometryOf(b.SceneObject) is not { } g) return false;
+        var hit = HitTest(g.ScreenCenter);
+        if (hit is null || !ReferenceEquals(hit.Value.handler, b)) return false;
+        var canvas = b.GetComponentInParent<Canvas>();
+        return canvas is null || canvas.keyboardNavigation;
+    }
+
+    void StepFocus(int step)
+    {
+        var list = FocusableButtons();
+        if (list.Count == 0) return;
+        int at = focused ? list.IndexOf(focused!) : -1;
+        int next = at < 0 ? (step > 0 ? 0 : list.Count - 1) : ((at + step) % list.Count + list.Count) % list.Count;
+        SetFocus(list[next]);
+    }
+
+    /// <summary>Moves to the nearest button in the direction of the arrow, favouring ones in line with the focused one.</summary>
+    void MoveFocus(Vector2 direction)
+    {
+        var list = FocusableButtons();
+        if (list.Count == 0) return;
+        if (!focused || !list.Contains(focused!))
+        {
+            SetFocus(list[0]);
+            return;
+        }
+        var from = GeometryOf(focused!.SceneObject)!.Value.ScreenCenter;
+        Button? best = null;
+        float bestScore = float.PositiveInfinity;
+        foreach (var b in list)
+        {
+            var offset = GeometryOf(b.SceneObject)!.Value.ScreenCenter - from;
+            float along = Vector2.Dot(offset, direction);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            float score = along + 2f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+        if (best is not null) SetFocus(best);
+    }
+}

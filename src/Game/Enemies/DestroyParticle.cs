@@ -1,0 +1,13 @@
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>Removes an effect object <see cref="delay"/> scaled seconds after it starts.</summary>
+public class DestroyParticle : Component
+{
+    public float delay;
+
+    protected override void OnStart() => CallLater("Destroy", delay);
+
+    void Destroy() => Destroy(SceneObject);
+}

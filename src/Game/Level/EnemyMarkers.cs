@@ -1,0 +1,130 @@
+using System.Numerics;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>
+/// Shows the player where the current mission's live enemies are: a marker over each one that is
+/// on screen, and an arrow at the edge of the screen, pointing its way, for each one that is off
+/// screen or hidden behind the robot. Reads the mission's enemies once, when play starts, and
+/// the main camera every late step (after the camera rig has moved); the widgets are made by the
+/// scene and only moved, shown and hidden here, so a frame allocates nothing.
+/// </summary>
+public class EnemyMarkers : Component
+{
+    /// <summary>The marker widgets, anchored at the canvas's bottom left; one per enemy at most.</summary>
+    public RectLayout[] markers = [];
+    /// <summary>The arrow widgets, anchored like the markers, drawn pointing right (turned to their enemy).</summary>
+    public RectLayout[] arrows = [];
+    /// <summary>The canvas the widgets are on, whose scale turns window pixels into its units.</summary>
+    public Canvas? canvas;
+    /// <summary>How high over an enemy's feet its marker floats, in metres.</summary>
+    public float markerHeight = 2f;
+    /// <summary>How far in from the sides and the bottom of the screen the arrows sit, in canvas units.</summary>
+    public float edgeMargin = 80f;
+    /// <summary>How far down from the top the arrows sit, in canvas units (below the display's top row).</summary>
+    public float topMargin = 80f;
+    /// <summary>The layers of the robot's body: an enemy behind it gets an arrow instead of a marker.</summary>
+    public LayerMask hiddenBy;
+
+    SceneObject?[] enemies = [];
+    RenderWorld? view;
+    Camera? rigCamera;
+    OrbitCameraRig? rig;
+
+    protected override void OnStart()
+    {
+        // Kept, so that finding the main camera each frame looks up no system.
+        view = RenderWorld.Of(Runtime);
+        var handler = MissionHandler.instance;
+        var mission = handler != null ? handler.CurrentMission() : null;
+        if (mission == null) return;
+        enemies = new SceneObject?[mission.AIs.Length];
+        for (int i = 0; i < enemies.Length; i++) enemies[i] = mission.AIs[i].Controller;
+    }
+
+    protected override void OnLateStep()
+    {
+        var camera = view != null ? view.MainCamera : null;
+        int shownMarkers = 0, shownArrows = 0;
+        bool behindRobot = false;
+        if (camera != null && canvas != null)
+        {
+            float k = canvas.ScaleFactor(Runtime.Screen);
+            var screen = new Vector2(Runtime.Screen.Width, Runtime.Screen.Height);
+            foreach (var enemy in enemies)
+            {
+                if (enemy == null || !enemy.ActiveInHierarchy) continue;
+                var point = enemy.Transform.Position + Vector3.UnitY * markerHeight;
+                var seen = camera.WorldToScreenPoint(point);
+                var pixel = new Vector2(seen.X, seen.Y);
+                bool onScreen = seen.Z > camera.nearClipPlane && pixel.X >= 0f && pixel.Y >= 0f && pixel.X <= screen.X && pixel.Y <= screen.Y;
+                bool hidden = onScreen && Hidden(camera.Transform.Position, point);
+                behindRobot |= hidden;
+                if (onScreen && !hidden)
+                {
+                    if (shownMarkers < markers.Length) Place(markers[shownMarkers++], pixel, screen, k, null);
+                }
+                else if (shownArrows < arrows.Length)
+                    Place(arrows[shownArrows++], EdgePoint(camera.Transform, point, screen, k, out float turn), screen, k, turn);
+            }
+            // The robot turns see-through while it hides an enemy, so the player sees what he fights.
+            if (behindRobot && RigOf(camera) is { } found) found.SeeThroughTarget();
+        }
+        for (int i = shownMarkers; i < markers.Length; i++) Show(markers[i], false);
+        for (int i = shownArrows; i < arrows.Length; i++) Show(arrows[i], false);
+    }
+
+    OrbitCameraRig? RigOf(Camera camera)
+    {
+        if (!ReferenceEquals(camera, rigCamera))
+        {
+            rigCamera = camera;
+            rig = camera.GetComponent<OrbitCameraRig>();
+        }
+        return rig == null ? null : rig;
+    }
+
+    /// <summary>Whether the robot's body stands between the camera and the point.</summary>
+    bool Hidden(Vector3 eye, Vector3 point)
+    {
+        var toPoint = point - eye;
+        float distance = toPoint.Length();
+        return distance > 1e-4f && Physics.Raycast(eye, toPoint / distance, distance, hiddenBy.Value, TriggerQuery.Ignore);
+    }
+
+    /// <summary>
+    /// Where on the edge of the screen an arrow toward a point shows, as on a map seen from above
+    /// the camera: a point ahead is up the screen, one to the right is right, one behind is down
+    /// (so an enemy hidden behind the robot gets an arrow at the top). The arrow sits where that
+    /// way, from the middle of the area inside the margins, meets the margins. <paramref name="turn"/>
+    /// is its turn in degrees, counter-clockwise from pointing right.
+    /// </summary>
+    Vector2 EdgePoint(Transform eye, Vector3 point, Vector2 screen, float k, out float turn)
+    {
+        var local = eye.InverseTransformDirection(point - eye.Position);
+        var way = new Vector2(local.X, -local.Z);
+        if (way.LengthSquared() < 1e-8f) way = new Vector2(0f, -1f);
+        float side = edgeMargin * k, top = topMargin * k;
+        var min = new Vector2(side, top);
+        var max = Vector2.Max(screen - new Vector2(side), min + Vector2.One);
+        var middle = (min + max) * 0.5f;
+        var half = (max - min) * 0.5f;
+        float reach = MathF.Min(half.X / MathF.Max(MathF.Abs(way.X), 1e-6f), half.Y / MathF.Max(MathF.Abs(way.Y), 1e-6f));
+        turn = MathF.Atan2(-way.Y, way.X) * Mathx.Rad2Deg;
+        return middle + way * reach;
+    }
+
+    /// <summary>Moves a widget to a window pixel (top-left origin) and shows it, turned when a turn is given.</summary>
+    static void Place(RectLayout widget, Vector2 pixel, Vector2 screen, float k, float? turn)
+    {
+        widget.anchoredPosition = new Vector2(pixel.X / k, (screen.Y - pixel.Y) / k);
+        if (turn is { } degrees) widget.Transform.LocalRotation = Rotations.Euler(0f, 0f, degrees);
+        Show(widget, true);
+    }
+
+    static void Show(RectLayout widget, bool shown)
+    {
+        if (widget.SceneObject.ActiveSelf != shown) widget.SceneObject.SetActive(shown);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Text.Json;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>
+/// The settings of this build: the store addresses (the game's own page, where good ratings go,
+/// and the developer's page of more games) and the ad service's placements. They come from
+/// BuildSettings.json, compiled into the game.
+/// </summary>
+public sealed record BuildSettings(string appPage, string developerPage, AdPlacement[] adPlacements)
+{
+    const string ResourceName = "Steelhammer.Game.BuildSettings.json";
+
+    static readonly BuildSettings Empty = new("", "", []);
+
+    /// <summary>Reads the build's settings; a damaged file is logged and gives empty addresses, which the opener refuses, and no placements.</summary>
+    public static BuildSettings Read(EngineLog log)
+    {
+        using var stream = typeof(BuildSettings).Assembly.GetManifestResourceStream(ResourceName);
+        if (stream is null)
+        {
+            log.Error($"The build settings ({ResourceName}) are missing from this build.");
+            return Empty;
+        }
+        return Parse(stream, log);
+    }
+
+    public static BuildSettings Parse(Stream json, EngineLog log)
+    {
+        try
+        {
+            var settings = JsonSerializer.Deserialize<BuildSettings>(json);
+            if (settings is { appPage: not null, developerPage: not null, adPlacements: not null }) return settings;
+            log.Error("The build settings name no appPage, no developerPage or no adPlacements.");
+        }
+        catch (JsonException e)
+        {
+            log.Error($"The build settings could not be read: {e.Message}");
+        }
+        return Empty;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game;
+
+/// <summary>The fire operations that the showcase's weapons share, without the station test that each weapon makes itself.</summary>
+public static class WeaponFire
+{
+    /// <summary>The animator parameters of the weapons' controllers.</summary>
+    public const string Firing = "Firing", Fire = "Fire", DemoFire = "DemoFire", Patrol = "Patrol", RaiseMissileRack = "RaiseMissileRack";
+
+    /// <summary>"f" down sets "Firing" on the firing part, "f" up clears it, wherever the camera is.</summary>
+    public static void FollowFireKey(InputState input, Animator firingAnimation)
+    {
+        if (input.GetKeyDown(ShowcaseWeapon.FireKey)) firingAnimation.SetBool(Firing, true);
+        if (input.GetKeyUp(ShowcaseWeapon.FireKey)) firingAnimation.SetBool(Firing, false);
+    }
+
+    /// <summary>Plays <paramref name="clip"/> on a loop until a stop ends it.</summary>
+    public static void PlayLooping(AudioSource audio, AudioClip? clip)
+    {
+        audio.clip = clip;
+        audio.loop = true;
+        audio.Play();
+    }
+
+    /// <summary>Ends the firing loop and plays the stop sound once.</summary>
+    public static void PlayStopSound(AudioSource audio, AudioClip? stopClip)
+    {
+        audio.Stop();
+        audio.loop = false;
+        audio.clip = stopClip;
+        audio.Play();
+    }
+
+    /// <summary>"Firing" on the turret's animator, then on the firing part's.</summary>
+    public static void SetFiring(Animator thisAnim, Animator firingAnimation, bool firing)
+    {
+        thisAnim.SetBool(Firing, firing);
+        firingAnimation.SetBool(Firing, firing);
+    }
+
+    /// <summary>Continuous fire: both animators to "Firing" and the firing sound on a loop.</summary>
+    public static void StartFiring(Animator thisAnim, Animator firingAnimation, AudioSource? audio, bool hasSound, AudioClip? firingSound)
+    {
+        SetFiring(thisAnim, firingAnimation, true);
+        if (hasSound) PlayLooping(audio!, firingSound);
+    }
+
+    /// <summary>Continuous stop: the stop sound once, then both animators out of "Firing".</summary>
+    public static void StopFiring(Animator thisAnim, Animator firingAnimation, AudioSource? audio, bool hasSound, AudioClip? stopSound)
+    {
+        if (hasSound) PlayStopSound(audio!, stopSound);
+        SetFiring(thisAnim, firingAnimation, false);
+    }
+
+    /// <summary>One shot: the "Fire" trigger and the firing sound from its start, looping left as it is.</summary>
+    public static void SingleShot(Animator firingAnimation, AudioSource? audio, bool hasSound, AudioClip? firingSound)
+    {
+        firingAnimation.SetTrigger(Fire);
+        if (!hasSound) return;
+        audio!.clip = firingSound;
+        audio.Play();
+    }
+
+    /// <summary>The demonstration of the looping guns: the firing sound on a loop, then "DemoFire".</summary>
+    public static void DemonstrateLooping(Animator thisAnim, AudioSource? audio, bool hasSound, AudioClip? firingSound)
+    {
+        if (hasSound) PlayLooping(audio!, firingSound);
+        thisAnim.SetTrigger(DemoFire);
+    }
+
+    /// <summary>
+    /// One grenade shot of the cannon or the launcher: recoil, flash and bang at once, smoke in
+    /// place of the flash 0.2 s later, the smoke off a second after that, then <paramref name="done"/>.
+    /// </summary>
+    public static IEnumerator GrenadeShot(Animator anim, SceneObject flash, ParticleSystem smoke, AudioSource? audio, bool hasSound,
+        Action? done = null)
+    {
+        anim.SetTrigger(Fire);
+        flash.SetActive(true);
+        if (hasSound) audio!.Play();
+        yield return Wait.Seconds(0.2f);
+        flash.SetActive(false);
+        smoke.emission.enabled = true;
+        yield return Wait.Seconds(1f);
+        smoke.emission.enabled = false;
+        done?.Invoke();
+    }
+}

@@ -1,9 +1,0 @@
-using Steelhammer.Engine;
-
-namespace Steelhammer.Game;
-
-/// <summary>The start scene's way on: opens the main menu (build index 1) as soon as it starts.</summary>
-public class Loading : Component
-{
-    protected override void Start() => SceneManager.LoadScene(1);
-}

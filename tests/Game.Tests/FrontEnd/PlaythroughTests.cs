@@ -1,0 +1,100 @@
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+/// <summary>A new player goes from the start scene through the menus into mission 1 and back, by input alone.</summary>
+public sealed class PlaythroughTests
+{
+    static (GameWorld world, ScriptedPlayer player) NewGame()
+    {
+        var world = new GameWorld(GameScenes.Create(), GameScenes.Start);
+        return (world, new ScriptedPlayer(world));
+    }
+
+    static bool Pressable(GameWorld world, string button) =>
+        world.Runtime.Scenes.Find(button)!.GetComponent<Button>()!.Interactable;
+
+    [Fact]
+    public void With_the_mouse_a_new_player_wins_mission_one_and_finds_level_two_unlocked()
+    {
+        var (world, player) = NewGame();
+        // A fresh start asks for consent: tick the box, then OK; the splash leads on to the menu.
+        player.Click("Tick Box");
+        player.Click("OK Button");
+        player.WaitFor(MainMenuScene.Name);
+
+        player.Click("Play Button");
+        Assert.Null(world.Runtime.Scenes.Find("Continue Button"));
+        player.Click("New Game Button");
+        player.WaitFor(RobotSelectionScene.Name);
+        player.Click("Next Button");
+        player.Click("Select Button");
+        player.WaitFor(HammerSelectionScene.Name);
+        player.Click("Previous Button");
+        player.Click("Select Button");
+        player.WaitFor(LevelSelectionScene.Name);
+        Assert.True(Pressable(world, "Level 1"));
+        Assert.False(Pressable(world, "Level 2"));
+        player.Click("Level 1");
+        player.WaitFor(VaskScene.Name, seconds: 12f);
+        Assert.Equal((1, 2, 1), (world.Prefs.GetInt(PrefKeys.Robot), world.Prefs.GetInt(PrefKeys.Hammer), world.Prefs.GetInt(PrefKeys.CurrentMission)));
+
+        player.Click("Play Button");
+        var fighter = new ScriptedFighter(world);
+        // A player who loses a round takes the revive the failure panel offers and fights on.
+        bool won = fighter.WinMission(maxSeconds: 180f);
+        for (int revives = 0; !won && revives < 3 && world.Runtime.Scenes.Find("REVIVE Button") is { ActiveInHierarchy: true }; revives++)
+        {
+            player.Click("REVIVE Button");
+            won = fighter.WinMission(maxSeconds: 180f);
+        }
+        Assert.True(won);
+        player.Click("NEXT Button");
+
+        player.WaitFor(RobotSelectionScene.Name);
+        Assert.Equal(1f, world.Time.Scale);
+        player.Click("Select Button");
+        player.WaitFor(HammerSelectionScene.Name);
+        player.Click("Select Button");
+        player.WaitFor(LevelSelectionScene.Name);
+        Assert.Equal(2, world.Prefs.GetInt(PrefKeys.Unlock));
+        Assert.True(Pressable(world, "Level 2"));
+        Assert.False(Pressable(world, "Level 3"));
+    }
+
+    [Fact]
+    public void With_the_keyboard_the_road_leads_from_the_main_menu_into_the_level_and_back_out()
+    {
+        var (world, player) = NewGame();
+        player.Choose("Tick Box");
+        player.Choose("OK Button");
+        player.WaitFor(MainMenuScene.Name);
+
+        player.Choose("Play Button");
+        player.Choose("New Game Button");
+        player.WaitFor(RobotSelectionScene.Name);
+        player.Choose("Select Button");
+        player.WaitFor(HammerSelectionScene.Name);
+        player.Choose("Back Button");
+        player.WaitFor(RobotSelectionScene.Name);
+        player.Choose("Select Button");
+        player.WaitFor(HammerSelectionScene.Name);
+        player.Choose("Select Button");
+        player.WaitFor(LevelSelectionScene.Name);
+        player.Choose("Level 1");
+        player.WaitFor(VaskScene.Name, seconds: 12f);
+
+        player.Choose("Play Button");
+        player.Tap(Key.Escape);
+        player.Choose("MENU Button");
+        player.WaitFor(MainMenuScene.Name);
+        Assert.Equal(1f, world.Time.Scale);
+
+        player.Tap(Key.Escape, times: 2);
+        Assert.True(world.Runtime.Scenes.Find("Exit Panel"));
+        player.Choose("NO Button");
+        Assert.Null(world.Runtime.Scenes.Find("Exit Panel"));
+        Assert.True(world.Runtime.Scenes.Find("Play Button"));
+    }
+}
