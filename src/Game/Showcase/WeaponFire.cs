@@ -9,13 +9,6 @@ public static class WeaponFire
     /// <summary>The animator parameters of the weapons' controllers.</summary>
     public const string Firing = "Firing", Fire = "Fire", DemoFire = "DemoFire", Patrol = "Patrol", RaiseMissileRack = "RaiseMissileRack";
 
-    /// <summary>"f" down sets "Firing" on the firing part, "f" up clears it, wherever the camera is.</summary>
-    public static void FollowFireKey(InputState input, Animator firingAnimation)
-    {
-        if (input.GetKeyDown(ShowcaseWeapon.FireKey)) firingAnimation.SetBool(Firing, true);
-        if (input.GetKeyUp(ShowcaseWeapon.FireKey)) firingAnimation.SetBool(Firing, false);
-    }
-
     /// <summary>Plays <paramref name="clip"/> on a loop until a stop ends it.</summary>
     public static void PlayLooping(AudioSource audio, AudioClip? clip)
     {
@@ -34,40 +27,40 @@ public static class WeaponFire
     }
 
     /// <summary>"Firing" on the turret's animator, then on the firing part's.</summary>
-    public static void SetFiring(Animator thisAnim, Animator firingAnimation, bool firing)
+    public static void SetFiring(LoopingTurret turret, bool firing)
     {
-        thisAnim.SetBool(Firing, firing);
-        firingAnimation.SetBool(Firing, firing);
+        turret.ThisAnim!.SetBool(Firing, firing);
+        turret.firingAnimation!.SetBool(Firing, firing);
     }
 
     /// <summary>Continuous fire: both animators to "Firing" and the firing sound on a loop.</summary>
-    public static void StartFiring(Animator thisAnim, Animator firingAnimation, AudioSource? audio, bool hasSound, AudioClip? firingSound)
+    public static void StartFiring(LoopingTurret turret)
     {
-        SetFiring(thisAnim, firingAnimation, true);
-        if (hasSound) PlayLooping(audio!, firingSound);
+        SetFiring(turret, true);
+        if (turret.hasSound) PlayLooping(turret.audio!, turret.FiringSound);
     }
 
     /// <summary>Continuous stop: the stop sound once, then both animators out of "Firing".</summary>
-    public static void StopFiring(Animator thisAnim, Animator firingAnimation, AudioSource? audio, bool hasSound, AudioClip? stopSound)
+    public static void StopFiring(LoopingTurret turret)
     {
-        if (hasSound) PlayStopSound(audio!, stopSound);
-        SetFiring(thisAnim, firingAnimation, false);
+        if (turret.hasSound) PlayStopSound(turret.audio!, turret.stopfiringSound);
+        SetFiring(turret, false);
     }
 
     /// <summary>One shot: the "Fire" trigger and the firing sound from its start, looping left as it is.</summary>
-    public static void SingleShot(Animator firingAnimation, AudioSource? audio, bool hasSound, AudioClip? firingSound)
+    public static void SingleShot(LoopingTurret turret)
     {
-        firingAnimation.SetTrigger(Fire);
-        if (!hasSound) return;
-        audio!.clip = firingSound;
-        audio.Play();
+        turret.firingAnimation!.SetTrigger(Fire);
+        if (!turret.hasSound) return;
+        turret.audio!.clip = turret.FiringSound;
+        turret.audio.Play();
     }
 
     /// <summary>The demonstration of the looping guns: the firing sound on a loop, then "DemoFire".</summary>
-    public static void DemonstrateLooping(Animator thisAnim, AudioSource? audio, bool hasSound, AudioClip? firingSound)
+    public static void DemonstrateLooping(LoopingTurret turret)
     {
-        if (hasSound) PlayLooping(audio!, firingSound);
-        thisAnim.SetTrigger(DemoFire);
+        if (turret.hasSound) PlayLooping(turret.audio!, turret.FiringSound);
+        turret.ThisAnim!.SetTrigger(DemoFire);
     }
 
     /// <summary>

@@ -1,32 +1,16 @@
-using Steelhammer.Engine;
-
 namespace Steelhammer.Game;
 
 /// <summary>The plain mounted gun: no station, "f" drives its firing part wherever the camera is.</summary>
-public class simpleFire : Component
+public class simpleFire : LoopingTurret
 {
-    /// <summary>Animator of the firing part.</summary>
-    public Animator? firingAnimation;
-    /// <summary>The turret's own animator, taken from its object when it starts.</summary>
-    public Animator? ThisAnim;
-    public AudioClip? FiringSound;
-    public AudioClip? stopfiringSound;
-    /// <summary>Taken from the object when it starts.</summary>
-    public AudioSource? audio;
-    /// <summary>False: the audio source is never touched.</summary>
-    public bool hasSound;
+    /// <summary>No station flag: the plain gun is always ready.</summary>
+    protected override bool atStation => true;
 
-    protected override void OnStart()
-    {
-        ThisAnim = GetComponent<Animator>();
-        audio = GetComponent<AudioSource>();
-    }
+    protected override void OnFrameStep() => FollowFireKey();
 
-    protected override void OnFrameStep() => WeaponFire.FollowFireKey(Input, firingAnimation!);
+    public void fireLaser() => WeaponFire.SingleShot(this);
 
-    public void fireLaser() => WeaponFire.SingleShot(firingAnimation!, audio, hasSound, FiringSound);
+    public void fireGuardian() => WeaponFire.StartFiring(this);
 
-    public void fireGuardian() => WeaponFire.StartFiring(ThisAnim!, firingAnimation!, audio, hasSound, FiringSound);
-
-    public void stopFiringGuardian() => WeaponFire.StopFiring(ThisAnim!, firingAnimation!, audio, hasSound, stopfiringSound);
+    public void stopFiringGuardian() => WeaponFire.StopFiring(this);
 }

@@ -1,33 +1,17 @@
-using Steelhammer.Engine;
-
 namespace Steelhammer.Game;
 
 /// <summary>
 /// The guardian sentry: spin, first arrival, manual aim, keys, then patrol; its demonstration
 /// is silent, and after it the turret patrols while the camera stays.
 /// </summary>
-public class simpleFireGuardian : ShowcaseWeapon
+public class simpleFireGuardian : LoopingTurret
 {
-    public Animator? firingAnimation;
-    /// <summary>Taken from the object when it starts.</summary>
-    public Animator? ThisAnim;
-    public AudioClip? FiringSound;
-    public AudioClip? stopfiringSound;
-    /// <summary>Taken from the object when it starts.</summary>
-    public AudioSource? audio;
     /// <summary>Set on the first arrival and never cleared.</summary>
     public bool didFire;
-    public bool hasSound;
     /// <summary>A spin is in progress.</summary>
     public bool rotating;
 
     protected override bool atStation => WeaponsController.instance!.atGuardian;
-
-    protected override void OnStart()
-    {
-        ThisAnim = GetComponent<Animator>();
-        audio = GetComponent<AudioSource>();
-    }
 
     protected override void OnFrameStep()
     {
@@ -40,17 +24,13 @@ public class simpleFireGuardian : ShowcaseWeapon
         if (!atStation) ThisAnim!.SetBool(WeaponFire.Patrol, false);
     }
 
-    public void fireGuardian()
-    {
-        if (!atStation) return;
-        WeaponFire.StartFiring(ThisAnim!, firingAnimation!, audio, hasSound, FiringSound);
-    }
+    public void fireGuardian() => StartFiringAtStation();
 
     /// <summary>The stop sound only at the station; the animators stop firing wherever the camera is.</summary>
     public void stopFiringGuardian()
     {
         if (hasSound && atStation) WeaponFire.PlayStopSound(audio!, stopfiringSound);
-        WeaponFire.SetFiring(ThisAnim!, firingAnimation!, false);
+        WeaponFire.SetFiring(this, false);
     }
 
     public void rotate() => rotating = true;

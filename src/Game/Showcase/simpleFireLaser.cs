@@ -4,23 +4,16 @@ using Steelhammer.Engine;
 namespace Steelhammer.Game;
 
 /// <summary>The laser: spin, first arrival, keys, manual aim; each "f" is one shot of the beam.</summary>
-public class simpleFireLaser : ShowcaseWeapon
+public class simpleFireLaser : LoopingTurret
 {
-    public Animator? firingAnimation;
-    /// <summary>The turret's animator, set by the scene.</summary>
-    public Animator? ThisAnim;
-    public AudioClip? FiringSound;
-    public AudioClip? stopfiringSound;
-    /// <summary>Taken from the object when it starts.</summary>
-    public AudioSource? audio;
     /// <summary>Set on the first arrival and never cleared.</summary>
     public bool didFire;
-    public bool hasSound;
     /// <summary>A spin is in progress.</summary>
     public bool rotating;
 
     protected override bool atStation => WeaponsController.instance!.atLaser;
 
+    /// <summary>The scene sets the laser's animator; only the audio source is its own.</summary>
     protected override void OnStart() => audio = GetComponent<AudioSource>();
 
     protected override void OnFrameStep()
@@ -46,8 +39,7 @@ public class simpleFireLaser : ShowcaseWeapon
 
     public void fireLaser()
     {
-        if (!atStation) return;
-        WeaponFire.SingleShot(firingAnimation!, audio, hasSound, FiringSound);
+        if (atStation) WeaponFire.SingleShot(this);
     }
 
     public void stopFiring()

@@ -62,6 +62,19 @@ public sealed class ShowcaseRange
         return this;
     }
 
+    /// <summary>The station flags in station order, the camera's first station first.</summary>
+    public static readonly (string Name, Func<WeaponsController, bool> IsSet)[] StationFlags =
+    [
+        (nameof(WeaponsController.atMissile), c => c.atMissile), (nameof(WeaponsController.atGuardian), c => c.atGuardian),
+        (nameof(WeaponsController.atGatling), c => c.atGatling), (nameof(WeaponsController.atDrone), c => c.atDrone),
+        (nameof(WeaponsController.atFlame), c => c.atFlame), (nameof(WeaponsController.atFlak), c => c.atFlak),
+        (nameof(WeaponsController.atGrenade), c => c.atGrenade), (nameof(WeaponsController.atLaser), c => c.atLaser),
+        (nameof(WeaponsController.atRockets), c => c.atRockets), (nameof(WeaponsController.atLightning), c => c.atLightning),
+        (nameof(WeaponsController.atCannon), c => c.atCannon),
+    ];
+
+    public static string[] SetFlags(WeaponsController c) => StationFlags.Where(f => f.IsSet(c)).Select(f => f.Name).ToArray();
+
     public static Vector3 Station(int k) => new(10f * k, 3f, 0f);
 
     /// <summary>A firing part under <paramref name="turret"/> with its own animator.</summary>

@@ -19,6 +19,14 @@ public sealed class ShowcaseSceneTests
     static IEnumerable<EngineLog.Line> Complaints(GameWorld world) =>
         world.Runtime.Log.Lines.Where(l => l.Level != EngineLog.Level.Info);
 
+    static bool Demonstrated(ShowcaseWeapon weapon) => weapon switch
+    {
+        MissileFire w => w.didFire, simpleFireGuardian w => w.didFire, simpleFireGatling w => w.didFire, simpleFireDrone w => w.didFire,
+        flameThrower w => w.didFire, simpleFireFlak w => w.didFire, GrenadeLauncher w => w.didFire, simpleFireLaser w => w.didFire,
+        RocketFire w => w.didFire, simpleFireLightning w => w.didFire, Cannon w => w.didFire,
+        _ => throw new ArgumentException($"{weapon.GetType().Name} has no station"),
+    };
+
     [Fact]
     public void The_main_menus_weapon_showcase_opens_the_showcase_at_build_index_two_and_back_returns()
     {
@@ -40,7 +48,7 @@ public sealed class ShowcaseSceneTests
     {
         var world = Open();
         var flags = WeaponsController.instance!;
-        var weapons = world.Runtime.Scenes.FindComponents<ShowcaseWeapon>();
+        var weapons = world.Runtime.Scenes.FindComponents<ShowcaseWeapon>().Where(w => w is not simpleFire).ToArray();   // the plain gun has no station
         Assert.Equal(waypoints.StationCount, weapons.Length);
         for (int k = 0; k < waypoints.StationCount; k++)
         {
@@ -48,15 +56,14 @@ public sealed class ShowcaseSceneTests
             world.RunGameTime(1.6f);
             Assert.Equal(k, waypoints.instance!.i);
             Assert.False(waypoints.instance.CameraIsMoving);
-            int set = typeof(WeaponsController).GetFields().Where(f => f.FieldType == typeof(bool)).Count(f => (bool)f.GetValue(flags)!);
-            Assert.Equal(1, set);
+            Assert.Single(ShowcaseRange.SetFlags(flags));
             world.RunGameTime(3.5f);   // the demonstration plays out
             world.Keys.Hold(Key.F);
             world.Step(30);
             world.Keys.Release(Key.F);
             world.Step(30);
         }
-        foreach (var w in weapons) Assert.True((bool)w.GetType().GetField("didFire")!.GetValue(w)!, $"{w.GetType().Name} never demonstrated");
+        foreach (var w in weapons) Assert.True(Demonstrated(w), $"{w.GetType().Name} never demonstrated");
         Assert.Empty(Complaints(world));
     }
 

@@ -7,13 +7,12 @@ public sealed class TurretTests
 {
     const int Flak = 5, Gatling = 2, Guardian = 1, Flame = 4, Laser = 7, Rockets = 8, Cannon = 10, Grenade = 6, Drone = 3;
 
-    static void Sounding<T>(T w, Animator firing) where T : Component
+    static void Sounding(LoopingTurret w, Animator firing)
     {
-        dynamic d = w;
-        d.firingAnimation = firing;
-        d.FiringSound = ShowcaseRange.Firing;
-        d.stopfiringSound = ShowcaseRange.Stop;
-        d.hasSound = true;
+        w.firingAnimation = firing;
+        w.FiringSound = ShowcaseRange.Firing;
+        w.stopfiringSound = ShowcaseRange.Stop;
+        w.hasSound = true;
     }
 
     [Fact]

@@ -5,11 +5,7 @@ namespace Steelhammer.Game.Tests;
 
 public sealed class WaypointsTests
 {
-    static readonly string[] FlagOrder =
-        ["atMissile", "atGuardian", "atGatling", "atDrone", "atFlame", "atFlak", "atGrenade", "atLaser", "atRockets", "atLightning", "atCannon"];
-
-    static string[] SetFlags(WeaponsController c) =>
-        FlagOrder.Where(f => (bool)typeof(WeaponsController).GetField(f)!.GetValue(c)!).ToArray();
+    static string[] SetFlags(WeaponsController c) => ShowcaseRange.SetFlags(c);
 
     [Fact]
     public void The_camera_at_rest_at_its_first_station_selects_the_missile_rack_from_the_first_frame()
@@ -31,7 +27,7 @@ public sealed class WaypointsTests
         {
             range.Visit(k);
             Assert.Equal(ShowcaseRange.Station(k), range.Camera.Position);
-            Assert.Equal([FlagOrder[k]], SetFlags(range.Flags));
+            Assert.Equal([ShowcaseRange.StationFlags[k].Name], SetFlags(range.Flags));
             Assert.False(range.Mover.CameraIsMoving);
         }
     }
