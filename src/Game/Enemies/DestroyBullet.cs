@@ -14,7 +14,7 @@ public class DestroyBullet : Component
     protected override void OnContactBegin(Collision collision)
     {
         if (collision.SceneObject.CompareTag("Player")) Destroy(SceneObject);
-        else CallLater("_destroy", Linger);
+        else CallLater(nameof(_destroy), Linger);
     }
 
     void _destroy() => Destroy(SceneObject);

@@ -7,7 +7,7 @@ public class DestroyParticle : Component
 {
     public float delay;
 
-    protected override void OnStart() => CallLater("Destroy", delay);
+    protected override void OnStart() => CallLater(nameof(Destroy), delay);
 
     void Destroy() => Destroy(SceneObject);
 }

@@ -34,7 +34,7 @@ public class Explosion : Component
     /// <summary>How many radii away the blast still shakes the camera.</summary>
     const float ShakeReach = 4f;
 
-    protected override void OnStart() => CallLater("Exlode", ExplosionDelay);
+    protected override void OnStart() => CallLater(nameof(Exlode), ExplosionDelay);
 
     void Exlode()
     {

@@ -142,7 +142,7 @@ public class HeliAI : VehicleAI
         WatchWreck();
         Throw(Hull, force, upFirst: true);
         foreach (var wing in wings) ThrowPart(wing, force - WingForceCut, solidBox: true);
-        CallLater("ResetCamera", ThrowCameraTime);
+        CallLater(nameof(ResetCamera), ThrowCameraTime);
     }
 
     /// <summary>The wreck sequence: runs whenever the component is disabled, by a blow or by an upward blast.</summary>

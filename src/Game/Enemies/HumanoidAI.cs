@@ -117,7 +117,7 @@ public abstract class HumanoidAI : Component
             {
                 m_animator!.SetInteger("Attack", Random.Range(0, 2));
                 SetHand(true);
-                CallLater("ResetAttackAnim", StrikeHalf);
+                CallLater(nameof(ResetAttackAnim), StrikeHalf);
                 attcktime = 0f;
             }
             else attcktime += dt;
@@ -134,7 +134,7 @@ public abstract class HumanoidAI : Component
         var pelvis = Pelvis.SceneObject.GetComponent<Rigidbody>();
         float speed = pelvis ? pelvis!.Velocity.Length() : 0f;
         if (speed >= RestSpeed || StandFx_Ref) return;
-        CallLater("StandUp", StandDelay);
+        CallLater(nameof(StandUp), StandDelay);
         if (StandFx) StandFx_Ref = PlaceCopy(StandFx!, Pelvis.Position + StandOffset, Quaternion.Identity);
     }
 
@@ -164,7 +164,7 @@ public abstract class HumanoidAI : Component
         Log.Info($"'{Name}' knocked down by a hit");
         KnockDown();
         damageTook = true;
-        CallLater("ResetDamageTook", RecoveryWindow);
+        CallLater(nameof(ResetDamageTook), RecoveryWindow);
     }
 
     void KnockDown()
@@ -185,7 +185,7 @@ public abstract class HumanoidAI : Component
     void ResetAttackAnim()
     {
         m_animator!.SetInteger("Attack", NoAttack);
-        CallLater("resetCol", StrikeHalf);
+        CallLater(nameof(resetCol), StrikeHalf);
     }
 
     void resetCol() => SetHand(false);

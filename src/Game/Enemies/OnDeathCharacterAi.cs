@@ -24,7 +24,7 @@ public class OnDeathCharacterAi : Component
     }
 
     /// <summary>Leaves the death effect <paramref name="delay"/> scaled seconds from now.</summary>
-    public void OnDeathEffect(float delay) => CallLater("DeathEffect", delay);
+    public void OnDeathEffect(float delay) => CallLater(nameof(DeathEffect), delay);
 
     void DeathEffect()
     {

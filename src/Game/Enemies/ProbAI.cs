@@ -37,7 +37,7 @@ public class ProbAI : Component
         body.AddForce(by.Up * force);
         body.AddForce(by.Forward * force);
         body.AddRelativeTorque(by.Forward * force);
-        CallLater("play_Hit_Sound", SoundDelay);
+        CallLater(nameof(play_Hit_Sound), SoundDelay);
     }
 
     void play_Hit_Sound()

@@ -106,7 +106,7 @@ public class TankAI : VehicleAI
         foreach (var wheel in tyres) ThrowPart(wheel, force - PartForceCut, solidBox: true);
         foreach (var part in _otherobjects)
             if (part) ThrowPart(part!.Transform, force - PartForceCut, solidBox: false);
-        CallLater("ResetCamera", ThrowCameraTime);
+        CallLater(nameof(ResetCamera), ThrowCameraTime);
     }
 
     /// <summary>The wreck sequence: runs whenever the component is disabled, by the hammer or by an upward blast.</summary>

@@ -65,7 +65,7 @@ public class vehicle_Trafic : VehicleAI
         WatchWreck();
         Throw(Hull, force, upFirst: true);
         foreach (var wheel in tyres) ThrowPart(wheel, force - WheelForceCut, solidBox: true);
-        CallLater("ResetCamera", ThrowCameraTime);
+        CallLater(nameof(ResetCamera), ThrowCameraTime);
     }
 
     /// <summary>The wreck sequence: runs whenever the component is disabled, by the hammer or by an upward blast.</summary>

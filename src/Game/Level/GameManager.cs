@@ -93,7 +93,7 @@ public class GameManager : Component
     {
         Time.Scale = 1f;
         StartTheGamePlay();
-        CallLater("Waitt", 1f);
+        CallLater(nameof(Waitt), 1f);
     }
 
     void StartTheGamePlay()
@@ -115,8 +115,8 @@ public class GameManager : Component
         var mission = Missions.CurrentMission();
         if (mission == null || CountDeadAI < mission.AIs.Length) return;
         Time.Scale = WinSlowMotion;
-        CallLater("ResetTime", 1f);
-        CallLater("OnSuccess", 1f);
+        CallLater(nameof(ResetTime), 1f);
+        CallLater(nameof(OnSuccess), 1f);
     }
 
     void ResetTime() => Time.Scale = 1f;
@@ -144,7 +144,7 @@ public class GameManager : Component
     public void OnFailAfter(float time)
     {
         Failed!.text = CountDeadAI != 0 ? "You killed " + CountDeadAI + " Enemies" : "Well! You Tried";
-        CallLater("OnFail", time);
+        CallLater(nameof(OnFail), time);
     }
 
     void OnFail()

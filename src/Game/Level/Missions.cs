@@ -73,7 +73,7 @@ public class Missions : Component
         if (l >= st.Length || l >= mission2.Length)
         {
             isMissionTyping = true;
-            CallLater("DeActiveUIlable", 5f);
+            CallLater(nameof(DeActiveUIlable), 5f);
         }
         else Append(mission2[l]);
     }

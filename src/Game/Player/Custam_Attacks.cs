@@ -39,16 +39,16 @@ public class Custam_Attacks : Component
         if (CoolingDown) return;
         attack_Delay = 4f;
         m_Animator.Play("Jump");
-        CallLater("Apply_Explosion_Force", 2f);
+        CallLater(nameof(Apply_Explosion_Force), 2f);
     }
 
     public void Jump_Attack2()
     {
         if (CoolingDown) return;
         attack_Delay = 4f;
-        CallLater("Jump_Attack_Anim", 0.15f);
+        CallLater(nameof(Jump_Attack_Anim), 0.15f);
         Attack_Cam!.SetActive(true);
-        CallLater("Disable_Attack_Cam", 4f);
+        CallLater(nameof(Disable_Attack_Cam), 4f);
     }
 
     public void KickAttack()
@@ -62,7 +62,7 @@ public class Custam_Attacks : Component
     {
         if (CoolingDown) return;
         attack_Delay = 3f;
-        CallLater("PlayAttackAudiio", 2f);
+        CallLater(nameof(PlayAttackAudiio), 2f);
     }
 
     void Jump_Attack_Anim() => m_Animator.Play("JumpAttack");

@@ -117,19 +117,19 @@ public class MeleeWeaponHandler : Component
         {
             m_Animator!.SetInteger("Attack", Random.Range(0, TotalHitType) + 1);
             GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeAll;
-            CallLater("resetHit", 0.2f);
-            CallLater("resetHit1", 2.3f);
+            CallLater(nameof(resetHit), 0.2f);
+            CallLater(nameof(resetHit1), 2.3f);
         }
         else if (hit1)
         {
             m_Animator!.SetInteger("Attack", TotalHitType + 1);
-            CallLater("resetHit", 0.2f);
+            CallLater(nameof(resetHit), 0.2f);
         }
         else if (hit3)
         {
             m_Animator!.SetInteger("Attack", 6);
-            CallLater("resetHit", 0.2f);
-            CallLater("PlayAttackAudiio", 1.2f);
+            CallLater(nameof(resetHit), 0.2f);
+            CallLater(nameof(PlayAttackAudiio), 1.2f);
         }
     }
 
@@ -158,9 +158,9 @@ public class MeleeWeaponHandler : Component
                 Time.Scale = 0.2f;
                 if (CameraFollows) PlayerCam!.SetTarget(hammer);
             }
-            CallLater("ResetSlowMo", 1.2f);
+            CallLater(nameof(ResetSlowMo), 1.2f);
         }
-        CallLater("AllowReturning", 0.5f);
+        CallLater(nameof(AllowReturning), 0.5f);
     }
 
     bool CameraFollows => EnableCamMove && PlayerCam && PlayerIniTarget;

@@ -32,7 +32,7 @@ public class WeaponHandler : Component
         {
             StartHookForce = false;
             ropeThrown = true;
-            CallLater("ThrowHook", 0.25f);
+            CallLater(nameof(ThrowHook), 0.25f);
         }
         if (Input.GetButton("Fire1") && ropeThrown)
         {

@@ -9,7 +9,7 @@ public class LateStart_PathMove : Component
     public float startTime;
     public SceneObject? _gunship;
 
-    protected override void OnStart() => CallLater("StartMoving", startTime);
+    protected override void OnStart() => CallLater(nameof(StartMoving), startTime);
 
     void StartMoving()
     {

@@ -9,7 +9,7 @@ public class activeNextObject : Component
     /// <summary>Scaled seconds from the start to the activation.</summary>
     public float Wait;
 
-    protected override void OnStart() => CallLater("_wait", Wait);
+    protected override void OnStart() => CallLater(nameof(_wait), Wait);
 
     void _wait()
     {

@@ -18,7 +18,7 @@ public class particlestest : Component
     {
         if (!_particless) return;
         _particless!.Play();
-        CallLater("wait", BurstTime);
+        CallLater(nameof(wait), BurstTime);
     }
 
     void wait()
