@@ -6,8 +6,6 @@ public class MainMenuTests
 {
     static (GameWorld world, MainMenu menu) Menu()
     {
-        MainMenu.ads = false;
-        MainMenu.mainmenufirst = true;
         MainMenu menu = null!;
         var catalogue = new SceneCatalogue()
             .Add("Start", _ => { })

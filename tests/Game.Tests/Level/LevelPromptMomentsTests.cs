@@ -22,7 +22,6 @@ public sealed class LevelPromptMomentsTests
     [Fact]
     public void Winning_mission_two_asks_for_a_rating_first_once_a_run()
     {
-        RatePromptMoment.asked = false;
         var level = Level(currentMission: 2).Play();
         Win(level);
 
@@ -41,7 +40,6 @@ public sealed class LevelPromptMomentsTests
     [Fact]
     public void Winning_another_mission_shows_the_success_panel_at_once()
     {
-        RatePromptMoment.asked = false;
         var level = Level(currentMission: 1).Play();
         Win(level);
 
@@ -55,8 +53,6 @@ public sealed class LevelPromptMomentsTests
     [InlineData(true)]
     public void Play_after_a_restart_opens_the_more_games_panel_once_a_run_with_the_game_held(bool restarted)
     {
-        MoreGamesMoment.shown = false;
-        MoreGamesMoment.restarted = false;
         var level = Level(3).Play();
         var moment = level.Manager.PlayButton!.GetComponent<MoreGamesMoment>()!;
         if (restarted) moment.OnRestart();

@@ -85,7 +85,6 @@ public sealed class AdFacadeTests
     [Fact]
     public void The_first_main_menu_visit_shows_only_the_banner_and_every_later_one_an_interstitial_first()
     {
-        BackToMainMenuAd.isBack = false;
         var catalogue = new SceneCatalogue()
             .Add("Start", _ => { })
             .Add("MainScene", scene =>

@@ -5,8 +5,9 @@ namespace Steelhammer.Game.Tests;
 /// <summary>
 /// A runtime whose scene at <c>buildIndex</c> is built by the test, driven frame by frame by a
 /// fixed clock, with scripted input, recorded sound, an in-memory store that the test may fill before the scene
-/// wakes, and the analytics facade attached. Hooks that throw fail the test. A new world ends
-/// the previous one by leaving its level, so that no static slot keeps an object of an old game.
+/// wakes, and the analytics facade attached. Hooks that throw fail the test. A second world in
+/// the same test ends the first by leaving its level, so that no static slot keeps an object of
+/// an old game.
 /// </summary>
 public sealed class GameWorld
 {
@@ -36,6 +37,13 @@ public sealed class GameWorld
         prefs?.Invoke(Runtime.Prefs);
         Loop = new FrameLoop(Runtime);
         Runtime.Scenes.Open(firstScene);
+    }
+
+    /// <summary>Before each test: the last test's world is forgotten and the game's statics go back to their start.</summary>
+    internal static void StartOver()
+    {
+        previous = null;
+        GameStatics.Restore();
     }
 
     static SceneCatalogue Catalogue(Action<Scene> build, int buildIndex, string sceneName)
