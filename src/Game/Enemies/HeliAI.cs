@@ -137,7 +137,7 @@ public class HeliAI : VehicleAI
     }
 
     /// <summary>The throw: the hull flung up and along the robot's facing, the wings after it; the game runs on at full speed.</summary>
-    void explosion()
+    protected override void explosion()
     {
         WatchWreck();
         Throw(Hull, force, upFirst: true);

@@ -88,17 +88,11 @@ public class TankAI : VehicleAI
 
     void HammerHit(SceneObject other)
     {
-        if (!other.CompareTag(HammerTag)) return;
-        Log.Info("Hammer Attack");
-        LeavePath();
-        Enabled = false;
-        MakeLoose();
-        PlayOwnSound();
-        explosion();
+        if (other.CompareTag(HammerTag)) WreckByHammer();
     }
 
     /// <summary>The throw: slow motion, the camera on the tank, the hull flung along the robot's facing and its parts after it.</summary>
-    void explosion()
+    protected override void explosion()
     {
         Time.Scale = SlowMotion;
         WatchWreck();

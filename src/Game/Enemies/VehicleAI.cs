@@ -114,6 +114,23 @@ public abstract class VehicleAI : Component
         if (sound) sound!.Play();
     }
 
+    /// <summary>The vehicle's own throw when the hammer wrecks it.</summary>
+    protected abstract void explosion();
+
+    /// <summary>
+    /// A hammer's wreck of a ground vehicle: off its path, the component disabled (which runs the
+    /// wreck sequence), the hull loose, the vehicle's own sound, then its throw.
+    /// </summary>
+    protected void WreckByHammer()
+    {
+        Log.Info("Hammer Attack");
+        LeavePath();
+        Enabled = false;
+        MakeLoose();
+        PlayOwnSound();
+        explosion();
+    }
+
     /// <summary>Shows the wreck camera pointed at this vehicle.</summary>
     protected void WatchWreck()
     {

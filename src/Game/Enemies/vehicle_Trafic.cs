@@ -29,9 +29,7 @@ public class vehicle_Trafic : VehicleAI
     {
         var other = collision.SceneObject;
         if (IsPlayer(other) || other.CompareTag(TrafficTag)) Bumped();
-        if (!other.CompareTag(HammerTag)) return;
-        Log.Info("Hammer Attack");
-        Wreck();
+        if (other.CompareTag(HammerTag)) WreckByHammer();
     }
 
     protected override void OnOverlapBegin(Collider other)
@@ -39,8 +37,7 @@ public class vehicle_Trafic : VehicleAI
         if (IsPlayer(other.SceneObject)) Bumped();
         if (!other.SceneObject.CompareTag(HammerTag)) return;
         Log.Info("Hammer Trigger");
-        Log.Info("Hammer Attack");
-        Wreck();
+        WreckByHammer();
     }
 
     /// <summary>Stops driving and lets physics have the car.</summary>
@@ -50,17 +47,8 @@ public class vehicle_Trafic : VehicleAI
         MakeLoose();
     }
 
-    void Wreck()
-    {
-        LeavePath();
-        Enabled = false;
-        MakeLoose();
-        PlayOwnSound();
-        explosion();
-    }
-
     /// <summary>The throw: up, along the robot's facing and a spin, the wheels after it.</summary>
-    void explosion()
+    protected override void explosion()
     {
         WatchWreck();
         Throw(Hull, force, upFirst: true);
