@@ -149,8 +149,8 @@ public abstract class VehicleAI : Component
     /// <summary>The three calls that see a wreck out, in this order.</summary>
     protected void ScheduleWreckCalls()
     {
-        CallLater("ResetCamera", WreckCameraTime);
-        CallLater("destroyObj", afterAttackDestroyTime);
+        CallLater(nameof(ResetCamera), WreckCameraTime);
+        CallLater(nameof(destroyObj), afterAttackDestroyTime);
         CallLater("Set_Destroyed_Color", DestroyedColorDelay);
     }
 

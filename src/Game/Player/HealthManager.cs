@@ -42,7 +42,7 @@ public class HealthManager : Component
         if (collision.SceneObject.Tag != EnemyTag) return;
         OnHit(collision);
         Took = true;
-        CallLater("ResetTook", 1f);
+        CallLater(nameof(ResetTook), 1f);
         var animator = GetComponent<Animator>();
         if (animator && animator!.GetCurrentAnimatorStateInfo(0).IsName("Grounded") && collision.SceneObject.Layer != NoReactionLayer)
             animator.Play("HitFront");
