@@ -252,6 +252,8 @@ public sealed class WindowAdService : IAdService
             UiBuilder.Button(face, "Action Button", ad.action, UiPlace.At(UiPlace.Bottom, 240f, 60f, 0f, 14f), ad.color);
         }
         Corners(face, "AD", placement);
+        // The game's controls keep clear of a banner.
+        root.AddComponent<AdSpace>();
         return root;
     }
 

@@ -13,7 +13,8 @@ public static class FrontEndUi
     /// <summary>Drawn above every other canvas of the scene.</summary>
     public const int LoadingSortingOrder = 50;
 
-    public static Transform Canvas(Scene scene) => UiBuilder.Canvas(scene, "Menu Canvas").Transform;
+    /// <summary>The scene's menu canvas, or rather what the ads leave of it: its controls never lie under a banner.</summary>
+    public static Transform Canvas(Scene scene) => UiBuilder.AdFreeArea(UiBuilder.Canvas(scene, "Menu Canvas").Transform);
 
     /// <summary>The scene's title on a banner across the top.</summary>
     public static Text Title(Transform canvas, string title)

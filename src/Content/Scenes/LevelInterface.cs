@@ -61,7 +61,8 @@ public static class LevelInterface
         pause.SceneObject.SetActive(false);
         dialogs.PauseBtn = pause.SceneObject;
 
-        var controls = UiBuilder.Element(canvas, "Mobile Controls", UiPlace.Fill());
+        // The banner that shows after a pause must not cover the stick or a button.
+        var controls = UiBuilder.AdFreeArea(canvas, "Mobile Controls").SceneObject;
         UiBuilder.LookArea(controls.Transform, new UiPlace(UiPlace.Center, Vector2.Zero, Vector2.Zero, 0f));
         UiBuilder.Stick(controls.Transform, UiPlace.At(UiPlace.BottomLeft, 300f, 300f, 90f, 80f));
         UiBuilder.HoldButton(controls.Transform, "hit1", "THROW", UiPlace.At(UiPlace.BottomRight, 170f, 170f, -90f, 90f));

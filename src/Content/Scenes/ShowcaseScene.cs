@@ -115,7 +115,8 @@ public static class ShowcaseScene
     /// <summary>The look area for the drag, the title and station line, the eleven station buttons, the hint and BACK.</summary>
     static void Controls(Scene scene, waypoints mover)
     {
-        var canvas = UiBuilder.Canvas(scene, "Showcase Canvas").Transform;
+        // The main menu's banner stays up here: the station buttons keep clear of it.
+        var canvas = UiBuilder.AdFreeArea(UiBuilder.Canvas(scene, "Showcase Canvas").Transform);
         UiBuilder.LookArea(canvas, UiPlace.Fill()).sensitivity = 0.05f;
 
         var banner = UiBuilder.Panel(canvas, "Title Banner", UiPlace.At(UiPlace.Top, 1000f, 150f, 0f, -30f));

@@ -21,7 +21,8 @@ public static class StartScene
 
         Scenery.BackdropCamera(scene, UiStyle.PanelFace.WithAlpha(1f));
 
-        var canvas = FrontEndUi.Canvas(scene);
+        // The whole window: the big banner only ever shows over the splash, which has no controls.
+        var canvas = UiBuilder.Canvas(scene, "Menu Canvas").Transform;
         var consent = scene.CreateObject("Consent").AddComponent<AdsConsentFirstController>();
         consent.UserSplash = Splash(canvas);
         consent.consentad_untickpanel = ConsentPanel(canvas, consent, ticked: false);

@@ -24,6 +24,14 @@ public static class UiBuilder
         return go;
     }
 
+    /// <summary>An element that fills what the ads leave of its parent: controls inside it never lie under a banner.</summary>
+    public static Transform AdFreeArea(Transform parent, string name = "Ad Free Area")
+    {
+        var go = parent.SceneObject.AddChild(name);
+        go.AddComponent<AdFreeArea>();
+        return go.Transform;
+    }
+
     public static Image Image(Transform parent, string name, UiPlace place, Sprite? sprite, Color color)
     {
         var image = Element(parent, name, place).AddComponent<Image>();
@@ -69,8 +77,9 @@ public static class UiBuilder
     /// <summary>A full-screen dimmed backdrop holding one centred card with a title banner; hidden until its dialog opens.</summary>
     public static (SceneObject root, Transform card) Dialog(Transform canvas, string name, float width, float height, string title, Color titleColor)
     {
+        // The backdrop dims the whole window; the card keeps clear of the ads.
         var root = Image(canvas, name, UiPlace.Fill(), null, UiStyle.Backdrop).SceneObject;
-        var card = Panel(root.Transform, "Card", UiPlace.At(UiPlace.Center, width, height)).Transform;
+        var card = Panel(AdFreeArea(root.Transform), "Card", UiPlace.At(UiPlace.Center, width, height)).Transform;
         var banner = Image(card, "Banner", UiPlace.At(UiPlace.Top, width - 120f, 110f, 0f, 55f),
             Sprite.RoundedRect(UiStyle.ButtonCornerRadius), titleColor);
         Label(banner.Transform, "Title", title, UiPlace.Fill(6f), UiStyle.HeadingSize, color: UiStyle.TextOnButton);

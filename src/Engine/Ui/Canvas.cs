@@ -21,10 +21,13 @@ public sealed class Canvas : Component
     public bool keyboardNavigation = true;
 
     /// <summary>Window pixels per canvas unit for a window of that size.</summary>
-    public float ScaleFactor(ScreenInfo screen)
+    public float ScaleFactor(ScreenInfo screen) => ScaleFactor(screen.Width, screen.Height);
+
+    /// <summary>Window pixels per canvas unit for an area of that many pixels.</summary>
+    public float ScaleFactor(float width, float height)
     {
-        float w = MathF.Max(1f, screen.Width) / MathF.Max(1f, referenceResolution.X);
-        float h = MathF.Max(1f, screen.Height) / MathF.Max(1f, referenceResolution.Y);
+        float w = MathF.Max(1f, width) / MathF.Max(1f, referenceResolution.X);
+        float h = MathF.Max(1f, height) / MathF.Max(1f, referenceResolution.Y);
         float match = Mathx.Clamp01(matchWidthOrHeight);
         // Blending in log space keeps the scale symmetric: twice as wide and half as high gives 1.
         return MathF.Pow(2f, Mathx.LerpUnclamped(MathF.Log2(w), MathF.Log2(h), match));

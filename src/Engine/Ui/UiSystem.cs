@@ -18,6 +18,11 @@ public sealed class UiSystem : IFrameSystem
     readonly List<CanvasView> views = new();
     readonly Dictionary<SceneObject, UiGeometry> geometries = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<Canvas, CanvasView> kept = new(ReferenceEqualityComparer.Instance);
+    // The window rectangles the ads take: as found by this layout, and as the ad-free areas used them.
+    List<UiRect> adSpaces = new();
+    List<UiRect> adSpacesLaidOut = new();
+    readonly List<UiRect> freeParts = new();
+    readonly List<UiRect> freeSplit = new();
     int laidOutFrame = -1;
     Scene? laidOutScene;
     bool renderedLastFrame;
@@ -32,6 +37,9 @@ public sealed class UiSystem : IFrameSystem
 
     /// <summary>The canvases of the last layout, in drawing order (the last one is on top).</summary>
     public IReadOnlyList<CanvasView> Views => views;
+
+    /// <summary>The window rectangles (with their margins) that shown ads take, as of the last layout.</summary>
+    public IReadOnlyList<UiRect> AdSpaces => adSpacesLaidOut;
 
     /// <summary>The button that has the keyboard focus, if any.</summary>
     public Button? FocusedButton => focused ? focused : null;
@@ -72,12 +80,20 @@ public sealed class UiSystem : IFrameSystem
     /// </summary>
     public IReadOnlyList<CanvasView> UpdateLayout()
     {
-        views.Clear();
-        geometries.Clear();
-        foreach (var canvas in shownCanvases)
+        // An ad that came or went moves the ad-free areas: then the layout runs once more with
+        // the ads where this one found them (ads never lie inside an ad-free area).
+        for (int pass = 0; pass < 2; pass++)
         {
-            if (!canvas.IsActiveAndEnabled || HasCanvasAbove(canvas.Transform)) continue;
-            Walk(canvas.SceneObject, canvas.ScreenGeometry(runtime.Screen), 1f, ViewOf(canvas));
+            views.Clear();
+            geometries.Clear();
+            adSpaces.Clear();
+            foreach (var canvas in shownCanvases)
+            {
+                if (!canvas.IsActiveAndEnabled || HasCanvasAbove(canvas.Transform)) continue;
+                Walk(canvas.SceneObject, canvas.ScreenGeometry(runtime.Screen), 1f, ViewOf(canvas));
+            }
+            if (SameRects(adSpaces, adSpacesLaidOut)) break;
+            (adSpaces, adSpacesLaidOut) = (adSpacesLaidOut, adSpaces);
         }
         SortByDrawOrder(views);
         laidOutFrame = runtime.Time.FrameCount;
@@ -142,10 +158,20 @@ public sealed class UiSystem : IFrameSystem
         return -1;
     }
 
+    static bool SameRects(List<UiRect> a, List<UiRect> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+            if (a[i] != b[i]) return false;
+        return true;
+    }
+
     void Walk(SceneObject go, UiGeometry geometry, float alpha, CanvasView view)
     {
         view.Nodes.Add(new UiNode(go, geometry, alpha));
         geometries[go] = geometry;
+        if (go.GetComponent<AdSpace>() is { Enabled: true } space)
+            adSpaces.Add(geometry.ScreenBounds.Inflate(space.margin * geometry.PixelScale));
         var button = go.GetComponent<Button>();
         if (button is not null && button.Enabled && !button.Interactable) alpha *= button.colors.Disabled.A;
         var children = go.Transform.Children;
@@ -154,11 +180,60 @@ public sealed class UiSystem : IFrameSystem
             var child = children[i];
             var cgo = child.SceneObject;
             if (!cgo.ActiveSelf) continue;
-            var g = RectLayout.Resolve(cgo.GetComponent<RectLayout>(), child, geometry);
+            var g = cgo.GetComponent<AdFreeArea>() is { Enabled: true }
+                ? AdFreeGeometry(geometry, view.Canvas)
+                : RectLayout.Resolve(cgo.GetComponent<RectLayout>(), child, geometry);
             var nested = cgo.GetComponent<Canvas>();
             if (nested is null) Walk(cgo, g, alpha, view);
             else if (nested.Enabled) Walk(cgo, g, alpha, ViewOf(nested));
         }
+    }
+
+    /// <summary>
+    /// The largest part of the parent's window rectangle that no ad takes (cut beside, above or
+    /// below each ad; the part where the canvas's own rule draws its units largest wins), in the
+    /// units a canvas of that size would have.
+    /// </summary>
+    UiGeometry AdFreeGeometry(UiGeometry parent, Canvas canvas)
+    {
+        var whole = parent.ScreenBounds;
+        freeParts.Clear();
+        freeParts.Add(whole);
+        foreach (var ad in adSpacesLaidOut)
+        {
+            freeSplit.Clear();
+            foreach (var part in freeParts)
+            {
+                if (!part.Overlaps(ad))
+                {
+                    freeSplit.Add(part);
+                    continue;
+                }
+                AddIfRoom(new UiRect(part.X, part.Y, part.Width, ad.Y - part.Y));
+                AddIfRoom(new UiRect(part.X, ad.YMax, part.Width, part.YMax - ad.YMax));
+                AddIfRoom(new UiRect(part.X, part.Y, ad.X - part.X, part.Height));
+                AddIfRoom(new UiRect(ad.XMax, part.Y, part.XMax - ad.XMax, part.Height));
+            }
+            freeParts.Clear();
+            freeParts.AddRange(freeSplit);
+        }
+        var best = whole;
+        float bestScale = 0f;
+        foreach (var part in freeParts)
+        {
+            float k = canvas.ScaleFactor(part.Width, part.Height);
+            if (k <= bestScale) continue;
+            bestScale = k;
+            best = part;
+        }
+        float scale = canvas.ScaleFactor(best.Width, best.Height);
+        return new UiGeometry(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(best.X, best.Y),
+            new UiRect(0f, 0f, best.Width / scale, best.Height / scale));
+    }
+
+    void AddIfRoom(UiRect part)
+    {
+        if (part.Width >= 1f && part.Height >= 1f) freeSplit.Add(part);
     }
 
     /// <summary>Where an object of a shown canvas ended up in the last layout.</summary>
@@ -171,12 +246,16 @@ public sealed class UiSystem : IFrameSystem
     /// its presses. A control that yields to others (a look area) takes the press only when what
     /// lies next below it is no other control.
     /// </summary>
-    public (UiNode node, IPointerHandler? handler)? HitTest(Vector2 point)
+    public (UiNode node, IPointerHandler? handler)? HitTest(Vector2 point) => HitTest(point, int.MaxValue);
+
+    /// <summary>The hit test among the canvases drawn below <paramref name="belowSortingOrder"/>: what lies under an overlay there.</summary>
+    public (UiNode node, IPointerHandler? handler)? HitTest(Vector2 point, int belowSortingOrder)
     {
         (UiNode node, IPointerHandler? handler)? yielding = null;
         for (int v = views.Count - 1; v >= 0; v--)
         {
             var view = views[v];
+            if (view.Canvas.sortingOrder >= belowSortingOrder) continue;
             for (int i = view.Nodes.Count - 1; i >= 0; i--)
             {
                 var node = view.Nodes[i];

@@ -14,7 +14,10 @@ sealed class ScriptedPlayer
 
     UiSystem Ui => world.Runtime.GetSystem<UiSystem>()!;
 
-    /// <summary>Clicks the middle of the named button, which must be on screen; a quick click goes down and up inside one frame.</summary>
+    /// <summary>
+    /// Clicks the middle of the named button, which must be on screen and not covered there (an
+    /// ad over it takes the click); a quick click goes down and up inside one frame.
+    /// </summary>
     public void Click(string buttonName, bool quick = false)
     {
         world.Step();
@@ -22,10 +25,12 @@ sealed class ScriptedPlayer
         Assert.True(button, $"no '{buttonName}' on screen in {Scene}");
         var place = Ui.GeometryOf(button!);
         Assert.True(place.HasValue, $"'{buttonName}' has no place on screen in {Scene}");
-        ClickAt(place!.Value.ScreenCenter, quick);
+        var hit = Ui.HitTest(place!.Value.ScreenCenter);
+        Assert.True(hit?.handler is Component c && c.SceneObject == button, $"'{buttonName}' is covered by '{hit?.node.SceneObject.Name}' in {Scene}");
+        ClickAt(place.Value.ScreenCenter, quick);
     }
 
-    void ClickAt(Vector2 pixel, bool quick)
+    public void ClickAt(Vector2 pixel, bool quick = false)
     {
         world.Keys.MovePointer(pixel);
         world.Step();

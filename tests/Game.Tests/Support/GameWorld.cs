@@ -25,7 +25,7 @@ public sealed class GameWorld
     /// <paramref name="firstScene"/>; <paramref name="options"/> may change the runtime's set-up (data files, assets).
     /// </summary>
     public GameWorld(SceneCatalogue catalogue, string firstScene, Action<Preferences>? prefs = null,
-        Func<RuntimeOptions, RuntimeOptions>? options = null)
+        Func<RuntimeOptions, RuntimeOptions>? options = null, Func<Runtime, IAdService>? ads = null)
     {
         previous?.Leave();
         previous = this;
@@ -35,6 +35,7 @@ public sealed class GameWorld
         Runtime.Audio.Backend = Audio;
         CustomAnalytics.Attach(Runtime);
         prefs?.Invoke(Runtime.Prefs);
+        if (ads is not null) Runtime.Ads = ads(Runtime);
         Loop = new FrameLoop(Runtime);
         Runtime.Scenes.Open(firstScene);
     }
@@ -60,7 +61,7 @@ public sealed class GameWorld
     public FrameLoop Loop { get; }
     public ScriptedInput Keys { get; } = new();
     public RecordingAudio Audio { get; } = new();
-    /// <summary>The runtime's ad service, which records every request.</summary>
+    /// <summary>The runtime's ad service, which records every request (unless the test gave another).</summary>
     public NullAdService Ads => (NullAdService)Runtime.Ads;
     public Scene Scene => Runtime.Scenes.ActiveScene;
     public Preferences Prefs => Runtime.Prefs;
