@@ -7,18 +7,23 @@ namespace Steelhammer.Content;
 /// <summary>
 /// The ad service of the window: it draws its ads with the game's interface pieces, advertising
 /// the game's own features, each with "AD" and its placement index ("#3") in a corner. The smart
-/// banner runs along the bottom edge, big banners stand in the top corner their placement names,
-/// interstitials fill the window with a close button that wakes after a countdown, rewarded
+/// banner runs along the bottom edge, big banners stand in the top corner their placement names;
+/// both mark their room (<see cref="AdSpace"/>) so the game's controls lay out clear of them.
+/// Interstitials fill the window with a close button that wakes after a countdown, rewarded
 /// videos play a moving card for a few seconds and then report the reward (closed early, they
-/// report none), native and icon ads are drawn inside the object they are given. Banners and
-/// full-screen ads live on a canvas of their own above everything, kept from scene to scene.
-/// Without fill (--no-ads) every request is logged and nothing is drawn. Countdowns run on
-/// unscaled time. Events go to the listener on the game's thread.
+/// report none); both take every input while they are up, and Escape presses their close button
+/// once it is awake. Native and icon ads are drawn inside the object they are given. Every ad's
+/// button (a whole native or icon ad is one) closes the ad and opens the scene it advertises.
+/// Banners and full-screen ads live on canvases of their own above everything, kept from scene
+/// to scene. Without fill (--no-ads) every request is logged and nothing is drawn. Countdowns run
+/// on unscaled time. Events go to the listener on the game's thread.
 /// </summary>
 public sealed class WindowAdService : IAdService
 {
     /// <summary>The ad canvas draws above every canvas of the game, loading panels included.</summary>
     public const int SortingOrder = 1000;
+    /// <summary>Full-screen ads draw above the banners.</summary>
+    public const int FullScreenSortingOrder = SortingOrder + 10;
     public const float InterstitialCloseSeconds = 3f;
     public const float RewardedVideoSeconds = 5f;
 
@@ -30,6 +35,7 @@ public sealed class WindowAdService : IAdService
     readonly Dictionary<SceneObject, SceneObject> iconAds = new(ReferenceEqualityComparer.Instance);
     readonly AdEvents events = new();
     SceneObject? layer;
+    SceneObject? fullScreenLayer;
     SceneObject? banner;
     SceneObject? fullScreen;
 
@@ -62,6 +68,13 @@ public sealed class WindowAdService : IAdService
         banner = BuildBanner(Layer(), $"Banner #{placement}", UiPlace.At(UiPlace.Bottom, 960f, 120f, 0f, 12f), ad, placement, wide: true);
     }
 
+    /// <summary>A click on a banner's button: the banner goes, and what it advertises opens.</summary>
+    void BannerClicked(AdCreative ad, string name)
+    {
+        HideBanner();
+        Open(ad, name);
+    }
+
     public void ShowBigBanner(int placement)
     {
         if (Served("big banner", placement) is not { } ad) return;
@@ -80,10 +93,15 @@ public sealed class WindowAdService : IAdService
     public void ShowInterstitial(int placement)
     {
         if (Served("interstitial", placement) is not { } ad || Busy("interstitial")) return;
-        var (root, card) = FullScreen($"Interstitial #{placement}", ad, placement);
+        var (root, card, close) = FullScreen($"Interstitial #{placement}", ad, placement, "", 120f);
         var cta = UiBuilder.Button(card, "Action Button", ad.action, UiPlace.At(UiPlace.Bottom, 460f, 120f, 0f, 60f), ad.color);
-        cta.onClick.AddListener(() => events.Tell(l => l.onInterstitialAdClicked()));
-        var close = UiBuilder.Button(root.Transform, "Close Button", "", UiPlace.At(UiPlace.TopRight, 120f, 120f, -40f, -40f), UiStyle.Secondary);
+        cta.onClick.AddListener(() =>
+        {
+            events.Tell(l => l.onInterstitialAdClicked());
+            CloseFullScreen();
+            Open(ad, $"interstitial #{placement}");
+        });
+        root.GetComponent<CloseButtonPlace>()!.action = cta.SceneObject;
         close.Interactable = false;
         close.onClick.AddListener(CloseFullScreen);
         var clock = root.AddComponent<AdCountdown>();
@@ -116,11 +134,9 @@ public sealed class WindowAdService : IAdService
         if (Busy("rewarded video")) return;
         loadedVideos.Remove(placement);
         var ad = Creative(placement);
-        var (root, card) = FullScreen($"Rewarded Video #{placement}", ad, placement);
+        var (root, card, skip) = FullScreen($"Rewarded Video #{placement}", ad, placement, "SKIP - NO REWARD", 480f);
         var clockLabel = UiBuilder.Label(root.Transform, "Countdown", "", UiPlace.At(UiPlace.Bottom, 900f, 80f, 0f, 60f), UiStyle.HeadingSize,
             color: UiStyle.Accent);
-        var skip = UiBuilder.Button(root.Transform, "Close Button", "SKIP - NO REWARD", UiPlace.At(UiPlace.TopRight, 480f, 110f, -40f, -40f),
-            UiStyle.Secondary);
         skip.onClick.AddListener(() =>
         {
             Log.Info($"[ads] rewarded video #{placement} closed early: no reward");
@@ -160,6 +176,11 @@ public sealed class WindowAdService : IAdService
         UiBuilder.Label(face, "Body", ad.body, UiPlace.At(UiPlace.TopLeft, 600f, 60f, 220f, -60f), UiStyle.SmallSize,
             TextAnchor.UpperLeft, UiStyle.TextMuted);
         Corners(face, "SPONSORED", placement);
+        Clickable(root, () =>
+        {
+            HideNativeAd(placement);
+            Open(ad, $"native ad #{placement}");
+        });
         nativeAds[placement] = root;
         events.Tell(l => l.onNativeAdLoaded());
     }
@@ -178,6 +199,11 @@ public sealed class WindowAdService : IAdService
         UiBuilder.Image(root.Transform, "Icon", UiPlace.Fill(24f), ad.icon, UiStyle.TextOnButton).raycastTarget = false;
         UiBuilder.Label(root.Transform, "Index", $"#{placement}", UiPlace.At(UiPlace.BottomRight, 70f, 34f, -6f, 4f), 22f,
             TextAnchor.MiddleRight, UiStyle.TextOnButton);
+        Clickable(root, () =>
+        {
+            DestroyIconAd(icon, placement);
+            Open(ad, $"icon ad #{placement}");
+        });
         iconAds[icon] = root;
     }
 
@@ -191,6 +217,31 @@ public sealed class WindowAdService : IAdService
     public void OpenMoreApps() => runtime.WebAddresses.Open(settings.developerPage);
 
     // ---- helpers ------------------------------------------------------------------------------
+
+    /// <summary>
+    /// What an ad's button does once the ad is gone: opens the scene it advertises, at time scale 1
+    /// (it may be clicked over a paused level), or nothing more when that scene is already open.
+    /// </summary>
+    void Open(AdCreative ad, string clicked)
+    {
+        if (runtime.Scenes.ActiveScene.Name == ad.opens)
+        {
+            Log.Info($"[ads] {clicked} clicked: {ad.opens} is already open");
+            return;
+        }
+        Log.Info($"[ads] {clicked} clicked: opens {ad.opens}");
+        runtime.Time.Scale = 1f;
+        runtime.Scenes.LoadScene(ad.opens);
+    }
+
+    /// <summary>Makes a whole native or icon ad a button, drawn with its own image.</summary>
+    static void Clickable(SceneObject root, Action clicked)
+    {
+        var button = root.AddComponent<Button>();
+        button.targetGraphic = root.GetComponent<Image>();
+        button.colors = UiStyle.ButtonLook;
+        button.onClick.AddListener(clicked);
+    }
 
     AdPlacement? Placement(int index) => settings.adPlacements.FirstOrDefault(p => p.index == index);
 
@@ -219,20 +270,26 @@ public sealed class WindowAdService : IAdService
         return true;
     }
 
-    Transform Layer()
+    Transform Layer() => LayerAt(ref layer, "Ad Layer", SortingOrder);
+
+    Transform FullScreenLayer() => LayerAt(ref fullScreenLayer, "Full-Screen Ad Layer", FullScreenSortingOrder);
+
+    /// <summary>A canvas of the ads' own, kept from scene to scene.</summary>
+    Transform LayerAt(ref SceneObject? kept, string name, int sortingOrder)
     {
-        if (!layer)
+        if (!kept)
         {
-            layer = runtime.Scenes.Persistent.CreateObject("Ad Layer");
-            layer!.AddComponent<Canvas>().sortingOrder = SortingOrder;
+            kept = runtime.Scenes.Persistent.CreateObject(name);
+            kept!.AddComponent<Canvas>().sortingOrder = sortingOrder;
         }
-        return layer!.Transform;
+        return kept!.Transform;
     }
 
     SceneObject BuildBanner(Transform parent, string name, UiPlace place, AdCreative ad, int placement, bool wide)
     {
         var root = UiBuilder.Panel(parent, name, place);
         var face = root.Transform.Find("Face")!;
+        Button action;
         if (wide)
         {
             UiBuilder.Image(face, "Icon", UiPlace.At(new Vector2(0f, 0.5f), 80f, 80f, 80f, -6f), ad.icon, ad.color);
@@ -240,7 +297,7 @@ public sealed class WindowAdService : IAdService
                 TextAnchor.MiddleLeft, ad.color);
             UiBuilder.Label(face, "Body", ad.body, UiPlace.At(new Vector2(0f, 0.5f), 500f, 56f, 180f, -24f), 20f, TextAnchor.MiddleLeft,
                 UiStyle.TextMuted);
-            UiBuilder.Button(face, "Action Button", ad.action, UiPlace.At(new Vector2(1f, 0.5f), 200f, 76f, -110f, 4f), ad.color);
+            action = UiBuilder.Button(face, "Action Button", ad.action, UiPlace.At(new Vector2(1f, 0.5f), 200f, 76f, -110f, 4f), ad.color);
         }
         else
         {
@@ -249,18 +306,23 @@ public sealed class WindowAdService : IAdService
             UiBuilder.Image(art.Transform, "Icon", UiPlace.At(UiPlace.Center, 100f, 100f), ad.icon, UiStyle.TextOnButton);
             UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(UiPlace.Top, 400f, 50f, 0f, -192f), 30f, color: ad.color);
             UiBuilder.Label(face, "Body", ad.body, UiPlace.At(UiPlace.Top, 380f, 48f, 0f, -238f), 20f, color: UiStyle.TextMuted);
-            UiBuilder.Button(face, "Action Button", ad.action, UiPlace.At(UiPlace.Bottom, 240f, 60f, 0f, 14f), ad.color);
+            action = UiBuilder.Button(face, "Action Button", ad.action, UiPlace.At(UiPlace.Bottom, 240f, 60f, 0f, 14f), ad.color);
         }
+        action.onClick.AddListener(() => BannerClicked(ad, name));
         Corners(face, "AD", placement);
         // The game's controls keep clear of a banner.
         root.AddComponent<AdSpace>();
         return root;
     }
 
-    /// <summary>A full-window ad: a dark backdrop that stops the pointer and a big card of the creative.</summary>
-    (SceneObject root, Transform card) FullScreen(string name, AdCreative ad, int placement)
+    /// <summary>
+    /// A full-window ad on its own layer above the banners: a dark backdrop that takes every input,
+    /// a big card of the creative, and a close button (its label and width given) in a corner
+    /// clear of the scene's controls, which the back key also presses.
+    /// </summary>
+    (SceneObject root, Transform card, Button close) FullScreen(string name, AdCreative ad, int placement, string closeLabel, float closeWidth)
     {
-        var root = UiBuilder.Image(Layer(), name, UiPlace.Fill(), null, Color.FromHex("#0B121B").WithAlpha(0.96f)).SceneObject;
+        var root = UiBuilder.Image(FullScreenLayer(), name, UiPlace.Fill(), null, Color.FromHex("#0B121B").WithAlpha(0.96f)).SceneObject;
         var card = UiBuilder.Panel(root.Transform, "Card", UiPlace.At(UiPlace.Center, 1300f, 760f, 0f, 10f));
         var face = card.Transform.Find("Face")!;
         var art = UiBuilder.Image(face, "Art", UiPlace.At(UiPlace.Top, 1180f, 300f, 0f, -40f), Sprite.RoundedRect(UiStyle.CornerRadius), ad.color);
@@ -270,8 +332,12 @@ public sealed class WindowAdService : IAdService
         UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(UiPlace.Top, 1180f, 100f, 0f, -370f), UiStyle.TitleSize, color: ad.color);
         UiBuilder.Label(face, "Body", ad.body, UiPlace.At(UiPlace.Top, 1100f, 80f, 0f, -470f), UiStyle.BodySize);
         Corners(face, "AD", placement);
+        var close = UiBuilder.Button(root.Transform, "Close Button", closeLabel, UiPlace.At(UiPlace.TopRight, closeWidth, 110f, -40f, -40f),
+            UiStyle.Secondary);
+        root.AddComponent<TakesAllInput>().cancelButton = close;
+        root.AddComponent<CloseButtonPlace>().button = close.GetComponent<RectLayout>();
         fullScreen = root;
-        return (root, card.Transform);
+        return (root, card.Transform, close);
     }
 
     void CloseFullScreen()

@@ -26,6 +26,19 @@ public sealed class InputState
 
     bool pointerOverUiBefore;
 
+    // What the game reads while an overlay takes every input: nothing held, nothing moved.
+    readonly RawInput idle = new();
+
+    /// <summary>
+    /// Set by the user interface for the rest of a frame while an overlay that takes every input
+    /// is shown (a full-screen ad): keys, buttons, axes and pointer movement then read as idle, and
+    /// a key held through it does not go down again when it ends. Cleared when input is read.
+    /// </summary>
+    public bool Blocked { get; internal set; }
+
+    RawInput Now => Blocked ? idle : current;
+    RawInput Before => Blocked ? idle : previous;
+
     /// <summary>Start of a frame: the old state becomes the previous one and the source is read.</summary>
     internal void Poll()
     {
@@ -42,32 +55,33 @@ public sealed class InputState
         virtualHeld.Clear();
         virtualHeld.UnionWith(virtualPending);
         virtualMovement.Clear();
+        Blocked = false;
         pointerOverUiBefore = PointerOverUi;
         PointerOverUi = false;
     }
 
     // A key that went down again while it was held in the last frame must have come up in
     // between: it goes down (and up) in this frame.
-    public bool GetKey(Key k) => current.keys.Contains(k);
-    public bool GetKeyDown(Key k) => current.pressedKeys.Contains(k) || (current.keys.Contains(k) && !previous.keys.Contains(k));
-    public bool GetKeyUp(Key k) => previous.keys.Contains(k) && (!current.keys.Contains(k) || current.pressedKeys.Contains(k));
-    public bool AnyKeyDown => current.pressedKeys.Count > 0 || current.pressedMouseButtons.Count > 0 ||
-                              current.keys.Any(k => !previous.keys.Contains(k)) ||
-                              current.mouseButtons.Any(b => !previous.mouseButtons.Contains(b));
+    public bool GetKey(Key k) => Now.keys.Contains(k);
+    public bool GetKeyDown(Key k) => Now.pressedKeys.Contains(k) || (Now.keys.Contains(k) && !Before.keys.Contains(k));
+    public bool GetKeyUp(Key k) => Before.keys.Contains(k) && (!Now.keys.Contains(k) || Now.pressedKeys.Contains(k));
+    public bool AnyKeyDown => Now.pressedKeys.Count > 0 || Now.pressedMouseButtons.Count > 0 ||
+                              Now.keys.Any(k => !Before.keys.Contains(k)) ||
+                              Now.mouseButtons.Any(b => !Before.mouseButtons.Contains(b));
 
-    public bool GetMouseButton(MouseButton b) => current.mouseButtons.Contains(b);
+    public bool GetMouseButton(MouseButton b) => Now.mouseButtons.Contains(b);
     public bool GetMouseButtonDown(MouseButton b) =>
-        current.pressedMouseButtons.Contains(b) || (current.mouseButtons.Contains(b) && !previous.mouseButtons.Contains(b));
+        Now.pressedMouseButtons.Contains(b) || (Now.mouseButtons.Contains(b) && !Before.mouseButtons.Contains(b));
     public bool GetMouseButtonUp(MouseButton b) =>
-        previous.mouseButtons.Contains(b) && (!current.mouseButtons.Contains(b) || current.pressedMouseButtons.Contains(b));
+        Before.mouseButtons.Contains(b) && (!Now.mouseButtons.Contains(b) || Now.pressedMouseButtons.Contains(b));
 
     /// <summary>Pointer position in window pixels, origin top left.</summary>
     public Vector2 MousePosition => current.pointer;
-    public Vector2 MouseDelta => current.pointerDelta;
-    public float MouseWheel => current.wheel;
+    public Vector2 MouseDelta => Now.pointerDelta;
+    public float MouseWheel => Now.wheel;
 
-    public bool GetGamepadButton(GamepadButton b) => current.gamepadButtons.Contains(b);
-    public bool GetGamepadButtonDown(GamepadButton b) => current.gamepadButtons.Contains(b) && !previous.gamepadButtons.Contains(b);
+    public bool GetGamepadButton(GamepadButton b) => Now.gamepadButtons.Contains(b);
+    public bool GetGamepadButtonDown(GamepadButton b) => Now.gamepadButtons.Contains(b) && !Before.gamepadButtons.Contains(b);
 
     // ---- named axes and buttons ----------------------------------------------------------------
 
@@ -86,7 +100,7 @@ public sealed class InputState
     /// </summary>
     public float GetAxisRate(string name)
     {
-        float best = virtualAxes.GetValueOrDefault(name);
+        float best = Blocked ? 0f : virtualAxes.GetValueOrDefault(name);
         var a = Bindings.FindAxis(name);
         if (a is null) return best;
         foreach (var (neg, pos) in a.Keys)
@@ -94,7 +108,7 @@ public sealed class InputState
             float v = (GetKey(pos) ? 1f : 0f) - (GetKey(neg) ? 1f : 0f);
             if (MathF.Abs(v) > MathF.Abs(best)) best = v;
         }
-        if (a.Pad is { } pad && current.gamepadAxes.TryGetValue(pad, out var pv) && MathF.Abs(pv) > 0.15f)
+        if (a.Pad is { } pad && Now.gamepadAxes.TryGetValue(pad, out var pv) && MathF.Abs(pv) > 0.15f)
         {
             pv = a.PadInverted ? -pv : pv;
             if (MathF.Abs(pv) > MathF.Abs(best)) best = pv;
@@ -110,22 +124,22 @@ public sealed class InputState
     /// </summary>
     public float GetAxisMovement(string name)
     {
-        float best = virtualMovement.GetValueOrDefault(name);
+        float best = Blocked ? 0f : virtualMovement.GetValueOrDefault(name);
         var a = Bindings.FindAxis(name);
         if (a is null || a.MouseAxis == 0 || !GetMouseButton(Bindings.LookButton)) return best;
-        float mv = (a.MouseAxis == 1 ? current.pointerDelta.X : -current.pointerDelta.Y) * a.MouseSensitivity;
+        float mv = (a.MouseAxis == 1 ? Now.pointerDelta.X : -Now.pointerDelta.Y) * a.MouseSensitivity;
         return MathF.Abs(mv) > MathF.Abs(best) ? mv : best;
     }
 
-    public bool GetButton(string name) => ButtonHeld(name, current) || virtualHeld.Contains(name);
+    public bool GetButton(string name) => ButtonHeld(name, Now) || (!Blocked && virtualHeld.Contains(name));
 
     public bool GetButtonDown(string name) =>
-        ButtonPressed(name) || (ButtonHeld(name, current) && !ButtonHeld(name, previous)) ||
-        (virtualHeld.Contains(name) && !virtualHeldBefore.Contains(name));
+        ButtonPressed(name) || (ButtonHeld(name, Now) && !ButtonHeld(name, Before)) ||
+        (!Blocked && virtualHeld.Contains(name) && !virtualHeldBefore.Contains(name));
 
     public bool GetButtonUp(string name) =>
-        (ButtonHeld(name, previous) && (!ButtonHeld(name, current) || ButtonPressed(name))) ||
-        (!virtualHeld.Contains(name) && virtualHeldBefore.Contains(name));
+        (ButtonHeld(name, Before) && (!ButtonHeld(name, Now) || ButtonPressed(name))) ||
+        (!Blocked && !virtualHeld.Contains(name) && virtualHeldBefore.Contains(name));
 
     bool ButtonHeld(string name, RawInput state)
     {
@@ -139,7 +153,7 @@ public sealed class InputState
 
     /// <summary>A key or mouse button of the named button went down since the last frame.</summary>
     bool ButtonPressed(string name) =>
-        Bindings.FindButton(name) is { } b && Bound(b, current.pressedKeys, current.pressedMouseButtons, PointerOverUi);
+        Bindings.FindButton(name) is { } b && Bound(b, Now.pressedKeys, Now.pressedMouseButtons, PointerOverUi);
 
     static bool Bound(InputBindings.Button b, HashSet<Key> keys, HashSet<MouseButton> mouse, bool overUi)
     {
@@ -149,7 +163,7 @@ public sealed class InputState
         return false;
     }
 
-    bool pointerOverUiFor(RawInput state) => ReferenceEquals(state, current) ? PointerOverUi : pointerOverUiBefore;
+    bool pointerOverUiFor(RawInput state) => ReferenceEquals(state, Now) ? PointerOverUi : pointerOverUiBefore;
 
     // ---- on-screen controls -------------------------------------------------------------------
 

@@ -27,6 +27,7 @@ public sealed class UiSystem : IFrameSystem
     Scene? laidOutScene;
     bool renderedLastFrame;
 
+    TakesAllInput? inputTaker;
     IPointerHandler? captured;
     bool pressOnUi;
     bool pressOnWorld;
@@ -61,6 +62,7 @@ public sealed class UiSystem : IFrameSystem
         HandlePointer();
         HandleKeyboard();
         runtime.Input.ApplyVirtualButtons();
+        TakeAllInput();
     }
 
     void IFrameSystem.SceneUnloaded(Scene scene)
@@ -87,6 +89,7 @@ public sealed class UiSystem : IFrameSystem
             views.Clear();
             geometries.Clear();
             adSpaces.Clear();
+            inputTaker = null;
             foreach (var canvas in shownCanvases)
             {
                 if (!canvas.IsActiveAndEnabled || HasCanvasAbove(canvas.Transform)) continue;
@@ -170,6 +173,7 @@ public sealed class UiSystem : IFrameSystem
     {
         view.Nodes.Add(new UiNode(go, geometry, alpha));
         geometries[go] = geometry;
+        if (go.GetComponent<TakesAllInput>() is { Enabled: true } taker) inputTaker = taker;
         if (go.GetComponent<AdSpace>() is { Enabled: true } space)
             adSpaces.Add(geometry.ScreenBounds.Inflate(space.margin * geometry.PixelScale));
         var button = go.GetComponent<Button>();
@@ -273,6 +277,39 @@ public sealed class UiSystem : IFrameSystem
         return yielding;
     }
 
+    /// <summary>
+    /// Fills <paramref name="into"/> with the controls of the canvases below an overlay's sorting
+    /// order that the pointer reaches somewhere (not wholly covered by what lies above them there),
+    /// with their window rectangles: what a click that misses the overlay could land on.
+    /// </summary>
+    public void ReachableControls(int belowSortingOrder, List<(SceneObject control, UiRect bounds)> into)
+    {
+        into.Clear();
+        foreach (var view in views)
+        {
+            if (view.Canvas.sortingOrder >= belowSortingOrder) continue;
+            foreach (var node in view.Nodes)
+            {
+                if (node.SceneObject.GetComponent<IPointerHandler>() is not { YieldsToControls: false } handler) continue;
+                var bounds = node.Geometry.ScreenBounds;
+                if (Reaches(bounds, handler, belowSortingOrder)) into.Add((node.SceneObject, bounds));
+            }
+        }
+    }
+
+    /// <summary>Whether the pointer reaches the control at one of a grid of points over its rectangle.</summary>
+    bool Reaches(UiRect bounds, IPointerHandler handler, int belowSortingOrder)
+    {
+        const int Steps = 6;
+        for (int i = 1; i < Steps; i++)
+            for (int j = 1; j < Steps; j++)
+            {
+                var point = new Vector2(bounds.X + bounds.Width * i / Steps, bounds.Y + bounds.Height * j / Steps);
+                if (ReferenceEquals(HitTest(point, belowSortingOrder)?.handler, handler)) return true;
+            }
+        return false;
+    }
+
     static bool StopsPointer(SceneObject go)
     {
         foreach (var c in go.Components)
@@ -367,6 +404,16 @@ public sealed class UiSystem : IFrameSystem
     }
 
     // ---- keyboard -----------------------------------------------------------------------------
+
+    /// <summary>While an overlay that takes every input is shown, the back key is its own and the game reads nothing else.</summary>
+    void TakeAllInput()
+    {
+        if (!inputTaker || !inputTaker!.IsActiveAndEnabled) return;
+        var input = runtime.Input;
+        if (input.GetButtonDown("Cancel") && inputTaker.cancelButton is { } cancel && cancel && cancel.IsActiveAndEnabled && cancel.Interactable)
+            cancel.Click();
+        input.Blocked = true;
+    }
 
     void HandleKeyboard()
     {

@@ -19,9 +19,9 @@ public sealed class AdClearanceTests
         public readonly ScriptedPlayer player;
         public WindowAdService ads = null!;
 
-        public Game()
+        public Game(string firstScene = GameScenes.Start)
         {
-            world = new GameWorld(GameScenes.Create(), GameScenes.Start,
+            world = new GameWorld(GameScenes.Create(), firstScene,
                 ads: runtime => ads = new WindowAdService(runtime, BuildSettings.Read(runtime.Log), fill: true));
             player = new ScriptedPlayer(world);
         }
@@ -32,64 +32,72 @@ public sealed class AdClearanceTests
         public void CloseFullScreenAd()
         {
             if (ads.FullScreenAd is not { } ad) return;
+            var close = CloseButton(ad);
+            CloseButtonClear(close);
             world.Step((int)(WindowAdService.InterstitialCloseSeconds * 60) + 5);
-            var close = ad.GetComponentsInChildren<Button>().Single(b => b.Name == "Close Button");
             player.ClickAt(Ui.GeometryOf(close.SceneObject)!.Value.ScreenCenter);
             Assert.Null(ads.FullScreenAd);
         }
 
-        /// <summary>Every stop is looked at in every window size, then the first size comes back.</summary>
-        public void NothingCovered(string stop)
+        public static Button CloseButton(SceneObject ad) => ad.GetComponentsInChildren<Button>().Single(b => b.Name == "Close Button");
+
+        /// <summary>At every window size the close button lies over no control of the scene beneath.</summary>
+        void CloseButtonClear(Button close)
+        {
+            var controls = new List<(SceneObject control, UiRect bounds)>();
+            InEveryWindow(size =>
+            {
+                var at = Ui.GeometryOf(close.SceneObject)!.Value.ScreenBounds;
+                Ui.ReachableControls(WindowAdService.SortingOrder, controls);
+                foreach (var (control, bounds) in controls)
+                    Assert.False(bounds.Overlaps(at), $"in {Scene} at {size} the ad's close button at {at} lies over '{control.Name}' at {bounds}");
+            });
+        }
+
+        string Scene => world.Runtime.Scenes.ActiveScene.Name;
+
+        /// <summary>Runs the check in each window size (two frames each: the close button moves in one, is laid out in the next), then the first size comes back.</summary>
+        void InEveryWindow(Action<string> check)
         {
             var screen = world.Runtime.Screen;
             var (width, height) = (screen.Width, screen.Height);
             foreach (var (w, h) in WindowSizes)
             {
                 (screen.Width, screen.Height) = (w, h);
-                world.Step();
-                foreach (var fault in CoveredControls()) Assert.Fail($"{stop} at {w}x{h}: {fault}");
+                world.Step(2);
+                check($"{w}x{h}");
             }
             (screen.Width, screen.Height) = (width, height);
-            world.Step();
+            world.Step(2);
         }
+
+        /// <summary>Every stop is looked at in every window size, then the first size comes back.</summary>
+        public void NothingCovered(string stop) =>
+            InEveryWindow(size =>
+            {
+                foreach (var fault in CoveredControls()) Assert.Fail($"{stop} at {size}: {fault}");
+            });
 
         /// <summary>Each control the pointer reaches somewhere (ads left out of the hit test) that overlaps an ad's rectangle.</summary>
         IEnumerable<string> CoveredControls()
         {
             var adRects = AdRects().ToList();
-            foreach (var view in Ui.Views)
-            {
-                if (view.Canvas.sortingOrder >= WindowAdService.SortingOrder) continue;
-                foreach (var node in view.Nodes)
-                {
-                    if (node.SceneObject.GetComponent<IPointerHandler>() is not { YieldsToControls: false } handler) continue;
-                    var bounds = node.Geometry.ScreenBounds;
-                    if (!Reached(bounds, handler)) continue;
-                    foreach (var (name, rect) in adRects)
-                        if (bounds.Overlaps(rect)) yield return $"'{node.SceneObject.Name}' at {bounds} lies under {name} at {rect}";
-                }
-            }
+            var controls = new List<(SceneObject control, UiRect bounds)>();
+            Ui.ReachableControls(WindowAdService.SortingOrder, controls);
+            foreach (var (control, bounds) in controls)
+                foreach (var (ad, rect) in adRects)
+                    if (bounds.Overlaps(rect) && !control.Transform.IsChildOf(ad.Transform))
+                        yield return $"'{control.Name}' at {bounds} lies under {ad.Name} at {rect}";
         }
 
-        bool Reached(UiRect bounds, IPointerHandler handler)
+        /// <summary>The banner, and the native and icon ads drawn in the scene's slots (whose own buttons are the ads').</summary>
+        IEnumerable<(SceneObject ad, UiRect)> AdRects()
         {
-            for (int i = 1; i < 6; i++)
-                for (int j = 1; j < 6; j++)
-                {
-                    var point = new Vector2(bounds.X + bounds.Width * i / 6f, bounds.Y + bounds.Height * j / 6f);
-                    if (ReferenceEquals(Ui.HitTest(point, WindowAdService.SortingOrder)?.handler, handler)) return true;
-                }
-            return false;
-        }
-
-        /// <summary>The banner, and the native and icon ads drawn in the scene's slots.</summary>
-        IEnumerable<(string, UiRect)> AdRects()
-        {
-            if (ads.Banner is { } banner && Ui.GeometryOf(banner) is { } g) yield return (banner.Name, g.ScreenBounds);
+            if (ads.Banner is { } banner && Ui.GeometryOf(banner) is { } g) yield return (banner, g.ScreenBounds);
             foreach (var o in world.Runtime.Scenes.ActiveScene.Objects)
                 if (o.ActiveInHierarchy && (o.Name.StartsWith("Native Ad #", StringComparison.Ordinal) || o.Name.StartsWith("Icon Ad #", StringComparison.Ordinal)) &&
                     Ui.GeometryOf(o) is { } a)
-                    yield return (o.Name, a.ScreenBounds);
+                    yield return (o, a.ScreenBounds);
         }
     }
 
@@ -149,5 +157,40 @@ public sealed class AdClearanceTests
         player.Click("RESUME Button");
         Assert.NotNull(game.ads.Banner);
         game.NothingCovered("the mission, after a pause");
+    }
+
+    [Fact]
+    public void A_full_screen_ad_over_the_pause_panel_keeps_every_key_from_the_game_and_escape_only_closes_it()
+    {
+        var game = new Game(VaskScene.Name);
+        var (world, player) = (game.world, game.player);
+        world.Step(30);
+        player.Click("Play Button");
+        world.Step(30);
+        player.Click("Pause Button");
+        var ad = game.ads.FullScreenAd;
+        Assert.NotNull(ad);
+
+        // While it is up the game reads nothing: a held key is not held, Escape does not resume.
+        world.Keys.Hold(Key.W);
+        world.Step(2);
+        Assert.False(world.Runtime.Input.GetKey(Key.W));
+        Assert.Equal(0f, world.Runtime.Input.GetAxis("Vertical"));
+        player.Tap(Key.Escape);
+        Assert.True(world.Runtime.Scenes.Find("Pause Panel"), "Escape under the ad resumed the game");
+        Assert.Equal(0f, world.Time.Scale);
+        Assert.True(ad, "Escape closed the ad before its close button woke");
+
+        // Once the close button is awake, Escape closes the ad, and only the ad.
+        world.Step((int)(WindowAdService.InterstitialCloseSeconds * 60));
+        player.Tap(Key.Escape);
+        Assert.Null(game.ads.FullScreenAd);
+        Assert.True(world.Runtime.Scenes.Find("Pause Panel"), "the Escape that closed the ad also resumed the game");
+        Assert.True(world.Runtime.Input.GetKey(Key.W), "the key held through the ad is not given back");
+
+        world.Keys.Release(Key.W);
+        player.Tap(Key.Escape);
+        Assert.Null(world.Runtime.Scenes.Find("Pause Panel"));
+        Assert.Equal(1f, world.Time.Scale);
     }
 }

@@ -6,7 +6,7 @@ namespace Steelhammer.Game.Tests;
 /// <summary>The window's ad service, run headless: what it puts on the screen and what it tells the facade.</summary>
 public sealed class WindowAdServiceTests
 {
-    static (GameWorld world, WindowAdService ads, PennarcAds facade, SceneObject panel) Start(bool fill = true)
+    static (GameWorld world, WindowAdService ads, PennarcAds facade, SceneObject panel) Start(bool fill = true, int buildIndex = 3)
     {
         WindowAdService? service = null;
         PennarcAds? facade = null;
@@ -19,7 +19,7 @@ public sealed class WindowAdServiceTests
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
             panel = canvas.AddChild("Panel");
-        }, buildIndex: 3);
+        }, buildIndex: buildIndex);
         world.Step();
         return (world, service!, facade!, panel!);
     }
@@ -133,5 +133,37 @@ public sealed class WindowAdServiceTests
 
         var settings = BuildSettings.Read(new EngineLog());
         Assert.Equal([settings.appPage, settings.developerPage], world.Runtime.WebAddresses.Opened);
+    }
+
+    /// <summary>The ways to each kind of ad, and its button: the ad shown by the facade, then found in the window.</summary>
+    public static TheoryData<string> AdKinds => ["banner", "big banner", "interstitial", "native ad", "icon ad"];
+
+    [Theory]
+    [MemberData(nameof(AdKinds))]
+    public void Each_ads_button_closes_the_ad_and_opens_what_it_advertises_even_over_a_paused_game(string kind)
+    {
+        // Placement 2 and the big banner's top right placement advertise the robots.
+        var (world, ads, facade, panel) = Start(buildIndex: 2);
+        world.Time.Scale = 0f;
+        SceneObject ad;
+        switch (kind)
+        {
+            case "banner": facade.ShowSmartBanner(); ad = ads.Banner!; break;
+            case "big banner": facade.ShowBigBannerTopRight(); ad = ads.Banner!; break;
+            case "interstitial": facade.ShowInterstitial(); ad = ads.FullScreenAd!; break;
+            case "native ad": facade.ShowNativeAd(panel); ad = panel.Transform.Children[0].SceneObject; break;
+            default: facade.ShowAdIcon(panel); ad = panel.Transform.Children[0].SceneObject; break;
+        }
+        world.Step();
+        var button = ad.GetComponent<Button>() ?? ad.GetComponentsInChildren<Button>().Single(b => b.Name == "Action Button");
+
+        button.Click();
+        world.Step(2);
+
+        Assert.Equal("RobotSelection", world.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(1f, world.Time.Scale);
+        Assert.False(ad, $"the {kind} is still up");
+        Assert.Contains(world.Log, l => l.StartsWith("[ads] ", StringComparison.Ordinal) && l.EndsWith("clicked: opens RobotSelection", StringComparison.Ordinal));
+        if (kind == "interstitial") Assert.Contains("Native Callabcks onInterstitialAdClicked", world.Log);
     }
 }
