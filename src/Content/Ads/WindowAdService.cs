@@ -38,6 +38,7 @@ public sealed class WindowAdService : IAdService
     SceneObject? fullScreenLayer;
     SceneObject? banner;
     SceneObject? fullScreen;
+    float? lastFullScreenAt;
 
     public WindowAdService(Runtime runtime, BuildSettings settings, bool fill)
     {
@@ -92,7 +93,7 @@ public sealed class WindowAdService : IAdService
 
     public void ShowInterstitial(int placement)
     {
-        if (Served("interstitial", placement) is not { } ad || Busy("interstitial")) return;
+        if (Served("interstitial", placement) is not { } ad || Busy("interstitial") || Capped(placement)) return;
         var (root, card, close) = FullScreen($"Interstitial #{placement}", ad, placement, "", 120f);
         var cta = UiBuilder.Button(card, "Action Button", ad.action, UiPlace.At(UiPlace.Bottom, 460f, 120f, 0f, 60f), ad.color);
         cta.onClick.AddListener(() =>
@@ -112,6 +113,7 @@ public sealed class WindowAdService : IAdService
             close.Interactable = true;
             clock.label!.text = "X";
         };
+        lastFullScreenAt = runtime.Time.UnscaledElapsed;
         Log.Info($"[ads] interstitial #{placement} shown");
         events.Tell(l => l.onInterstitialAdShown());
     }
@@ -154,6 +156,8 @@ public sealed class WindowAdService : IAdService
             events.Tell(l => l.onRewardedVideoAdCompleted());
             events.Tell(l => l.onRewardedVideoCompleted());
         };
+        // The player asked for it, so it is never capped; but it counts as the last full-screen ad.
+        lastFullScreenAt = runtime.Time.UnscaledElapsed;
         Log.Info($"[ads] rewarded video #{placement} playing");
         events.Tell(l => l.onRewardedVideoAdShown());
     }
@@ -261,6 +265,17 @@ public sealed class WindowAdService : IAdService
             return null;
         }
         return Creative(placement);
+    }
+
+    /// <summary>The frequency cap: no fill for an interstitial while the last full-screen ad is more recent than the build allows.</summary>
+    bool Capped(int placement)
+    {
+        float cap = settings.fullScreenAdCapSeconds;
+        if (cap <= 0f || lastFullScreenAt is not { } last) return false;
+        float since = runtime.Time.UnscaledElapsed - last;
+        if (since >= cap) return false;
+        Log.Info($"[ads] no fill for the interstitial of #{placement}: the last full-screen ad showed {since:0} s ago (one per {cap:0} s at most)");
+        return true;
     }
 
     bool Busy(string kind)

@@ -22,7 +22,8 @@ public sealed class AdClearanceTests
         public Game(string firstScene = GameScenes.Start)
         {
             world = new GameWorld(GameScenes.Create(), firstScene,
-                ads: runtime => ads = new WindowAdService(runtime, BuildSettings.Read(runtime.Log), fill: true));
+                // No frequency cap: every full-screen ad the route asks for shows, and its close button is looked at.
+                ads: runtime => ads = new WindowAdService(runtime, BuildSettings.Read(runtime.Log) with { fullScreenAdCapSeconds = 0f }, fill: true));
             player = new ScriptedPlayer(world);
         }
 

@@ -6,14 +6,15 @@ namespace Steelhammer.Game.Tests;
 /// <summary>The window's ad service, run headless: what it puts on the screen and what it tells the facade.</summary>
 public sealed class WindowAdServiceTests
 {
-    static (GameWorld world, WindowAdService ads, PennarcAds facade, SceneObject panel) Start(bool fill = true, int buildIndex = 3)
+    static (GameWorld world, WindowAdService ads, PennarcAds facade, SceneObject panel) Start(bool fill = true, int buildIndex = 3,
+        float cap = BuildSettings.DefaultFullScreenAdCapSeconds)
     {
         WindowAdService? service = null;
         PennarcAds? facade = null;
         SceneObject? panel = null;
         var world = new GameWorld(scene =>
         {
-            service = new WindowAdService(scene.Runtime, BuildSettings.Read(scene.Runtime.Log), fill);
+            service = new WindowAdService(scene.Runtime, BuildSettings.Read(scene.Runtime.Log) with { fullScreenAdCapSeconds = cap }, fill);
             scene.Runtime.Ads = service;
             facade = scene.CreateObject("Ads").AddComponent<PennarcAds>();
             var canvas = scene.CreateObject("Canvas");
@@ -165,5 +166,58 @@ public sealed class WindowAdServiceTests
         Assert.False(ad, $"the {kind} is still up");
         Assert.Contains(world.Log, l => l.StartsWith("[ads] ", StringComparison.Ordinal) && l.EndsWith("clicked: opens RobotSelection", StringComparison.Ordinal));
         if (kind == "interstitial") Assert.Contains("Native Callabcks onInterstitialAdClicked", world.Log);
+    }
+
+    /// <summary>Closes the full-screen ad as soon as its close button can be pressed.</summary>
+    static void CloseWhenAwake(WindowAdService ads)
+    {
+        if (ads.FullScreenAd is { } ad && CloseButton(ad) is { Interactable: true } close) close.Click();
+    }
+
+    [Fact]
+    public void In_twenty_minutes_of_interstitial_requests_one_shows_at_most_every_ninety_seconds_and_the_facade_logs_every_request()
+    {
+        var (world, ads, facade, _) = Start();
+        var random = new Random(23);
+        var shown = new List<float>();
+        int requests = 0;
+        float next = 0f;
+        while (world.Time.UnscaledElapsed < 20f * 60f)
+        {
+            if (world.Time.UnscaledElapsed >= next && ads.FullScreenAd == null)
+            {
+                facade.ShowInterstitial();
+                requests++;
+                if (ads.FullScreenAd != null) shown.Add(world.Time.UnscaledElapsed);
+                next = world.Time.UnscaledElapsed + random.Next(10, 50);
+            }
+            CloseWhenAwake(ads);
+            world.Step(1, 0.25f);
+        }
+
+        Assert.InRange(shown.Count, 10, 14);
+        Assert.All(shown.Zip(shown.Skip(1), (a, b) => b - a), gap => Assert.True(gap >= 90f, $"two full-screen ads {gap:0} s apart"));
+        Assert.Equal(requests, world.Log.Count(l => l == "ShowInterstitial"));
+        Assert.Equal(requests - shown.Count, world.Log.Count(l => l.StartsWith("[ads] no fill for the interstitial of #3: the last", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(90f, false)]
+    [InlineData(0f, true)]
+    public void A_rewarded_video_the_player_asks_for_is_never_capped_but_holds_back_the_next_interstitial(float cap, bool interstitialAfter)
+    {
+        var (world, ads, facade, _) = Start(cap: cap);
+        facade.ShowInterstitial();
+        world.Step((int)(WindowAdService.InterstitialCloseSeconds * 60) + 2);
+        CloseWhenAwake(ads);
+        world.Step();
+
+        facade.ShowRewardedVideo();
+        Assert.NotNull(ads.FullScreenAd);
+        world.Step((int)(WindowAdService.RewardedVideoSeconds * 60) + 2);
+        Assert.Contains("Native Callabcks onRewardedVideoAdCompleted", world.Log);
+
+        facade.ShowInterstitial();
+        Assert.Equal(interstitialAfter, ads.FullScreenAd != null);
     }
 }
