@@ -5,7 +5,7 @@ namespace Steelhammer.Content;
 
 /// <summary>
 /// Keeps a full-screen ad's close button in a corner of the window where no control of the scene
-/// beneath lies (nor the ad's own action button), so that a second click of a double click that
+/// beneath lies (nor the ad's own button or texts in <see cref="avoid"/>), so that a second click of a double click that
 /// closed the ad lands on nothing. Tried in order: top right, top left, bottom right, bottom left;
 /// when all four hold a control, the first. Looked at every frame, as the scene beneath may change.
 /// </summary>
@@ -14,8 +14,8 @@ public sealed class CloseButtonPlace : Component
     static readonly Vector2[] Corners = [UiPlace.TopRight, UiPlace.TopLeft, UiPlace.BottomRight, UiPlace.BottomLeft];
 
     public RectLayout? button;
-    /// <summary>The ad's own button, which the close button must not cover either.</summary>
-    public SceneObject? action;
+    /// <summary>The ad's own pieces (its button, its corner texts) that the close button must not cover either.</summary>
+    public List<SceneObject> avoid = new();
     /// <summary>Room between the button and the window's edges, in canvas units.</summary>
     public float inset = 40f;
 
@@ -27,7 +27,6 @@ public sealed class CloseButtonPlace : Component
         var canvas = GetComponentInParent<Canvas>();
         if (button == null || ui == null || canvas == null) return;
         ui.ReachableControls(WindowAdService.SortingOrder, beneath);
-        var own = action != null ? ui.GeometryOf(action) : null;
         float k = canvas.ScaleFactor(Runtime.Screen);
         var window = new Vector2(Runtime.Screen.Width, Runtime.Screen.Height);
         var size = button.sizeDelta * k;
@@ -37,17 +36,19 @@ public sealed class CloseButtonPlace : Component
             var min = new Vector2(corner.X * (window.X - size.X - 2f * inset * k) + inset * k,
                 (1f - corner.Y) * (window.Y - size.Y - 2f * inset * k) + inset * k);
             var spot = new UiRect(min.X, min.Y, size.X, size.Y);
-            if (Taken(spot) || (own is { } g && g.ScreenBounds.Overlaps(spot))) continue;
+            if (Taken(ui, spot)) continue;
             Put(corner);
             return;
         }
         Put(Corners[0]);
     }
 
-    bool Taken(UiRect spot)
+    bool Taken(UiSystem ui, UiRect spot)
     {
         foreach (var (_, bounds) in beneath)
             if (bounds.Overlaps(spot)) return true;
+        foreach (var own in avoid)
+            if (ui.GeometryOf(own) is { } g && g.ScreenBounds.Overlaps(spot)) return true;
         return false;
     }
 

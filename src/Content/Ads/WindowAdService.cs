@@ -102,7 +102,7 @@ public sealed class WindowAdService : IAdService
             CloseFullScreen();
             Open(ad, $"interstitial #{placement}");
         });
-        root.GetComponent<CloseButtonPlace>()!.action = cta.SceneObject;
+        root.GetComponent<CloseButtonPlace>()!.avoid.Add(cta.SceneObject);
         close.Interactable = false;
         close.onClick.AddListener(CloseFullScreen);
         var clock = root.AddComponent<AdCountdown>();
@@ -139,6 +139,7 @@ public sealed class WindowAdService : IAdService
         var (root, card, skip) = FullScreen($"Rewarded Video #{placement}", ad, placement, "SKIP - NO REWARD", 480f);
         var clockLabel = UiBuilder.Label(root.Transform, "Countdown", "", UiPlace.At(UiPlace.Bottom, 900f, 80f, 0f, 60f), UiStyle.HeadingSize,
             color: UiStyle.Accent);
+        root.GetComponent<CloseButtonPlace>()!.avoid.Add(clockLabel.SceneObject);
         skip.onClick.AddListener(() =>
         {
             Log.Info($"[ads] rewarded video #{placement} closed early: no reward");
@@ -185,6 +186,8 @@ public sealed class WindowAdService : IAdService
             HideNativeAd(placement);
             Open(ad, $"native ad #{placement}");
         });
+        // The panel around the slot keeps its controls clear of it.
+        root.AddComponent<AdSpace>();
         nativeAds[placement] = root;
         events.Tell(l => l.onNativeAdLoaded());
     }
@@ -308,9 +311,10 @@ public sealed class WindowAdService : IAdService
         if (wide)
         {
             UiBuilder.Image(face, "Icon", UiPlace.At(new Vector2(0f, 0.5f), 80f, 80f, 80f, -6f), ad.icon, ad.color);
-            UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(new Vector2(0f, 0.5f), 480f, 56f, 180f, 20f), UiStyle.BodySize,
+            // The texts end short of the button on the right.
+            UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(new Vector2(0f, 0.5f), 430f, 56f, 180f, 20f), UiStyle.BodySize,
                 TextAnchor.MiddleLeft, ad.color);
-            UiBuilder.Label(face, "Body", ad.body, UiPlace.At(new Vector2(0f, 0.5f), 500f, 56f, 180f, -24f), 20f, TextAnchor.MiddleLeft,
+            UiBuilder.Label(face, "Body", ad.body, UiPlace.At(new Vector2(0f, 0.5f), 430f, 56f, 180f, -24f), 20f, TextAnchor.MiddleLeft,
                 UiStyle.TextMuted);
             action = UiBuilder.Button(face, "Action Button", ad.action, UiPlace.At(new Vector2(1f, 0.5f), 200f, 76f, -110f, 4f), ad.color);
         }
@@ -346,11 +350,13 @@ public sealed class WindowAdService : IAdService
                 UiStyle.TextOnButton.WithAlpha(i == 1 ? 1f : 0.55f));
         UiBuilder.Label(face, "Headline", ad.headline, UiPlace.At(UiPlace.Top, 1180f, 100f, 0f, -370f), UiStyle.TitleSize, color: ad.color);
         UiBuilder.Label(face, "Body", ad.body, UiPlace.At(UiPlace.Top, 1100f, 80f, 0f, -470f), UiStyle.BodySize);
-        Corners(face, "AD", placement);
+        var corners = Corners(face, "AD", placement);
         var close = UiBuilder.Button(root.Transform, "Close Button", closeLabel, UiPlace.At(UiPlace.TopRight, closeWidth, 110f, -40f, -40f),
             UiStyle.Secondary);
         root.AddComponent<TakesAllInput>().cancelButton = close;
-        root.AddComponent<CloseButtonPlace>().button = close.GetComponent<RectLayout>();
+        var place = root.AddComponent<CloseButtonPlace>();
+        place.button = close.GetComponent<RectLayout>();
+        place.avoid.AddRange(corners);
         fullScreen = root;
         return (root, card.Transform, close);
     }
@@ -366,13 +372,14 @@ public sealed class WindowAdService : IAdService
     }
 
     /// <summary>The tag in the top left corner and the placement index in the bottom right one.</summary>
-    static void Corners(Transform face, string tag, int placement)
+    static SceneObject[] Corners(Transform face, string tag, int placement)
     {
         var badge = UiBuilder.Image(face, "Tag", UiPlace.At(UiPlace.TopLeft, 28f + tag.Length * 18f, 36f, 12f, -12f),
             Sprite.RoundedRect(8f), UiStyle.Track);
         badge.raycastTarget = false;
         UiBuilder.Label(badge.Transform, "Text", tag, UiPlace.Fill(), 20f, color: UiStyle.TextMuted);
-        UiBuilder.Label(face, "Placement", $"#{placement}", UiPlace.At(UiPlace.BottomRight, 90f, 36f, -12f, 8f), 24f, TextAnchor.MiddleRight,
-            UiStyle.TextMuted);
+        var index = UiBuilder.Label(face, "Placement", $"#{placement}", UiPlace.At(UiPlace.BottomRight, 90f, 36f, -12f, 8f), 24f,
+            TextAnchor.MiddleRight, UiStyle.TextMuted);
+        return [badge.SceneObject, index.SceneObject];
     }
 }

@@ -183,7 +183,8 @@ public static class MainMenuScene
             "Steelhammer keeps your progress - missions won, levels unlocked, your robot and your hammer - in a file on this computer.\n\n" +
             "The game notes which menus and missions you use in a local analytics file, and shows ads for its own features. Nothing is sent anywhere.\n\n" +
             "Store pages open in your web browser only when you ask for them.",
-            UiPlace.At(UiPlace.Center, 1080f, 400f, 0f, 60f), UiStyle.BodySize, TextAnchor.MiddleLeft);
+            UiPlace.At(UiPlace.Center, 960f, 400f, -50f, 60f), UiStyle.BodySize, TextAnchor.MiddleLeft);
+        // The close button stands in the corner, right of the text.
         var close = UiBuilder.Button(card, "Close Button", "X", UiPlace.At(UiPlace.TopRight, 96f, 96f, -30f, -80f), UiStyle.Accent);
         close.onClick.AddCall(menu, nameof(MainScene.OnClickCross));
 

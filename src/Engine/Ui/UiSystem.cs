@@ -93,7 +93,7 @@ public sealed class UiSystem : IFrameSystem
             foreach (var canvas in shownCanvases)
             {
                 if (!canvas.IsActiveAndEnabled || HasCanvasAbove(canvas.Transform)) continue;
-                Walk(canvas.SceneObject, canvas.ScreenGeometry(runtime.Screen), 1f, ViewOf(canvas));
+                Walk(canvas.SceneObject, canvas.ScreenGeometry(runtime.Screen), 1f, ViewOf(canvas), false);
             }
             if (SameRects(adSpaces, adSpacesLaidOut)) break;
             (adSpaces, adSpacesLaidOut) = (adSpacesLaidOut, adSpaces);
@@ -169,12 +169,13 @@ public sealed class UiSystem : IFrameSystem
         return true;
     }
 
-    void Walk(SceneObject go, UiGeometry geometry, float alpha, CanvasView view)
+    /// <summary>Lays out an object and what lies below it; an ad inside an ad-free area moves with the area, so it takes no room from it.</summary>
+    void Walk(SceneObject go, UiGeometry geometry, float alpha, CanvasView view, bool inAdFreeArea)
     {
         view.Nodes.Add(new UiNode(go, geometry, alpha));
         geometries[go] = geometry;
         if (go.GetComponent<TakesAllInput>() is { Enabled: true } taker) inputTaker = taker;
-        if (go.GetComponent<AdSpace>() is { Enabled: true } space)
+        if (!inAdFreeArea && go.GetComponent<AdSpace>() is { Enabled: true } space)
             adSpaces.Add(geometry.ScreenBounds.Inflate(space.margin * geometry.PixelScale));
         var button = go.GetComponent<Button>();
         if (button is not null && button.Enabled && !button.Interactable) alpha *= button.colors.Disabled.A;
@@ -184,12 +185,11 @@ public sealed class UiSystem : IFrameSystem
             var child = children[i];
             var cgo = child.SceneObject;
             if (!cgo.ActiveSelf) continue;
-            var g = cgo.GetComponent<AdFreeArea>() is { Enabled: true }
-                ? AdFreeGeometry(geometry, view.Canvas)
-                : RectLayout.Resolve(cgo.GetComponent<RectLayout>(), child, geometry);
+            bool free = cgo.GetComponent<AdFreeArea>() is { Enabled: true };
+            var g = free ? AdFreeGeometry(geometry, view.Canvas) : RectLayout.Resolve(cgo.GetComponent<RectLayout>(), child, geometry);
             var nested = cgo.GetComponent<Canvas>();
-            if (nested is null) Walk(cgo, g, alpha, view);
-            else if (nested.Enabled) Walk(cgo, g, alpha, ViewOf(nested));
+            if (nested is null) Walk(cgo, g, alpha, view, inAdFreeArea || free);
+            else if (nested.Enabled) Walk(cgo, g, alpha, ViewOf(nested), inAdFreeArea || free);
         }
     }
 

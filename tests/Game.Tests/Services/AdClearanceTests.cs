@@ -11,7 +11,7 @@ namespace Steelhammer.Game.Tests;
 /// </summary>
 public sealed class AdClearanceTests
 {
-    static readonly (int width, int height)[] WindowSizes = [(960, 540), (1024, 768), (1280, 1024), (1280, 720), (1600, 900), (1920, 960), (1920, 1080)];
+    internal static readonly (int width, int height)[] WindowSizes = [(960, 540), (1024, 768), (1280, 1024), (1280, 720), (1600, 900), (1920, 960), (1920, 1080)];
 
     sealed class Game
     {
