@@ -34,6 +34,9 @@ public sealed class DrivenWindow : IDisposable
     public void Click(float canvasX, float canvasY) =>
         display.Xdotool("mousemove", "--window", window, $"{(int)(canvasX * Width / 1920f)}", $"{(int)(canvasY * Height / 1080f)}", "click", "1");
 
+    /// <summary>A plain click at a window pixel, where a screenshot showed the control.</summary>
+    public void ClickPixel(int x, int y) => display.Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
+
     public void KeyDown(string key) => display.Xdotool("keydown", key);
 
     public void KeyUp(string key) => display.Xdotool("keyup", key);

@@ -54,5 +54,25 @@ public sealed class Picture
         return sum / (3.0 * Width * Height);
     }
 
+    /// <summary>
+    /// The middle of the pixels that pass the test inside a box (fractions of the picture), when
+    /// they fill at least <paramref name="share"/> of it: where a control of that colour shows.
+    /// </summary>
+    public (int x, int y)? Find(Func<int, int, int, bool> test, float x0, float x1, float y0, float y1, double share = 0.02)
+    {
+        long sx = 0, sy = 0, count = 0, all = 0;
+        for (int y = (int)(y0 * Height); y < (int)(y1 * Height); y++)
+            for (int x = (int)(x0 * Width); x < (int)(x1 * Width); x++)
+            {
+                all++;
+                var (r, g, b) = At(x, y);
+                if (!test(r, g, b)) continue;
+                sx += x;
+                sy += y;
+                count++;
+            }
+        return count > 0 && count >= share * all ? ((int)(sx / count), (int)(sy / count)) : null;
+    }
+
     public double MeanBrightness(int fromRow, int toRow) => Pixels(fromRow, toRow).Average(p => (p.r + p.g + p.b) / 3.0);
 }
