@@ -48,7 +48,8 @@ public static class HammerSelectionScene
             RobotModels.BuildHammer(i, hammer.Transform).Transform.LocalScale = new Vector3(1.7f);
             var label = UiBuilder.Canvas(scene, "Name Canvas").Transform;
             label.SetParent(hammer.Transform, false);
-            var plate = UiBuilder.Panel(label, "Name Plate", UiPlace.At(UiPlace.Bottom, 460f, 100f, 330f, 220f));
+            // Beside the SELECT button, which keeps clear of the banner, so the plate does too.
+            var plate = UiBuilder.Panel(UiBuilder.AdFreeArea(label), "Name Plate", UiPlace.At(UiPlace.Bottom, 460f, 100f, 330f, 220f));
             UiBuilder.Label(plate.Transform, "Name", HammerLooks.Names[i].ToUpperInvariant(), UiPlace.Fill(8f), UiStyle.HeadingSize,
                 color: UiStyle.Accent);
             hammer.SetActive(i == 0);

@@ -81,21 +81,24 @@ public sealed class PanelTextTests
             // Two frames: what moves with the window (an ad's close button) moves in one and is laid out in the next.
             world.Step(2);
             var views = world.Runtime.GetSystem<UiSystem>()!.Views;
-            foreach (var view in views) faults.AddRange(TextUnderButtons(view, within).Select(f => $"{world.Scene.Name}, {what} at {w}x{h}: {f}"));
+            foreach (var view in views)
+                faults.AddRange(TextUnderButtons(view, views, within).Select(f => $"{world.Scene.Name}, {what} at {w}x{h}: {f}"));
         }
         (screen.Width, screen.Height) = (width, height);
         world.Step();
     }
 
     /// <summary>
-    /// Each line of text of a canvas that overlaps a button of the same canvas that is not its own.
-    /// Two buttons in one place are two faces of one control, of which the game shows one (New
-    /// Game and Continue): the label of one is not under the other.
+    /// Each line of text of a canvas that overlaps a button that is not its own, of a canvas on the
+    /// same layer (the same sorting order: a name plate beside the menu's buttons, not a dialog
+    /// over a dimmed display). Two buttons in one place are two faces of one control, of which the
+    /// game shows one (New Game and Continue): the label of one is not under the other.
     /// </summary>
-    static IEnumerable<string> TextUnderButtons(CanvasView view, SceneObject? within)
+    static IEnumerable<string> TextUnderButtons(CanvasView view, IReadOnlyList<CanvasView> views, SceneObject? within)
     {
         bool Inside(UiNode n) => within is null || n.SceneObject.Transform.IsChildOf(within.Transform);
-        var buttons = view.Nodes.Where(n => n.SceneObject.GetComponent<IPointerHandler>() is { YieldsToControls: false } && Inside(n)).ToList();
+        var buttons = views.Where(v => v.Canvas.sortingOrder == view.Canvas.sortingOrder).SelectMany(v => v.Nodes)
+            .Where(n => n.SceneObject.GetComponent<IPointerHandler>() is { YieldsToControls: false } && Inside(n)).ToList();
         foreach (var node in view.Nodes)
         {
             if (!Inside(node) || node.SceneObject.GetComponent<Text>() is not { IsActiveAndEnabled: true } text || string.IsNullOrWhiteSpace(text.text)) continue;
