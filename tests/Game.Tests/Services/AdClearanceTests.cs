@@ -194,4 +194,17 @@ public sealed class AdClearanceTests
         Assert.Null(world.Runtime.Scenes.Find("Pause Panel"));
         Assert.Equal(1f, world.Time.Scale);
     }
+
+    [Fact]
+    public void The_reward_scenes_interstitial_closes_clear_of_its_back_and_exchange_buttons()
+    {
+        var game = new Game(SpinWheelScene.Name);
+        game.world.Step(10);
+        // As the reward screens ask for it after a spin: a notice, then the interstitial.
+        game.world.Runtime.Scenes.FindComponent<MiniGamesAds>()!.ShowInterstitial();
+        game.world.Step(200);
+        Assert.NotNull(game.ads.FullScreenAd);
+        game.CloseFullScreenAd();
+        game.NothingCovered("the reward scene");
+    }
 }
