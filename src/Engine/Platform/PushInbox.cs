@@ -2,8 +2,10 @@ namespace Steelhammer.Engine;
 
 /// <summary>
 /// Watches the inbox folder on a worker thread and hands every message file ("*.json", oldest
-/// name first) to its receiver on that thread, then deletes it. A file that does not parse, or is
-/// larger than <see cref="MaxBytes"/>, is moved aside into "rejected/" with one error line.
+/// name first) to its receiver on that thread, then deletes it. Only regular files of at most
+/// <see cref="MaxBytes"/> are read; any other entry (a link, a pipe, a device), a larger file, or
+/// one that does not parse is moved aside into "rejected/" with one error line, and the rest of
+/// the batch goes on.
 /// Senders write a message under another name and rename it to ".json", so no half-written file is read.
 /// </summary>
 public sealed class PushInbox
@@ -97,12 +99,11 @@ public sealed class PushInbox
     {
         try
         {
-            if (new FileInfo(file).Length > MaxBytes) throw new FormatException($"it is larger than {MaxBytes} bytes");
-            var message = PushMessage.Parse(File.ReadAllText(file));
+            var message = PushMessage.Parse(ReadAtMostMaxBytes(file));
             File.Delete(file);
             return message;
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or NotRegularFileException)
         {
             MoveAside(file, e.Message);
         }
@@ -111,6 +112,22 @@ public sealed class PushInbox
             // Gone or still locked by its sender: the next look finds it again.
         }
         return null;
+    }
+
+    /// <summary>
+    /// The file's bytes, judged on the open file: a link, a pipe or a device (a link to /dev/zero
+    /// would be read for ever) is refused, and a file that grows while it is read is cut off.
+    /// </summary>
+    static byte[] ReadAtMostMaxBytes(string file)
+    {
+        using var stream = RegularFile.Open(file, FileMode.Open, FileAccess.Read, followLinks: false);
+        var tooLarge = new FormatException($"it is larger than {MaxBytes} bytes");
+        if (stream.Length > MaxBytes) throw tooLarge;
+        var buffer = new byte[MaxBytes + 1];
+        int length = 0, read;
+        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
+        if (length > MaxBytes) throw tooLarge;
+        return buffer[..length];
     }
 
     void MoveAside(string file, string reason)

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Steelhammer.Engine;
@@ -10,8 +11,22 @@ namespace Steelhammer.Engine;
 /// </summary>
 public sealed record PushMessage(string From, PushData Data, bool NotificationOpened)
 {
-    /// <summary>Reads a message; a text that is not such an object throws <see cref="FormatException"/> saying why.</summary>
-    public static PushMessage Parse(string json)
+    /// <summary>Reads a message from its file's bytes; anything that is not such an object throws <see cref="FormatException"/> saying why.</summary>
+    public static PushMessage Parse(ReadOnlyMemory<byte> json)
+    {
+        if (json.Span.StartsWith(Encoding.UTF8.Preamble)) json = json[Encoding.UTF8.Preamble.Length..];
+        try
+        {
+            return Read(json);
+        }
+        catch (InvalidOperationException)
+        {
+            // JSON may spell half a surrogate pair ("\ud800"), which no .NET string holds.
+            throw new FormatException("it holds text that is not valid Unicode, half of a surrogate pair");
+        }
+    }
+
+    static PushMessage Read(ReadOnlyMemory<byte> json)
     {
         JsonDocument document;
         try

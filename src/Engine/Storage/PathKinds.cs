@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Steelhammer.Engine;
 
@@ -9,11 +10,9 @@ namespace Steelhammer.Engine;
 /// </summary>
 public static class PathKinds
 {
-    const int CurrentFolder = -100;      // AT_FDCWD
     const uint TypeOnly = 0x1;           // STATX_TYPE
     const int ModeOffset = 28;           // stx_mode in struct statx, the same on every Linux architecture
     const int TypeBits = 0xF000, RegularFile = 0x8000, Directory = 0x4000;
-    const int NoEntry = 2, NotAFolder = 20;  // ENOENT, ENOTDIR
 
     public static PathKind Of(string path)
     {
@@ -21,7 +20,7 @@ public static class PathKinds
         {
             try
             {
-                return OfLinux(path);
+                return OfLinux(Posix.CurrentFolder, path, 0);
             }
             catch (EntryPointNotFoundException)
             {
@@ -32,13 +31,16 @@ public static class PathKinds
         return File.Exists(path) ? PathKind.File : PathKind.Missing;
     }
 
-    static PathKind OfLinux(string path)
+    /// <summary>What an open file is (Linux).</summary>
+    public static PathKind Of(SafeFileHandle handle) => OfLinux((int)handle.DangerousGetHandle(), "", Posix.EmptyPath);
+
+    static PathKind OfLinux(int folder, string path, int flags)
     {
         var buffer = new byte[256];
-        if (statx(CurrentFolder, path, 0, TypeOnly, buffer) != 0)
+        if (Posix.statx(folder, path, flags, TypeOnly, buffer) != 0)
         {
             int errno = Marshal.GetLastPInvokeError();
-            return errno is NoEntry or NotAFolder ? PathKind.Missing : PathKind.Other;
+            return errno is Posix.NoEntry or Posix.NotAFolder ? PathKind.Missing : PathKind.Other;
         }
         int mode = BitConverter.ToUInt16(buffer, ModeOffset) & TypeBits;
         return mode switch
@@ -48,7 +50,4 @@ public static class PathKinds
             _ => PathKind.Other,
         };
     }
-
-    [DllImport("libc", SetLastError = true)]
-    static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 }
