@@ -16,6 +16,8 @@ public sealed class StartUpTests
 
     static void Store(GameProcess game, string json) => File.WriteAllText(game.PathInData(Prefs), json);
 
+    static void MakeFifo(string path) => Process.Start("mkfifo", path)!.WaitForExit();
+
     /// <summary>The value as the game's own store reads it back.</summary>
     static void Kept(GameProcess game, string key, int value) =>
         Assert.Equal(value, new Preferences(game.PathInData(Prefs), new EngineLog()).GetInt(key, int.MinValue));
@@ -36,7 +38,7 @@ public sealed class StartUpTests
             g => Store(g, "{ \"CurrentMission\": 3, oops"),
             g => Assert.Equal("{ \"CurrentMission\": 3, oops", File.ReadAllText(Assert.Single(Directory.GetFiles(g.DataFolder, Prefs + ".corrupt-*"))))),
         ["a pipe where the store belongs"] = new(0, "not a regular file",
-            g => Process.Start("mkfifo", g.PathInData(Prefs))!.WaitForExit(), g => Assert.True(File.Exists(g.PathInData(Prefs)))),
+            g => MakeFifo(g.PathInData(Prefs)), g => Assert.Equal(PathKind.Other, PathKinds.Of(g.PathInData(Prefs)))),
         ["a folder where the store belongs"] = new(0, "not a regular file",
             g => Directory.CreateDirectory(g.PathInData(Prefs)), g => Assert.True(Directory.Exists(g.PathInData(Prefs)))),
         ["temporary files of killed runs"] = new(0, null,
@@ -49,6 +51,14 @@ public sealed class StartUpTests
         ["the lock file of a copy that died"] = new(0, null,
             g => { Store(g, """{"Unlock": 4}"""); File.WriteAllText(g.PathInData("steelhammer.lock"), "12345\n"); },
             g => Kept(g, "Unlock", 4)),
+        ["a pipe where the lock belongs"] = new(ExitCodes.Failure, "'steelhammer.lock' is there, but it is not a regular file",
+            g => { Store(g, """{"Unlock": 4}"""); MakeFifo(g.PathInData("steelhammer.lock")); }, g => Kept(g, "Unlock", 4)),
+        ["a folder where the lock belongs"] = new(ExitCodes.Failure, "'steelhammer.lock' is there, but it is not a regular file",
+            g => Directory.CreateDirectory(g.PathInData("steelhammer.lock"))),
+        ["a pipe where the compiled-code profile belongs"] = new(0, "startup.jitprofile' is not a regular file",
+            g => MakeFifo(g.PathInData("startup.jitprofile")), g => Assert.Equal(PathKind.Other, PathKinds.Of(g.PathInData("startup.jitprofile")))),
+        ["a link to /dev/zero where the store belongs"] = new(0, "not a regular file",
+            g => File.CreateSymbolicLink(g.PathInData(Prefs), "/dev/zero"), g => Assert.Equal("/dev/zero", new FileInfo(g.PathInData(Prefs)).LinkTarget)),
         ["a data folder that is a file"] = new(ExitCodes.Failure, "cannot be used",
             g => File.WriteAllText(g.PathInData("plain"), "mine"),
             g => Assert.Equal("mine", File.ReadAllText(g.PathInData("plain"))),

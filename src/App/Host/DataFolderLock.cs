@@ -1,3 +1,5 @@
+using Steelhammer.Engine;
+
 namespace Steelhammer.App;
 
 /// <summary>
@@ -8,36 +10,42 @@ namespace Steelhammer.App;
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "steelhammer.lock";
-    const int WouldBlock = 11, SharingViolation = 32;
     readonly FileStream file;
 
     DataFolderLock(FileStream file) => this.file = file;
 
     /// <summary>
     /// Takes the folder's lock; null with <paramref name="problem"/> set when another copy holds it
-    /// (<paramref name="anotherCopy"/>) or the folder cannot be written.
+    /// (<paramref name="anotherCopy"/>), the folder cannot be written, or the lock's name is taken
+    /// by something that is not a regular file (a pipe, a folder).
     /// </summary>
     public static DataFolderLock? TryTake(string dataFolder, out string? problem, out bool anotherCopy)
     {
         var path = Path.Combine(dataFolder, FileName);
         problem = null;
         anotherCopy = false;
+        FileStream? file = null;
         try
         {
-            // FileShare.None is an exclusive lock on the file (flock on Linux) that fails at once when taken.
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
-            WriteProcessId(file);
-            return new DataFolderLock(file);
-        }
-        catch (IOException e) when (HeldElsewhere(e))
-        {
+            file = RegularFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+            // An exclusive lock on the file (flock) that fails at once when taken.
+            if (RegularFile.TryLock(file))
+            {
+                WriteProcessId(file);
+                return new DataFolderLock(file);
+            }
             anotherCopy = true;
             problem = $"Another copy of Steelhammer is already running with the data folder '{dataFolder}'; close it first, or give this one its own folder with --data-dir.";
+        }
+        catch (NotRegularFileException e)
+        {
+            problem = DataFolder.Unusable(dataFolder, $"'{FileName}' is there, but {e.Message}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = DataFolder.Unusable(dataFolder, e.Message);
         }
+        file?.Dispose();
         return null;
     }
 
@@ -55,9 +63,6 @@ public sealed class DataFolderLock : IDisposable
             // The lock holds without it.
         }
     }
-
-    /// <summary>The lock is taken: "would block" on Linux, a sharing violation on Windows.</summary>
-    static bool HeldElsewhere(IOException e) => e.HResult == WouldBlock || (e.HResult & 0xFFFF) == SharingViolation;
 
     public void Dispose() => file.Dispose();
 }

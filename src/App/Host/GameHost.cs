@@ -38,9 +38,7 @@ public sealed class GameHost
             AlreadyRunningNotice.Show(options, lockProblem!);
             return ExitCodes.AlreadyRunning;
         }
-        // The code this start compiles is noted in the data folder; the next start compiles it ahead on other cores.
-        System.Runtime.ProfileOptimization.SetProfileRoot(dataFolder);
-        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+        string? profileProblem = StartJitProfile(dataFolder);
 
         // The music and the city are made on worker threads while the window opens, the other sounds
         // once the first frame is shown (earlier they would slow the start); muted, no sound is ever made.
@@ -51,6 +49,7 @@ public sealed class GameHost
         ConsoleLog.Attach(runtime.Log, options.Verbose);
         using var logFile = LogFile.Attach(runtime.Log, dataFolder);
         runtime.Log.Info($"Steelhammer starting; data folder '{dataFolder}'.");
+        if (profileProblem is not null) runtime.Log.Warning(profileProblem);
         RaylibLog.Attach(runtime.Log);
         runtime.Ads = new WindowAdService(runtime, BuildSettings.Read(runtime.Log), options.Ads);
 
@@ -70,6 +69,22 @@ public sealed class GameHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Notes the code this start compiles in the data folder, so the next start compiles it ahead on
+    /// other cores. The runtime opens the file itself and would wait for ever on a pipe: anything
+    /// there but a regular file is left alone, and the line that says so is returned.
+    /// </summary>
+    static string? StartJitProfile(string dataFolder)
+    {
+        const string name = "startup.jitprofile";
+        var path = Path.Combine(dataFolder, name);
+        if (PathKinds.Of(path) is not (PathKind.Missing or PathKind.File))
+            return $"'{path}' is not a regular file (a folder, pipe or device); it is left alone, and this start compiles nothing ahead for the next.";
+        System.Runtime.ProfileOptimization.SetProfileRoot(dataFolder);
+        System.Runtime.ProfileOptimization.StartProfile(name);
+        return null;
     }
 
     /// <summary>The one line of a start that cannot go on, before the log exists.</summary>

@@ -73,10 +73,12 @@ public sealed class AnalyticsStandIn
         string first;
         try
         {
-            first = File.ReadLines(statusPath).FirstOrDefault()?.Trim() ?? "";
+            using var reader = new StreamReader(RegularFile.Open(statusPath, FileMode.Open, FileAccess.Read));
+            first = reader.ReadLine()?.Trim() ?? "";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            log.Warning($"The analytics status file '{statusPath}' could not be read ({e.Message}); the check reports {DependencyStatus.UnavailableOther}.");
             return DependencyStatus.UnavailableOther;
         }
         return Enum.TryParse<DependencyStatus>(first, ignoreCase: true, out var status) && Enum.IsDefined(status)
@@ -114,7 +116,7 @@ public sealed class AnalyticsStandIn
             {
                 var dir = Path.GetDirectoryName(Path.GetFullPath(file));
                 if (dir is not null) Directory.CreateDirectory(dir);
-                using var stream = new FileStream(file, FileMode.Append, FileAccess.Write, FileShare.Read);
+                using var stream = RegularFile.Open(file, FileMode.Append, FileAccess.Write);
                 stream.Write(System.Text.Encoding.UTF8.GetBytes(line));
                 stream.Flush(flushToDisk: true);
             }

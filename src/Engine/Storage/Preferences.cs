@@ -88,13 +88,20 @@ public sealed class Preferences
             case PathKind.File:
                 break;
             default:
-                log.Error($"Preferences '{file}' is not a regular file (a folder, pipe or device); it is left alone and progress is kept only until the game closes.");
-                return false;
+                return NotARegularFile(file);
         }
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(file);
+            using var stream = RegularFile.Open(file, FileMode.Open, FileAccess.Read);
+            using var copy = new MemoryStream();
+            stream.CopyTo(copy);
+            bytes = copy.ToArray();
+        }
+        catch (NotRegularFileException)
+        {
+            // Swapped in since the look above.
+            return NotARegularFile(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -115,6 +122,12 @@ public sealed class Preferences
         }
         foreach (var problem in problems) log.Warning($"Preferences file '{file}': {problem}.");
         return true;
+    }
+
+    bool NotARegularFile(string file)
+    {
+        log.Error($"Preferences '{file}' is not a regular file (a folder, pipe or device); it is left alone and progress is kept only until the game closes.");
+        return false;
     }
 
     void SetAside(string file, string reason)
@@ -170,7 +183,7 @@ public sealed class Preferences
             var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
             Directory.CreateDirectory(dir);
             temp = Path.Combine(dir, TemporaryName(path));
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = RegularFile.Open(temp, FileMode.Create, FileAccess.Write))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
