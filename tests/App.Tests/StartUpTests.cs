@@ -33,6 +33,8 @@ public sealed class StartUpTests
         ["a number too large"] = new(0, "'Unlock' holds 99999999999",
             g => Store(g, """{"Unlock": 99999999999, "Coins": 500}"""), g => Kept(g, "Coins", 500)),
         ["a fraction"] = new(0, "'Unlock' holds 2.5", g => Store(g, """{"Unlock": 2.5, "Coins": 500}"""), g => Kept(g, "Coins", 500)),
+        ["a value nested 100 levels deep"] = new(0, "'Deep' holds a list",
+            g => Store(g, $$"""{"Deep": {{new string('[', 100) + new string(']', 100)}}, "Unlock": 3}"""), g => Kept(g, "Unlock", 3)),
         ["a null"] = new(0, "'Unlock' holds null", g => Store(g, """{"Unlock": null, "Coins": 500}"""), g => Kept(g, "Coins", 500)),
         ["a file that is no JSON"] = new(0, "moved to",
             g => Store(g, "{ \"CurrentMission\": 3, oops"),

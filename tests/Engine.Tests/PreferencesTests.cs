@@ -100,6 +100,49 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(501, new Preferences(FilePath, new EngineLog()).GetInt("Coins"));
     }
 
+    [Theory]
+    [InlineData(65)]
+    [InlineData(100_000)]
+    public void A_value_nested_deeper_than_the_readers_usual_limit_costs_only_its_own_key(int depth)
+    {
+        Directory.CreateDirectory(dir);
+        string deep = new string('[', depth) + new string(']', depth);
+        File.WriteAllText(FilePath, $$"""{"Unlock": 3, "Deep": {{deep}}, "Coins": 500}""");
+        var log = new EngineLog();
+
+        var prefs = new Preferences(FilePath, log);
+
+        Assert.Equal((3, 500, false), (prefs.GetInt("Unlock"), prefs.GetInt("Coins"), prefs.HasKey("Deep")));
+        Assert.Contains("'Deep' holds a list", Assert.Single(log.Lines).Text);
+        Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_bad_file_that_cannot_be_moved_aside_is_never_written_over_and_the_session_keeps_its_values()
+    {
+        Directory.CreateDirectory(dir);
+        byte[] bad = [0x7b, 0x22, 0xff, 0x0a];
+        File.WriteAllBytes(FilePath, bad);
+        // Every name the move could take, in this second and the next, is a folder.
+        var now = DateTime.UtcNow;
+        foreach (var stamp in new[] { now, now.AddSeconds(1) }.Select(t => $"{FilePath}.corrupt-{t:yyyyMMdd-HHmmss}"))
+        {
+            Directory.CreateDirectory(stamp);
+            for (int n = 2; n <= 100; n++) Directory.CreateDirectory($"{stamp}-{n}");
+        }
+        var log = new EngineLog();
+
+        var prefs = new Preferences(FilePath, log);
+        prefs.SetInt("Unlock", 2);
+
+        Assert.Equal(2, prefs.GetInt("Unlock"));
+        Assert.Equal(bad, File.ReadAllBytes(FilePath));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(EngineLog.Level.Error, line.Level);
+        Assert.Contains("nor moved aside", line.Text);
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+    }
+
     [Fact]
     public void Text_where_a_number_belongs_is_read_as_the_number_it_spells_and_said_once()
     {
@@ -116,19 +159,22 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void A_bad_file_set_aside_in_the_same_second_as_another_keeps_both_byte_for_byte()
+    public void A_bad_file_set_aside_in_the_same_second_as_others_keeps_every_one_byte_for_byte()
     {
         Directory.CreateDirectory(dir);
         byte[] earlier = [0x7b, 0xff, 0x00], bad = [0x5b, 0x5b, 0x0a];
         var now = DateTime.UtcNow;
         var taken = new[] { now, now.AddSeconds(1) }.Select(t => $"{FilePath}.corrupt-{t:yyyyMMdd-HHmmss}").ToArray();
         foreach (var name in taken) File.WriteAllBytes(name, earlier);
+        // A folder takes a name as a file does.
+        foreach (var name in taken) Directory.CreateDirectory(name + "-2");
         File.WriteAllBytes(FilePath, bad);
 
         new Preferences(FilePath, new EngineLog());
 
         foreach (var name in taken) Assert.Equal(earlier, File.ReadAllBytes(name));
         var aside = Assert.Single(Directory.GetFiles(dir, "*.corrupt-*").Except(taken));
+        Assert.EndsWith("-3", aside);
         Assert.Equal(bad, File.ReadAllBytes(aside));
     }
 

@@ -9,11 +9,13 @@ namespace Steelhammer.Engine;
 /// Every write reaches the disk at once through a temporary file that replaces the old one, so a
 /// crash never leaves a half-written file. Loading keeps every key it can read and names each one
 /// it drops; only a file that is no JSON object at all is moved aside, byte for byte, and the game
-/// starts from defaults. Something that is not a file where the store belongs (a pipe, a folder)
+/// starts from defaults (when it cannot be moved, it stays as it is and is never written over: the
+/// store lives in memory for the run). Something that is not a file where the store belongs (a pipe, a folder)
 /// is left alone and the store lives in memory for the run.
 /// </summary>
 public sealed class Preferences
 {
+    const int MaxSetAsidePerSecond = 100;
     readonly string? path;
     readonly EngineLog log;
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
@@ -117,8 +119,7 @@ public sealed class Preferences
         {
             ints.Clear();
             texts.Clear();
-            SetAside(file, e.Message);
-            return true;
+            return SetAside(file, e.Message);
         }
         foreach (var problem in problems) log.Warning($"Preferences file '{file}': {problem}.");
         return true;
@@ -130,20 +131,25 @@ public sealed class Preferences
         return false;
     }
 
-    void SetAside(string file, string reason)
+    /// <summary>Moves the unreadable file aside; false when it stays where it is, and must then never be written over.</summary>
+    bool SetAside(string file, string reason)
     {
         string stamp = $"{file}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        string aside = stamp;
         try
         {
             // Two bad files within one second must not share a name: the second would bury the first.
-            for (int n = 2; File.Exists(aside); n++) aside = $"{stamp}-{n}";
+            // Whatever holds a name (a folder too) takes it.
+            var aside = Enumerable.Range(1, MaxSetAsidePerSecond).Select(n => n == 1 ? stamp : $"{stamp}-{n}")
+                .FirstOrDefault(name => PathKinds.Of(name) == PathKind.Missing)
+                ?? throw new IOException($"'{stamp}' and the names after it up to '-{MaxSetAsidePerSecond}' are all taken");
             File.Move(file, aside, overwrite: false);
             log.Error($"Preferences file '{file}' could not be read ({reason}); it was moved to '{aside}' and the game starts from defaults.");
+            return true;
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Preferences file '{file}' could not be read ({reason}) nor moved aside ({moveError.Message}); the game starts from defaults.");
+            log.Error($"Preferences file '{file}' could not be read ({reason}) nor moved aside ({moveError.Message}); it is left as it is, the game starts from defaults and progress is kept only until the game closes.");
+            return false;
         }
     }
 
@@ -189,6 +195,7 @@ public sealed class Preferences
                 fs.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            FolderSync.Flush(dir);
             if (lastWriteFailed) log.Info($"Preferences are written to '{path}' again.");
             lastWriteFailed = false;
         }

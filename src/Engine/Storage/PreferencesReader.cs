@@ -16,7 +16,9 @@ public static class PreferencesReader
     public static void Read(ReadOnlySpan<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> texts, List<string> problems)
     {
         if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
-        var reader = new Utf8JsonReader(bytes);
+        // No depth limit: a value nested deeper than the reader's usual 64 levels is one more value
+        // to drop, not a reason to lose the file. Skipping it keeps one bit per level, never a stack.
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = int.MaxValue });
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new JsonException("the top level is not an object");
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
