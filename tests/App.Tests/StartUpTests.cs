@@ -22,6 +22,9 @@ public sealed class StartUpTests
     static void Kept(GameProcess game, string key, int value) =>
         Assert.Equal(value, new Preferences(game.PathInData(Prefs), new EngineLog()).GetInt(key, int.MinValue));
 
+    // One for the whole run: it goes with the test process.
+    static readonly Lazy<SilentDisplay> Silent = new(() => new SilentDisplay());
+
     static readonly Dictionary<string, Case> Cases = new()
     {
         ["a fresh data folder"] = new(0, null, _ => { }),
@@ -70,6 +73,8 @@ public sealed class StartUpTests
         ["a data folder the system will not make"] = new(ExitCodes.Failure, "cannot be used", _ => { }, null, ["--data-dir", "/proc/steelhammer"]),
         ["a display that does not answer"] = new(ExitCodes.NoDisplay, "cannot reach the display ':987'",
             g => { Store(g, """{"Unlock": 4}"""); g.Environment["DISPLAY"] = ":987"; }, g => Kept(g, "Unlock", 4)),
+        ["a display that takes the connection and never answers"] = new(ExitCodes.NoDisplay, "did not answer within 10 s",
+            g => { Store(g, """{"Unlock": 4}"""); g.Environment["DISPLAY"] = Silent.Value.Name; }, g => Kept(g, "Unlock", 4)),
         ["only a Wayland display"] = new(ExitCodes.NoDisplay, "only WAYLAND_DISPLAY is set",
             g => { g.Environment["DISPLAY"] = ""; g.Environment["WAYLAND_DISPLAY"] = "wayland-0"; }),
         ["more frames than a whole number holds"] = new(ExitCodes.BadCommandLine, "from 1 to 2147483647", _ => { }, null, ["--frames", "99999999999"]),
@@ -92,6 +97,30 @@ public sealed class StartUpTests
         if (c.Line is null) Assert.True(run.ErrorLines.Length == 0, run.ToString());
         else Assert.Contains(c.Line, Assert.Single(run.ErrorLines));
         c.Check?.Invoke(game);
+    }
+
+    [Fact]
+    public void Twenty_games_started_together_on_one_display_each_with_its_own_data_folder_all_run()
+    {
+        using var display = new PrivateDisplay();
+        var games = Enumerable.Range(0, 20).Select(_ => new GameProcess()).ToArray();
+        try
+        {
+            foreach (var game in games) game.Environment["DISPLAY"] = display.Name;
+            // Short runs, so that windows close while others still open: each start looks at the others' windows.
+            var started = games.Select(g => g.Start(true, "--frames", "10", "--windowed", "320x240")).ToArray();
+            var runs = started.Select(GameProcess.Finish).ToArray();
+
+            foreach (var (game, run) in games.Zip(runs))
+            {
+                Assert.True(run.ExitCode == 0 && run.ErrorLines.Length == 0, run.ToString());
+                Assert.Contains("Steelhammer closing after 10 frames", game.LogSoFar());
+            }
+        }
+        finally
+        {
+            foreach (var game in games) game.Dispose();
+        }
     }
 
     [Fact]

@@ -129,9 +129,27 @@ sealed unsafe class RawMouseButtons : IDisposable
 
     /// <summary>
     /// The game's window, found by the process id that the windowing library puts on it (Raylib's
-    /// window handle is the library's own, not the X window); 0 when none is found.
+    /// window handle is the library's own, not the X window); 0 when none is found. The windows of
+    /// other programs can close while they are looked at: the error that follows would end the
+    /// game through the X library's default handler, so it is ignored for the search.
     /// </summary>
     nuint WindowOfThisProcess()
+    {
+        var before = X11.XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&IgnoreError);
+        try
+        {
+            return SearchWindowOfThisProcess();
+        }
+        finally
+        {
+            X11.XSetErrorHandler(before);
+        }
+    }
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly]
+    static int IgnoreError(nint display, nint error) => 0;
+
+    nuint SearchWindowOfThisProcess()
     {
         var pidAtom = X11.XInternAtom(display, "_NET_WM_PID", 1);
         if (pidAtom == 0) return 0;

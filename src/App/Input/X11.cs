@@ -72,6 +72,8 @@ static unsafe partial class X11
     [LibraryImport(LibX11)] public static partial void XFreeEventData(nint display, XGenericEventCookie* cookie);
     [LibraryImport(LibX11)] public static partial int XFlush(nint display);
     [LibraryImport(LibX11)] public static partial int XFree(void* data);
+    /// <summary>Sets the process's handler of X protocol errors and returns the one before it.</summary>
+    [LibraryImport(LibX11)] public static partial nint XSetErrorHandler(nint handler);
 
     [LibraryImport(LibX11)]
     public static partial int XQueryPointer(nint display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY,

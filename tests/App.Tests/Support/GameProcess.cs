@@ -40,17 +40,22 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game; <paramref name="withDisplay"/> false takes the display away on purpose.</summary>
-    public Result Run(bool withDisplay, params string[] args)
+    public Result Run(bool withDisplay, params string[] args) => Finish(Start(withDisplay, args));
+
+    /// <summary>Waits for a game from <see cref="Start(bool, string[])"/> to end, and what it wrote.</summary>
+    public static Result Finish(Process process)
     {
-        using var process = Start(withDisplay, args);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        using (process)
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game ran longer than {Limit} with: {string.Join(' ', args)}");
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(Limit))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"The game ran longer than {Limit} with: {string.Join(' ', process.StartInfo.ArgumentList)}");
+            }
+            return new Result(process.ExitCode, output.Result, errors.Result);
         }
-        return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
     /// <summary>Starts the game and leaves it running, its output redirected; the caller ends it.</summary>
