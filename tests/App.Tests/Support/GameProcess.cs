@@ -4,13 +4,16 @@ namespace Steelhammer.App.Tests;
 
 /// <summary>
 /// Starts the real game executable (built next to the tests) with its own data folder and waits
-/// for it. Without a display it runs the game under xvfb-run, so the tests need no set-up. The game
-/// runs muted unless a test asks for sound: a machine without a sound card would otherwise add
-/// the game's correct "no sound device" warning to every run.
+/// for it. The game gets exactly the environment its test asks for: the test's X display, or
+/// without one an Xvfb of this object's own, so the tests need no set-up; and whatever
+/// <see cref="Environment"/> says over that. The game runs muted unless a test asks for sound: a
+/// machine without a sound card would otherwise add the game's correct "no sound device" warning
+/// to every run.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
     static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    PrivateDisplay? ownDisplay;
 
     public GameProcess() => DataFolder = Directory.CreateTempSubdirectory("steelhammer-test-").FullName;
 
@@ -78,28 +81,26 @@ public sealed class GameProcess : IDisposable
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Steelhammer.dll");
         var dotnet = System.Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-        bool hasDisplay = !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")) ||
-                          !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (withDisplay && !hasDisplay)
-        {
-            info.FileName = "xvfb-run";
-            info.ArgumentList.Add("-a");
-            info.ArgumentList.Add(dotnet);
-        }
-        else info.FileName = dotnet;
+        var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(game);
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(DataFolder);
         if (!Sound) info.ArgumentList.Add("--mute");
         foreach (var a in args) info.ArgumentList.Add(a);
-        if (!withDisplay)
-        {
-            info.Environment["DISPLAY"] = "";
-            info.Environment["WAYLAND_DISPLAY"] = "";
-        }
+        // The game draws through X11: a display is an X display, and no test's game sees a Wayland one unless it asks.
+        info.Environment["WAYLAND_DISPLAY"] = "";
+        info.Environment["DISPLAY"] = withDisplay && !Environment.ContainsKey("DISPLAY") ? XDisplay() : "";
         foreach (var (name, value) in Environment) info.Environment[name] = value;
         return info;
+    }
+
+    /// <summary>The test's own X display, else an Xvfb started for this object.</summary>
+    string XDisplay()
+    {
+        var outer = System.Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(outer)) return outer;
+        ownDisplay ??= new PrivateDisplay();
+        return ownDisplay.Name;
     }
 
     public string PathInData(string name) => Path.Combine(DataFolder, name);
@@ -115,6 +116,7 @@ public sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
+        ownDisplay?.Dispose();
         try
         {
             Directory.Delete(DataFolder, recursive: true);
