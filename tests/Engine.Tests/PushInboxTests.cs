@@ -76,6 +76,27 @@ public sealed class PushInboxTests : IDisposable
     }
 
     [Fact]
+    public void An_inbox_that_is_a_file_or_a_pipe_is_left_alone_with_one_error_line()
+    {
+        var asFile = Path.Combine(inbox, "file");
+        var asPipe = Path.Combine(inbox, "pipe");
+        File.WriteAllText(asFile, "mine");
+        MakeFifo(asPipe);
+        var log = new EngineLog();
+
+        foreach (var folder in new[] { asFile, asPipe })
+        {
+            var push = new PushInbox(folder, log, _ => { });
+            push.Start();
+            Assert.False(push.IsWatching);
+        }
+
+        Assert.Equal(2, log.Lines.Count(l => l.Level == EngineLog.Level.Error && l.Text.StartsWith("The push inbox", StringComparison.Ordinal)));
+        Assert.Equal("mine", File.ReadAllText(asFile));
+        Assert.Equal(PathKind.Other, PathKinds.Of(asPipe));
+    }
+
+    [Fact]
     public void A_message_that_is_valid_delivers_its_text_exactly()
     {
         var bytes = Encoding.UTF8.GetBytes("""{"from": "n\u00e9ws \ud83d\ude00", "data": {"a": "1", "b": "2"}, "notificationOpened": true}""");

@@ -43,7 +43,15 @@ public sealed class PushInbox
         lock (gate)
         {
             if (worker is not null) return;
-            Directory.CreateDirectory(folder);
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"The push inbox '{folder}' cannot be used ({e.Message}); no push message is read this run.");
+                return;
+            }
             var signal = new ManualResetEventSlim();
             stop = signal;
             worker = new Thread(() => Watch(signal)) { IsBackground = true, Name = "push inbox" };
