@@ -24,7 +24,7 @@ public sealed partial class MeshPass
             if (r.mesh is not { } mesh || r.sharedMaterials.Length == 0) continue;
             int fadeStep = FadeStep(r.fade);
             if (fadeStep == 0) continue;
-            var toWorld = r.Transform.LocalToWorldMatrix;
+            var toWorld = r.Transform.DrawnMatrix;
             var shadowMesh = r.distantMesh ?? mesh;
             if (r.distantMesh is { } plainer && eye is { } e && IsFar(mesh.Bounds, toWorld, e, r.distantFrom)) mesh = plainer;
             bool ownShadowMesh = r.castShadows && shadowMesh != mesh;

@@ -125,7 +125,7 @@ public sealed partial class MeshPass : IRenderPass, IDisposable
             key.Add(r.distantFrom);
             key.Add(r.fade);
             key.Add(r.castShadows);
-            key.Add(r.Transform.LocalToWorldMatrix);
+            key.Add(r.Transform.DrawnMatrix);
             foreach (var m in r.sharedMaterials)
             {
                 key.Add(m);

@@ -35,8 +35,9 @@ public sealed class AnimationSystem : IFrameSystem
         return -1;
     }
 
-    public void AnimationStep(float dt)
+    public void AnimationStep(FrameTime time)
     {
+        float dt = time.Delta;
         stepping = true;
         try
         {

@@ -84,9 +84,9 @@ public sealed class AudioSystem : IFrameSystem
             if (ReferenceEquals(v.source, source)) v.paused = paused;
     }
 
-    public void AnimationStep(float dt)
+    public void AnimationStep(FrameTime time)
     {
-        float real = runtime.Time.UnscaledDelta;
+        float real = time.UnscaledDelta;
         var ear = Listener();
         for (int i = voices.Count - 1; i >= 0; i--)
         {

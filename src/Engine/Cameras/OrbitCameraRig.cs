@@ -119,7 +119,8 @@ public sealed class OrbitCameraRig : Component
         if (t == null || Time.Scale <= 0f) return;
         float dt = Time.UnscaledDelta;
         Look(dt);
-        var anchor = t.Position + Vector3.UnitY * height;
+        // The target as drawn: a body moved by physics is drawn between its physics poses.
+        var anchor = t.DrawnPosition + Vector3.UnitY * height;
         var wanted = !placed || followSmoothing <= 0f ? anchor : Vector3.Lerp(pivot, anchor, 1f - MathF.Exp(-followSmoothing * dt));
         // The pivot trails the target; it must not cut through a corner the target went round.
         var lag = wanted - anchor;

@@ -7,8 +7,13 @@ namespace Steelhammer.Engine;
 public sealed class GameTime
 {
     public const float FixedStep = 0.02f;
-    /// <summary>Longest real time one frame may account for, so a stall does not explode the simulation.</summary>
-    public const float MaxFrameTime = 1f / 3f;
+    /// <summary>Most physics steps one frame runs, so a stall does not snowball into ever longer frames.</summary>
+    public const int MaxPhysicsStepsPerFrame = 8;
+    /// <summary>
+    /// Longest time one frame may account for, real and scaled alike: what the physics steps of one
+    /// frame can consume, so the physics clock always keeps up with the game clock after a stall.
+    /// </summary>
+    public const float MaxFrameTime = MaxPhysicsStepsPerFrame * FixedStep;
 
     float scale = 1f;
     internal double gameTime;
@@ -17,6 +22,7 @@ public sealed class GameTime
     internal float frameDelta;
     internal float unscaledFrameDelta;
     internal bool inFixedStep;
+    internal float physicsFraction;
 
     /// <summary>Global factor on game time; negative values are taken as 0.</summary>
     public float Scale
@@ -38,4 +44,10 @@ public sealed class GameTime
     public float UnscaledElapsed => (float)unscaledClock;
     public float SinceStartup => (float)unscaledClock;
     public int FrameCount { get; internal set; }
+
+    /// <summary>Scaled seconds the physics steps have advanced since the runtime started.</summary>
+    public double PhysicsElapsed => fixedTime;
+
+    /// <summary>This frame's time as systems are given it.</summary>
+    public FrameTime Frame => new(frameDelta, unscaledFrameDelta, physicsFraction);
 }

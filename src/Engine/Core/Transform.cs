@@ -24,6 +24,8 @@ public sealed class Transform : EngineObject
     Vector3 posedPosition;
     Quaternion posedRotation;
     bool posed;
+    /// <summary>Set on the transform of a rigid body: how it is drawn between physics steps.</summary>
+    internal DrawnPose? drawnPose;
 
     /// <summary>Bumped on every change of this transform or one above it; bodies and renderers use it to notice moves.</summary>
     public int Version { get; private set; }
@@ -231,6 +233,31 @@ public sealed class Transform : EngineObject
             }
             return inverseMatrix;
         }
+    }
+
+    // ---- drawing -------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The world matrix the renderer draws with: <see cref="LocalToWorldMatrix"/>, moved with the
+    /// nearest body up the chain that is drawn between its last two physics poses. Gameplay reads
+    /// the physics pose; only drawing (and what follows what is drawn, such as cameras) reads this.
+    /// </summary>
+    public Matrix4x4 DrawnMatrix => DrawnBy() is { } d ? LocalToWorldMatrix * d.Correction : LocalToWorldMatrix;
+
+    /// <summary>Where the transform's origin is drawn this frame (see <see cref="DrawnMatrix"/>).</summary>
+    public Vector3 DrawnPosition => DrawnBy() is { } d ? d.Apply(Position) : Position;
+
+    public Quaternion DrawnRotation => DrawnBy() is { } d ? d.Apply(Rotation) : Rotation;
+
+    /// <summary>The drawn pose that moves this transform this frame, or null when it is drawn where it is.</summary>
+    DrawnPose? DrawnBy()
+    {
+        for (var t = this; t is not null; t = t.parentTransform)
+        {
+            if (t.drawnPose?.IsBlended(t) is not { } blended) continue;
+            return blended ? t.drawnPose : null;
+        }
+        return null;
     }
 
     /// <summary>Both at once: the subtree is marked moved once, not twice.</summary>

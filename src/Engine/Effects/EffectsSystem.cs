@@ -17,8 +17,8 @@ public sealed class EffectsSystem : IFrameSystem
     internal void Add(LineRenderer line) => lines.Add(line);
     internal void Remove(LineRenderer line) => lines.Remove(line);
 
-    public void AnimationStep(float dt)
+    public void AnimationStep(FrameTime time)
     {
-        for (int i = 0; i < particleSystems.Count; i++) particleSystems[i].Simulate(dt);
+        for (int i = 0; i < particleSystems.Count; i++) particleSystems[i].Simulate(time.Delta);
     }
 }

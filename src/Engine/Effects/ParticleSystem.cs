@@ -66,9 +66,9 @@ public sealed class ParticleSystem : Component
     /// <summary>The live particles, in simulation space (see <see cref="SimulationToWorld"/>).</summary>
     public ReadOnlySpan<Particle> Particles => buffer.AsSpan(0, count);
 
-    /// <summary>Takes particle positions to the world: identity when simulating in world space.</summary>
+    /// <summary>Takes particle positions to the world as drawn: identity when simulating in world space.</summary>
     public Matrix4x4 SimulationToWorld =>
-        simulationSpace == SimulationSpace.World ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
+        simulationSpace == SimulationSpace.World ? Matrix4x4.Identity : Transform.DrawnMatrix;
 
     /// <summary>Starts from the beginning when stopped, goes on when paused, and does nothing while playing.</summary>
     public void Play()

@@ -5,11 +5,16 @@ namespace Steelhammer.Engine;
 /// 1 input; 2 clocks; 3 start hooks; 4 fixed physics steps (hooks, then the world, then contacts);
 /// 5 frame steps; 6 delayed calls, then routines; 7 animation; 8 late steps; 9 render, then
 /// end-of-frame routines; 10 removals and scene changes.
+/// A frame counts at most <see cref="GameTime.MaxFrameTime"/>, which its physics steps can always
+/// consume, so the physics clock never falls behind the game clock by more than one step. The
+/// frame after one that built a scene counts no more real time than the frame before the build:
+/// a new scene does not start with a jump of its build time.
 /// </summary>
 public sealed class FrameLoop
 {
-    const int MaxPhysicsStepsPerFrame = 8;
     double physicsAccumulator;
+    float lastReal;
+    bool afterBuild;
 
     public FrameLoop(Runtime runtime) => Runtime = runtime;
 
@@ -22,21 +27,25 @@ public sealed class FrameLoop
         var time = rt.Time;
         var life = rt.Lifecycle;
 
+        int scenesBuilt = rt.Scenes.Builds;
         rt.Input.Poll();
         foreach (var s in rt.Systems) s.AfterInput();
 
         float real = Math.Clamp(realSeconds, 0f, GameTime.MaxFrameTime);
+        if (afterBuild) real = MathF.Min(real, lastReal);
+        else lastReal = real;
+        afterBuild = false;
         time.FrameCount++;
         time.unscaledFrameDelta = real;
         time.unscaledClock += real;
-        time.frameDelta = real * time.Scale;
+        time.frameDelta = MathF.Min(real * time.Scale, GameTime.MaxFrameTime);
         time.gameTime += time.frameDelta;
 
         life.RunStarts();
 
         physicsAccumulator += time.frameDelta;
         int steps = 0;
-        while (physicsAccumulator >= GameTime.FixedStep - 1e-7 && steps < MaxPhysicsStepsPerFrame)
+        while (physicsAccumulator >= GameTime.FixedStep - 1e-7 && steps < GameTime.MaxPhysicsStepsPerFrame)
         {
             physicsAccumulator -= GameTime.FixedStep;
             time.fixedTime += GameTime.FixedStep;
@@ -52,14 +61,16 @@ public sealed class FrameLoop
             }
             steps++;
         }
-        if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = Math.Min(physicsAccumulator, GameTime.FixedStep);
+        time.physicsFraction = (float)Math.Clamp(physicsAccumulator / GameTime.FixedStep, 0.0, 1.0);
+        var frameTime = time.Frame;
+        foreach (var s in rt.Systems) s.AfterPhysicsSteps(frameTime);
 
         life.RunHook(life.frameSteppers, static c => c.OnFrameStep(), nameof(Component.OnFrameStep));
 
         rt.DelayedCalls.RunDue();
         rt.Routines.ResumeFrameWaits();
 
-        foreach (var s in rt.Systems) s.AnimationStep(time.frameDelta);
+        foreach (var s in rt.Systems) s.AnimationStep(frameTime);
 
         life.RunHook(life.lateSteppers, static c => c.OnLateStep(), nameof(Component.OnLateStep));
 
@@ -69,5 +80,6 @@ public sealed class FrameLoop
         life.FlushRemovals();
         rt.Scenes.EndOfFrame();
         life.FlushRemovals();
+        afterBuild = rt.Scenes.Builds != scenesBuilt;
     }
 }

@@ -42,6 +42,7 @@ internal sealed partial class BodyRegistry
             b.Queued = false;
         }
         DestroyBody(b);
+        b.LeaveDrawing();
         rb.body = null;
         rb.world = null;
     }

@@ -11,6 +11,7 @@ internal sealed partial class BodyRegistry
             var rb = b.Owner!;
             rb.velocityOutside = b.Velocity;
             rb.angularVelocityOutside = b.AngularVelocity;
+            b.LeaveDrawing();
             rb.body = null;
             rb.world = null;
             released.Add(rb);

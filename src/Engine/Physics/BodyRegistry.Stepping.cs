@@ -119,6 +119,7 @@ internal sealed partial class BodyRegistry
     /// </summary>
     public void AfterStep()
     {
+        Clock.Stepped();
         foreach (var b in commanded) b.EndCommandedMove();
         commanded.Clear();
         if (!world.Settings.Multithreaded || bodies.Count < SideBySideBodies || hierarchies.Count < 2)
@@ -158,7 +159,7 @@ internal sealed partial class BodyRegistry
             {
                 var b = byHierarchy[i];
                 if (!b.TakesPoseBack()) continue;
-                b.WriteBack();
+                b.WriteBack(Clock.LatestStep);
                 written++;
             }
             if (written > 0 && written < stop - start) movedUnwritten = true;

@@ -52,6 +52,9 @@ internal sealed partial class BodyRegistry
     /// <summary>Live trigger colliders, in the order they joined.</summary>
     public IReadOnlyList<Collider> Triggers => triggers;
 
+    /// <summary>The latest step and how far the frame lies past it: what moving bodies are drawn by.</summary>
+    public BlendClock Clock { get; } = new();
+
     public bool TryGetCollider(IDynamicTreeProxy? proxy, out Collider collider)
     {
         if (proxy is not RigidBodyShape shape)

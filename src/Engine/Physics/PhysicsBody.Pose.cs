@@ -26,9 +26,13 @@ internal sealed partial class PhysicsBody
         return Quaternion.Dot(a - b, a - b) <= tolerance || Quaternion.Dot(a + b, a + b) <= tolerance;
     }
 
+    /// <summary>Teleports the body to its frame: it is drawn there, and its next move is drawn from there.</summary>
     public void PlaceAtFrame()
     {
-        PlaceAt(Frame.Position, Frame.Rotation);
+        var position = Frame.Position;
+        var rotation = Frame.Rotation;
+        drawn?.Placed(position, rotation);
+        PlaceAt(position, rotation);
         SyncedVersion = Frame.Version;
     }
 
@@ -75,15 +79,20 @@ internal sealed partial class PhysicsBody
         }
     }
 
-    /// <summary>After a step: the frame takes the body's pose.</summary>
-    public void WriteBack()
+    /// <summary>After step number <paramref name="step"/>: the frame takes the body's pose, and the move is kept for drawing.</summary>
+    public void WriteBack(int step)
     {
         ref var data = ref Jitter.Data;
         var rotation = data.Orientation.ToNumerics();
-        Frame.TakePose(data.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation), rotation);
+        var position = data.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation);
+        Frame.TakePose(position, rotation);
         SyncedVersion = Frame.Version;
         foreach (var c in belowFrame) c.syncedVersion = c.Transform.Version;
+        drawn!.Moved(position, Quaternion.Normalize(rotation), step, SyncedVersion);
     }
+
+    /// <summary>The body leaves the world: its transform is drawn with whatever carries it.</summary>
+    public void LeaveDrawing() => drawn?.Detach();
 
     static (int depth, Transform root) PlaceInHierarchy(Transform t)
     {

@@ -11,6 +11,7 @@ internal sealed partial class PhysicsBody
     {
         var o = Owner!;
         dynamic = !o.IsKinematic;
+        drawn!.Dynamic = dynamic;
         var motion = o.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (Jitter.MotionType != motion) Jitter.MotionType = motion;
         Jitter.AllowedMotion = AllowedMotion(o.Constraints);

@@ -30,6 +30,8 @@ internal sealed partial class PhysicsBody
     Collider[] belowFrame = [];
     Vector3 linearFreedom = Vector3.One;
     Vector3 angularFreedom = Vector3.One;
+    /// <summary>How the frame is drawn between steps; null for a static collider's body.</summary>
+    readonly DrawnPose? drawn;
 
     public PhysicsBody(PhysicsWorld world, Transform frame, Rigidbody? owner)
     {
@@ -39,7 +41,12 @@ internal sealed partial class PhysicsBody
         Jitter = world.Jitter.CreateRigidBody();
         Jitter.Tag = this;
         if (owner is null) Jitter.MotionType = MotionType.Static;
-        else ApplySettings();
+        else
+        {
+            drawn = frame.drawnPose ??= new DrawnPose();
+            drawn.Attach(world.Registry.Clock, !owner.IsKinematic);
+            ApplySettings();
+        }
         (Depth, Root) = PlaceInHierarchy(frame);
     }
 

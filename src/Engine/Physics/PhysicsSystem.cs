@@ -3,7 +3,9 @@ namespace Steelhammer.Engine;
 /// <summary>
 /// Runs physics for one runtime: the settings that hold for every scene, and one physics world per
 /// loaded scene, stepped at frame step 4 and disposed when its scene unloads. Bodies, colliders and
-/// joints of objects that survive a scene change move on into the next scene's world.
+/// joints of objects that survive a scene change move on into the next scene's world. Once a frame
+/// it sets where each moving body is drawn: between its last two physics poses, by how far the
+/// frame lies between the two steps, so motion looks even at any frame rate.
 /// </summary>
 public sealed class PhysicsSystem : IFrameSystem
 {
@@ -36,6 +38,12 @@ public sealed class PhysicsSystem : IFrameSystem
 
     /// <summary>Frame step 4: one fixed step of the active scene's world, then its contact and trigger events.</summary>
     void IFrameSystem.PhysicsStep(float dt) => World.Step(dt);
+
+    /// <summary>End of frame step 4: moving bodies are drawn between their last two physics poses.</summary>
+    void IFrameSystem.AfterPhysicsSteps(FrameTime time)
+    {
+        if (current is not null && !current.IsDisposed) current.Registry.Clock.SetFraction(time.PhysicsFraction);
+    }
 
     void IFrameSystem.SceneUnloaded(Scene scene)
     {

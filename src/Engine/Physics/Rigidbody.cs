@@ -135,7 +135,8 @@ public sealed class Rigidbody : Component
     /// <summary>Where the body is; setting it teleports the body and its transform at once.</summary>
     public Vector3 Position
     {
-        get => body is null ? Transform.Position : body.OriginPosition;
+        // A body not yet built in the world (it is at the origin there) is where its transform is.
+        get => body is null || body.Dirty ? Transform.Position : body.OriginPosition;
         set
         {
             Transform.Position = value;
@@ -145,7 +146,7 @@ public sealed class Rigidbody : Component
 
     public Quaternion Rotation
     {
-        get => body is null ? Transform.Rotation : body.Orientation;
+        get => body is null || body.Dirty ? Transform.Rotation : body.Orientation;
         set
         {
             Transform.Rotation = value;

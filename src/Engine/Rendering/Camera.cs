@@ -29,11 +29,11 @@ public sealed class Camera : Component
     /// <summary>The drawn view's turn off the object's rotation, in the camera's own axes.</summary>
     [NonSerialized] public Quaternion viewTurn = Quaternion.Identity;
 
-    /// <summary>The eye the picture is drawn from: the object's position moved by <see cref="viewOffset"/>.</summary>
-    public Vector3 ViewPosition => Transform.Position + Vector3.Transform(viewOffset, Transform.Rotation);
+    /// <summary>The eye the picture is drawn from: the object's drawn position (a camera carried by a body moves as it is drawn) moved by <see cref="viewOffset"/>.</summary>
+    public Vector3 ViewPosition => Transform.DrawnPosition + Vector3.Transform(viewOffset, Transform.DrawnRotation);
 
-    /// <summary>The rotation the picture is drawn with: the object's, turned by <see cref="viewTurn"/>.</summary>
-    public Quaternion ViewRotation => Transform.Rotation * viewTurn;
+    /// <summary>The rotation the picture is drawn with: the object's drawn rotation, turned by <see cref="viewTurn"/>.</summary>
+    public Quaternion ViewRotation => Transform.DrawnRotation * viewTurn;
 
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
     public static Camera? Main(Runtime runtime) => RenderWorld.Of(runtime).MainCamera;

@@ -21,6 +21,9 @@ public sealed class SceneManager
 
     public SceneCatalogue Catalogue { get; }
 
+    /// <summary>How many scenes have been built so far: the frame loop keeps a build's time out of the next frame.</summary>
+    internal int Builds { get; private set; }
+
     /// <summary>Holds the objects kept alive across scene changes.</summary>
     public Scene Persistent { get; }
 
@@ -127,6 +130,7 @@ public sealed class SceneManager
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var scene = new Scene(runtime, Catalogue.NameAt(index)!, index);
         Catalogue.BuilderAt(index)(scene);
+        Builds++;
         runtime.Log.Info($"Scene '{scene.Name}' built in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms.");
         return scene;
     }

@@ -140,10 +140,13 @@ public class MyThirdPersonCharacter : Component
         m_GroundCheckDistance = 0.1f;
     }
 
+    /// <summary>A turn of the body over the coming step, so it is drawn turning smoothly; setting the transform would be a jump.</summary>
     void ApplyExtraTurnRotation()
     {
         float turnSpeed = Mathx.Lerp(m_StationaryTurnSpeed, m_MovingTurnSpeed, m_ForwardAmount);
-        Transform.Rotate(0f, m_TurnAmount * turnSpeed * Time.Delta, 0f);
+        float degrees = m_TurnAmount * turnSpeed * Time.Delta;
+        // No turn asked, no move: placing a body anew costs it its cached contacts.
+        if (degrees != 0f) m_Rigidbody.MoveRotation(m_Rigidbody.Rotation * Rotations.Euler(0f, degrees, 0f));
     }
 
     /// <summary>Root motion becomes the body's velocity on the ground; airborne the body keeps its own.</summary>

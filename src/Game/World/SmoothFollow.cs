@@ -43,8 +43,9 @@ public class SmoothFollow : Component
     protected override void OnLateStep()
     {
         if (target == null) return;
-        var targetPosition = target.Position;
-        float wantedHeading = target.EulerAngles.Y + X;
+        // The target as drawn: one moved by physics is drawn between its physics poses.
+        var targetPosition = target.DrawnPosition;
+        float wantedHeading = Rotations.ToEuler(target.DrawnRotation).Y + X;
         float wantedHeight = targetPosition.Y + height;
 
         float dt = Time.Delta;

@@ -10,7 +10,7 @@ public class AnimationPlaybackTests
         public Vector3 moved;
         public int moves;
 
-        void Step() => calls.Add($"Step@{Runtime.Time.Elapsed:0.00}");
+        void Step() => calls.Add($"Step@{Runtime.Time.Elapsed:0.000}");
         public void Hit(int strength) => calls.Add($"Hit{strength}");
 
         protected internal override void OnRootMotion(Vector3 deltaPosition, Quaternion deltaRotation)
@@ -61,14 +61,14 @@ public class AnimationPlaybackTests
         var rig = new AnimationRig(Single(walk));
         var listener = rig.Root.AddComponent<Listener>();
         var hearer = rig.Root.AddComponent<Hearer>();
-        rig.World.Step(12, 0.25f);
+        rig.World.Step(24, 0.125f);
         Assert.Equal(3, hearer.steps);
-        Assert.Equal(["Step@0.75", "Hit3", "Step@1.75", "Hit3", "Step@2.75", "Hit3"], listener.calls);
+        Assert.Equal(["Step@0.625", "Hit3", "Step@1.625", "Hit3", "Step@2.625", "Hit3"], listener.calls);
 
-        var shuffle = AnimationRig.Hold("shuffle", 0.2f, 0f).AddEvent(0.05f, "Step");
+        var shuffle = AnimationRig.Hold("shuffle", 0.1f, 0f).AddEvent(0.025f, "Step");
         var fast = new AnimationRig(Single(shuffle));
         var counter = fast.Root.AddComponent<Hearer>();
-        fast.World.Step(10, 0.3f);
+        fast.World.Step(12, 0.125f);
         Assert.Equal(15, counter.steps);
     }
 
@@ -116,7 +116,7 @@ public class AnimationPlaybackTests
         clip.RootRotation().Euler(0f, 0f, 0f, 0f).Euler(1f, 0f, 90f, 0f);
         var rig = new AnimationRig(Single(clip));
         rig.Animator.applyRootMotion = true;
-        rig.World.Step(5, 0.3f);
+        rig.World.Step(10, 0.15f);
         Assert.True(Rotations.Angle(Rotations.Euler(0f, 135f, 0f), rig.Root.Transform.Rotation) < 0.05f);
     }
 

@@ -26,7 +26,7 @@ public class AnimatorCostTests
             {
                 rig.Animator.SetFloat("Forward", i % 20 / 20f, 0.1f, 1f / 60f);
                 rig.Animator.SetBool("attack", i % 50 == 0);
-                system.AnimationStep(1f / 60f);
+                system.AnimationStep(new FrameTime(1f / 60f, 1f / 60f, 0f));
             }
         }
 

@@ -23,6 +23,27 @@ public class OrbitCameraRigTests
     }
 
     [Fact]
+    public void The_rig_follows_its_target_as_drawn_so_a_body_moved_by_physics_moves_evenly_on_screen()
+    {
+        var r = new Rig();
+        var body = r.player.AddComponent<Rigidbody>();
+        r.player.AddComponent<SphereCollider>();
+        body.UseGravity = false;
+        body.Drag = 0f;
+        body.Velocity = new Vector3(0f, 0f, 6f);
+        const float frame = 1f / 144f;
+        r.world.Step(20, frame);
+        var last = r.rig.Transform.Position;
+        for (int i = 0; i < 60; i++)
+        {
+            r.world.Step(1, frame);
+            var now = r.rig.Transform.Position;
+            Assert.InRange(now.Z - last.Z, 6f * frame * 0.97f, 6f * frame * 1.03f);
+            last = now;
+        }
+    }
+
+    [Fact]
     public void Without_a_target_the_rig_takes_the_player_and_looks_at_it_from_behind_and_above()
     {
         var r = new Rig();

@@ -42,16 +42,16 @@ public sealed class ChangeColorTests
     public void The_hull_creeps_toward_the_burnt_colour_in_ping_pong_surges_and_never_back()
     {
         var hull = Build();
-        hull.World.Step(4, 0.25f);
+        hull.World.Step(8, 0.125f);
         Assert.Equal(Paint, hull.Renderer.sharedMaterials[1].color);
 
         hull.Fade.Set_Destroyed_Color();
-        // Game time runs 1.25 .. 3.0 in quarter seconds: the ping-pong falls from 0.75 to 0 at 2.0, then rises.
-        float[] surge = [0.75f, 0.5f, 0.25f, 0f, 0.25f, 0.5f, 0.75f, 1f];
+        // Game time runs 1.125 .. 3.0 in eighth seconds: the ping-pong falls from 0.875 to 0 at 2.0, then rises.
+        float[] surge = [0.875f, 0.75f, 0.625f, 0.5f, 0.375f, 0.25f, 0.125f, 0f, 0.125f, 0.25f, 0.375f, 0.5f, 0.625f, 0.75f, 0.875f, 1f];
         var colour = Paint;
         foreach (float p in surge)
         {
-            hull.World.Step(1, 0.25f);
+            hull.World.Step(1, 0.125f);
             var expected = Color.Lerp(colour, Burnt, p * 0.125f);
             var now = hull.Renderer.Materials[1].color;
             Assert.Equal(expected.R, now.R, 5);

@@ -32,7 +32,7 @@ public sealed class SmoothFollowTests
 
     [Theory]
     [InlineData(1f / 60f, 5f)]      // rotationDamping 3 x 1/60 s: 5 % of the 100-degree gap
-    [InlineData(0.5f, 100f)]        // a frame is at most 1/3 s, so the factor reaches 1: it snaps
+    [InlineData(0.5f, 48f)]         // a frame counts at most 0.16 s: 48 % of the gap
     public void Turns_a_fixed_fraction_of_the_heading_gap_per_frame(float frame, float expectedHeading)
     {
         var world = World();
@@ -78,7 +78,7 @@ public sealed class SmoothFollowTests
     public void A_yaw_offset_of_90_keeps_the_camera_beside_the_target()
     {
         var world = World(f => f.X = 90f);
-        world.Step(1, 0.5f);
+        world.Step(40, 0.16f);
         // Heading 90 faces +X, so the camera sits 10 units towards -X.
         Assert.Equal(-10f, follow.Transform.Position.X, 3);
         Assert.Equal(0f, follow.Transform.Position.Z, 3);
