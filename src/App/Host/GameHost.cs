@@ -115,6 +115,10 @@ public sealed class GameHost
         bool focused = false, everFocused = false;
         int frames = 0;
         int exitCode = ExitCodes.Ok;
+        // Real time from one frame's start to the next: a scene built at the end of a frame lands in
+        // the very next one, which the loop keeps to the time of the frame before (Raylib's own frame
+        // time would report the build one frame later, as an ordinary frame of the new scene).
+        double frameStart = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             UpdateScreen(runtime.Screen);
@@ -127,7 +131,10 @@ public sealed class GameHost
             }
             bool last = options.Frames is { } budget && frames + 1 >= budget;
             if (last && screenshot is not null) renderer.CaptureNextFrame(screenshot);
-            loop.RunFrame(options.FixedStep ? FixedFrame : Raylib.GetFrameTime());
+            double now = Raylib.GetTime();
+            float real = (float)(now - frameStart);
+            frameStart = now;
+            loop.RunFrame(options.FixedStep ? FixedFrame : real);
             if (frames++ == 0)
             {
                 runtime.Log.Info($"First frame shown, {Raylib.GetTime():F1} s after the window opened.");

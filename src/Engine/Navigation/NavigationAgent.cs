@@ -195,7 +195,9 @@ public sealed class NavigationAgent : Component
         next = StandClear(world, grid, next);
         int cell = grid.CellAt(next);
         if (cell >= 0 && !float.IsNegativeInfinity(grid.SurfaceOf(cell))) next.Y = grid.SurfaceOf(cell) + baseOffset;
-        Transform.Position = next;
+        // Standing still it leaves the transform alone: a write would count as a teleport of a body
+        // on it that something else moves (a tank on its path is drawn between physics steps).
+        if (next != here) Transform.Position = next;
 
         var heading = Flat(moving);
         if (updateRotation && heading.LengthSquared() > 0.01f)

@@ -155,8 +155,11 @@ public class NavigationAgentTests
         agent.IsStopped = true;
         world.RunFor(2f);
         var held = agent.Transform.Position;
+        int version = agent.Transform.Version;
         world.RunFor(1f);
         Assert.Equal(held, agent.Transform.Position);
+        // Not even written with the same place: a body on it would count that as a teleport.
+        Assert.Equal(version, agent.Transform.Version);
         Assert.True(agent.HasPath);
 
         Assert.True(agent.Warp(new Vector3(5, 3, 5)));
