@@ -2,9 +2,15 @@ using Steelhammer.Engine;
 
 namespace Steelhammer.Bench;
 
-/// <summary>The physics layer's side: a runtime with one scene, stepped by its physics system alone (no hooks, no rendering).</summary>
+/// <summary>
+/// The physics layer's side: a runtime with one scene, stepped by its physics system alone (no
+/// hooks, no rendering), which after each step also tells the world how far drawing lies past the
+/// step, as a frame does after its steps (half a step).
+/// </summary>
 public sealed class EngineScene : ISteppedScene
 {
+    static readonly FrameTime Frame = new(GameTime.FixedStep, GameTime.FixedStep, 0.5f);
+
     readonly IFrameSystem physics;
 
     public EngineScene(Action<Scene> build, bool sleepingAllowed, bool multithreaded)
@@ -18,7 +24,14 @@ public sealed class EngineScene : ISteppedScene
 
     public Runtime Runtime { get; }
 
-    public void Step() => physics.PhysicsStep(GameTime.FixedStep);
+    public void Step()
+    {
+        physics.PhysicsStep(GameTime.FixedStep);
+        SetDrawnPoses();
+    }
+
+    /// <summary>How far this frame lies between the last two steps: what moving bodies are drawn by.</summary>
+    public void SetDrawnPoses() => physics.AfterPhysicsSteps(Frame);
 
     public void Dispose() => Runtime.Physics.World.Dispose();
 }

@@ -12,10 +12,18 @@ for (int i = 0; i < args.Length - 1; i++)
 Console.WriteLine("warning: a Debug build; run with -c Release for figures that mean anything");
 #endif
 var ratios = new List<(string scene, double ratio)>();
-foreach (bool multithreaded in modes) Measure(multithreaded);
+// The 100 ragdolls' step times of each mode, for the cost of drawing them between their poses.
+var hundred = new List<(string mode, double layer, double bare)>();
+if (!args.Contains("--drawn-only"))
+    foreach (bool multithreaded in modes) Measure(multithreaded);
+
+double blendPerBody = DrawnPoses.Measure();
 
 GoalRow.Header();
 foreach (var (scene, ratio) in ratios) GoalRow.AtMost($"physics layer ÷ bare Jitter2, {scene}", ratio, 1.10, "");
+// A frame a step: the layer's step and the blend of every bone's drawn pose, against bare Jitter2's step.
+foreach (var (mode, layer, bare) in hundred)
+    GoalRow.AtMost($"layer + drawing blend ÷ bare, {mode}, 100 ragdolls", (layer + blendPerBody * 100 * RagdollBlueprint.BoneCount) / bare, 1.10, "");
 
 void Measure(bool multithreaded)
 {
@@ -44,6 +52,7 @@ void Measure(bool multithreaded)
             pooled.bare.Add(b);
         }
         Report($"{count} ragdolls falling", mode, pooled);
+        if (count == 100) hundred.Add((mode, pooled.engine.Percentile(0.5), pooled.bare.Percentile(0.5)));
     }
     Console.WriteLine();
 }
