@@ -27,7 +27,7 @@ public sealed class StartUpTests
 
     static readonly Dictionary<string, Case> Cases = new()
     {
-        ["a fresh data folder"] = new(0, null, _ => { }),
+        ["a fresh data folder"] = new(0, null, _ => { }, g => Assert.False(File.Exists(g.PathInData("steelhammer.lock")), "a clean exit left its lock file")),
         ["a key written twice"] = new(0, "'Coins' appears more than once",
             g => Store(g, """{"Coins": 1, "Coins": 2, "Unlock": 3}"""),
             g => { Kept(g, "Coins", 2); Kept(g, "Unlock", 3); }),
@@ -64,11 +64,11 @@ public sealed class StartUpTests
             g => MakeFifo(g.PathInData("startup.jitprofile")), g => Assert.Equal(PathKind.Other, PathKinds.Of(g.PathInData("startup.jitprofile")))),
         ["a link to /dev/zero where the store belongs"] = new(0, "not a regular file",
             g => File.CreateSymbolicLink(g.PathInData(Prefs), "/dev/zero"), g => Assert.Equal("/dev/zero", new FileInfo(g.PathInData(Prefs)).LinkTarget)),
-        ["a data folder that is a file"] = new(ExitCodes.Failure, "cannot be used",
+        ["a data folder that is a file"] = new(ExitCodes.Failure, "cannot be used (it is a file)",
             g => File.WriteAllText(g.PathInData("plain"), "mine"),
             g => Assert.Equal("mine", File.ReadAllText(g.PathInData("plain"))),
             ["--data-dir", "DATA/plain"]),
-        ["a data folder under a file"] = new(ExitCodes.Failure, "cannot be used",
+        ["a data folder under a file"] = new(ExitCodes.Failure, "/plain/steelhammer' cannot be used (it lies under the file '",
             g => File.WriteAllText(g.PathInData("plain"), "mine"), null, ["--data-dir", "DATA/plain/steelhammer"]),
         ["a data folder the system will not make"] = new(ExitCodes.Failure, "cannot be used", _ => { }, null, ["--data-dir", "/proc/steelhammer"]),
         ["a display that does not answer"] = new(ExitCodes.NoDisplay, "cannot reach the display ':987'",
@@ -178,7 +178,11 @@ public sealed class StartUpTests
         Assert.Contains(warnings, l => l == "warning: Audio: no sound device could be opened; the game plays without sound.");
         Assert.All(warnings, l => Assert.Contains("audio", l, StringComparison.OrdinalIgnoreCase));
         var logged = File.ReadAllText(game.PathInData("steelhammer.log"));
-        Assert.Contains("ALSA: ", logged);
+        // Each of the sound library's lines is whole: its arguments filled in, no printf placeholder left.
+        var alsa = logged.Split('\n').Where(l => l.Contains("ALSA: ", StringComparison.Ordinal)).ToArray();
+        Assert.NotEmpty(alsa);
+        Assert.All(alsa, l => Assert.DoesNotMatch("%[-+ #0-9.]*[hlzjt]*[sdiuxXcp]", l));
+        Assert.Contains(alsa, l => l.Contains("Unknown PCM default", StringComparison.Ordinal));
         Assert.Contains("Raylib: AUDIO: Failed to initialize playback device", logged);
     }
 

@@ -65,11 +65,13 @@ public class WindowTests
         var run = game.Run(true, "--scene", "Atlantis", "--frames", "3", "--windowed", "320x240");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        var errors = run.ErrorLines.Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToArray();
-        var line = Assert.Single(errors);
+        // The push messaging's own error lines aside, the console holds this one line and no other about it.
+        var lines = run.ErrorLines.Where(l => !l.Contains("push-messaging", StringComparison.Ordinal) && !l.Contains("Registration Token", StringComparison.Ordinal));
+        var line = Assert.Single(lines);
+        Assert.StartsWith("error:", line);
         Assert.Contains("'Atlantis'", line);
-        Assert.Contains("Start", line);
-        Assert.Contains(run.ErrorLines, l => l.Contains("Starting at the start scene 'Start'"));
+        Assert.Contains("starts at the start scene 'Start'", line);
+        Assert.Contains("RobotSelection", line);
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public static class DataFolder
     /// <summary>Makes the folder if need be; the one line that says why it cannot be used, or null.</summary>
     public static string? Prepare(string folder)
     {
+        // Said before trying, since the system's own words for these ("The file ... already exists") mislead.
+        if (PathKinds.Of(folder) == PathKind.File) return Unusable(folder, "it is a file");
+        if (FileAbove(folder) is { } file) return Unusable(folder, $"it lies under the file '{file}'");
         try
         {
             Directory.CreateDirectory(folder);
@@ -28,6 +31,18 @@ public static class DataFolder
             return Unusable(folder, e.Message);
         }
         return PathKinds.Of(folder) == PathKind.Folder ? null : Unusable(folder, "it is not a folder");
+    }
+
+    /// <summary>The nearest folder above that is a file instead, or null.</summary>
+    static string? FileAbove(string folder)
+    {
+        for (var above = Path.GetDirectoryName(folder); !string.IsNullOrEmpty(above); above = Path.GetDirectoryName(above))
+        {
+            var kind = PathKinds.Of(above);
+            if (kind == PathKind.File) return above;
+            if (kind == PathKind.Folder) return null;
+        }
+        return null;
     }
 
     public static string Unusable(string folder, string reason) =>

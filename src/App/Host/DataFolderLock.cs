@@ -5,7 +5,8 @@ namespace Steelhammer.App;
 /// <summary>
 /// One copy of the game per data folder: each copy keeps the whole store in memory and writes it
 /// whole, so a second copy would undo the first one's progress. The lock is the operating
-/// system's own lock on a file in the folder, so it goes away with the process however it ends.
+/// system's own lock on a file in the folder, so it goes away with the process however it ends;
+/// a clean exit removes the file too.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -64,5 +65,17 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    public void Dispose() => file.Dispose();
+    /// <summary>Lets the lock go and takes its file along; removed while still held, so a copy starting now makes a fresh one.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            File.Delete(file.Name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left behind it is harmless: the next start takes it over.
+        }
+        file.Dispose();
+    }
 }

@@ -104,8 +104,13 @@ public sealed class GameHost
         if (audio is not null) runtime.Audio.Backend = audio;
 
         string first = catalogue.NameAt(0)!;
-        if (options.Scene is { } wanted && wanted != first && !runtime.Scenes.Open(wanted))
-            runtime.Log.Warning($"Starting at the start scene '{first}' instead.");
+        if (options.Scene is { } wanted && wanted != first)
+        {
+            // One line says both what is wrong and what happens instead.
+            if (catalogue.IndexOf(wanted) < 0)
+                runtime.Log.Error($"There is no scene '{wanted}', so the game starts at the start scene '{first}'. Known scenes: {string.Join(", ", catalogue.Names)}.");
+            else runtime.Scenes.Open(wanted);
+        }
         if (!runtime.Scenes.HasActiveScene) runtime.Scenes.Open(first);
 
         var loop = new FrameLoop(runtime);
