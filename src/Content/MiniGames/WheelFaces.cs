@@ -5,7 +5,7 @@ namespace Steelhammer.Content;
 
 /// <summary>
 /// Draws a reward wheel on the interface: a gold rim with studs, the slices as coloured pie
-/// pieces with their labels reading outward, thin dividers and a hub. Slice i is centred
+/// pieces with their labels along the spokes and always upright, thin dividers and a hub. Slice i is centred
 /// 360/n × i degrees counter-clockwise from the top, so a wheel turned by -360/n × i shows it
 /// under the pointer.
 /// </summary>
@@ -46,17 +46,24 @@ public static class WheelFaces
             // The fill runs clockwise from the top; turning it back by half a slice centres it.
             piece.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * step + step / 2f);
         }
+        var upright = face.AddComponent<UprightLabels>();
+        upright.face = face.Transform;
+        upright.labels = new Text[slices.Count];
+        upright.turns = new float[slices.Count];
+        // Sized by the wheel, with room for two lines ("+10" over "DIAMONDS") between hub and rim.
+        float size = (slices.Count > 8 ? 28f : 32f) * diameter / 720f;
         for (int i = 0; i < slices.Count; i++)
         {
             float border = i * step + step / 2f;
             Spoke(face.Transform, $"Divider {i}", border, inner, 6f, Color.white.WithAlpha(0.85f));
             float a = i * step * Mathx.Deg2Rad;
-            var at = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * inner * 0.64f;
+            var at = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * inner * 0.6f;
             var label = UiBuilder.Label(face.Transform, $"Label {i}", slices[i].label,
-                UiPlace.At(UiPlace.Center, inner * 0.62f, 64f, at.X, at.Y), slices.Count > 8 ? 30f : 36f, color: Color.white);
-            // Reads from the hub outward, like the spokes of the wheel.
-            label.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * step - 90f);
-            label.wrap = false;
+                UiPlace.At(UiPlace.Center, inner * 0.72f, size * 2.6f, at.X, at.Y), size, color: Color.white);
+            // Along the spoke, like the spokes of the wheel; the component keeps it the right way up.
+            upright.labels[i] = label;
+            upright.turns[i] = i * step - 90f;
+            label.Transform.LocalEulerAngles = new Vector3(0f, 0f, upright.turns[i]);
         }
 
         UiBuilder.Image(rim.Transform, "Hub Rim", UiPlace.At(UiPlace.Center, diameter * 0.2f, diameter * 0.2f), Sprite.Circle, DeepGold);

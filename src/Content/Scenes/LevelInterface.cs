@@ -154,9 +154,9 @@ public static class LevelInterface
     /// <summary>The look speed setting: a caption, a slider to drag and the value in percent.</summary>
     static void LookSpeedRow(Transform card, GameManager manager)
     {
-        UiBuilder.Label(card, "Look Speed Caption", "LOOK SPEED", UiPlace.At(UiPlace.Center, 260f, 60f, -320f, 10f), UiStyle.BodySize,
+        UiBuilder.Label(card, "Look Speed Caption", "LOOK SPEED", UiPlace.At(UiPlace.Center, 340f, 60f, -280f, 10f), UiStyle.BodySize,
             TextAnchor.MiddleLeft, UiStyle.TextMuted);
-        var drag = UiBuilder.DragSlider(card, "Look Speed Slider", UiPlace.At(UiPlace.Center, 430f, 40f, 35f, 10f));
+        var drag = UiBuilder.DragSlider(card, "Look Speed Slider", UiPlace.At(UiPlace.Center, 400f, 40f, 80f, 10f));
         var value = UiBuilder.Label(card, "Look Speed Value", "", UiPlace.At(UiPlace.Center, 150f, 60f, 350f, 10f), UiStyle.BodySize,
             TextAnchor.MiddleRight);
         var setting = manager.SceneObject.AddComponent<LookSensitivity>();
@@ -169,9 +169,9 @@ public static class LevelInterface
     /// <summary>The camera shake setting: a caption and a button that says ON or OFF and flips it.</summary>
     static void ShakeRow(Transform card, GameManager manager)
     {
-        UiBuilder.Label(card, "Camera Shake Caption", "CAMERA SHAKE", UiPlace.At(UiPlace.Center, 260f, 60f, -320f, -80f), UiStyle.BodySize,
+        UiBuilder.Label(card, "Camera Shake Caption", "CAMERA SHAKE", UiPlace.At(UiPlace.Center, 340f, 60f, -280f, -80f), UiStyle.BodySize,
             TextAnchor.MiddleLeft, UiStyle.TextMuted);
-        var toggle = UiBuilder.Button(card, "Camera Shake Button", "ON", UiPlace.At(UiPlace.Center, 200f, 64f, -83f, -80f), UiStyle.Secondary);
+        var toggle = UiBuilder.Button(card, "Camera Shake Button", "ON", UiPlace.At(UiPlace.Center, 200f, 64f, 0f, -80f), UiStyle.Secondary);
         var setting = manager.SceneObject.AddComponent<ShakeSetting>();
         setting.valueText = toggle.GetComponentInChildren<Text>(includeInactive: true);
         toggle.onClick.AddCall(setting, nameof(ShakeSetting.OnToggle));

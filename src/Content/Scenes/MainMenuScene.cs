@@ -93,7 +93,7 @@ public static class MainMenuScene
 
     static void BuildTitle(Transform canvas)
     {
-        UiBuilder.Panel(canvas, "Title Panel", UiPlace.At(UiPlace.TopLeft, 1020f, 250f, ColumnX - 40f, -36f));
+        UiBuilder.Panel(canvas, "Title Panel", UiPlace.At(UiPlace.TopLeft, 1120f, 250f, ColumnX - 40f, -36f));
         UiBuilder.Label(canvas, "Title", "STEELHAMMER", UiPlace.At(UiPlace.TopLeft, 1100f, 150f, ColumnX, -60f), 124f,
             TextAnchor.MiddleLeft, UiStyle.Accent);
         UiBuilder.Label(canvas, "Tagline", "One robot. One hammer. One city to save.", UiPlace.At(UiPlace.TopLeft, 1100f, 60f, ColumnX, -205f),

@@ -53,7 +53,13 @@ public static class RobotSelectionScene
         carousel._player = animators;
         carousel._angels = angles;
 
-        FrontEndUi.CarouselControls(scene, carousel, "CHOOSE YOUR ROBOT");
+        var canvas = FrontEndUi.CarouselControls(scene, carousel, "CHOOSE YOUR ROBOT");
+        // The shown robot's name under the title, clear of the robots, on a plate like the hammers'.
+        var plate = UiBuilder.Panel(canvas, "Name Plate", UiPlace.At(UiPlace.Top, 420f, 84f, 0f, -176f));
+        var name = plate.AddComponent<RobotNamePlate>();
+        name.carousel = carousel;
+        name.names = RobotLooks.All.Select(r => r.name.ToUpperInvariant()).ToArray();
+        name.label = UiBuilder.Label(plate.Transform, "Name", "", UiPlace.Fill(8f), UiStyle.HeadingSize, color: UiStyle.Accent);
         FrontEndUi.LoadingPanel(scene, carousel, "Fetching the hammers...");
     }
 }

@@ -18,7 +18,7 @@ public static class ShowcaseScene
     /// <summary>Metres between neighbouring stations along +X.</summary>
     public const float Spacing = 16f;
     /// <summary>Where the camera stands relative to the weapon of its station.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 3.3f, -9f);
+    public static readonly Vector3 CameraOffset = new(0f, 3.3f, -10f);
 
     /// <summary>The weapons in station order, as the station buttons and the label name them.</summary>
     public static readonly string[] StationNames =
@@ -56,7 +56,7 @@ public static class ShowcaseScene
         }
         ShowcaseTurrets.PlainGun(scene, new Vector3(-7.5f, 0f, 1.5f), 20f);
 
-        var camera = Scenery.MainCamera(scene, stations[0].Position, stations[0].Position + new Vector3(0f, -2.1f, 9f), fieldOfView: 50f);
+        var camera = Scenery.MainCamera(scene, stations[0].Position, stations[0].Position + new Vector3(0f, -1.7f, 10f), fieldOfView: 50f);
         var mover = camera.SceneObject.AddComponent<waypoints>();
         mover.positions = stations;
         mover.speed = 0.8f;
@@ -112,7 +112,7 @@ public static class ShowcaseScene
         Scenery.Solid(scene, "Range Office", shed, Palette.VertexColored, new Vector3(-34f, 0f, 10f), 90f);
     }
 
-    /// <summary>The look area for the drag, the title and station line, the eleven station buttons, the hint and BACK.</summary>
+    /// <summary>The look area for the drag, the title and station line, the eleven station buttons (the selected one marked), the hint and BACK.</summary>
     static void Controls(Scene scene, waypoints mover)
     {
         // The main menu's banner stays up here: the station buttons keep clear of it.
@@ -129,13 +129,21 @@ public static class ShowcaseScene
         var back = UiBuilder.Button(canvas, "Back Button", "BACK", UiPlace.At(UiPlace.TopLeft, 250f, 124f, 40f, -36f), UiStyle.Secondary);
         back.SceneObject.AddComponent<MiniGameIndex>();
 
-        const float width = 150f, gap = 14f;
+        // Narrow enough for a 4:3 window, where the canvas is about 1660 units wide.
+        const float width = 128f, gap = 10f;
         float left = -(StationNames.Length * width + (StationNames.Length - 1) * gap) / 2f + width / 2f;
+        var marks = canvas.SceneObject.AddComponent<StationButtons>();
+        marks.faces = new Image[StationNames.Length];
+        marks.numbers = new Text[StationNames.Length];
+        marks.markedFace = UiStyle.TextMain;
+        marks.markedNumber = UiStyle.PanelFace.WithAlpha(1f);
         for (int k = 0; k < StationNames.Length; k++)
         {
             var button = UiBuilder.Button(canvas, $"Station {k + 1} Button", $"{k + 1}",
                 UiPlace.At(UiPlace.Bottom, width, 110f, left + k * (width + gap), 40f), k % 2 == 0 ? UiStyle.Accent : UiStyle.Secondary);
             button.onClick.AddCall(mover, $"changePosition{k + 1}");
+            marks.faces[k] = (Image)button.targetGraphic!;
+            marks.numbers[k] = button.GetComponentInChildren<Text>()!;
         }
         var hint = UiBuilder.Panel(canvas, "Hint Panel", UiPlace.At(UiPlace.Bottom, 520f, 70f, 0f, 172f));
         UiBuilder.Label(hint.Transform, "Hint", "F: fire · drag: aim", UiPlace.Fill(6f), UiStyle.BodySize);

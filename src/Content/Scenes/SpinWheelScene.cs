@@ -109,7 +109,7 @@ public static class SpinWheelScene
             PrizeWheelGame(gamesRoot.Transform, built, "DIAMOND WHEEL", "Diamonds, gems or coins - every colour pays but grey.",
                 [TenSlice, CoinsSlice, DiamondSlice, JewelsSlice, EmptySlice, CoinsSlice, DiamondSlice, JewelsSlice], diamonds: true),
             TreasureGame(gamesRoot.Transform, built, "TREASURE VAULT", 4, 3, 4),
-            PrizeWheelGame(gamesRoot.Transform, built, "SUPER STAR", "Twelve slices; every coloured one but gold pays the triple jackpot.",
+            PrizeWheelGame(gamesRoot.Transform, built, "SUPER STAR", "COINS pays coins; GIFT, GEMS and DIAMONDS pay coins, 10 diamonds and 10 gems at once.",
                 [CoinsSlice, EmptySlice, GiftSlice, EmptySlice, CoinsSlice, JewelsSlice, EmptySlice, CoinsSlice, TenSlice, EmptySlice, CoinsSlice,
                     EmptySlice], star: true),
         ];
@@ -139,14 +139,19 @@ public static class SpinWheelScene
         var back = UiBuilder.Button(canvas, "Back Button", "BACK", UiPlace.At(UiPlace.TopLeft, 250f, 110f, 40f, -30f), UiStyle.Secondary);
         back.SceneObject.AddComponent<MiniGameIndex>();
 
-        var bar = UiBuilder.Panel(canvas, "Balance Bar", UiPlace.At(UiPlace.Top, 1020f, 110f, 0f, -30f)).Transform;
-        wheel.CurrentCoinsText = Chip(bar, "Coins", -330f, null, CoinGold);
+        // Narrow enough to leave BACK and EXCHANGE their room in a 4:3 window.
+        var bar = UiBuilder.Panel(canvas, "Balance Bar", UiPlace.At(UiPlace.Top, 960f, 110f, 0f, -30f)).Transform;
+        wheel.CurrentCoinsText = Chip(bar, "Coins", -310f, null, CoinGold);
         wheel.Diamonds = Chip(bar, "Diamonds", 0f, Icons.Diamond, DiamondBlue);
-        wheel.Gems = Chip(bar, "Gems", 330f, Icons.Gem, GemPink);
-        wheel.CoinsDeltaText = UiBuilder.Label(canvas, "Coins Delta", "", UiPlace.At(UiPlace.Top, 300f, 70f, -330f, -150f), UiStyle.HeadingSize,
+        wheel.Gems = Chip(bar, "Gems", 310f, Icons.Gem, GemPink);
+        wheel.CoinsDeltaText = UiBuilder.Label(canvas, "Coins Delta", "", UiPlace.At(UiPlace.Top, 300f, 70f, -310f, -150f), UiStyle.HeadingSize,
             color: CoinGold);
         wheel.CoinsDeltaText.SceneObject.SetActive(false);
-        tries.TriesText = UiBuilder.Label(canvas, "Tries", "", UiPlace.At(UiPlace.Top, 400f, 50f, 170f, -150f), UiStyle.SmallSize,
+        var prize = canvas.SceneObject.AddComponent<PrizeMessage>();
+        prize.balances = wheel;
+        prize.label = UiBuilder.Label(canvas, "Prize Message", "", UiPlace.At(UiPlace.Bottom, 1100f, 90f, WheelPlace.position.X, 12f), UiStyle.HeadingSize,
+            color: CoinGold);
+        tries.TriesText = UiBuilder.Label(canvas, "Tries", "", UiPlace.At(UiPlace.Top, 400f, 50f, WheelPlace.position.X, -150f), UiStyle.SmallSize,
             color: UiStyle.TextMuted);
     }
 
@@ -231,7 +236,8 @@ public static class SpinWheelScene
         var rigs = new PrizeWheelRig.Rig[2];
         for (int w = 0; w < 2; w++)
         {
-            var place = UiPlace.At(UiPlace.Center, 560f, 560f, -60f + w * 600f, -90f);
+            // Clear of the card on the left in a 4:3 window too.
+            var place = UiPlace.At(UiPlace.Center, 480f, 480f, 30f + w * 520f, -90f);
             var face = WheelFaces.Build(panel.Transform, $"Match Wheel {w + 1}", place, slices);
             WheelFaces.Pointer(panel.Transform, place);
             rigs[w] = PrizeWheelRig.Build(panel.Scene!, $"Match {w + 1}", RigOrigin(built), slices, face, built.sounds);
@@ -389,11 +395,11 @@ public static class SpinWheelScene
 
     static SceneObject FreeTurnDialog(Transform dialogs, TryManager tries, RewardedVideo video)
     {
-        var (root, card) = UiBuilder.Dialog(dialogs, "Free Turn Panel", 1000f, 600f, "FREE SPINS", Green);
+        var (root, card) = UiBuilder.Dialog(dialogs, "Free Turn Panel", 1100f, 600f, "FREE SPINS", Green);
         root.AddComponent<GetFreeTurn>();
         UiBuilder.Label(card, "Message", $"Watch a short video and get all {Tries} spins back.", UiPlace.At(UiPlace.Center, 860f, 160f, 0f, 30f));
         var row = UiBuilder.Element(card, "Buttons", UiPlace.Fill());
-        UiBuilder.ButtonRow(row.Transform, 1000f, ("WATCH VIDEO", Green, [(video, nameof(RewardedVideo.OnShowRewardedVideo))]),
+        UiBuilder.ButtonRow(row.Transform, 1100f, ("WATCH VIDEO", Green, [(video, nameof(RewardedVideo.OnShowRewardedVideo))]),
             ("GET SPINS", UiStyle.Accent, [(tries, nameof(TryManager.ResetTries))]), ("CLOSE", UiStyle.Secondary, []));
         Bind(row, "GET SPINS Button", () => root.SetActive(false));
         Bind(row, "CLOSE Button", () => root.SetActive(false));

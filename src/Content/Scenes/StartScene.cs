@@ -50,7 +50,7 @@ public static class StartScene
         // Left of the robot and below the big banner's corner.
         var left = new Vector2(0f, 0.5f);
         UiBuilder.Image(splash, "Band", UiPlace.At(left, 1340f, 300f, 0f, -20f), null, UiStyle.PanelFace.WithAlpha(0.6f));
-        UiBuilder.Label(splash, "Title", "STEELHAMMER", UiPlace.At(left, 1240f, 180f, 60f, 20f), 150f, TextAnchor.MiddleLeft, UiStyle.Accent);
+        UiBuilder.Label(splash, "Title", "STEELHAMMER", UiPlace.At(left, 1240f, 180f, 60f, 20f), 140f, TextAnchor.MiddleLeft, UiStyle.Accent);
         UiBuilder.Label(splash, "Tagline", "One robot. One hammer. One city to save.", UiPlace.At(left, 1240f, 70f, 66f, -110f),
             UiStyle.HeadingSize, TextAnchor.MiddleLeft);
         return splash.SceneObject;

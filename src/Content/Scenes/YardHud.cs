@@ -10,7 +10,7 @@ namespace Steelhammer.Content;
 public static class YardHud
 {
     public const string CanvasName = "Yard HUD", SwitchName = "HUD Switch";
-    const float ButtonWidth = 230f, ButtonHeight = 78f, Gap = 16f;
+    const float ButtonWidth = 270f, ButtonHeight = 78f, Gap = 16f, LabelSize = 30f;
 
     /// <summary>The display with its two yard buttons; <paramref name="extras"/> add buttons after them.</summary>
     public static toggleHud Build(Scene scene, params (string label, Component target, string method)[] extras)
@@ -24,7 +24,10 @@ public static class YardHud
         {
             var (label, target, method) = buttons[i];
             var place = UiPlace.At(UiPlace.TopLeft, ButtonWidth, ButtonHeight, 24f + i * (ButtonWidth + Gap), -24f);
-            UiBuilder.Button(canvas.Transform, label, label, place, i < 2 ? UiStyle.Secondary : null).onClick.AddCall(target, method);
+            var button = UiBuilder.Button(canvas.Transform, label, label, place, i < 2 ? UiStyle.Secondary : null);
+            button.onClick.AddCall(target, method);
+            // A smaller label than a menu's, so the longest ("Swap Robot") keeps clear of its edges.
+            button.GetComponentInChildren<Text>()!.fontSize = LabelSize;
         }
         var hint = UiBuilder.Panel(canvas.Transform, "Hint", UiPlace.At(UiPlace.TopRight, 330f, ButtonHeight, -24f, -24f));
         UiBuilder.Label(hint.Transform, "Text", "X: hide display", UiPlace.Fill(10f));

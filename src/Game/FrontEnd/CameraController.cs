@@ -21,6 +21,9 @@ public class CameraController : ProgressLoaderOwner
     public float transitionSpeed;
 
     int count;
+
+    /// <summary>Index of the robot the turntable shows.</summary>
+    public int Shown => count;
     int currentView;
     /// <summary>The background sound object, found by name when the carousel starts.</summary>
     public SceneObject? _sound;
