@@ -95,7 +95,8 @@ public sealed class GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
         if (options.Frames is null) Raylib.SetTargetFPS(60);
-        if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
+        // A window size on the command line wins over full screen kept from the last run.
+        if (options.FullScreen || (options.WindowSize is null && runtime.Prefs.GetInt(PrefKeys.FullScreen) == 1)) Raylib.ToggleBorderlessWindowed();
 
         using var renderer = CreateRenderer(runtime, options.Shadows);
         using var input = new RaylibInput(runtime.Log);
@@ -148,7 +149,14 @@ public sealed class GameHost
                 LevelTemplates.Prepare();
             }
             // Keys pressed are read after the frame: Raylib polls the keyboard at the end of drawing.
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            bool toggle = Raylib.IsKeyPressed(KeyboardKey.F11) ||
+                          (runtime.Screen.FullScreenWanted is { } asked && asked != runtime.Screen.FullScreen);
+            runtime.Screen.FullScreenWanted = null;
+            if (toggle)
+            {
+                Raylib.ToggleBorderlessWindowed();
+                runtime.Prefs.SetInt(PrefKeys.FullScreen, runtime.Screen.FullScreen ? 0 : 1);
+            }
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Pressed();
             if (last) break;
         }

@@ -17,12 +17,15 @@ public static class LevelInterface
     public static void Build(Scene scene, GameManager manager, GameDialogs dialogs, MissionHandler handler, Missions briefing)
     {
         var overlay = UiBuilder.Canvas(scene, "Play Canvas");
+        // In play the arrows and the gamepad drive the robot, not a focus on the pause button.
+        overlay.keyboardNavigation = false;
         BuildOverlay(overlay, manager, dialogs, handler, briefing);
         var dialogCanvas = UiBuilder.Canvas(scene, "Dialog Canvas", sortingOrder: 10).Transform;
         BuildMissionPanel(dialogCanvas, manager);
         dialogs.successPanel = SuccessPanel(dialogCanvas, manager);
         dialogs.failedPanel = FailurePanel(dialogCanvas, manager, dialogs);
-        dialogs.pausedPanel = PausePanel(dialogCanvas, manager);
+        var settings = SettingsPanel.Build(UiBuilder.Canvas(scene, "Settings Canvas", sortingOrder: 11).Transform, manager.SceneObject, manager._Cam);
+        dialogs.pausedPanel = PausePanel(dialogCanvas, manager, settings);
         dialogs.RateUsPanel = RatePanel(dialogCanvas, manager);
         manager.CAdd = CAddPanel(dialogCanvas, manager);
         manager._failpannel = dialogs.failedPanel;
@@ -136,45 +139,20 @@ public static class LevelInterface
         return root;
     }
 
-    static SceneObject PausePanel(Transform canvas, GameManager manager)
+    static SceneObject PausePanel(Transform canvas, GameManager manager, SceneObject settings)
     {
         var (root, card) = UiBuilder.Dialog(canvas, "Pause Panel", 1000f, 640f, "PAUSED", UiStyle.Secondary);
         UiBuilder.Label(card, "Message", "Take a breath. The city will wait.", UiPlace.At(UiPlace.Center, 860f, 80f, 0f, 120f));
-        LookSpeedRow(card, manager);
-        ShakeRow(card, manager);
+        // Look speed, camera shake, full screen and the keys, over the pause panel.
+        SettingsPanel.OpenButton(card, settings, UiPlace.At(UiPlace.Center, 420f, 100f, 0f, -10f));
         // The sponsored strip above the card, clear of its rows and buttons.
         SceneAds.Slot(root.Transform, "Native Ad", UiPlace.At(UiPlace.Top, 880f, 136f, 0f, -14f)).AddComponent<PennarcNativeAd>();
         UiBuilder.ButtonRow(card, 1000f,
             ("RESUME", UiStyle.Accent, [(manager, nameof(GameManager.OnTapResume))]),
             ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
             ("MENU", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapMain))]));
+        card.Find("RESUME Button")!.SceneObject.AddComponent<BackKeyTarget>();
         return root;
-    }
-
-    /// <summary>The look speed setting: a caption, a slider to drag and the value in percent.</summary>
-    static void LookSpeedRow(Transform card, GameManager manager)
-    {
-        UiBuilder.Label(card, "Look Speed Caption", "LOOK SPEED", UiPlace.At(UiPlace.Center, 340f, 60f, -280f, 10f), UiStyle.BodySize,
-            TextAnchor.MiddleLeft, UiStyle.TextMuted);
-        var drag = UiBuilder.DragSlider(card, "Look Speed Slider", UiPlace.At(UiPlace.Center, 400f, 40f, 80f, 10f));
-        var value = UiBuilder.Label(card, "Look Speed Value", "", UiPlace.At(UiPlace.Center, 150f, 60f, 350f, 10f), UiStyle.BodySize,
-            TextAnchor.MiddleRight);
-        var setting = manager.SceneObject.AddComponent<LookSensitivity>();
-        setting.rig = manager._Cam;
-        setting.slider = drag.slider;
-        setting.valueText = value;
-        drag.onValueChanged.AddCall(setting, nameof(LookSensitivity.OnSliderMoved));
-    }
-
-    /// <summary>The camera shake setting: a caption and a button that says ON or OFF and flips it.</summary>
-    static void ShakeRow(Transform card, GameManager manager)
-    {
-        UiBuilder.Label(card, "Camera Shake Caption", "CAMERA SHAKE", UiPlace.At(UiPlace.Center, 340f, 60f, -280f, -80f), UiStyle.BodySize,
-            TextAnchor.MiddleLeft, UiStyle.TextMuted);
-        var toggle = UiBuilder.Button(card, "Camera Shake Button", "ON", UiPlace.At(UiPlace.Center, 200f, 64f, 0f, -80f), UiStyle.Secondary);
-        var setting = manager.SceneObject.AddComponent<ShakeSetting>();
-        setting.valueText = toggle.GetComponentInChildren<Text>(includeInactive: true);
-        toggle.onClick.AddCall(setting, nameof(ShakeSetting.OnToggle));
     }
 
     static SceneObject RatePanel(Transform canvas, GameManager manager)

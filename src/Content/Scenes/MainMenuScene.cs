@@ -7,7 +7,7 @@ namespace Steelhammer.Content;
 /// <summary>
 /// "MainScene", the main menu: the chosen robot's stand on a sunny square at the edge of town,
 /// the title, Play (New Game or Continue), rating, more games, privacy and exit down the left,
-/// the reward wheel and the weapon showcase at the bottom right, and their dialogs.
+/// the settings, the reward wheel and the weapon showcase at the bottom right, and their dialogs.
 /// </summary>
 public static class MainMenuScene
 {
@@ -30,7 +30,8 @@ public static class MainMenuScene
         var canvas = FrontEndUi.Canvas(scene);
         BuildTitle(canvas);
         BuildMainButtons(canvas, menu);
-        BuildCornerEntries(canvas, menu);
+        var settings = SettingsPanel.Build(UiBuilder.Canvas(scene, "Settings Canvas", sortingOrder: 10).Transform, scene.CreateObject("Settings"), null);
+        BuildCornerEntries(canvas, menu, settings);
         // Every visit shows the smart banner; later visits open with an interstitial.
         scene.CreateObject("Menu Ads").AddComponent<BackToMainMenuAd>();
         SceneAds.Slot(canvas, "Icon Ad", UiPlace.At(UiPlace.TopRight, 150f, 150f, -50f, -50f)).AddComponent<PennarcIconAd>();
@@ -129,8 +130,9 @@ public static class MainMenuScene
         return button.SceneObject;
     }
 
-    static void BuildCornerEntries(Transform canvas, MainScene menu)
+    static void BuildCornerEntries(Transform canvas, MainScene menu, SceneObject settings)
     {
+        SettingsPanel.OpenButton(canvas, settings, UiPlace.At(UiPlace.BottomRight, 420f, 100f, -60f, 320f));
         var spin = UiBuilder.Button(canvas, "Spin Button", "SPIN & WIN", UiPlace.At(UiPlace.BottomRight, 420f, 110f, -60f, 190f));
         spin.onClick.AddCall(menu, nameof(MainScene._spinscene));
         var showcase = UiBuilder.Button(canvas, "Showcase Button", "WEAPON SHOWCASE", UiPlace.At(UiPlace.BottomRight, 420f, 100f, -60f, 60f),
@@ -146,6 +148,7 @@ public static class MainMenuScene
         UiBuilder.ButtonRow(card, 1000f,
             ("YES", UiStyle.Secondary, [(menu, nameof(MainScene.OnClickYes))]),
             ("NO", UiStyle.Accent, [(menu, nameof(MainScene.OnClickNo)), (backKey, nameof(MainMenu.ButtonNo))]));
+        card.Find("NO Button")!.SceneObject.AddComponent<BackKeyTarget>();
         menu.ExitPanel = root;
     }
 
@@ -169,6 +172,7 @@ public static class MainMenuScene
 
         var later = UiBuilder.Button(card, "Later Button", "LATER", UiPlace.At(UiPlace.BottomLeft, 440f, 110f, 60f, 45f), UiStyle.Secondary);
         later.onClick.AddListener(() => root.SetActive(false));
+        later.SceneObject.AddComponent<BackKeyTarget>();
         var ok = UiBuilder.Button(card, "OK Button", "OK", UiPlace.At(UiPlace.BottomRight, 440f, 110f, -60f, 45f));
         ok.onClick.AddListener(() => root.SetActive(false));
         ok.SceneObject.SetActive(false);
@@ -187,6 +191,7 @@ public static class MainMenuScene
         // The close button stands in the corner, right of the text.
         var close = UiBuilder.Button(card, "Close Button", "X", UiPlace.At(UiPlace.TopRight, 96f, 96f, -30f, -80f), UiStyle.Accent);
         close.onClick.AddCall(menu, nameof(MainScene.OnClickCross));
+        close.SceneObject.AddComponent<BackKeyTarget>();
 
         // The consent screen's controller, switched off so it runs no consent flow here: only its withdraw button.
         var consent = scene.CreateObject("Consent").AddComponent<AdsConsentFirstController>();

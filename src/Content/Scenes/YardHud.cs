@@ -16,6 +16,8 @@ public static class YardHud
     public static toggleHud Build(Scene scene, params (string label, Component target, string method)[] extras)
     {
         var canvas = UiBuilder.Canvas(scene, CanvasName, sortingOrder: 5);
+        // The arrows and the gamepad drive the robot here, not a focus on the yard's buttons.
+        canvas.keyboardNavigation = false;
         var hudSwitch = scene.CreateObject(SwitchName).AddComponent<toggleHud>();
         hudSwitch.Canvas = canvas.SceneObject;
         (string label, Component target, string method)[] buttons =

@@ -21,6 +21,8 @@ public sealed class Runtime
         Prefs = new Preferences(options.PreferencesPath, Log);
         Analytics = new AnalyticsStandIn(options.AnalyticsPath, Log, options.PushInboxPath, options.AnalyticsStatusPath);
         Input = new InputState(options.Bindings ?? InputBindings.CreateDefault());
+        Rebinding = new InputRebinding(Input.Bindings, Prefs, Log);
+        Rebinding.Load();
         Lifecycle = new Lifecycle(this);
         DelayedCalls = new DelayedCalls(this);
         Routines = new Routines(this);
@@ -43,6 +45,8 @@ public sealed class Runtime
     public Preferences Prefs { get; }
     public AnalyticsStandIn Analytics { get; }
     public InputState Input { get; }
+    /// <summary>The player's own keys and mouse buttons for the bindings table, kept in the preferences.</summary>
+    public InputRebinding Rebinding { get; }
     public SceneManager Scenes { get; }
     public DelayedCalls DelayedCalls { get; }
     public Routines Routines { get; }

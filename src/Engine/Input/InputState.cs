@@ -39,6 +39,9 @@ public sealed class InputState
     RawInput Now => Blocked ? idle : current;
     RawInput Before => Blocked ? idle : previous;
 
+    /// <summary>This frame's back press (Escape, the gamepad's B) already pressed a back button on screen: other back handlers leave it alone.</summary>
+    public bool BackTaken { get; set; }
+
     /// <summary>Start of a frame: the old state becomes the previous one and the source is read.</summary>
     internal void Poll()
     {
@@ -58,6 +61,7 @@ public sealed class InputState
         Blocked = false;
         pointerOverUiBefore = PointerOverUi;
         PointerOverUi = false;
+        BackTaken = false;
     }
 
     // A key that went down again while it was held in the last frame must have come up in
@@ -82,6 +86,7 @@ public sealed class InputState
 
     public bool GetGamepadButton(GamepadButton b) => Now.gamepadButtons.Contains(b);
     public bool GetGamepadButtonDown(GamepadButton b) => Now.gamepadButtons.Contains(b) && !Before.gamepadButtons.Contains(b);
+    public float GetGamepadAxis(GamepadAxis a) => Now.gamepadAxes.GetValueOrDefault(a);
 
     // ---- named axes and buttons ----------------------------------------------------------------
 
@@ -103,11 +108,8 @@ public sealed class InputState
         float best = Blocked ? 0f : virtualAxes.GetValueOrDefault(name);
         var a = Bindings.FindAxis(name);
         if (a is null) return best;
-        foreach (var (neg, pos) in a.Keys)
-        {
-            float v = (GetKey(pos) ? 1f : 0f) - (GetKey(neg) ? 1f : 0f);
-            if (MathF.Abs(v) > MathF.Abs(best)) best = v;
-        }
+        float keys = (AnyHeld(a.Positive) ? 1f : 0f) - (AnyHeld(a.Negative) ? 1f : 0f);
+        if (MathF.Abs(keys) > MathF.Abs(best)) best = keys;
         if (a.Pad is { } pad && Now.gamepadAxes.TryGetValue(pad, out var pv) && MathF.Abs(pv) > 0.15f)
         {
             pv = a.PadInverted ? -pv : pv;
@@ -126,7 +128,7 @@ public sealed class InputState
     {
         float best = Blocked ? 0f : virtualMovement.GetValueOrDefault(name);
         var a = Bindings.FindAxis(name);
-        if (a is null || a.MouseAxis == 0 || !GetMouseButton(Bindings.LookButton)) return best;
+        if (a is null || a.MouseAxis == 0 || !IsHeld(Bindings.LookButton)) return best;
         float mv = (a.MouseAxis == 1 ? Now.pointerDelta.X : -Now.pointerDelta.Y) * a.MouseSensitivity;
         return MathF.Abs(mv) > MathF.Abs(best) ? mv : best;
     }
@@ -157,13 +159,37 @@ public sealed class InputState
 
     static bool Bound(InputBindings.Button b, HashSet<Key> keys, HashSet<MouseButton> mouse, bool overUi)
     {
-        foreach (var k in b.Keys) if (keys.Contains(k)) return true;
-        foreach (var m in b.Mouse)
-            if (mouse.Contains(m) && !(m == MouseButton.Left && overUi)) return true;
+        foreach (var d in b.Desktop)
+        {
+            if (d.Mouse is { } m) { if (mouse.Contains(m) && !(m == MouseButton.Left && overUi)) return true; }
+            else if (keys.Contains(d.Key)) return true;
+        }
         return false;
     }
 
     bool pointerOverUiFor(RawInput state) => ReferenceEquals(state, Now) ? PointerOverUi : pointerOverUiBefore;
+
+    /// <summary>Whether a key or mouse button is held this frame.</summary>
+    public bool IsHeld(DesktopInput d) => d.Mouse is { } m ? GetMouseButton(m) : GetKey(d.Key);
+
+    bool AnyHeld(DesktopInput[] inputs)
+    {
+        foreach (var d in inputs) if (IsHeld(d)) return true;
+        return false;
+    }
+
+    /// <summary>A key or mouse button that went down this frame, if any (the one a settings screen binds when it waits for a press).</summary>
+    public DesktopInput? PressedThisFrame()
+    {
+        foreach (var k in Now.pressedKeys) return k;
+        foreach (var k in Now.keys) if (!Before.keys.Contains(k)) return k;
+        foreach (var m in Now.pressedMouseButtons) return m;
+        foreach (var m in Now.mouseButtons) if (!Before.mouseButtons.Contains(m)) return m;
+        return null;
+    }
+
+    /// <summary>Whether any gamepad button went down this frame.</summary>
+    public bool AnyGamepadButtonDown => Now.gamepadButtons.Any(b => !Before.gamepadButtons.Contains(b));
 
     // ---- on-screen controls -------------------------------------------------------------------
 

@@ -56,11 +56,25 @@ public sealed class UiSystem : IFrameSystem
         kept.Remove(canvas);
     }
 
+    /// <summary>
+    /// While set, the pointer, keys and gamepad drive no widget (a settings row waiting for the key
+    /// to bind takes them itself); the world still ignores the pointer, as over a panel.
+    /// </summary>
+    public bool InputSuspended { get; set; }
+
     void IFrameSystem.AfterInput()
     {
         LayOutForInput();
-        HandlePointer();
-        HandleKeyboard();
+        if (InputSuspended)
+        {
+            runtime.Input.PointerOverUi = true;
+            SetHovered(null);
+        }
+        else
+        {
+            HandlePointer();
+            HandleKeyboard();
+        }
         runtime.Input.ApplyVirtualButtons();
         TakeAllInput();
     }
@@ -415,6 +429,15 @@ public sealed class UiSystem : IFrameSystem
         input.Blocked = true;
     }
 
+    /// <summary>How far a gamepad stick must lean to step the focus; it steps again only after coming back.</summary>
+    const float StickStep = 0.6f;
+    bool stickLeaning;
+
+    /// <summary>
+    /// Tab and Shift+Tab, the arrows, the gamepad's pad and left stick move the focus; Enter and
+    /// the gamepad's A press the focused button (the first press of A with nothing focused only
+    /// shows the focus); Escape and B press the topmost <see cref="BackKeyTarget"/>.
+    /// </summary>
     void HandleKeyboard()
     {
         var input = runtime.Input;
@@ -424,8 +447,43 @@ public sealed class UiSystem : IFrameSystem
             bool back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
             StepFocus(back ? -1 : 1);
         }
-        else if (ArrowDown(input) is { } direction) MoveFocus(direction);
+        else if ((ArrowDown(input) ?? PadDirection(input)) is { } direction) MoveFocus(direction);
         if (input.GetKeyDown(Key.Enter) && focused) focused!.Click();
+        if (input.GetGamepadButtonDown(GamepadButton.A))
+        {
+            if (focused) focused!.Click();
+            else StepFocus(1);
+        }
+        if (input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B)) PressBack();
+    }
+
+    /// <summary>The pad's direction pressed this frame, or the left stick's as it leans past <see cref="StickStep"/>.</summary>
+    Vector2? PadDirection(InputState input)
+    {
+        if (input.GetGamepadButtonDown(GamepadButton.DpadUp)) return new Vector2(0f, -1f);
+        if (input.GetGamepadButtonDown(GamepadButton.DpadDown)) return new Vector2(0f, 1f);
+        if (input.GetGamepadButtonDown(GamepadButton.DpadLeft)) return new Vector2(-1f, 0f);
+        if (input.GetGamepadButtonDown(GamepadButton.DpadRight)) return new Vector2(1f, 0f);
+        // Sticks are up positive; the screen is y down.
+        var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.LeftX), -input.GetGamepadAxis(GamepadAxis.LeftY));
+        bool leaning = stick.Length() > StickStep;
+        bool step = leaning && !stickLeaning;
+        stickLeaning = leaning;
+        if (!step) return null;
+        return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
+    }
+
+    /// <summary>Presses the topmost back button on screen; tells the input it was taken, so no other back handler acts on the same press.</summary>
+    void PressBack()
+    {
+        var list = FocusableButtons();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i].GetComponent<BackKeyTarget>() is not { Enabled: true }) continue;
+            runtime.Input.BackTaken = true;
+            list[i].Click();
+            return;
+        }
     }
 
     static Vector2? ArrowDown(InputState input) =>

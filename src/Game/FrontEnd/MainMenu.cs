@@ -62,7 +62,8 @@ public class MainMenu : Component
 
     protected override void OnFrameStep()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        // A press that closed a panel, or was bound as a key in the settings, is not this back key's.
+        if (!Input.GetKeyDown(Key.Escape) || Input.BackTaken || KeysListening()) return;
         PlayButtonSound();
         if (ads)
         {
@@ -71,6 +72,8 @@ public class MainMenu : Component
         }
         ads = true;
     }
+
+    bool KeysListening() => Runtime.GetSystem<UiSystem>() is { InputSuspended: true };
 
     void ShowMenu(bool shown)
     {

@@ -5,7 +5,8 @@ namespace Steelhammer.Game;
 /// <summary>
 /// The player's look speed. When the level starts it is read from the preferences, clamped to
 /// the slider's range (so an old or hand-edited value can neither spin nor freeze the view), and
-/// given to the camera rig and the pause panel's slider; moving the slider stores it again.
+/// given to the camera rig and the settings' slider; moving the slider, or its slower and faster
+/// buttons, stores it again.
 /// </summary>
 public class LookSensitivity : Component
 {
@@ -24,12 +25,26 @@ public class LookSensitivity : Component
 
     protected override void OnStart() => Show(StoredPercent(Prefs));
 
+    /// <summary>What the slower and faster buttons beside the slider change it by.</summary>
+    public const int ButtonStepPercent = 25;
+
     /// <summary>Called by the slider when the player drags it.</summary>
     public void OnSliderMoved()
     {
         if (slider == null) return;
         float wanted = Mathx.LerpUnclamped(MinPercent, MaxPercent, slider.Value);
-        int percent = Mathx.Clamp((int)MathF.Round(wanted / StepPercent) * StepPercent, MinPercent, MaxPercent);
+        Store((int)MathF.Round(wanted / StepPercent) * StepPercent);
+    }
+
+    /// <summary>Called by the button left of the slider.</summary>
+    public void Slower() => Store(StoredPercent(Prefs) - ButtonStepPercent);
+
+    /// <summary>Called by the button right of the slider.</summary>
+    public void Faster() => Store(StoredPercent(Prefs) + ButtonStepPercent);
+
+    void Store(int wanted)
+    {
+        int percent = Mathx.Clamp(wanted, MinPercent, MaxPercent);
         if (percent != StoredPercent(Prefs) || !Prefs.HasKey(PrefKeys.LookSensitivity)) Prefs.SetInt(PrefKeys.LookSensitivity, percent);
         Show(percent);
     }

@@ -2,12 +2,16 @@ using Steelhammer.Engine;
 
 namespace Steelhammer.Game;
 
-/// <summary>The desktop's pause binding: Escape pauses while the pause button is on screen, and resumes from the pause panel.</summary>
+/// <summary>
+/// The pause binding ("Cancel": Escape, or the gamepad's Start, or the key the player gave it):
+/// pauses while the pause button is on screen, and resumes from the pause panel. A press that a
+/// panel over the pause panel took as its back press, or that the settings bound as a key, is left alone.
+/// </summary>
 public class PauseKey : Component
 {
     protected override void OnFrameStep()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!Input.GetButtonDown("Cancel") || Input.BackTaken || Runtime.GetSystem<UiSystem>() is { InputSuspended: true }) return;
         var manager = GameManager.instance;
         var dialogs = GameDialogs.instance;
         if (manager == null || dialogs == null) return;

@@ -42,11 +42,14 @@ public static class PrefKeys
 
     // ---- settings ------------------------------------------------------------------------------
 
-    /// <summary>Look speed in percent of the default, set on the pause panel; clamped to 25..300 when read.</summary>
+    /// <summary>Look speed in percent of the default, set in the settings; clamped to 25..300 when read.</summary>
     public const string LookSensitivity = "LookSensitivity";
 
-    /// <summary>Camera shake on blows and blasts: 1 on (the default), 0 off; set on the pause panel.</summary>
+    /// <summary>Camera shake on blows and blasts: 1 on (the default), 0 off; set in the settings.</summary>
     public const string CameraShake = "CameraShake";
+
+    /// <summary>The window in full screen: 1 on, 0 off (the default); set in the settings or with F11, used at the next start.</summary>
+    public const string FullScreen = "FullScreen";
 
     // ---- currencies and rewards ----------------------------------------------------------------
 

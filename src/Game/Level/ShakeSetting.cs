@@ -4,7 +4,7 @@ namespace Steelhammer.Game;
 
 /// <summary>
 /// The player's camera shake switch. When the level starts it is read from the preferences (on
-/// unless stored as 0) and given to every shaking camera of the scene and to the pause panel's
+/// unless stored as 0) and given to every shaking camera of the scene and to the settings'
 /// button, whose press flips it and stores it again.
 /// </summary>
 public class ShakeSetting : Component
@@ -19,7 +19,7 @@ public class ShakeSetting : Component
 
     protected override void OnStart() => Show(StoredOn(Prefs));
 
-    /// <summary>Called by the pause panel's button.</summary>
+    /// <summary>Called by the settings' button.</summary>
     public void OnToggle()
     {
         bool on = !StoredOn(Prefs);

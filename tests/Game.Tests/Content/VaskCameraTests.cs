@@ -18,7 +18,7 @@ public sealed class VaskCameraTests
 
     static SceneObject Named(GameWorld world, string name) => world.Scene.Objects.First(o => o.Name == name);
 
-    /// <summary>Mission 1 played and paused, with the pause panel open.</summary>
+    /// <summary>Mission 1 played and paused, with the settings open over the pause panel.</summary>
     static (GameWorld world, ScriptedPlayer player) Paused()
     {
         var world = Vask();
@@ -26,6 +26,8 @@ public sealed class VaskCameraTests
         world.Step();
         player.Click("Play Button");
         Named(world, "Pause Button").GetComponent<Button>()!.Click();
+        world.Step();
+        player.Click("SETTINGS Button");
         world.Step();
         return (world, player);
     }
@@ -47,7 +49,7 @@ public sealed class VaskCameraTests
     }
 
     [Fact]
-    public void Dragging_the_pause_panels_look_speed_slider_sets_the_camera_and_the_next_level_keeps_it()
+    public void Dragging_the_look_speed_slider_of_the_settings_over_the_pause_panel_sets_the_camera_and_the_next_level_keeps_it()
     {
         var (world, _) = Paused();
         var ui = world.Runtime.GetSystem<UiSystem>()!;
@@ -150,7 +152,7 @@ public sealed class VaskCameraTests
     }
 
     [Fact]
-    public void The_pause_panels_shake_switch_turns_the_camera_shake_off_and_the_next_level_keeps_it_off()
+    public void The_settings_shake_switch_turns_the_camera_shake_off_and_the_next_level_keeps_it_off()
     {
         var (world, player) = Paused();
         var label = Named(world, "Camera Shake Button").GetComponentInChildren<Text>()!;
@@ -158,6 +160,7 @@ public sealed class VaskCameraTests
         player.Click("Camera Shake Button");
         Assert.Equal("OFF", label.text);
         Assert.Equal(ShakeSetting.Off, world.Prefs.GetInt(PrefKeys.CameraShake, -1));
+        player.Click("Close Button");
         player.Click("RESUME Button");
         var camera = Named(world, "Main Camera").GetComponent<Camera>()!;
         CameraShake.Shake(world.Runtime, 1f);
