@@ -35,11 +35,12 @@ public static class FrontEndUi
         return button;
     }
 
-    /// <summary>The back button in the top left corner.</summary>
+    /// <summary>The back button in the top left corner, which Escape and the gamepad's B press too.</summary>
     public static Button BackButton(Transform canvas, Component target, string method)
     {
         var back = UiBuilder.Button(canvas, "Back Button", "BACK", UiPlace.At(UiPlace.TopLeft, 250f, 124f, 40f, -36f), UiStyle.Secondary);
         back.onClick.AddCall(target, method);
+        back.SceneObject.AddComponent<BackKeyTarget>();
         return back;
     }
 

@@ -165,6 +165,7 @@ public static class LevelInterface
             ("RATE NOW", UiStyle.Accent, [(manager, nameof(GameManager.OnRate)), (manager, nameof(GameManager.OnRated))]),
             ("LATER", UiStyle.Secondary, [(manager, nameof(GameManager.OnLater))]));
         card.Find("RATE NOW Button")!.SceneObject.AddComponent<RateUS>();
+        card.Find("LATER Button")!.SceneObject.AddComponent<BackKeyTarget>();
         return root;
     }
 
@@ -178,6 +179,7 @@ public static class LevelInterface
             ("MORE GAMES", UiStyle.Secondary, []),
             ("CLOSE", UiStyle.Accent, [(manager, nameof(GameManager.closeCAdds))]));
         card.Find("MORE GAMES Button")!.SceneObject.AddComponent<MoreGames>();
+        card.Find("CLOSE Button")!.SceneObject.AddComponent<BackKeyTarget>();
         // Nothing resumes the game behind it; its close button hides it first, then resumes.
         root.AddComponent<Timescalecheckk>();
         return root;

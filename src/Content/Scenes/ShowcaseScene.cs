@@ -128,6 +128,7 @@ public static class ShowcaseScene
 
         var back = UiBuilder.Button(canvas, "Back Button", "BACK", UiPlace.At(UiPlace.TopLeft, 250f, 124f, 40f, -36f), UiStyle.Secondary);
         back.SceneObject.AddComponent<MiniGameIndex>();
+        back.SceneObject.AddComponent<BackKeyTarget>();
 
         // Narrow enough for a 4:3 window, where the canvas is about 1660 units wide.
         const float width = 128f, gap = 10f;

@@ -138,6 +138,7 @@ public static class SpinWheelScene
     {
         var back = UiBuilder.Button(canvas, "Back Button", "BACK", UiPlace.At(UiPlace.TopLeft, 250f, 110f, 40f, -30f), UiStyle.Secondary);
         back.SceneObject.AddComponent<MiniGameIndex>();
+        back.SceneObject.AddComponent<BackKeyTarget>();
 
         // Narrow enough to leave BACK and EXCHANGE their room in a 4:3 window.
         var bar = UiBuilder.Panel(canvas, "Balance Bar", UiPlace.At(UiPlace.Top, 960f, 110f, 0f, -30f)).Transform;
@@ -339,7 +340,7 @@ public static class SpinWheelScene
         // One gift a visit: the button goes once used.
         var giftButton = row.Transform.Find("GIFT Button")!.SceneObject;
         Bind(row, "GIFT Button", () => { root.SetActive(false); giftButton.SetActive(false); gift.SetActive(true); });
-        Bind(row, "OK Button", () => root.SetActive(false));
+        BindClose(row, "OK Button", () => root.SetActive(false));
         return root;
     }
 
@@ -350,7 +351,7 @@ public static class SpinWheelScene
         UiBuilder.Label(card, "Message", "A bag of coins has gone into your balance.", UiPlace.At(UiPlace.Center, 800f, 80f, 0f, -40f));
         var row = UiBuilder.Element(card, "Buttons", UiPlace.Fill());
         UiBuilder.ButtonRow(row.Transform, 900f, ("THANKS", UiStyle.Accent, []));
-        Bind(row, "THANKS Button", () => root.SetActive(false));
+        BindClose(row, "THANKS Button", () => root.SetActive(false));
         root.AddComponent<GiveReward>();
         return root;
     }
@@ -363,7 +364,7 @@ public static class SpinWheelScene
         var row = UiBuilder.Element(card, "Buttons", UiPlace.Fill());
         UiBuilder.ButtonRow(row.Transform, 1000f, ("FREE SPINS", Green, []), ("OK", UiStyle.Secondary, []));
         Bind(row, "FREE SPINS Button", () => { root.SetActive(false); freeTurn.SetActive(true); });
-        Bind(row, "OK Button", () => root.SetActive(false));
+        BindClose(row, "OK Button", () => root.SetActive(false));
         return root;
     }
 
@@ -386,7 +387,7 @@ public static class SpinWheelScene
         var row = UiBuilder.Element(card, "Buttons", UiPlace.Fill());
         UiBuilder.ButtonRow(row.Transform, 1200f, ("WATCH VIDEO", Green, [(video, nameof(RewardedVideo.OnShowRewardedVideo))]),
             ("EXCHANGE", UiStyle.Accent, [(exchange, nameof(ExchangeCoins.onExchange))]), ("CLOSE", UiStyle.Secondary, []));
-        Bind(row, "CLOSE Button", () => root.SetActive(false));
+        BindClose(row, "CLOSE Button", () => root.SetActive(false));
         // Live once a video has been watched to its end.
         video.ExchnageCoinsButton = row.Transform.Find("EXCHANGE Button")!.SceneObject.GetComponent<Button>()!;
         video.ExchnageCoinsButton.Interactable = false;
@@ -402,7 +403,7 @@ public static class SpinWheelScene
         UiBuilder.ButtonRow(row.Transform, 1100f, ("WATCH VIDEO", Green, [(video, nameof(RewardedVideo.OnShowRewardedVideo))]),
             ("GET SPINS", UiStyle.Accent, [(tries, nameof(TryManager.ResetTries))]), ("CLOSE", UiStyle.Secondary, []));
         Bind(row, "GET SPINS Button", () => root.SetActive(false));
-        Bind(row, "CLOSE Button", () => root.SetActive(false));
+        BindClose(row, "CLOSE Button", () => root.SetActive(false));
         // Live once a video has been watched to its end.
         video.FreeTurnButton = row.Transform.Find("GET SPINS Button")!.SceneObject.GetComponent<Button>()!;
         video.FreeTurnButton.Interactable = false;
@@ -421,4 +422,11 @@ public static class SpinWheelScene
     }
 
     static void Bind(SceneObject row, string button, Action action) => row.Transform.Find(button)!.SceneObject.GetComponent<Button>()!.onClick.AddListener(action);
+
+    /// <summary>Binds the dialog's closing button, which Escape and the gamepad's B press too.</summary>
+    static void BindClose(SceneObject row, string button, Action action)
+    {
+        Bind(row, button, action);
+        row.Transform.Find(button)!.SceneObject.AddComponent<BackKeyTarget>();
+    }
 }
