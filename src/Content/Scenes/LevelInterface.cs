@@ -151,7 +151,9 @@ public static class LevelInterface
             ("RESUME", UiStyle.Accent, [(manager, nameof(GameManager.OnTapResume))]),
             ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
             ("MENU", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapMain))]));
-        card.Find("RESUME Button")!.SceneObject.AddComponent<BackKeyTarget>();
+        var resume = card.Find("RESUME Button")!.SceneObject;
+        resume.AddComponent<BackKeyTarget>();
+        manager.GetComponent<PauseKey>()!.resume = resume.GetComponent<Button>();
         return root;
     }
 

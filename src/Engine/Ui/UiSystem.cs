@@ -508,6 +508,9 @@ public sealed class UiSystem : IFrameSystem
         return list;
     }
 
+    /// <summary>Whether the player could press the button now: shown, interactable, and not covered (by the last layout).</summary>
+    public bool IsReachable(Button b) => Reachable(b);
+
     /// <summary>Shown, interactable, on a canvas that takes the keyboard, and what the pointer would hit at its centre.</summary>
     bool Reachable(Button b)
     {

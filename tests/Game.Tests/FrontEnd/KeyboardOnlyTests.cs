@@ -69,7 +69,7 @@ public class KeyboardOnlyTests
     }
 
     [Fact]
-    public void In_play_escape_pauses_closes_the_settings_over_the_pause_panel_then_resumes()
+    public void In_play_escape_pauses_closes_the_settings_over_the_pause_panel_then_resumes_unless_something_covers_it()
     {
         var world = new GameWorld(GameScenes.Create(), VaskScene.Name);
         var player = new ScriptedPlayer(world);
@@ -82,6 +82,16 @@ public class KeyboardOnlyTests
         Assert.False(Shown(world, SettingsPanel.Name));
         Assert.True(Shown(world, "Pause Panel"));
         Assert.Equal(0f, world.Time.Scale);
+        // Under something that covers the whole window (an advert), Escape does not resume the game behind it.
+        var cover = world.Scene.CreateObject("Cover").AddComponent<Canvas>();
+        cover.sortingOrder = 100;
+        var face = cover.SceneObject.AddChild("Face");
+        face.AddComponent<RectLayout>().Stretch(0f);
+        face.AddComponent<Image>().color = Color.black;
+        world.Step();
+        player.Tap(Key.Escape);
+        Assert.Equal(0f, world.Time.Scale);
+        cover.SceneObject.SetActive(false);
         player.Tap(Key.Escape);
         Assert.False(Shown(world, "Pause Panel"));
         Assert.Equal(1f, world.Time.Scale);
