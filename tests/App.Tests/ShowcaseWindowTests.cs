@@ -10,8 +10,8 @@ public class ShowcaseWindowTests
     /// <summary>The station whose weapon shows its shot latest: a rocket lights its motor 0.6 s after the key.</summary>
     const int RocketRack = 9;
 
-    /// <summary>Station button N's centre in canvas units: 150 wide, 14 apart, centred along the bottom, 40 above it.</summary>
-    static (float x, float y) StationButton(int n) => (140f + 164f * (n - 1), 1080f - 95f);
+    /// <summary>Station button N's centre in canvas units: 128 wide, 10 apart, centred along the bottom, 40 above it.</summary>
+    static (float x, float y) StationButton(int n) => (270f + 138f * (n - 1), 1080f - 95f);
 
     [Fact]
     public void Every_station_button_brings_the_camera_to_its_weapon_which_fires_while_f_is_held()
