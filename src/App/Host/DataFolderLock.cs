@@ -12,8 +12,9 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "steelhammer.lock";
     readonly FileStream file;
+    readonly string path;
 
-    DataFolderLock(FileStream file) => this.file = file;
+    DataFolderLock(FileStream file, string path) => (this.file, this.path) = (file, path);
 
     /// <summary>
     /// Takes the folder's lock; null with <paramref name="problem"/> set when another copy holds it
@@ -33,7 +34,7 @@ public sealed class DataFolderLock : IDisposable
             if (RegularFile.TryLock(file))
             {
                 WriteProcessId(file);
-                return new DataFolderLock(file);
+                return new DataFolderLock(file, path);
             }
             anotherCopy = true;
             problem = $"Another copy of Steelhammer is already running with the data folder '{dataFolder}'; close it first, or give this one its own folder with --data-dir.";
@@ -70,7 +71,7 @@ public sealed class DataFolderLock : IDisposable
     {
         try
         {
-            File.Delete(file.Name);
+            File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
