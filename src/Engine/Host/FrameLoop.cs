@@ -20,6 +20,31 @@ public sealed class FrameLoop
 
     public Runtime Runtime { get; }
 
+    /// <summary>The clock as the next frame will find it.</summary>
+    public ClockState CaptureClock()
+    {
+        var t = Runtime.Time;
+        return new ClockState
+        {
+            GameTime = t.gameTime, UnscaledTime = t.unscaledClock, PhysicsTime = t.fixedTime, PhysicsLeftover = physicsAccumulator,
+            FrameDelta = t.frameDelta, UnscaledFrameDelta = t.unscaledFrameDelta, Scale = t.Scale, FrameCount = t.FrameCount,
+        };
+    }
+
+    /// <summary>Sets the clock back to one <see cref="CaptureClock"/> took, between frames.</summary>
+    public void RestoreClock(ClockState clock)
+    {
+        var t = Runtime.Time;
+        t.gameTime = clock.GameTime;
+        t.unscaledClock = clock.UnscaledTime;
+        t.fixedTime = clock.PhysicsTime;
+        physicsAccumulator = clock.PhysicsLeftover;
+        t.frameDelta = clock.FrameDelta;
+        t.unscaledFrameDelta = clock.UnscaledFrameDelta;
+        t.Scale = clock.Scale;
+        t.FrameCount = clock.FrameCount;
+    }
+
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void RunFrame(float realSeconds)
     {

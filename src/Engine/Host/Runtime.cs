@@ -121,8 +121,14 @@ public sealed class Runtime
     }
 
     /// <summary>Tells every component that the app lost or regained the player's focus.</summary>
-    public void NotifyAppPause(bool paused) =>
+    public void NotifyAppPause(bool paused)
+    {
+        AppPauseNotified?.Invoke(paused);
         ForEveryComponent(c => c.OnAppPause(paused), nameof(Component.OnAppPause));
+    }
+
+    /// <summary>Raised by <see cref="NotifyAppPause"/> before the components hear of it.</summary>
+    public event Action<bool>? AppPauseNotified;
 
     /// <summary>Tells every component that the app is about to quit.</summary>
     public void NotifyAppQuit() => ForEveryComponent(c => c.OnAppQuit(), nameof(Component.OnAppQuit));

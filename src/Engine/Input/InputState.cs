@@ -191,6 +191,41 @@ public sealed class InputState
     /// <summary>Whether any gamepad button went down this frame.</summary>
     public bool AnyGamepadButtonDown => Now.gamepadButtons.Any(b => !Before.gamepadButtons.Contains(b));
 
+    // ---- what a frame carries into the next ---------------------------------------------------
+
+    /// <summary>What the next frame will find from this one, between frames.</summary>
+    public InputCarry CaptureCarry() => new()
+    {
+        Keys = current.keys.Order().ToList(),
+        MouseButtons = current.mouseButtons.Order().ToList(),
+        PadButtons = current.gamepadButtons.Order().ToList(),
+        PadAxes = new Dictionary<GamepadAxis, float>(current.gamepadAxes),
+        PointerX = current.pointer.X,
+        PointerY = current.pointer.Y,
+        VirtualAxes = new Dictionary<string, float>(virtualAxes, StringComparer.Ordinal),
+        VirtualHeld = virtualHeld.Order(StringComparer.Ordinal).ToList(),
+        VirtualPending = virtualPending.Order(StringComparer.Ordinal).ToList(),
+        PointerOverUi = PointerOverUi,
+    };
+
+    /// <summary>Sets the state back to one <see cref="CaptureCarry"/> took, between frames.</summary>
+    public void RestoreCarry(InputCarry carry)
+    {
+        current.Clear();
+        current.keys.UnionWith(carry.Keys);
+        current.mouseButtons.UnionWith(carry.MouseButtons);
+        current.gamepadButtons.UnionWith(carry.PadButtons);
+        foreach (var (a, v) in carry.PadAxes) current.gamepadAxes[a] = v;
+        current.pointer = new Vector2(carry.PointerX, carry.PointerY);
+        virtualAxes.Clear();
+        foreach (var (n, v) in carry.VirtualAxes) virtualAxes[n] = v;
+        virtualHeld.Clear();
+        virtualHeld.UnionWith(carry.VirtualHeld);
+        virtualPending.Clear();
+        virtualPending.UnionWith(carry.VirtualPending);
+        PointerOverUi = carry.PointerOverUi;
+    }
+
     // ---- on-screen controls -------------------------------------------------------------------
 
     /// <summary>The on-screen stick writes its axes here every frame (0 when released).</summary>

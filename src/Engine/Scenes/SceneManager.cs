@@ -30,6 +30,9 @@ public sealed class SceneManager
     public Scene ActiveScene => active ?? throw new InvalidOperationException("No scene has been loaded yet.");
     public bool HasActiveScene => active is not null;
 
+    /// <summary>Raised when a new scene takes over, the old one gone and the new one's objects not yet awake.</summary>
+    public event Action<Scene>? SceneSwitching;
+
     /// <summary>Raised after a new scene has taken over (its objects are awake).</summary>
     public event Action<Scene>? SceneChanged;
 
@@ -149,6 +152,7 @@ public sealed class SceneManager
         loads.Clear();
         active = next;
         next.IsLoaded = true;
+        SceneSwitching?.Invoke(next);
         foreach (var root in next.RootObjects.ToArray()) runtime.Lifecycle.RefreshActivity(root);
         SceneChanged?.Invoke(next);
     }

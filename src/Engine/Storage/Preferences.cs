@@ -59,6 +59,10 @@ public sealed class Preferences
         return defaultValue;
     }
 
+    /// <summary>Every stored whole number, as a replay records the store a mission starts from.</summary>
+    public IReadOnlyDictionary<string, int> StoredNumbers => ints;
+    public IReadOnlyDictionary<string, string> StoredTexts => texts;
+
     public bool HasKey(string key) => ints.ContainsKey(key) || texts.ContainsKey(key);
 
     public void SetInt(string key, int value)

@@ -43,6 +43,9 @@ public class GameManager : Component
     /// <summary>"CurrentMission" as read at start (missing reads 0): the mission number every analytics event carries.</summary>
     int currentlevel;
 
+    /// <summary>A scene is a level, whose missions are recorded, when it has a level controller.</summary>
+    public static bool IsLevel(Scene scene) => scene.Objects.Any(o => o.GetComponent<GameManager>() != null);
+
     protected override void OnWake()
     {
         instance = this;

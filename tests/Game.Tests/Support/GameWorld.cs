@@ -22,9 +22,10 @@ public sealed class GameWorld
 
     /// <summary>
     /// A runtime over a whole catalogue of scenes (the game's own, or the test's), starting at
-    /// <paramref name="firstScene"/>; <paramref name="options"/> may change the runtime's set-up (data files, assets).
+    /// <paramref name="firstScene"/> (null: in no scene, for a replay to open its own);
+    /// <paramref name="options"/> may change the runtime's set-up (data files, assets).
     /// </summary>
-    public GameWorld(SceneCatalogue catalogue, string firstScene, Action<Preferences>? prefs = null,
+    public GameWorld(SceneCatalogue catalogue, string? firstScene, Action<Preferences>? prefs = null,
         Func<RuntimeOptions, RuntimeOptions>? options = null, Func<Runtime, IAdService>? ads = null)
     {
         previous?.Leave();
@@ -37,7 +38,7 @@ public sealed class GameWorld
         prefs?.Invoke(Runtime.Prefs);
         if (ads is not null) Runtime.Ads = ads(Runtime);
         Loop = new FrameLoop(Runtime);
-        Runtime.Scenes.Open(firstScene);
+        if (firstScene is not null) Runtime.Scenes.Open(firstScene);
     }
 
     /// <summary>Before each test: the last test's world is forgotten and the game's statics go back to their start.</summary>
@@ -47,7 +48,8 @@ public sealed class GameWorld
         GameStatics.Restore();
     }
 
-    static SceneCatalogue Catalogue(Action<Scene> build, int buildIndex, string sceneName)
+    /// <summary>Empty scenes up to <paramref name="buildIndex"/>, the test's scene there, then "MainScene" and "RobotSelection".</summary>
+    public static SceneCatalogue Catalogue(Action<Scene> build, int buildIndex, string sceneName)
     {
         var catalogue = new SceneCatalogue();
         for (int i = 0; i < buildIndex; i++) catalogue.Add($"Scene {i}", _ => { });
@@ -68,21 +70,35 @@ public sealed class GameWorld
     public GameTime Time => Runtime.Time;
     public IReadOnlyList<string> Log => Runtime.Log.Texts;
 
+    /// <summary>Set when the frames go through a recorder, as the window's do.</summary>
+    public ReplayRecorder? Recorder { get; private set; }
+
+    /// <summary>From now on every mission (a scene with a level controller) is recorded into <paramref name="folder"/>.</summary>
+    public ReplayRecorder Record(string folder, string build) =>
+        Recorder = new ReplayRecorder(Loop, folder, build, GameManager.IsLevel);
+
     void Leave()
     {
+        if (!Runtime.Scenes.HasActiveScene) return;
         Runtime.Scenes.LoadScene("MainScene");
         Step();
     }
 
+    void RunFrame(float seconds)
+    {
+        if (Recorder is not null) Recorder.RunFrame(seconds);
+        else Loop.RunFrame(seconds);
+    }
+
     public void Step(int frames = 1, float seconds = Frame)
     {
-        for (int i = 0; i < frames; i++) Loop.RunFrame(seconds);
+        for (int i = 0; i < frames; i++) RunFrame(seconds);
     }
 
     /// <summary>Runs frames until <paramref name="scaledSeconds"/> of game time have passed, or until the game freezes (time scale 0).</summary>
     public void RunGameTime(float scaledSeconds, float frame = Frame)
     {
         double end = Time.ElapsedPrecise + scaledSeconds - 1e-6;
-        while (Time.ElapsedPrecise < end && Time.Scale > 0f) Loop.RunFrame(frame);
+        while (Time.ElapsedPrecise < end && Time.Scale > 0f) RunFrame(frame);
     }
 }

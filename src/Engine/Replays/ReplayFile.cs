@@ -1,0 +1,159 @@
+using System.IO.Compression;
+using System.Text.Json;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// A replay read back whole and checked before it plays: the file's kind, the header, the build
+/// that recorded it and every block's checksum and frames. A file that ends inside a block (the
+/// game stopped while writing it) plays up to its last whole block.
+/// </summary>
+public sealed class ReplayFile
+{
+    public static ReadOnlySpan<byte> Magic => "SHREPLAY"u8;
+    public const byte Format = 1;
+    const int LargestPart = 64 << 20;
+
+    ReplayFile(string path, ReplayHeader header, List<ReplayBlock> blocks, bool cutShort)
+    {
+        Path = path;
+        Header = header;
+        Blocks = blocks;
+        CutShort = cutShort;
+        FrameCount = blocks.Sum(b => b.Frames);
+    }
+
+    public string Path { get; }
+    public ReplayHeader Header { get; }
+    public IReadOnlyList<ReplayBlock> Blocks { get; }
+    public int FrameCount { get; }
+    /// <summary>The file ends inside a block: the recording stopped while it was written.</summary>
+    public bool CutShort { get; }
+
+    /// <summary>Reads and checks the file; <see cref="ReplayRefused"/> with one line that says why it cannot be played by <paramref name="build"/>.</summary>
+    public static ReplayFile Read(string path, string build)
+    {
+        string Why(string reason) => $"Replay '{path}' cannot be played: {reason}.";
+        switch (PathKinds.Of(path))
+        {
+            case PathKind.Missing: throw new ReplayRefused(Why("there is no such file"));
+            case PathKind.Other or PathKind.Folder: throw new ReplayRefused(Why("it is not a regular file (a folder, pipe or device)"));
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ReplayRefused(Why($"it could not be read ({e.Message})"));
+        }
+        var s = new MemoryStream(bytes, writable: false);
+        if (bytes.Length < Magic.Length + 1 || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+            throw new ReplayRefused(Why("it is not a Steelhammer replay"));
+        s.Position = Magic.Length;
+        int format = s.ReadByte();
+        if (format != Format) throw new ReplayRefused(Why($"it is in replay format {format}, and this build reads format {Format}"));
+        ReplayHeader header;
+        try
+        {
+            int length = Length(s);
+            if (length > s.Length - s.Position) throw new EndOfStreamException("it ends inside the header");
+            header = JsonSerializer.Deserialize<ReplayHeader>(bytes.AsSpan((int)s.Position, length))
+                     ?? throw new JsonException("it is null");
+            s.Position += length;
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or EndOfStreamException)
+        {
+            throw new ReplayRefused(Why($"its header is damaged ({e.Message})"));
+        }
+        if (header.Build != build)
+            throw new ReplayRefused(Why($"it was recorded by build {header.Build}, and this is build {build}, which would play it differently"));
+
+        var blocks = new List<ReplayBlock>();
+        var check = new ReplayFrameCodec();
+        var scratch = new ReplayFrame();
+        int frames = 0;
+        while (s.Position < s.Length)
+        {
+            long start = s.Position;
+            int count, length;
+            ulong fingerprint, sum;
+            try
+            {
+                count = Length(s);
+                length = Length(s);
+                fingerprint = ReadUInt64(s);
+                sum = ReadUInt64(s);
+            }
+            catch (EndOfStreamException)
+            {
+                return new ReplayFile(path, header, blocks, cutShort: true);
+            }
+            catch (InvalidDataException e)
+            {
+                throw new ReplayRefused(Why($"it is damaged after frame {frames} ({e.Message})"));
+            }
+            if (s.Length - s.Position < length) return new ReplayFile(path, header, blocks, cutShort: true);
+            var packed = bytes.AsSpan((int)s.Position, length);
+            if (Checksum(fingerprint, packed) != sum)
+                throw new ReplayRefused(Why($"it is damaged after frame {frames} (the block at byte {start} does not match its checksum)"));
+            s.Position += length;
+            byte[] encoded;
+            try
+            {
+                encoded = Inflate(packed.ToArray());
+                var frameBytes = new MemoryStream(encoded, writable: false);
+                for (int i = 0; i < count; i++) check.Read(frameBytes, scratch);
+                if (frameBytes.Position != frameBytes.Length) throw new InvalidDataException("a block holds more than its frames");
+            }
+            catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
+            {
+                throw new ReplayRefused(Why($"it is damaged after frame {frames} ({e.Message})"));
+            }
+            blocks.Add(new ReplayBlock(count, fingerprint, encoded));
+            frames += count;
+        }
+        return new ReplayFile(path, header, blocks, cutShort: false);
+    }
+
+    /// <summary>What a block's checksum covers: its state digest and its packed frames.</summary>
+    public static ulong Checksum(ulong fingerprint, ReadOnlySpan<byte> packed)
+    {
+        Span<byte> all = new byte[8 + packed.Length];
+        BitConverter.TryWriteBytes(all, fingerprint);
+        packed.CopyTo(all[8..]);
+        return StateFingerprint.OfBytes(all);
+    }
+
+    static int Length(Stream s)
+    {
+        ulong v = Varint.Read(s);
+        return v <= LargestPart ? (int)v : throw new InvalidDataException($"a part claims {v} bytes");
+    }
+
+    static ulong ReadUInt64(Stream s)
+    {
+        Span<byte> b = stackalloc byte[8];
+        s.ReadExactly(b);
+        return BitConverter.ToUInt64(b);
+    }
+
+    static byte[] Inflate(byte[] packed)
+    {
+        using var inflate = new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress);
+        var into = new MemoryStream();
+        var buffer = new byte[8192];
+        for (int n; (n = inflate.Read(buffer)) > 0;)
+        {
+            into.Write(buffer, 0, n);
+            if (into.Length > LargestPart) throw new InvalidDataException("a block unpacks to more than 64 MB");
+        }
+        return into.ToArray();
+    }
+
+    /// <summary>The one-line description of a replay for the log and the window's title.</summary>
+    public string Describe() =>
+        $"'{Header.Scene}', recorded {Header.RecordedUtc:yyyy-MM-dd HH:mm} UTC, {FrameCount} frames" +
+        (CutShort ? " (cut short: the recording stopped while it was written)" : "");
+}

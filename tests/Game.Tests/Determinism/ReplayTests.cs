@@ -1,0 +1,122 @@
+using Steelhammer.Content;
+using Steelhammer.Engine;
+
+namespace Steelhammer.Game.Tests;
+
+/// <summary>
+/// A scripted fight recorded the way the window records it (entered from another scene, after
+/// frames of uneven length, with a key held across the change) and played back in a fresh runtime.
+/// </summary>
+public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedFight>
+{
+    const string Build = "test-build";
+
+    readonly RecordedFight fight;
+
+    public ReplayTests(RecordedFight fight) => this.fight = fight;
+
+    static SceneCatalogue Catalogue() => GameWorld.Catalogue(VaskScene.Build, BuildOrder.Of(VaskScene.Name), VaskScene.Name);
+
+    public sealed class RecordedFight : IDisposable
+    {
+        public RecordedFight()
+        {
+            Directory.CreateDirectory(Folder);
+            for (int i = 0; i < ReplayRecorder.Kept + 2; i++) File.WriteAllText(Path.Combine(Folder, $"2020010{i % 10}-00000{i / 10}-old.replay"), "old");
+            Directory.CreateDirectory(Path.Combine(Folder, "00000000-000000-a-folder.replay"));
+
+            var world = new GameWorld(Catalogue(), "Scene 0", p => p.SetInt(PrefKeys.CurrentMission, 1));
+            using var recorder = world.Record(Folder, Build);
+            world.Step(7, 0.013f);
+            world.Keys.Hold(Key.W);
+            world.Runtime.Scenes.LoadScene(VaskScene.Name);
+            world.Step(1, 0.013f);
+            world.Keys.Release(Key.W);
+            FightScript.Play(world);
+            Frames = world.Time.FrameCount - 8;
+            State = FightScript.Fingerprint(world.Runtime);
+            recorder.Dispose();
+            Path_ = recorder.LastReplay!;
+        }
+
+        public string Folder { get; } = Path.Combine(Path.GetTempPath(), "steelhammer-replays-" + Guid.NewGuid().ToString("N"));
+        public string Path_ { get; }
+        public int Frames { get; }
+        public string State { get; }
+
+        public void Dispose() => Directory.Delete(Folder, recursive: true);
+    }
+
+    static ReplayPlayer PlayToEnd(ReplayFile file)
+    {
+        var player = new ReplayPlayer(file, new GameWorld(Catalogue(), null).Loop);
+        while (player.RunFrame()) { }
+        return player;
+    }
+
+    [Fact]
+    public void A_recorded_fight_played_back_ends_in_the_same_state()
+    {
+        var file = ReplayFile.Read(fight.Path_, Build);
+        Assert.False(file.CutShort);
+        Assert.Equal(fight.Frames, file.FrameCount);
+        var player = PlayToEnd(file);
+        Assert.Null(player.PartedAfter);
+        Assert.Equal(fight.State, FightScript.Fingerprint(player.Runtime));
+        // A few kilobytes a minute of play.
+        double minutes = fight.Frames / 60.0 / 60.0;
+        Assert.True(new FileInfo(fight.Path_).Length / minutes < 8 * 1024, $"{new FileInfo(fight.Path_).Length} bytes for {fight.Frames} frames");
+    }
+
+    [Fact]
+    public void The_newest_replays_are_kept_and_what_is_no_replay_file_is_left_alone()
+    {
+        var names = Directory.EnumerateFileSystemEntries(fight.Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(ReplayRecorder.Kept + 1, names.Count);
+        Assert.Equal("00000000-000000-a-folder.replay", names[0]);
+        Assert.Equal(Path.GetFileName(fight.Path_), names[^1]);
+        Assert.DoesNotContain("20200100-000000-old.replay", names);
+    }
+
+    [Fact]
+    public void A_replay_cut_short_plays_to_its_last_whole_block()
+    {
+        string cut = Path.Combine(fight.Folder, "cut.bin");
+        var bytes = File.ReadAllBytes(fight.Path_);
+        File.WriteAllBytes(cut, bytes[..^5]);
+        var file = ReplayFile.Read(cut, Build);
+        Assert.True(file.CutShort);
+        Assert.Equal(fight.Frames - fight.Frames % ReplayWriter.FramesPerBlock, file.FrameCount);
+        var player = PlayToEnd(file);
+        Assert.True(player.Ended);
+        Assert.Equal(file.FrameCount, player.Frame);
+        Assert.Null(player.PartedAfter);
+    }
+
+    [Fact]
+    public void A_replay_of_another_build_or_a_damaged_one_is_refused_with_the_reason()
+    {
+        var bytes = File.ReadAllBytes(fight.Path_);
+        var flipped = (byte[])bytes.Clone();
+        flipped[^40] ^= 0x5A;
+        var cases = new (string name, byte[]? content, string reason)[]
+        {
+            ("flipped.replay", flipped, "damaged after frame"),
+            ("text.replay", "hello"u8.ToArray(), "not a Steelhammer replay"),
+            ("header.replay", bytes[..12], "header is damaged"),
+            ("missing.replay", null, "no such file"),
+        };
+        foreach (var (name, content, reason) in cases)
+        {
+            string path = Path.Combine(fight.Folder, name);
+            if (content is not null) File.WriteAllBytes(path, content);
+            var refused = Assert.Throws<ReplayRefused>(() => ReplayFile.Read(path, Build));
+            Assert.Contains(reason, refused.Message);
+            Assert.StartsWith($"Replay '{path}' cannot be played: ", refused.Message);
+        }
+        var otherBuild = Assert.Throws<ReplayRefused>(() => ReplayFile.Read(fight.Path_, "another-build"));
+        Assert.Contains("recorded by build test-build, and this is build another-build", otherBuild.Message);
+        var folder = Assert.Throws<ReplayRefused>(() => ReplayFile.Read(fight.Folder, Build));
+        Assert.Contains("not a regular file", folder.Message);
+    }
+}
