@@ -13,7 +13,8 @@ namespace Steelhammer.App;
 /// </summary>
 public sealed class GameHost
 {
-    const float FixedFrame = 1f / 60f;
+    /// <summary>The data folder's folder of recorded missions.</summary>
+    public const string ReplaysFolder = "replays";
 
     readonly LaunchOptions options;
 
@@ -21,6 +22,20 @@ public sealed class GameHost
 
     public int Run()
     {
+        // A replay that cannot be played is refused before anything opens, in one line.
+        ReplayFile? replay = null;
+        if (options.Replay is { } replayPath)
+        {
+            try
+            {
+                replay = ReplayFile.Read(Path.GetFullPath(replayPath), BuildIdentity.Current);
+            }
+            catch (ReplayRefused refused)
+            {
+                Refuse(refused.Message);
+                return ExitCodes.BadCommandLine;
+            }
+        }
         string dataFolder = DataFolder.Resolve(options.DataDirectory);
         string? screenshot = options.Screenshot is { } s ? Path.GetFullPath(s) : null;
         // The folder is checked and locked before anything reads or writes in it, the log included:
@@ -45,7 +60,8 @@ public sealed class GameHost
         if (!options.Mute) SoundBank.PrepareMusic();
         CityMeshes.Prepare();
         var catalogue = GameScenes.Create();
-        var runtime = CreateRuntime(catalogue, dataFolder, options.FixedStep);
+        // A replay plays in runtimes of its own; this one then only carries the log.
+        var runtime = replay is null ? CreateRuntime(catalogue, dataFolder, options.FixedStep) : new Runtime(catalogue);
         ConsoleLog.Attach(runtime.Log, options.Verbose);
         using var logFile = LogFile.Attach(runtime.Log, dataFolder);
         runtime.Log.Info($"Steelhammer starting; data folder '{dataFolder}'.");
@@ -56,14 +72,15 @@ public sealed class GameHost
         // Raylib's own F12 capture writes into the folder that was current when the window opened:
         // make that the data folder before it opens.
         Directory.SetCurrentDirectory(dataFolder);
-        if (!GameWindow.Open(options.WindowSize ?? (1280, 720), options.Multisampling, vsync: options.Frames is null, runtime.Log))
+        var size = options.WindowSize ?? (replay is { Screen: { } recorded } ? recorded : (1280, 720));
+        if (!GameWindow.Open(size, options.Multisampling, vsync: options.Frames is null, runtime.Log))
         {
             runtime.Log.Error(DisplayCheck.Problem() ?? DisplayCheck.NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
         try
         {
-            return RunWindow(runtime, catalogue, dataFolder, screenshot);
+            return replay is null ? RunWindow(runtime, catalogue, dataFolder, screenshot) : RunReplay(replay, catalogue, runtime.Log, screenshot);
         }
         finally
         {
@@ -104,6 +121,10 @@ public sealed class GameHost
         using var audio = options.Mute ? null : RaylibAudio.TryOpen(runtime.Log);
         if (audio is not null) runtime.Audio.Backend = audio;
 
+        var loop = new FrameLoop(runtime);
+        var clock = new WindowClock(options.FixedStep);
+        using var recorder = new ReplayRecorder(loop, Path.Combine(dataFolder, ReplaysFolder), BuildIdentity.Current, GameManager.IsLevel,
+            ReplaySettings.Of(options));
         string first = catalogue.NameAt(0)!;
         if (options.Scene is { } wanted && wanted != first)
         {
@@ -114,7 +135,6 @@ public sealed class GameHost
         }
         if (!runtime.Scenes.HasActiveScene) runtime.Scenes.Open(first);
 
-        var loop = new FrameLoop(runtime);
         var screenshots = new ScreenshotKey(dataFolder, runtime.Log);
         // A window that never had the focus (a headless display without a window manager) is not "paused".
         // Away means without the focus or minimised; a change either way is a pause or a resume.
@@ -140,7 +160,7 @@ public sealed class GameHost
             double now = Raylib.GetTime();
             float real = (float)(now - frameStart);
             frameStart = now;
-            loop.RunFrame(options.FixedStep ? FixedFrame : real);
+            recorder.RunFrame(clock.Next(real));
             if (frames++ == 0)
             {
                 runtime.Log.Info($"First frame shown, {Raylib.GetTime():F1} s after the window opened.");
@@ -158,12 +178,69 @@ public sealed class GameHost
                 runtime.Prefs.SetInt(PrefKeys.FullScreen, runtime.Screen.FullScreen ? 0 : 1);
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Pressed();
+            if (runtime.ReplayRequested && ShowLastReplay(runtime, recorder, catalogue)) break;
             if (last) break;
         }
         runtime.NotifyAppQuit();
         if (screenshot is not null && !File.Exists(screenshot)) exitCode = ExitCodes.Failure;
         runtime.Log.Info($"Steelhammer closing after {frames} frames.");
         return exitCode;
+    }
+
+    /// <summary>The REPLAY button: plays the last mission's file, then the game goes on; true when the window was closed meanwhile.</summary>
+    bool ShowLastReplay(Runtime runtime, ReplayRecorder recorder, SceneCatalogue catalogue)
+    {
+        runtime.ReplayRequested = false;
+        if (recorder.LastReplay is not { } last)
+        {
+            runtime.Log.Warning("There is no recorded mission to replay.");
+            return false;
+        }
+        recorder.Finish();
+        try
+        {
+            using var viewer = new ReplayViewer(ReplayFile.Read(last, BuildIdentity.Current), catalogue, options with { Frames = null }, runtime.Log);
+            return viewer.Run(screenshot: null);
+        }
+        catch (ReplayRefused refused)
+        {
+            runtime.Log.Error(refused.Message);
+            return false;
+        }
+        finally
+        {
+            Raylib.SetWindowTitle("Steelhammer");
+        }
+    }
+
+    /// <summary>--replay: plays the file and says whether the state came out as recorded (exit code 1 when it did not).</summary>
+    int RunReplay(ReplayFile replay, SceneCatalogue catalogue, EngineLog log, string? screenshot)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Frames is null) Raylib.SetTargetFPS(60);
+        ReplayViewer viewer;
+        try
+        {
+            viewer = new ReplayViewer(replay, catalogue, options, log);
+        }
+        catch (ReplayRefused refused)
+        {
+            log.Error(refused.Message);
+            return ExitCodes.BadCommandLine;
+        }
+        using (viewer)
+        {
+            viewer.Run(screenshot);
+            int exitCode = ExitCodes.Ok;
+            if (viewer.PartedAfter is { } parted)
+            {
+                log.Error($"The replay parted from the recording after frame {parted}: this build plays it differently.");
+                exitCode = ExitCodes.Failure;
+            }
+            else log.Info($"Replay played {viewer.FramesPlayed} of {replay.FrameCount} frames; the state matched the recording at every check.");
+            if (screenshot is not null && !File.Exists(screenshot)) exitCode = ExitCodes.Failure;
+            return exitCode;
+        }
     }
 
     /// <summary>The game's engine state, keeping its preferences and analytics in <paramref name="dataFolder"/>.</summary>

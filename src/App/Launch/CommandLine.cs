@@ -21,6 +21,10 @@ public static class CommandLine
                              such as llvmpipe always do
           --verbose          show every log line on the console, not only warnings and errors
           --no-ads           show no ads (the ad service has no fill)
+          --replay FILE      play a recorded mission (the data folder's replays/ keeps
+                             the last 10): drag to look around, wheel to zoom, F to
+                             follow the robot, Space to pause, - and + for speed,
+                             click the bar to seek, Escape to close
           --help             show this text
         Keys in the game: F11 toggles full screen, F12 saves a screenshot into the data folder.
         """;
@@ -72,6 +76,10 @@ public static class CommandLine
                     if (Value() is not { } dir) return Fail($"{arg} needs a folder.", out error);
                     o = o with { DataDirectory = dir };
                     break;
+                case "--replay":
+                    if (Value() is not { } replay) return Fail($"{arg} needs a replay file.", out error);
+                    o = o with { Replay = replay };
+                    break;
                 case "--screenshot":
                     if (Value() is not { } file) return Fail($"{arg} needs a file name.", out error);
                     o = o with { Screenshot = file };
@@ -92,6 +100,8 @@ public static class CommandLine
         }
         if (o.FullScreen && o.WindowSize is not null)
             return Fail("--fullscreen and --windowed exclude each other.", out error);
+        if (o.Replay is not null && o.Scene is not null)
+            return Fail("--replay and --scene exclude each other: a replay opens its own mission.", out error);
         return o;
     }
 

@@ -21,5 +21,7 @@ public sealed record LaunchOptions
     public bool Verbose { get; init; }
     /// <summary>Whether the ad service has fill; --no-ads runs it without, for players and for screenshots.</summary>
     public bool Ads { get; init; } = true;
+    /// <summary>A recorded mission to play instead of the game.</summary>
+    public string? Replay { get; init; }
     public bool Help { get; init; }
 }

@@ -42,6 +42,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The passes in drawing order; add one to draw something new.</summary>
     public IList<IRenderPass> Passes => passes;
 
+    /// <summary>
+    /// When set, the main camera's picture is drawn from this eye instead (a replay's free
+    /// camera); the scene's camera stays where the game put it, so play is not touched.
+    /// </summary>
+    public FreeView? ViewFrom { get; set; }
+
     /// <summary>The end of the next frame is saved to this PNG file.</summary>
     public void CaptureNextFrame(string path) => capturePath = path;
 
@@ -111,6 +117,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (ctx.Sun is { } sun) view.Add(HashCode.Combine(sun.Direction, sun.color, sun.intensity, sun.shadows));
         foreach (var camera in cameraOrder)
             view.Add(HashCode.Combine(camera, camera.clearFlags, camera.backgroundColor, camera.WorldToCameraMatrix, camera.ProjectionMatrix));
+        view.Add(ViewFrom);
         int viewKey = view.ToHashCode();
         bool viewChanged = viewKey != lastViewKey;
         lastViewKey = viewKey;
@@ -143,6 +150,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ctx.View = camera.WorldToCameraMatrix;
         ctx.Projection = camera.ProjectionMatrix;
         ctx.CameraPosition = camera.ViewPosition;
+        if (ViewFrom is { } free && ReferenceEquals(camera, ctx.ViewerCamera))
+        {
+            ctx.View = Engine.Camera.ViewMatrix(free.Position, free.Rotation);
+            ctx.CameraPosition = free.Position;
+        }
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:

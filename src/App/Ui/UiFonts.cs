@@ -22,6 +22,9 @@ public sealed class UiFonts : IDisposable
         .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC])
         .ToArray();
 
+    /// <summary>The file of the game's one font.</summary>
+    public static readonly string GameFontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf");
+
     readonly string path;
     readonly EngineLog log;
     readonly Dictionary<int, (Font font, long lastUse)> loaded = new();

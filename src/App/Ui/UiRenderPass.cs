@@ -29,7 +29,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
     {
         this.log = log;
         this.textures = textures;
-        fonts = new UiFonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf"), log);
+        fonts = new UiFonts(UiFonts.GameFontPath, log);
         images = new UiImagePainter(PictureOf);
         layouts = new TextLayoutCache(fonts);
     }

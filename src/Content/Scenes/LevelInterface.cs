@@ -120,6 +120,7 @@ public static class LevelInterface
         UiBuilder.ButtonRow(card, 1000f,
             ("NEXT", UiStyle.Accent, [(manager, nameof(GameManager.OnTapNext))]),
             ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
+            ("REPLAY", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapReplay))]),
             ("MENU", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapMain))]));
         return root;
     }
@@ -135,6 +136,7 @@ public static class LevelInterface
         UiBuilder.ButtonRow(card, 1000f,
             ("REVIVE", UiStyle.Accent, [(manager, nameof(GameManager._rewarded)), (dialogs, nameof(GameDialogs.ShowUI))]),
             ("RESTART", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapRestart))]),
+            ("REPLAY", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapReplay))]),
             ("MENU", UiStyle.Secondary, [(manager, nameof(GameManager.OnTapMain))]));
         return root;
     }

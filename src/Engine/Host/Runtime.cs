@@ -73,6 +73,9 @@ public sealed class Runtime
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Set when the game asked to show the last mission's replay; the window plays it, then clears it.</summary>
+    public bool ReplayRequested { get; set; }
+
     public ListView<IFrameSystem> Systems => new(systems);
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);

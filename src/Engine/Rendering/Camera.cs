@@ -43,8 +43,11 @@ public sealed class Camera : Component
     public float Aspect => PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f;
 
     /// <summary>World to camera space: +X right, +Y up, the view along -Z.</summary>
-    public Matrix4x4 WorldToCameraMatrix =>
-        Matrix4x4.CreateTranslation(-ViewPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(ViewRotation)) *
+    public Matrix4x4 WorldToCameraMatrix => ViewMatrix(ViewPosition, ViewRotation);
+
+    /// <summary>World to camera space for an eye at <paramref name="position"/> looking along <paramref name="rotation"/>'s forward.</summary>
+    public static Matrix4x4 ViewMatrix(Vector3 position, Quaternion rotation) =>
+        Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation)) *
         Matrix4x4.CreateScale(1f, 1f, -1f);
 
     /// <summary>Camera space to clip space, depth from -1 (near) to 1 (far) as OpenGL takes it.</summary>

@@ -14,8 +14,10 @@ public sealed class ReplayFile
     public const byte Format = 1;
     const int LargestPart = 64 << 20;
 
-    ReplayFile(string path, ReplayHeader header, List<ReplayBlock> blocks, bool cutShort)
+    ReplayFile(string path, ReplayHeader header, List<ReplayBlock> blocks, bool cutShort, double seconds, (int, int)? screen)
     {
+        Seconds = seconds;
+        Screen = screen;
         Path = path;
         Header = header;
         Blocks = blocks;
@@ -27,6 +29,10 @@ public sealed class ReplayFile
     public ReplayHeader Header { get; }
     public IReadOnlyList<ReplayBlock> Blocks { get; }
     public int FrameCount { get; }
+    /// <summary>The window's drawing area in the first frame, or null for a replay without frames.</summary>
+    public (int width, int height)? Screen { get; }
+    /// <summary>The real time the frames were given, all together.</summary>
+    public double Seconds { get; }
     /// <summary>The file ends inside a block: the recording stopped while it was written.</summary>
     public bool CutShort { get; }
 
@@ -74,6 +80,8 @@ public sealed class ReplayFile
         var check = new ReplayFrameCodec();
         var scratch = new ReplayFrame();
         int frames = 0;
+        double seconds = 0, blockSeconds = 0;
+        (int, int)? screen = null;
         while (s.Position < s.Length)
         {
             long start = s.Position;
@@ -88,13 +96,13 @@ public sealed class ReplayFile
             }
             catch (EndOfStreamException)
             {
-                return new ReplayFile(path, header, blocks, cutShort: true);
+                return new ReplayFile(path, header, blocks, cutShort: true, seconds, screen);
             }
             catch (InvalidDataException e)
             {
                 throw new ReplayRefused(Why($"it is damaged after frame {frames} ({e.Message})"));
             }
-            if (s.Length - s.Position < length) return new ReplayFile(path, header, blocks, cutShort: true);
+            if (s.Length - s.Position < length) return new ReplayFile(path, header, blocks, cutShort: true, seconds, screen);
             var packed = bytes.AsSpan((int)s.Position, length);
             if (Checksum(fingerprint, packed) != sum)
                 throw new ReplayRefused(Why($"it is damaged after frame {frames} (the block at byte {start} does not match its checksum)"));
@@ -104,7 +112,13 @@ public sealed class ReplayFile
             {
                 encoded = Inflate(packed.ToArray());
                 var frameBytes = new MemoryStream(encoded, writable: false);
-                for (int i = 0; i < count; i++) check.Read(frameBytes, scratch);
+                blockSeconds = 0;
+                for (int i = 0; i < count; i++)
+                {
+                    check.Read(frameBytes, scratch);
+                    blockSeconds += scratch.Seconds;
+                    screen ??= (scratch.ScreenWidth, scratch.ScreenHeight);
+                }
                 if (frameBytes.Position != frameBytes.Length) throw new InvalidDataException("a block holds more than its frames");
             }
             catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
@@ -113,8 +127,9 @@ public sealed class ReplayFile
             }
             blocks.Add(new ReplayBlock(count, fingerprint, encoded));
             frames += count;
+            seconds += blockSeconds;
         }
-        return new ReplayFile(path, header, blocks, cutShort: false);
+        return new ReplayFile(path, header, blocks, cutShort: false, seconds, screen);
     }
 
     /// <summary>What a block's checksum covers: its state digest and its packed frames.</summary>

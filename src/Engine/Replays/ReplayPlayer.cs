@@ -39,6 +39,8 @@ public sealed class ReplayPlayer : IInputSource
     /// <summary>Frames played so far.</summary>
     public int Frame { get; private set; }
     public bool Ended => Frame >= replay.FrameCount;
+    /// <summary>The real time the frame just played was given.</summary>
+    public float LastFrameSeconds => frame.Seconds;
     /// <summary>The frame after which the state first differed from the recording's, or null while it matches.</summary>
     public int? PartedAfter { get; private set; }
 

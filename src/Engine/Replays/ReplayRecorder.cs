@@ -53,13 +53,14 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
     /// <summary>Runs one frame of <paramref name="realSeconds"/> and records it if it was a mission's.</summary>
     public void RunFrame(float realSeconds)
     {
+        // A mission's scene opened inside the last frame or before the first: its file starts with the clock this frame finds.
+        if (starting is not null) Open(starting with { Clock = loop.CaptureClock() });
+        starting = null;
         frame.Seconds = realSeconds;
         loop.RunFrame(realSeconds);
         if (writer is not null && !leaving && writer.Add(frame)) Write(w => w.EndBlock(StateFingerprint.Of(runtime)));
         if (leaving) Close(fingerprint: 0);
         leaving = false;
-        if (starting is not null) Open(starting with { Clock = loop.CaptureClock() });
-        starting = null;
         frame.AppPause = null;
     }
 
@@ -165,6 +166,9 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
         }
     }
 
+    /// <summary>Ends the mission's file now, as the game does before it plays that file back.</summary>
+    public void Finish() => Close(StateFingerprint.Of(runtime));
+
     /// <summary>The game ends: the mission under way keeps every frame, with the state after the last.</summary>
-    public void Dispose() => Close(StateFingerprint.Of(runtime));
+    public void Dispose() => Finish();
 }

@@ -187,6 +187,14 @@ public class GameManager : Component
         SceneManager.LoadScene("MainScene");
     }
 
+    /// <summary>Leaves for the main menu, and the window shows the replay of the mission just played.</summary>
+    public void OnTapReplay()
+    {
+        Dialogs.Btn_Main();
+        Runtime.ReplayRequested = true;
+        SceneManager.LoadScene("MainScene");
+    }
+
     /// <summary>The next mission is chosen on the robot selection.</summary>
     public void OnTapNext()
     {

@@ -74,6 +74,16 @@ public sealed class DrivenWindow : IDisposable
         throw new TimeoutException("F12 gave no screenshot.\n" + Log);
     }
 
+    /// <summary>Waits for the game to end by itself (its --frames spent) and gives its exit code.</summary>
+    public int WaitForExit()
+    {
+        Assert.True(process.WaitForExit(Patience), "the game did not end by itself\n" + Log);
+        return process.ExitCode;
+    }
+
+    /// <summary>A path inside the game's data folder.</summary>
+    public string PathInData(string name) => game.PathInData(name);
+
     /// <summary>The game's log file so far.</summary>
     public string Log => game.LogSoFar();
 

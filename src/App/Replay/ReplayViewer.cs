@@ -1,0 +1,203 @@
+using System.Numerics;
+using Raylib_cs;
+using Steelhammer.Content;
+using Steelhammer.Engine;
+using Steelhammer.Game;
+
+namespace Steelhammer.App;
+
+/// <summary>
+/// Plays a recorded mission in the window, in a runtime of its own whose store lives in memory
+/// (seeded from the recording, so the player's preferences are never written). The recorded
+/// input drives the game; the window's own mouse and keys drive the viewer: a free camera (drag
+/// to turn around the robot, wheel to zoom, F to follow it again), Space to pause, "." for one
+/// frame while paused, - and + for 0.25x to 4x, and the seek bar. Physics cannot run backwards,
+/// so seeking back plays the mission again from its start, without drawing, up to that frame.
+/// With --frames each window frame plays one recorded frame, drawn as the original drew it, and
+/// the bar is left out, so the last picture can be compared with the original's.
+/// </summary>
+public sealed class ReplayViewer : IDisposable
+{
+    static readonly float[] Speeds = [0.25f, 0.5f, 1f, 2f, 4f];
+    const int NormalSpeed = 2;
+    const int MostFramesPerWindowFrame = 32;
+
+    readonly ReplayFile replay;
+    readonly SceneCatalogue catalogue;
+    readonly LaunchOptions options;
+    readonly EngineLog log;
+    readonly OrbitView orbit = new();
+    readonly NullRenderer noPicture = new();
+    ReplayPlayer player = null!;
+    RaylibRenderer renderer = null!;
+    int speed = NormalSpeed;
+    double due, playedSeconds;
+    bool dragging, seeking;
+    Vector2 lastMouse;
+
+    /// <summary>Opens the mission; <see cref="ReplayRefused"/> when this build has no such scene. Window open.</summary>
+    public ReplayViewer(ReplayFile replay, SceneCatalogue catalogue, LaunchOptions options, EngineLog log)
+    {
+        this.replay = replay;
+        this.catalogue = catalogue;
+        this.options = options;
+        this.log = log;
+        Start();
+        Raylib.SetWindowTitle($"Steelhammer replay: {replay.Header.Scene}");
+        log.Info($"Playing the replay of {replay.Describe()}.");
+    }
+
+    bool Scripted => options.Frames is not null;
+    public bool Paused { get; private set; }
+    public bool Ended => player.Ended;
+    public bool FreeCamera => renderer.ViewFrom is not null;
+    public float Progress => replay.FrameCount == 0 ? 1f : (float)player.Frame / replay.FrameCount;
+    public string SpeedText => $"{Speeds[speed]:0.##}x";
+    public string TimeText => $"{Clock(playedSeconds)} / {Clock(replay.Seconds)}";
+    /// <summary>The frame after which the state first differed from the recording's, or null while it matches.</summary>
+    public int? PartedAfter => player.PartedAfter;
+    public int FramesPlayed => player.Frame;
+
+    static string Clock(double seconds) => $"{(int)(seconds / 60)}:{(int)(seconds % 60):00}";
+
+    /// <summary>Plays until Escape, the window's close or the frame budget; true when the window was closed.</summary>
+    public bool Run(string? screenshot)
+    {
+        for (int frames = 0; !Raylib.WindowShouldClose(); frames++)
+        {
+            bool last = options.Frames is { } budget && frames + 1 >= budget;
+            if (last && screenshot is not null) renderer.CaptureNextFrame(screenshot);
+            if (Scripted)
+            {
+                if (!PlayFrame()) renderer.Render(player.Runtime);
+            }
+            else
+            {
+                if (!Controls()) return false;
+                Advance();
+                renderer.Render(player.Runtime);
+            }
+            if (last) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A fresh runtime at the mission's start, with a renderer of its own (passes keep what they found in their runtime).</summary>
+    void Start()
+    {
+        var rt = new Runtime(catalogue, new RuntimeOptions());
+        rt.Log.AddSink(line => log.Write(line.Level, line.Text));
+        CustomAnalytics.Attach(rt);
+        rt.Ads = new WindowAdService(rt, BuildSettings.Read(rt.Log), replay.Header.Settings.GetValueOrDefault(ReplaySettings.Ads) != ReplaySettings.NoFill);
+        var view = renderer?.ViewFrom;
+        renderer?.Dispose();
+        renderer = GameHost.CreateRenderer(rt, options.Shadows);
+        renderer.ViewFrom = view;
+        if (!Scripted)
+        {
+            renderer.Passes.Add(new ReplayBar(this, new UiFonts(UiFonts.GameFontPath, log)));
+            rt.Renderer = noPicture;
+        }
+        player = new ReplayPlayer(replay, new FrameLoop(rt));
+        playedSeconds = 0;
+        due = 0;
+    }
+
+    bool PlayFrame()
+    {
+        if (!player.RunFrame()) return false;
+        playedSeconds += player.LastFrameSeconds;
+        return true;
+    }
+
+    /// <summary>Plays the recorded frames the window's time calls for at the chosen speed.</summary>
+    void Advance()
+    {
+        if (Paused || player.Ended) return;
+        due += Math.Min(Raylib.GetFrameTime(), 0.25f) * Speeds[speed];
+        int played = 0;
+        while (due > 0 && played < MostFramesPerWindowFrame && PlayFrame())
+        {
+            due -= player.LastFrameSeconds;
+            played++;
+        }
+        if (played == MostFramesPerWindowFrame || player.Ended) due = 0;
+    }
+
+    /// <summary>The window's keys and mouse; false when Escape closes the replay.</summary>
+    bool Controls()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) return false;
+        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+        {
+            if (player.Ended) Start();
+            else Paused = !Paused;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Minus) || Raylib.IsKeyPressed(KeyboardKey.KpSubtract)) speed = Math.Max(0, speed - 1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Equal) || Raylib.IsKeyPressed(KeyboardKey.KpAdd)) speed = Math.Min(Speeds.Length - 1, speed + 1);
+        if (Raylib.IsKeyPressed(KeyboardKey.F)) renderer.ViewFrom = null;
+        if (Raylib.IsKeyPressed(KeyboardKey.Period) && Paused) PlayFrame();
+
+        var mouse = Raylib.GetMousePosition();
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        bool onBar = mouse.Y >= h - ReplayBar.Height;
+        if (Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left))
+        {
+            seeking = onBar;
+            dragging = !onBar;
+            if (dragging && !FreeCamera) BeginFreeCamera();
+        }
+        if (Raylib.IsMouseButtonReleased(Raylib_cs.MouseButton.Left))
+        {
+            if (seeking)
+            {
+                var track = ReplayBar.Track(w, h);
+                SeekTo((int)Math.Round(Math.Clamp((mouse.X - track.X) / track.Width, 0f, 1f) * replay.FrameCount));
+            }
+            seeking = dragging = false;
+        }
+        if (dragging) orbit.Turn(mouse - lastMouse);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f && !onBar)
+        {
+            if (!FreeCamera) BeginFreeCamera();
+            orbit.Zoom(wheel);
+        }
+        lastMouse = mouse;
+        if (FreeCamera) renderer.ViewFrom = orbit.View;
+        return true;
+    }
+
+    /// <summary>The free camera starts where the game's camera is, turning around the robot.</summary>
+    void BeginFreeCamera()
+    {
+        var rt = player.Runtime;
+        var camera = Engine.Camera.Main(rt);
+        var eye = camera is not null ? camera.ViewPosition : new Vector3(0f, 12f, -12f);
+        var forward = camera is not null ? Vector3.Transform(Vector3.UnitZ, camera.ViewRotation) : Vector3.UnitZ;
+        var robot = rt.Scenes.FindTagged(PlayerRobot.Tag);
+        var around = robot is not null ? robot.Transform.Position + new Vector3(0f, 2f, 0f) : eye + forward * 12f;
+        orbit.StartFrom(eye, around);
+        renderer.ViewFrom = orbit.View;
+    }
+
+    /// <summary>Plays on, without drawing, up to <paramref name="target"/>; a frame already passed means playing again from the start.</summary>
+    void SeekTo(int target)
+    {
+        if (target < player.Frame) Start();
+        double shown = Raylib.GetTime();
+        while (player.Frame < target && PlayFrame())
+        {
+            if (Raylib.GetTime() - shown < 0.1) continue;
+            shown = Raylib.GetTime();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(12, 16, 24, 255));
+            Raylib.DrawText($"Seeking... {100 * player.Frame / Math.Max(1, target)} %", 24, 24, 24, Raylib_cs.Color.RayWhite);
+            Raylib.EndDrawing();
+            if (Raylib.WindowShouldClose()) break;
+        }
+        due = 0;
+    }
+
+    public void Dispose() => renderer.Dispose();
+}
