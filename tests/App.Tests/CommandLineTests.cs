@@ -10,6 +10,8 @@ public class CommandLineTests
     [InlineData("--scene")]
     [InlineData("--teleport")]
     [InlineData("--fullscreen", "--windowed", "800x600")]
+    [InlineData("--replay")]
+    [InlineData("--replay", "a.replay", "--scene", "Vask Scene")]
     public void A_bad_option_is_one_line_and_exit_code_2_before_any_window(params string[] args)
     {
         using var game = new GameProcess();
@@ -40,7 +42,7 @@ public class CommandLineTests
         var run = game.Run(false, "--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--scene", "--data-dir", "--windowed", "--fullscreen", "--mute", "--frames", "--screenshot", "--fixed-step", "--no-shadows", "--no-msaa", "--verbose", "--no-ads" })
+        foreach (var option in new[] { "--scene", "--data-dir", "--windowed", "--fullscreen", "--mute", "--frames", "--screenshot", "--fixed-step", "--no-shadows", "--no-msaa", "--verbose", "--no-ads", "--replay" })
             Assert.Contains(option, run.Output);
     }
 

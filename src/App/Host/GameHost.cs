@@ -80,7 +80,9 @@ public sealed class GameHost
         }
         try
         {
-            return replay is null ? RunWindow(runtime, catalogue, dataFolder, screenshot) : RunReplay(replay, catalogue, runtime.Log, screenshot);
+            return replay is null
+                ? RunWindow(runtime, catalogue, dataFolder, screenshot)
+                : RunReplay(replay, catalogue, runtime.Log, new ScreenshotKey(dataFolder, runtime.Log), screenshot);
         }
         finally
         {
@@ -178,7 +180,7 @@ public sealed class GameHost
                 runtime.Prefs.SetInt(PrefKeys.FullScreen, runtime.Screen.FullScreen ? 0 : 1);
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Pressed();
-            if (runtime.ReplayRequested && ShowLastReplay(runtime, recorder, catalogue)) break;
+            if (runtime.ReplayRequested && ShowLastReplay(runtime, recorder, catalogue, screenshots)) break;
             if (last) break;
         }
         runtime.NotifyAppQuit();
@@ -188,7 +190,7 @@ public sealed class GameHost
     }
 
     /// <summary>The REPLAY button: plays the last mission's file, then the game goes on; true when the window was closed meanwhile.</summary>
-    bool ShowLastReplay(Runtime runtime, ReplayRecorder recorder, SceneCatalogue catalogue)
+    bool ShowLastReplay(Runtime runtime, ReplayRecorder recorder, SceneCatalogue catalogue, ScreenshotKey screenshots)
     {
         runtime.ReplayRequested = false;
         if (recorder.LastReplay is not { } last)
@@ -199,7 +201,7 @@ public sealed class GameHost
         recorder.Finish();
         try
         {
-            using var viewer = new ReplayViewer(ReplayFile.Read(last, BuildIdentity.Current), catalogue, options with { Frames = null }, runtime.Log);
+            using var viewer = new ReplayViewer(ReplayFile.Read(last, BuildIdentity.Current), catalogue, options with { Frames = null }, runtime.Log, screenshots);
             return viewer.Run(screenshot: null);
         }
         catch (ReplayRefused refused)
@@ -214,14 +216,14 @@ public sealed class GameHost
     }
 
     /// <summary>--replay: plays the file and says whether the state came out as recorded (exit code 1 when it did not).</summary>
-    int RunReplay(ReplayFile replay, SceneCatalogue catalogue, EngineLog log, string? screenshot)
+    int RunReplay(ReplayFile replay, SceneCatalogue catalogue, EngineLog log, ScreenshotKey screenshots, string? screenshot)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Frames is null) Raylib.SetTargetFPS(60);
         ReplayViewer viewer;
         try
         {
-            viewer = new ReplayViewer(replay, catalogue, options, log);
+            viewer = new ReplayViewer(replay, catalogue, options, log, screenshots);
         }
         catch (ReplayRefused refused)
         {

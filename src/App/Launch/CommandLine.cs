@@ -22,9 +22,9 @@ public static class CommandLine
           --verbose          show every log line on the console, not only warnings and errors
           --no-ads           show no ads (the ad service has no fill)
           --replay FILE      play a recorded mission (the data folder's replays/ keeps
-                             the last 10): drag to look around, wheel to zoom, F to
-                             follow the robot, Space to pause, - and + for speed,
-                             click the bar to seek, Escape to close
+                             the last 10): drag to look around, wheel to zoom, WASD to
+                             move, F to follow the robot, Space to pause, Up and Down
+                             for speed, click the bar to seek, Escape to close
           --help             show this text
         Keys in the game: F11 toggles full screen, F12 saves a screenshot into the data folder.
         """;

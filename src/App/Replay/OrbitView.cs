@@ -33,6 +33,15 @@ public sealed class OrbitView
         pitch = Math.Clamp(pitch + pixels.Y * TurnPerPixel, MinPitch, MaxPitch);
     }
 
+    /// <summary>Moves the point circled along the ground: x to the view's right, y ahead, in seconds of moving at a pace that grows with the distance.</summary>
+    public void Move(Vector2 seconds)
+    {
+        if (seconds == Vector2.Zero) return;
+        var ahead = -new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        var right = Vector3.Cross(Vector3.UnitY, ahead);
+        pivot += (right * seconds.X + ahead * seconds.Y) * Math.Max(8f, distance);
+    }
+
     /// <summary>One notch of the wheel forward comes 15 % nearer.</summary>
     public void Zoom(float notches) => distance = Math.Clamp(distance * MathF.Pow(0.85f, notches), MinDistance, MaxDistance);
 

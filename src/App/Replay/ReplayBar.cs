@@ -39,8 +39,8 @@ public sealed class ReplayBar : IRenderPass, IDisposable
         string state = viewer.Ended ? "ENDED (Space plays again)" : viewer.Paused ? "PAUSED" : "PLAYING";
         fonts.Draw($"REPLAY  {viewer.TimeText}   {viewer.SpeedText}   {state}", new Vector2(Margin, h - 34), 18, 0f, Color.RayWhite);
         string keys = viewer.FreeCamera
-            ? "drag: turn  wheel: zoom  F: follow the robot  Space: pause  - +: speed  Esc: close"
-            : "drag: free camera  wheel: zoom  Space: pause  . : one frame  - +: speed  Esc: close";
+            ? "drag: turn  wheel: zoom  WASD: move  F: follow the robot  Space: pause  Up/Down: speed  Esc: close"
+            : "drag: free camera  wheel: zoom  Space: pause  Right: one frame  Up/Down: speed  Esc: close";
         float keysWidth = fonts.Measure(keys, 16);
         fonts.Draw(keys, new Vector2(w - Margin - keysWidth, h - 32), 16, 0f, new Color(200, 206, 216, 255));
     }

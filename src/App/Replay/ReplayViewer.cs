@@ -10,8 +10,9 @@ namespace Steelhammer.App;
 /// Plays a recorded mission in the window, in a runtime of its own whose store lives in memory
 /// (seeded from the recording, so the player's preferences are never written). The recorded
 /// input drives the game; the window's own mouse and keys drive the viewer: a free camera (drag
-/// to turn around the robot, wheel to zoom, F to follow it again), Space to pause, "." for one
-/// frame while paused, - and + for 0.25x to 4x, and the seek bar. Physics cannot run backwards,
+/// to turn around the robot, wheel to zoom, W A S D to move, F to follow the robot again), Space
+/// to pause, the right arrow for one frame while paused, up and down for 0.25x to 4x, the seek
+/// bar, and F12 for a screenshot. Physics cannot run backwards,
 /// so seeking back plays the mission again from its start, without drawing, up to that frame.
 /// With --frames each window frame plays one recorded frame, drawn as the original drew it, and
 /// the bar is left out, so the last picture can be compared with the original's.
@@ -26,22 +27,27 @@ public sealed class ReplayViewer : IDisposable
     readonly SceneCatalogue catalogue;
     readonly LaunchOptions options;
     readonly EngineLog log;
+    readonly ScreenshotKey screenshots;
     readonly OrbitView orbit = new();
     readonly NullRenderer noPicture = new();
     ReplayPlayer player = null!;
     RaylibRenderer renderer = null!;
     int speed = NormalSpeed;
     double due, playedSeconds;
-    bool dragging, seeking;
-    Vector2 lastMouse;
+    readonly RaylibInput windowInput;
+    readonly RawInput window = new();
+    readonly HashSet<Key> heldBefore = new();
+    bool dragging, seeking, leftBefore;
 
     /// <summary>Opens the mission; <see cref="ReplayRefused"/> when this build has no such scene. Window open.</summary>
-    public ReplayViewer(ReplayFile replay, SceneCatalogue catalogue, LaunchOptions options, EngineLog log)
+    public ReplayViewer(ReplayFile replay, SceneCatalogue catalogue, LaunchOptions options, EngineLog log, ScreenshotKey screenshots)
     {
+        this.screenshots = screenshots;
         this.replay = replay;
         this.catalogue = catalogue;
         this.options = options;
         this.log = log;
+        windowInput = new RaylibInput(log);
         Start();
         Raylib.SetWindowTitle($"Steelhammer replay: {replay.Header.Scene}");
         log.Info($"Playing the replay of {replay.Describe()}.");
@@ -76,6 +82,8 @@ public sealed class ReplayViewer : IDisposable
                 if (!Controls()) return false;
                 Advance();
                 renderer.Render(player.Runtime);
+                // Raylib saves F12's picture itself while drawing, as in the game; it is named after the moment here.
+                if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Pressed();
             }
             if (last) return false;
         }
@@ -124,47 +132,58 @@ public sealed class ReplayViewer : IDisposable
         if (played == MostFramesPerWindowFrame || player.Ended) due = 0;
     }
 
-    /// <summary>The window's keys and mouse; false when Escape closes the replay.</summary>
+    /// <summary>The window's keys and mouse, read as the game reads them so no tap or click is lost; false when Escape closes the replay.</summary>
     bool Controls()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) return false;
-        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+        window.Clear();
+        windowInput.Read(window);
+        bool Pressed(Key k) => window.pressedKeys.Contains(k) || (window.keys.Contains(k) && !heldBefore.Contains(k));
+        bool close = Pressed(Key.Escape);
+        if (Pressed(Key.Space))
         {
             if (player.Ended) Start();
             else Paused = !Paused;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Minus) || Raylib.IsKeyPressed(KeyboardKey.KpSubtract)) speed = Math.Max(0, speed - 1);
-        if (Raylib.IsKeyPressed(KeyboardKey.Equal) || Raylib.IsKeyPressed(KeyboardKey.KpAdd)) speed = Math.Min(Speeds.Length - 1, speed + 1);
-        if (Raylib.IsKeyPressed(KeyboardKey.F)) renderer.ViewFrom = null;
-        if (Raylib.IsKeyPressed(KeyboardKey.Period) && Paused) PlayFrame();
+        if (Pressed(Key.DownArrow)) speed = Math.Max(0, speed - 1);
+        if (Pressed(Key.UpArrow)) speed = Math.Min(Speeds.Length - 1, speed + 1);
+        if (Pressed(Key.RightArrow) && Paused) PlayFrame();
+        if (Pressed(Key.F)) renderer.ViewFrom = null;
+        heldBefore.Clear();
+        heldBefore.UnionWith(window.keys);
+        if (close) return false;
 
-        var mouse = Raylib.GetMousePosition();
+        var mouse = window.pointer;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         bool onBar = mouse.Y >= h - ReplayBar.Height;
-        if (Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left))
+        bool down = window.pressedMouseButtons.Contains(Engine.MouseButton.Left) ||
+                    (window.mouseButtons.Contains(Engine.MouseButton.Left) && !leftBefore);
+        if (down)
         {
             seeking = onBar;
             dragging = !onBar;
             if (dragging && !FreeCamera) BeginFreeCamera();
         }
-        if (Raylib.IsMouseButtonReleased(Raylib_cs.MouseButton.Left))
+        bool held = window.mouseButtons.Contains(Engine.MouseButton.Left);
+        if (seeking && !held)
         {
-            if (seeking)
-            {
-                var track = ReplayBar.Track(w, h);
-                SeekTo((int)Math.Round(Math.Clamp((mouse.X - track.X) / track.Width, 0f, 1f) * replay.FrameCount));
-            }
-            seeking = dragging = false;
+            var track = ReplayBar.Track(w, h);
+            SeekTo((int)Math.Round(Math.Clamp((mouse.X - track.X) / track.Width, 0f, 1f) * replay.FrameCount));
         }
-        if (dragging) orbit.Turn(mouse - lastMouse);
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f && !onBar)
+        if (!held) seeking = dragging = false;
+        leftBefore = held;
+        if (dragging) orbit.Turn(window.pointerDelta);
+        if (window.wheel != 0f && !onBar)
         {
             if (!FreeCamera) BeginFreeCamera();
-            orbit.Zoom(wheel);
+            orbit.Zoom(window.wheel);
         }
-        lastMouse = mouse;
-        if (FreeCamera) renderer.ViewFrom = orbit.View;
+        if (FreeCamera)
+        {
+            var move = new Vector2((window.keys.Contains(Key.D) ? 1f : 0f) - (window.keys.Contains(Key.A) ? 1f : 0f),
+                (window.keys.Contains(Key.W) ? 1f : 0f) - (window.keys.Contains(Key.S) ? 1f : 0f));
+            orbit.Move(move * Raylib.GetFrameTime());
+            renderer.ViewFrom = orbit.View;
+        }
         return true;
     }
 
@@ -199,5 +218,9 @@ public sealed class ReplayViewer : IDisposable
         due = 0;
     }
 
-    public void Dispose() => renderer.Dispose();
+    public void Dispose()
+    {
+        renderer.Dispose();
+        windowInput.Dispose();
+    }
 }

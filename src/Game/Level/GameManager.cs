@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Steelhammer.Engine;
 
@@ -187,11 +188,21 @@ public class GameManager : Component
         SceneManager.LoadScene("MainScene");
     }
 
-    /// <summary>Leaves for the main menu, and the window shows the replay of the mission just played.</summary>
+    /// <summary>
+    /// The window shows the replay of the mission just played, at the end of this frame; then the
+    /// game goes on to the main menu. The menu opens after the replay, so that its objects wake
+    /// last and the static slots that a replay's level took are set by the game's own scene again.
+    /// </summary>
     public void OnTapReplay()
     {
         Dialogs.Btn_Main();
         Runtime.ReplayRequested = true;
+        StartRoutine(ToMenuAfterReplay());
+    }
+
+    IEnumerator ToMenuAfterReplay()
+    {
+        yield return null;
         SceneManager.LoadScene("MainScene");
     }
 
