@@ -126,7 +126,7 @@ public sealed class GameHost
         var loop = new FrameLoop(runtime);
         var clock = new WindowClock(options.FixedStep);
         using var recorder = new ReplayRecorder(loop, Path.Combine(dataFolder, ReplaysFolder), BuildIdentity.Current, GameManager.IsLevel,
-            ReplaySettings.Of(options));
+            () => ReplaySettings.Note(options, runtime));
         string first = catalogue.NameAt(0)!;
         if (options.Scene is { } wanted && wanted != first)
         {
@@ -189,7 +189,7 @@ public sealed class GameHost
         return exitCode;
     }
 
-    /// <summary>The REPLAY button: plays the last mission's file, then the game goes on; true when the window was closed meanwhile.</summary>
+    /// <summary>The REPLAY button: plays the last mission's file, then the game goes on as it was; true when the window was closed meanwhile.</summary>
     bool ShowLastReplay(Runtime runtime, ReplayRecorder recorder, SceneCatalogue catalogue, ScreenshotKey screenshots)
     {
         runtime.ReplayRequested = false;
@@ -199,6 +199,8 @@ public sealed class GameHost
             return false;
         }
         recorder.Finish();
+        // The replay's level takes the game's static slots; they are the game's again afterwards.
+        var statics = GameStatics.Keep();
         try
         {
             using var viewer = new ReplayViewer(ReplayFile.Read(last, BuildIdentity.Current), catalogue, options with { Frames = null }, runtime.Log, screenshots);
@@ -211,6 +213,7 @@ public sealed class GameHost
         }
         finally
         {
+            GameStatics.Restore(statics);
             Raylib.SetWindowTitle("Steelhammer");
         }
     }

@@ -96,7 +96,7 @@ public sealed class ReplayViewer : IDisposable
         var rt = new Runtime(catalogue, new RuntimeOptions());
         rt.Log.AddSink(line => log.Write(line.Level, line.Text));
         CustomAnalytics.Attach(rt);
-        rt.Ads = new WindowAdService(rt, BuildSettings.Read(rt.Log), replay.Header.Settings.GetValueOrDefault(ReplaySettings.Ads) != ReplaySettings.NoFill);
+        rt.Ads = new WindowAdService(rt, BuildSettings.Read(rt.Log), ReplaySettings.HasFill(replay.Header.Settings));
         var view = renderer?.ViewFrom;
         renderer?.Dispose();
         renderer = GameHost.CreateRenderer(rt, options.Shadows);
@@ -106,7 +106,7 @@ public sealed class ReplayViewer : IDisposable
             renderer.Passes.Add(new ReplayBar(this, new UiFonts(UiFonts.GameFontPath, log)));
             rt.Renderer = noPicture;
         }
-        player = new ReplayPlayer(replay, new FrameLoop(rt));
+        player = new ReplayPlayer(replay, new FrameLoop(rt), noted => ReplaySettings.Set(rt, noted));
         playedSeconds = 0;
         due = 0;
     }

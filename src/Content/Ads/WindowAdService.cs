@@ -47,6 +47,18 @@ public sealed class WindowAdService : IAdService
         this.fill = fill;
     }
 
+    /// <summary>What the service carries into the next scene; a replay of a mission starts from what its recording found.</summary>
+    public AdCarry Carry
+    {
+        get => new(lastFullScreenAt, loadedVideos.Order().ToArray());
+        set
+        {
+            lastFullScreenAt = value.LastFullScreenAt;
+            loadedVideos.Clear();
+            loadedVideos.UnionWith(value.LoadedVideos);
+        }
+    }
+
     /// <summary>The banner shown now, if any.</summary>
     public SceneObject? Banner => banner ? banner : null;
 

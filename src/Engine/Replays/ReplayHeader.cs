@@ -13,6 +13,6 @@ public sealed record ReplayHeader
     public Dictionary<string, string> Texts { get; init; } = new();
     public required ClockState Clock { get; init; }
     public required InputCarry Input { get; init; }
-    /// <summary>Settings of the start that change play but live outside the store (the command line's).</summary>
+    /// <summary>What else changes play and the mission found from before it, outside the engine: the command line's settings, the game's statics.</summary>
     public Dictionary<string, string> Settings { get; init; } = new();
 }

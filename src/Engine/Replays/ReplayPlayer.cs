@@ -18,7 +18,8 @@ public sealed class ReplayPlayer : IInputSource
     int inBlock;
 
     /// <summary>Sets up <paramref name="loop"/>'s runtime, fresh and in no scene yet, with its store in memory, and opens the mission.</summary>
-    public ReplayPlayer(ReplayFile replay, FrameLoop loop)
+    /// <param name="restore">Sets back what the recorder's <c>carried</c> gave, before the mission's objects wake.</param>
+    public ReplayPlayer(ReplayFile replay, FrameLoop loop, Action<IReadOnlyDictionary<string, string>>? restore = null)
     {
         this.replay = replay;
         this.loop = loop;
@@ -29,6 +30,7 @@ public sealed class ReplayPlayer : IInputSource
         rt.Input.Source = this;
         rt.Input.RestoreCarry(replay.Header.Input);
         loop.RestoreClock(replay.Header.Clock);
+        restore?.Invoke(replay.Header.Settings);
         rt.Random.Reseed(replay.Header.Seed);
         if (!rt.Scenes.Open(replay.Header.Scene))
             throw new ReplayRefused($"Replay '{replay.Path}' cannot be played: this build has no scene '{replay.Header.Scene}'.");

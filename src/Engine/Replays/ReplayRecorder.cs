@@ -22,7 +22,7 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
     readonly string folder;
     readonly string build;
     readonly Func<Scene, bool> isMission;
-    readonly Dictionary<string, string> settings;
+    readonly Func<Dictionary<string, string>>? carried;
     readonly ReplayFrame frame = new();
     ReplayWriter? writer;
     ReplayHeader? starting;
@@ -31,16 +31,16 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
     bool folderRefused;
 
     /// <param name="isMission">Which scenes are recorded.</param>
-    /// <param name="settings">The start's settings that change play but live outside the store.</param>
+    /// <param name="carried">What else changes play and a mission finds from before it, outside the engine (the command line's settings, the game's statics), as texts.</param>
     public ReplayRecorder(FrameLoop loop, string folder, string build, Func<Scene, bool> isMission,
-        IReadOnlyDictionary<string, string>? settings = null)
+        Func<Dictionary<string, string>>? carried = null)
     {
         this.loop = loop;
         runtime = loop.Runtime;
         this.folder = folder;
         this.build = build;
         this.isMission = isMission;
-        this.settings = settings is null ? new() : new(settings);
+        this.carried = carried;
         window = runtime.Input.Source;
         runtime.Input.Source = this;
         runtime.Scenes.SceneSwitching += Switching;
@@ -91,7 +91,7 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
             Texts = new(runtime.Prefs.StoredTexts, StringComparer.Ordinal),
             Clock = new ClockState(),
             Input = runtime.Input.CaptureCarry(),
-            Settings = new(settings),
+            Settings = carried?.Invoke() ?? new(),
         };
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Steelhammer.Engine;
 
@@ -188,22 +187,11 @@ public class GameManager : Component
         SceneManager.LoadScene("MainScene");
     }
 
-    /// <summary>
-    /// The window shows the replay of the mission just played, at the end of this frame; then the
-    /// game goes on to the main menu. The menu opens after the replay, so that its objects wake
-    /// last and the static slots that a replay's level took are set by the game's own scene again.
-    /// </summary>
+    /// <summary>The window shows the replay of the mission just played, at the end of this frame; then the panel is back.</summary>
     public void OnTapReplay()
     {
         Dialogs.Btn_Main();
         Runtime.ReplayRequested = true;
-        StartRoutine(ToMenuAfterReplay());
-    }
-
-    IEnumerator ToMenuAfterReplay()
-    {
-        yield return null;
-        SceneManager.LoadScene("MainScene");
     }
 
     /// <summary>The next mission is chosen on the robot selection.</summary>

@@ -88,11 +88,10 @@ public sealed class VaskSceneTests
         Assert.Equal(2, world.Prefs.GetInt(PrefKeys.CurrentMission));
         Assert.Equal(BuildOrder.Of(VaskScene.Name), world.Prefs.GetInt(PrefKeys.LevelOpen));
 
-        // REPLAY asks the window for the mission just won, then leaves for the menu.
+        // REPLAY asks the window for the mission just won; the panel stays.
         new ScriptedPlayer(world).Click("REPLAY Button");
         Assert.True(world.Runtime.ReplayRequested);
-        world.Step(2);
-        Assert.Equal("MainScene", world.Scene.Name);
+        Assert.True(Named(world, "Success Panel").ActiveSelf);
     }
 
     /// <summary>The on-screen pause button lies under the look area that covers the screen: its clicks are its own.</summary>
