@@ -17,6 +17,8 @@ public sealed class GameHost
     public const string ReplaysFolder = "replays";
 
     readonly LaunchOptions options;
+    /// <summary>The game's statics before any scene ran: every replay starts from them, as it would in a new process.</summary>
+    readonly object?[] freshStatics = GameStaticFields.Keep();
 
     public GameHost(LaunchOptions options) => this.options = options;
 
@@ -199,11 +201,12 @@ public sealed class GameHost
             return false;
         }
         recorder.Finish();
-        // The replay's level takes the game's static slots; they are the game's again afterwards.
-        var statics = GameStatics.Keep();
+        // The replay starts from the statics of a new process; they are the game's own again afterwards.
+        var statics = GameStaticFields.Keep();
         try
         {
-            using var viewer = new ReplayViewer(ReplayFile.Read(last, BuildIdentity.Current), catalogue, options with { Frames = null }, runtime.Log, screenshots);
+            using var viewer = new ReplayViewer(ReplayFile.Read(last, BuildIdentity.Current), catalogue, options with { Frames = null }, runtime.Log,
+                screenshots, freshStatics);
             return viewer.Run(screenshot: null);
         }
         catch (ReplayRefused refused)
@@ -213,7 +216,7 @@ public sealed class GameHost
         }
         finally
         {
-            GameStatics.Restore(statics);
+            GameStaticFields.Restore(statics);
             Raylib.SetWindowTitle("Steelhammer");
         }
     }
@@ -226,7 +229,7 @@ public sealed class GameHost
         ReplayViewer viewer;
         try
         {
-            viewer = new ReplayViewer(replay, catalogue, options, log, screenshots);
+            viewer = new ReplayViewer(replay, catalogue, options, log, screenshots, freshStatics);
         }
         catch (ReplayRefused refused)
         {

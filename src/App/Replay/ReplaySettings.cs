@@ -26,7 +26,7 @@ public static class ReplaySettings
             if (carry.LastFullScreenAt is { } at) noted[LastFullScreenAd] = at.ToString("R", CultureInfo.InvariantCulture);
             noted[LoadedVideos] = string.Join(",", carry.LoadedVideos);
         }
-        GameStatics.Note(noted);
+        GameStaticFields.Note(noted);
         return noted;
     }
 
@@ -43,6 +43,6 @@ public static class ReplaySettings
                 .OfType<int>().ToArray();
             ads.Carry = new AdCarry(at, loaded);
         }
-        GameStatics.Set(noted);
+        GameStaticFields.Set(noted);
     }
 }

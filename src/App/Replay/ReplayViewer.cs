@@ -28,6 +28,7 @@ public sealed class ReplayViewer : IDisposable
     readonly LaunchOptions options;
     readonly EngineLog log;
     readonly ScreenshotKey screenshots;
+    readonly object?[] freshStatics;
     readonly OrbitView orbit = new();
     readonly NullRenderer noPicture = new();
     ReplayPlayer player = null!;
@@ -40,8 +41,11 @@ public sealed class ReplayViewer : IDisposable
     bool dragging, seeking, leftBefore;
 
     /// <summary>Opens the mission; <see cref="ReplayRefused"/> when this build has no such scene. Window open.</summary>
-    public ReplayViewer(ReplayFile replay, SceneCatalogue catalogue, LaunchOptions options, EngineLog log, ScreenshotKey screenshots)
+    /// <param name="freshStatics">The game's statics as a new process has them (<see cref="GameStaticFields.Keep"/> before any scene ran).</param>
+    public ReplayViewer(ReplayFile replay, SceneCatalogue catalogue, LaunchOptions options, EngineLog log, ScreenshotKey screenshots,
+        object?[] freshStatics)
     {
+        this.freshStatics = freshStatics;
         this.screenshots = screenshots;
         this.replay = replay;
         this.catalogue = catalogue;
@@ -93,6 +97,7 @@ public sealed class ReplayViewer : IDisposable
     /// <summary>A fresh runtime at the mission's start, with a renderer of its own (passes keep what they found in their runtime).</summary>
     void Start()
     {
+        GameStaticFields.Restore(freshStatics);
         var rt = new Runtime(catalogue, new RuntimeOptions());
         rt.Log.AddSink(line => log.Write(line.Level, line.Text));
         CustomAnalytics.Attach(rt);

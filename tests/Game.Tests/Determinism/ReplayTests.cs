@@ -21,6 +21,8 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedFight>
     {
         public RecordedFight()
         {
+            // A class's fixture is made before the fresh game of its first test: it starts its own.
+            GameWorld.StartOver();
             Directory.CreateDirectory(Folder);
             for (int i = 0; i < ReplayRecorder.Kept + 2; i++) File.WriteAllText(Path.Combine(Folder, $"2020010{i % 10}-00000{i / 10}-old.replay"), "old");
             Directory.CreateDirectory(Path.Combine(Folder, "00000000-000000-a-folder.replay"));
@@ -49,7 +51,7 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedFight>
 
     static ReplayPlayer PlayToEnd(ReplayFile file)
     {
-        var player = new ReplayPlayer(file, new GameWorld(Catalogue(), null).Loop);
+        var player = new ReplayPlayer(file, new GameWorld(Catalogue(), null).Loop, GameStaticFields.Set);
         while (player.RunFrame()) { }
         return player;
     }
@@ -66,6 +68,40 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedFight>
         // A few kilobytes a minute of play.
         double minutes = fight.Frames / 60.0 / 60.0;
         Assert.True(new FileInfo(fight.Path_).Length / minutes < 8 * 1024, $"{new FileInfo(fight.Path_).Length} bytes for {fight.Frames} frames");
+    }
+
+    [Fact]
+    public void A_mission_reached_through_the_menus_and_won_by_a_newcomer_replays_in_a_fresh_game_to_the_same_win()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "steelhammer-session-" + Guid.NewGuid().ToString("N"));
+        var world = new GameWorld(GameScenes.Create(), GameScenes.Start);
+        using var recorder = world.Record(folder, Build);
+        var player = new ScriptedPlayer(world);
+        player.Click("Tick Box");
+        player.Click("OK Button");
+        player.WaitFor(MainMenuScene.Name);
+        player.Click("Play Button");
+        player.Click("New Game Button");
+        player.WaitFor(RobotSelectionScene.Name);
+        player.Click("Select Button");
+        player.WaitFor(HammerSelectionScene.Name);
+        player.Click("Select Button");
+        player.WaitFor(LevelSelectionScene.Name);
+        player.Click("Level 1");
+        player.WaitFor(VaskScene.Name, seconds: 12f);
+        player.Click("Play Button");
+        Assert.True(new NewPlayer(world, seed: 3).WinMission(maxSeconds: 180f), "the newcomer did not win mission 1");
+        world.Step(30);
+        string won = FightScript.Fingerprint(world.Runtime);
+        recorder.Finish();
+
+        var replay = new ReplayPlayer(ReplayFile.Read(recorder.LastReplay!, Build), new GameWorld(GameScenes.Create(), null).Loop, GameStaticFields.Set);
+        while (replay.RunFrame()) { }
+        Assert.Null(replay.PartedAfter);
+        Assert.Equal(won, FightScript.Fingerprint(replay.Runtime));
+        Assert.True(replay.Runtime.Scenes.Find("Success Panel") is { ActiveSelf: true });
+        Assert.Single(Directory.GetFiles(folder));
+        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Steelhammer.Content;
 using Steelhammer.Engine;
 
 namespace Steelhammer.Game.Tests;
@@ -75,7 +76,7 @@ public sealed class GameWorld
 
     /// <summary>From now on every mission (a scene with a level controller) is recorded into <paramref name="folder"/>.</summary>
     public ReplayRecorder Record(string folder, string build) =>
-        Recorder = new ReplayRecorder(Loop, folder, build, GameManager.IsLevel);
+        Recorder = new ReplayRecorder(Loop, folder, build, GameManager.IsLevel, () => GameStaticFields.Note());
 
     void Leave()
     {

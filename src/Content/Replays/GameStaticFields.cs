@@ -1,25 +1,25 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Steelhammer.Content;
 using Steelhammer.Game;
 
-namespace Steelhammer.App;
+namespace Steelhammer.Content;
 
 /// <summary>
-/// The game's static fields: the instance slots and the flags some behaviours keep across
-/// scenes (a prompt already asked, a restart just made). A recording notes the flags' values
+/// The game's static fields that are not read-only: the instance slots and the flags some
+/// behaviours keep across scenes (a prompt already asked, a restart just made), found by looking,
+/// so a static added to the game is covered without a word here. A recording notes the flags' values
 /// (whole numbers, reals, texts, truth values) as its mission found them; a replay played inside
 /// the game sets every static back afterwards, so the game goes on as it was.
 /// </summary>
-public static class GameStatics
+public static class GameStaticFields
 {
     static readonly FieldInfo[] Fields =
     [
         .. from type in typeof(GameManager).Assembly.GetTypes().Concat(typeof(GameScenes).Assembly.GetTypes())
            where !type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.ContainsGenericParameters
            from field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-           where !field.IsInitOnly && !field.IsLiteral && !field.IsDefined(typeof(CompilerGeneratedAttribute))
+           where !field.IsInitOnly && !field.IsLiteral
            select field,
     ];
 
@@ -27,11 +27,13 @@ public static class GameStatics
 
     static bool Plain(Type t) => t == typeof(bool) || t == typeof(int) || t == typeof(float) || t == typeof(string);
 
-    /// <summary>The plain statics' values, as texts by name.</summary>
-    public static void Note(Dictionary<string, string> into)
+    /// <summary>The plain statics' values, as texts by name, into <paramref name="into"/> (a new one when null).</summary>
+    public static Dictionary<string, string> Note(Dictionary<string, string>? into = null)
     {
+        into ??= new Dictionary<string, string>();
         foreach (var f in Fields)
             if (Plain(f.FieldType) && f.GetValue(null) is { } v) into[Name(f)] = Convert.ToString(v, CultureInfo.InvariantCulture)!;
+        return into;
     }
 
     /// <summary>Sets the plain statics <see cref="Note"/> wrote down; a name this build lacks is passed over.</summary>
