@@ -182,7 +182,12 @@ public sealed class GameHost
                 runtime.Prefs.SetInt(PrefKeys.FullScreen, runtime.Screen.FullScreen ? 0 : 1);
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Pressed();
-            if (runtime.ReplayRequested && ShowLastReplay(runtime, recorder, catalogue, screenshots)) break;
+            if (runtime.ReplayRequested)
+            {
+                if (ShowLastReplay(runtime, recorder, catalogue, screenshots)) break;
+                // The game's next frame counts from now, not from before the replay.
+                frameStart = Raylib.GetTime();
+            }
             if (last) break;
         }
         runtime.NotifyAppQuit();
@@ -240,11 +245,7 @@ public sealed class GameHost
         {
             viewer.Run(screenshot);
             int exitCode = ExitCodes.Ok;
-            if (viewer.PartedAfter is { } parted)
-            {
-                log.Error($"The replay parted from the recording after frame {parted}: this build plays it differently.");
-                exitCode = ExitCodes.Failure;
-            }
+            if (viewer.PartedAfter is not null) exitCode = ExitCodes.Failure;
             else log.Info($"Replay played {viewer.FramesPlayed} of {replay.FrameCount} frames; the state matched the recording at every check.");
             if (screenshot is not null && !File.Exists(screenshot)) exitCode = ExitCodes.Failure;
             return exitCode;

@@ -118,8 +118,11 @@ public sealed class ReplayViewer : IDisposable
 
     bool PlayFrame()
     {
+        bool matched = player.PartedAfter is null;
         if (!player.RunFrame()) return false;
         playedSeconds += player.LastFrameSeconds;
+        if (matched && player.PartedAfter is { } parted)
+            log.Error($"The replay parted from the recording after frame {parted}: this build plays it differently.");
         return true;
     }
 

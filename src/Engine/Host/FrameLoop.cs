@@ -28,6 +28,7 @@ public sealed class FrameLoop
         {
             GameTime = t.gameTime, UnscaledTime = t.unscaledClock, PhysicsTime = t.fixedTime, PhysicsLeftover = physicsAccumulator,
             FrameDelta = t.frameDelta, UnscaledFrameDelta = t.unscaledFrameDelta, Scale = t.Scale, FrameCount = t.FrameCount,
+            LastReal = lastReal, AfterBuild = afterBuild,
         };
     }
 
@@ -43,6 +44,8 @@ public sealed class FrameLoop
         t.unscaledFrameDelta = clock.UnscaledFrameDelta;
         t.Scale = clock.Scale;
         t.FrameCount = clock.FrameCount;
+        lastReal = clock.LastReal;
+        afterBuild = clock.AfterBuild;
     }
 
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>

@@ -40,15 +40,18 @@ public sealed class ReplayFile
     public static ReplayFile Read(string path, string build)
     {
         string Why(string reason) => $"Replay '{path}' cannot be played: {reason}.";
-        switch (PathKinds.Of(path))
-        {
-            case PathKind.Missing: throw new ReplayRefused(Why("there is no such file"));
-            case PathKind.Other or PathKind.Folder: throw new ReplayRefused(Why("it is not a regular file (a folder, pipe or device)"));
-        }
+        if (PathKinds.Of(path) == PathKind.Missing) throw new ReplayRefused(Why("there is no such file"));
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using var file = RegularFile.Open(path, FileMode.Open, FileAccess.Read);
+            if (file.Length > LargestPart) throw new ReplayRefused(Why($"it is {file.Length} bytes long, more than a replay ever is"));
+            bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+        }
+        catch (NotRegularFileException e)
+        {
+            throw new ReplayRefused(Why(e.Message));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

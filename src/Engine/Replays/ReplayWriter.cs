@@ -17,10 +17,10 @@ public sealed class ReplayWriter : IDisposable
     readonly ReplayFrameCodec codec = new();
     int framesInBlock;
 
-    /// <summary>Creates the file (never over another) and writes the header; throws IOException or UnauthorizedAccessException.</summary>
+    /// <summary>Creates the file as a regular one (not through a link) and writes the header; throws IOException or UnauthorizedAccessException.</summary>
     public ReplayWriter(string path, ReplayHeader header)
     {
-        file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+        file = RegularFile.Open(path, FileMode.Create, FileAccess.Write, followLinks: false);
         try
         {
             file.Write(ReplayFile.Magic);

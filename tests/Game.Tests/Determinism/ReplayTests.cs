@@ -23,12 +23,12 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedFight>
         {
             // A class's fixture is made before the fresh game of its first test: it starts its own.
             GameWorld.StartOver();
-            Directory.CreateDirectory(Folder);
-            for (int i = 0; i < ReplayRecorder.Kept + 2; i++) File.WriteAllText(Path.Combine(Folder, $"2020010{i % 10}-00000{i / 10}-old.replay"), "old");
-            Directory.CreateDirectory(Path.Combine(Folder, "00000000-000000-a-folder.replay"));
+            Directory.CreateDirectory(Replays);
+            for (int i = 0; i < ReplayRecorder.Kept + 2; i++) File.WriteAllText(Path.Combine(Replays, $"2020010{i % 10}-00000{i / 10}-old.replay"), "old");
+            Directory.CreateDirectory(Path.Combine(Replays, "00000000-000000-a-folder.replay"));
 
             var world = new GameWorld(Catalogue(), "Scene 0", p => p.SetInt(PrefKeys.CurrentMission, 1));
-            using var recorder = world.Record(Folder, Build);
+            using var recorder = world.Record(Replays, Build);
             world.Step(7, 0.013f);
             world.Keys.Hold(Key.W);
             world.Runtime.Scenes.LoadScene(VaskScene.Name);
@@ -41,7 +41,9 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedFight>
             Path_ = recorder.LastReplay!;
         }
 
+        /// <summary>Holds the recording's folder and the tests' own files.</summary>
         public string Folder { get; } = Path.Combine(Path.GetTempPath(), "steelhammer-replays-" + Guid.NewGuid().ToString("N"));
+        public string Replays => Path.Combine(Folder, "replays");
         public string Path_ { get; }
         public int Frames { get; }
         public string State { get; }
@@ -107,7 +109,7 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedFight>
     [Fact]
     public void The_newest_replays_are_kept_and_what_is_no_replay_file_is_left_alone()
     {
-        var names = Directory.EnumerateFileSystemEntries(fight.Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        var names = Directory.EnumerateFileSystemEntries(fight.Replays).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.Equal(ReplayRecorder.Kept + 1, names.Count);
         Assert.Equal("00000000-000000-a-folder.replay", names[0]);
         Assert.Equal(Path.GetFileName(fight.Path_), names[^1]);
@@ -152,7 +154,11 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedFight>
         }
         var otherBuild = Assert.Throws<ReplayRefused>(() => ReplayFile.Read(fight.Path_, "another-build"));
         Assert.Contains("recorded by build test-build, and this is build another-build", otherBuild.Message);
-        var folder = Assert.Throws<ReplayRefused>(() => ReplayFile.Read(fight.Folder, Build));
+        var folder = Assert.Throws<ReplayRefused>(() => ReplayFile.Read(fight.Replays, Build));
         Assert.Contains("not a regular file", folder.Message);
+        // A pipe is refused at once, never waited on for a writer.
+        string pipe = Path.Combine(fight.Folder, "pipe.replay");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) mkfifo.WaitForExit();
+        Assert.Contains("not a regular file", Assert.Throws<ReplayRefused>(() => ReplayFile.Read(pipe, Build)).Message);
     }
 }
