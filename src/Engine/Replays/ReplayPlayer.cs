@@ -2,7 +2,7 @@ namespace Steelhammer.Engine;
 
 /// <summary>
 /// Plays a recorded mission in a fresh runtime: it fills the runtime's store (which must live in
-/// memory, so playback never writes the player's preferences), sets the clock, the input and the
+/// memory, so playback never writes the player's preferences) and the key bindings kept in it, sets the clock, the input and the
 /// random seed as the mission found them, opens the mission's scene and then runs the recorded
 /// frames one by one, being the runtime's input source. After every block it compares the state
 /// with the recording's and notes the first frame where they part.
@@ -27,6 +27,8 @@ public sealed class ReplayPlayer : IInputSource
         if (rt.Prefs.FilePath is not null) throw new InvalidOperationException("A replay plays with a store kept in memory.");
         foreach (var (k, v) in replay.Header.Numbers) rt.Prefs.SetInt(k, v);
         foreach (var (k, v) in replay.Header.Texts) rt.Prefs.SetString(k, v);
+        // The keys the player had bound are in the store: they mean what they meant in the recording.
+        rt.Rebinding.Load();
         rt.Input.Source = this;
         rt.Input.RestoreCarry(replay.Header.Input);
         loop.RestoreClock(replay.Header.Clock);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Steelhammer.Content;
 using Steelhammer.Engine;
 
@@ -104,6 +105,34 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedFight>
         Assert.True(replay.Runtime.Scenes.Find("Success Panel") is { ActiveSelf: true });
         Assert.Single(Directory.GetFiles(folder));
         Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_key_the_player_bound_means_in_the_replay_what_it_meant_in_the_recording()
+    {
+        string folder = Path.Combine(fight.Folder, "rebound");
+        var world = new GameWorld(Catalogue(), "Scene 0", p =>
+        {
+            p.SetInt(PrefKeys.CurrentMission, 1);
+            p.SetString("Binding Vertical+", "I");
+        });
+        // As a start that found the binding in its store.
+        world.Runtime.Rebinding.Load();
+        using var recorder = world.Record(folder, Build);
+        world.Runtime.Scenes.LoadScene(VaskScene.Name);
+        world.Step(2);
+        new ScriptedPlayer(world).Click("Play Button");
+        var robot = world.Runtime.Scenes.FindTagged(PlayerRobot.Tag)!;
+        var start = robot.Transform.Position;
+        world.Keys.Hold(Key.I);
+        world.RunGameTime(2f);
+        Assert.True(Vector3.Distance(start, robot.Transform.Position) > 2f, "the bound key did not walk the robot");
+        string walked = FightScript.Fingerprint(world.Runtime);
+        recorder.Finish();
+
+        var replay = PlayToEnd(ReplayFile.Read(recorder.LastReplay!, Build));
+        Assert.Null(replay.PartedAfter);
+        Assert.Equal(walked, FightScript.Fingerprint(replay.Runtime));
     }
 
     [Fact]
