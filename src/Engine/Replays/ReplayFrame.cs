@@ -20,14 +20,20 @@ public sealed class ReplayFrame
     static void Copy(RawInput from, RawInput to)
     {
         to.Clear();
-        to.keys.UnionWith(from.keys);
-        to.mouseButtons.UnionWith(from.mouseButtons);
-        to.pressedKeys.UnionWith(from.pressedKeys);
-        to.pressedMouseButtons.UnionWith(from.pressedMouseButtons);
-        to.gamepadButtons.UnionWith(from.gamepadButtons);
+        Add(from.keys, to.keys);
+        Add(from.mouseButtons, to.mouseButtons);
+        Add(from.pressedKeys, to.pressedKeys);
+        Add(from.pressedMouseButtons, to.pressedMouseButtons);
+        Add(from.gamepadButtons, to.gamepadButtons);
         foreach (var (a, v) in from.gamepadAxes) to.gamepadAxes[a] = v;
         to.pointer = from.pointer;
         to.pointerDelta = from.pointerDelta;
         to.wheel = from.wheel;
+    }
+
+    // Walked as a set, not through UnionWith's IEnumerable, so a recorded frame allocates nothing.
+    static void Add<T>(HashSet<T> from, HashSet<T> to)
+    {
+        foreach (var v in from) to.Add(v);
     }
 }

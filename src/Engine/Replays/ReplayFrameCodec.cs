@@ -64,35 +64,35 @@ public sealed class ReplayFrameCodec
         if (f.AppPause is not null) c |= Changed.AppPause;
 
         Varint.Write(to, (ulong)c);
-        if (c.HasFlag(Changed.TimeRaw)) WriteFloat(to, f.Seconds);
-        else if (c.HasFlag(Changed.Time))
+        if (Has(c, Changed.TimeRaw)) WriteFloat(to, f.Seconds);
+        else if (Has(c, Changed.Time))
         {
             OnGrid(f.Seconds, out long now);
             OnGrid(last.Seconds, out long before);
             Varint.WriteSigned(to, now - before);
         }
-        if (c.HasFlag(Changed.Keys)) WriteSet(to, a.keys, k => (int)k);
-        if (c.HasFlag(Changed.PressedKeys)) WriteSet(to, a.pressedKeys, k => (int)k);
-        if (c.HasFlag(Changed.Mouse)) Varint.Write(to, Mask(a.mouseButtons, m => (int)m));
-        if (c.HasFlag(Changed.PressedMouse)) Varint.Write(to, Mask(a.pressedMouseButtons, m => (int)m));
-        if (c.HasFlag(Changed.PointerRaw))
+        if (Has(c, Changed.Keys)) WriteSet(to, a.keys, k => (int)k);
+        if (Has(c, Changed.PressedKeys)) WriteSet(to, a.pressedKeys, k => (int)k);
+        if (Has(c, Changed.Mouse)) Varint.Write(to, Mask(a.mouseButtons, m => (int)m));
+        if (Has(c, Changed.PressedMouse)) Varint.Write(to, Mask(a.pressedMouseButtons, m => (int)m));
+        if (Has(c, Changed.PointerRaw))
         {
             WriteFloat(to, a.pointer.X);
             WriteFloat(to, a.pointer.Y);
         }
-        else if (c.HasFlag(Changed.Pointer))
+        else if (Has(c, Changed.Pointer))
         {
             Varint.WriteSigned(to, (long)(a.pointer.X - b.pointer.X));
             Varint.WriteSigned(to, (long)(a.pointer.Y - b.pointer.Y));
         }
-        if (c.HasFlag(Changed.PointerDelta))
+        if (Has(c, Changed.PointerDelta))
         {
             WriteFloat(to, a.pointerDelta.X);
             WriteFloat(to, a.pointerDelta.Y);
         }
-        if (c.HasFlag(Changed.Wheel)) WriteFloat(to, a.wheel);
-        if (c.HasFlag(Changed.PadButtons)) Varint.Write(to, Mask(a.gamepadButtons, p => (int)p));
-        if (c.HasFlag(Changed.PadAxes))
+        if (Has(c, Changed.Wheel)) WriteFloat(to, a.wheel);
+        if (Has(c, Changed.PadButtons)) Varint.Write(to, Mask(a.gamepadButtons, p => (int)p));
+        if (Has(c, Changed.PadAxes))
         {
             Varint.Write(to, (ulong)a.gamepadAxes.Count);
             foreach (var (axis, v) in a.gamepadAxes.OrderBy(p => p.Key))
@@ -101,13 +101,13 @@ public sealed class ReplayFrameCodec
                 WriteFloat(to, v);
             }
         }
-        if (c.HasFlag(Changed.Screen))
+        if (Has(c, Changed.Screen))
         {
             Varint.Write(to, (ulong)f.ScreenWidth);
             Varint.Write(to, (ulong)f.ScreenHeight);
             to.WriteByte(f.FullScreen ? (byte)1 : (byte)0);
         }
-        if (c.HasFlag(Changed.AppPause)) to.WriteByte(f.AppPause == true ? (byte)1 : (byte)0);
+        if (Has(c, Changed.AppPause)) to.WriteByte(f.AppPause == true ? (byte)1 : (byte)0);
         Remember(f);
     }
 
@@ -120,27 +120,27 @@ public sealed class ReplayFrameCodec
         var b = last.Input;
         a.Clear();
         f.Seconds = last.Seconds;
-        if (c.HasFlag(Changed.TimeRaw)) f.Seconds = ReadFloat(from);
-        else if (c.HasFlag(Changed.Time))
+        if (Has(c, Changed.TimeRaw)) f.Seconds = ReadFloat(from);
+        else if (Has(c, Changed.Time))
         {
             OnGrid(last.Seconds, out long before);
             f.Seconds = SecondsOf(before + Varint.ReadSigned(from));
         }
-        if (c.HasFlag(Changed.Keys)) ReadSet(from, a.keys, v => (Key)v);
+        if (Has(c, Changed.Keys)) ReadSet(from, a.keys, v => (Key)v);
         else a.keys.UnionWith(b.keys);
-        if (c.HasFlag(Changed.PressedKeys)) ReadSet(from, a.pressedKeys, v => (Key)v);
-        if (c.HasFlag(Changed.Mouse)) Unmask(Varint.Read(from), a.mouseButtons, v => (MouseButton)v);
+        if (Has(c, Changed.PressedKeys)) ReadSet(from, a.pressedKeys, v => (Key)v);
+        if (Has(c, Changed.Mouse)) Unmask(Varint.Read(from), a.mouseButtons, v => (MouseButton)v);
         else a.mouseButtons.UnionWith(b.mouseButtons);
-        if (c.HasFlag(Changed.PressedMouse)) Unmask(Varint.Read(from), a.pressedMouseButtons, v => (MouseButton)v);
+        if (Has(c, Changed.PressedMouse)) Unmask(Varint.Read(from), a.pressedMouseButtons, v => (MouseButton)v);
         a.pointer = b.pointer;
-        if (c.HasFlag(Changed.PointerRaw)) a.pointer = new Vector2(ReadFloat(from), ReadFloat(from));
-        else if (c.HasFlag(Changed.Pointer))
+        if (Has(c, Changed.PointerRaw)) a.pointer = new Vector2(ReadFloat(from), ReadFloat(from));
+        else if (Has(c, Changed.Pointer))
             a.pointer = new Vector2(b.pointer.X + Varint.ReadSigned(from), b.pointer.Y + Varint.ReadSigned(from));
-        a.pointerDelta = c.HasFlag(Changed.PointerDelta) ? new Vector2(ReadFloat(from), ReadFloat(from)) : a.pointer - b.pointer;
-        if (c.HasFlag(Changed.Wheel)) a.wheel = ReadFloat(from);
-        if (c.HasFlag(Changed.PadButtons)) Unmask(Varint.Read(from), a.gamepadButtons, v => (GamepadButton)v);
+        a.pointerDelta = Has(c, Changed.PointerDelta) ? new Vector2(ReadFloat(from), ReadFloat(from)) : a.pointer - b.pointer;
+        if (Has(c, Changed.Wheel)) a.wheel = ReadFloat(from);
+        if (Has(c, Changed.PadButtons)) Unmask(Varint.Read(from), a.gamepadButtons, v => (GamepadButton)v);
         else a.gamepadButtons.UnionWith(b.gamepadButtons);
-        if (c.HasFlag(Changed.PadAxes))
+        if (Has(c, Changed.PadAxes))
         {
             ulong n = Varint.Read(from);
             if (n > 64) throw new InvalidDataException("a frame lists too many gamepad axes");
@@ -154,13 +154,13 @@ public sealed class ReplayFrameCodec
         f.ScreenWidth = last.ScreenWidth;
         f.ScreenHeight = last.ScreenHeight;
         f.FullScreen = last.FullScreen;
-        if (c.HasFlag(Changed.Screen))
+        if (Has(c, Changed.Screen))
         {
             f.ScreenWidth = (int)Math.Min(Varint.Read(from), int.MaxValue);
             f.ScreenHeight = (int)Math.Min(Varint.Read(from), int.MaxValue);
             f.FullScreen = ReadByte(from) != 0;
         }
-        f.AppPause = c.HasFlag(Changed.AppPause) ? ReadByte(from) != 0 : null;
+        f.AppPause = Has(c, Changed.AppPause) ? ReadByte(from) != 0 : null;
         Remember(f);
     }
 
@@ -172,6 +172,9 @@ public sealed class ReplayFrameCodec
         last.ScreenHeight = f.ScreenHeight;
         last.FullScreen = f.FullScreen;
     }
+
+    // Not Enum.HasFlag, which boxes where the code is not optimised.
+    static bool Has(Changed c, Changed flag) => (c & flag) != 0;
 
     static bool SameBits(float x, float y) => BitConverter.SingleToInt32Bits(x) == BitConverter.SingleToInt32Bits(y);
     static bool SameBits(Vector2 x, Vector2 y) => SameBits(x.X, y.X) && SameBits(x.Y, y.Y);

@@ -136,6 +136,20 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedFight>
     }
 
     [Fact]
+    public void Recording_a_frame_allocates_nothing_more_than_the_frame()
+    {
+        var world = new GameWorld(Catalogue(), "Scene 0", p => p.SetInt(PrefKeys.CurrentMission, 1));
+        var recorder = world.Record(Path.Combine(fight.Folder, "steady"), Build);
+        world.Runtime.Scenes.LoadScene(VaskScene.Name);
+        world.Step(5);
+        world.Keys.Hold(Key.LeftShift);
+        world.Step(5);
+        long bare = SteadyAllocation.Bytes(() => world.Loop.RunFrame(GameWorld.Frame));
+        Assert.Equal(bare, SteadyAllocation.Bytes(() => recorder.RunFrame(GameWorld.Frame)));
+        recorder.Finish();
+    }
+
+    [Fact]
     public void The_newest_replays_are_kept_and_what_is_no_replay_file_is_left_alone()
     {
         var names = Directory.EnumerateFileSystemEntries(fight.Replays).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
