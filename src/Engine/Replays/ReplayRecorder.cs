@@ -111,7 +111,7 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
             path = FreeName(header);
             writer = new ReplayWriter(path, header);
             LastReplay = path;
-            runtime.Log.Info($"Recording the mission '{header.Scene}' to '{path}'.");
+            runtime.Log.Info($"Recording the mission '{header.Scene}' (build {header.Build}) to '{path}'.");
             Prune();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
