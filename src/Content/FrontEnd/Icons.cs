@@ -24,7 +24,12 @@ public static class Icons
         [new(0.5f, 0.06f), new(0.88f, 0.28f), new(0.88f, 0.72f), new(0.5f, 0.94f), new(0.12f, 0.72f), new(0.12f, 0.28f)]));
     static readonly Lazy<Sprite> pointer = new(() => Paint("Pointer", [new(0.12f, 0.08f), new(0.88f, 0.08f), new(0.5f, 0.94f)]));
 
+    static readonly Lazy<Sprite> padlock = new(() => Paint("Lock",
+        [new(0.2f, 0.46f), new(0.8f, 0.46f), new(0.8f, 0.9f), new(0.2f, 0.9f)], Arch(0.23f), Arch(0.13f)));
+
     public static Sprite Star => star.Value;
+    /// <summary>A closed padlock: the body, and the shackle as the ring between two arches.</summary>
+    public static Sprite Lock => padlock.Value;
     /// <summary>A cut diamond, table up.</summary>
     public static Sprite Diamond => diamond.Value;
     /// <summary>A hexagonal gem.</summary>
@@ -48,8 +53,24 @@ public static class Icons
         return points;
     }
 
-    /// <summary>White, with the share of each pixel that the outline covers as its alpha.</summary>
-    static Sprite Paint(string name, Vector2[] outline)
+    /// <summary>The upper half disc of the shackle, standing on the lock's body.</summary>
+    static Vector2[] Arch(float radius)
+    {
+        const int Steps = 16;
+        var points = new Vector2[Steps + 1];
+        for (int i = 0; i <= Steps; i++)
+        {
+            float angle = MathF.PI * i / Steps;
+            points[i] = new Vector2(0.5f + radius * MathF.Cos(angle), 0.46f - radius * MathF.Sin(angle));
+        }
+        return points;
+    }
+
+    /// <summary>
+    /// White, with the share of each pixel that the outlines cover as its alpha; where outlines
+    /// overlap they cancel (even-odd), so an inner outline cuts a hole.
+    /// </summary>
+    static Sprite Paint(string name, Vector2[] outline, params Vector2[][] more)
     {
         var rgba = new byte[Size * Size * 4];
         for (int y = 0; y < Size; y++)
@@ -60,7 +81,9 @@ public static class Icons
             for (int sx = 0; sx < Samples; sx++)
             {
                 var p = new Vector2((x + (sx + 0.5f) / Samples) / Size, (y + (sy + 0.5f) / Samples) / Size);
-                if (Inside(outline, p)) covered++;
+                bool inside = Inside(outline, p);
+                foreach (var other in more) inside ^= Inside(other, p);
+                if (inside) covered++;
             }
             int i = (y * Size + x) * 4;
             rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;

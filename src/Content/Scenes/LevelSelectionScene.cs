@@ -6,8 +6,9 @@ namespace Steelhammer.Content;
 
 /// <summary>
 /// "LevelSelection": the Vask district seen from the air behind a row of five mission buttons.
-/// Locked missions are greyed, the highest unlocked one pulses; a button opens the district
-/// through the loading panel. Back and home.
+/// Locked missions are greyed under a padlock that says, when pressed, which mission opens them;
+/// the highest unlocked one pulses; a button opens the district through the loading panel. Back
+/// and home.
 /// </summary>
 public static class LevelSelectionScene
 {
@@ -40,6 +41,7 @@ public static class LevelSelectionScene
 
         var row = UiBuilder.Panel(canvas, "Mission Row", UiPlace.At(UiPlace.Center, Spacing * Levels + 60f, ButtonSize + 120f, 0f, -40f));
         var levels = new SceneObject[Levels];
+        var locks = new SceneObject[Levels];
         for (int i = 0; i < Levels; i++)
         {
             var button = UiBuilder.Button(row.Transform, $"Level {i + 1}", (i + 1).ToString(),
@@ -57,9 +59,29 @@ public static class LevelSelectionScene
             pulse.duration = 0.7f;
             pulse.Enabled = false;
             levels[i] = button.SceneObject;
+            locks[i] = Padlock(button.Transform, selection, i + 1);
         }
         selection._levels = levels;
+        selection._locks = locks;
+        var notice = UiBuilder.Panel(canvas, "Locked Notice", UiPlace.At(UiPlace.Center, 720f, 110f, 0f, -(ButtonSize + 120f) / 2f - 120f));
+        UiBuilder.Label(notice.Transform, "Text", "", UiPlace.Fill(8f), UiStyle.HeadingSize);
+        selection._lockedNotice = notice;
         FrontEndUi.LoadingPanel(scene, selection, "Rolling out to the Vask district...");
+    }
+
+    /// <summary>
+    /// A press catcher over the whole button (a locked button itself takes no press), with a
+    /// padlock badge in its corner; the selection hides it once the level is open.
+    /// </summary>
+    static SceneObject Padlock(Transform button, levelselection selection, int level)
+    {
+        var catcher = UiBuilder.Element(button, "Lock", UiPlace.Fill());
+        catcher.AddComponent<Button>().onClick.AddCall(selection, nameof(levelselection.Locked), level);
+        var badge = UiBuilder.Image(catcher.Transform, "Badge", UiPlace.At(UiPlace.TopRight, 96f, 96f, 18f, 18f),
+            Sprite.RoundedRect(48f), UiStyle.PanelFace);
+        badge.raycastTarget = false;
+        UiBuilder.Image(badge.Transform, "Icon", UiPlace.At(UiPlace.Center, 66f, 66f), Icons.Lock, UiStyle.TextOnButton).raycastTarget = false;
+        return catcher;
     }
 
     /// <summary>

@@ -20,6 +20,9 @@ public class LevelSelectionTests
                     button.AddComponent<ScaleTween>().Enabled = false;
                     return button;
                 }).ToArray();
+                selection._locks = selection._levels.Select(level => s.CreateObject("Lock", level.Transform)).ToArray();
+                selection._lockedNotice = s.CreateObject("Locked Notice");
+                s.CreateObject("Text", selection._lockedNotice.Transform).AddComponent<Text>();
             })
             .Add("Vask Scene", _ => { });
         var world = new GameWorld(catalogue, "LevelSelection", prefs =>
@@ -38,11 +41,13 @@ public class LevelSelectionTests
     [InlineData(2, 3, 3)]       // mission 2 just won
     [InlineData(3, 2, 3)]       // level 1 replayed and won
     [InlineData(2, 1, 2)]       // level 1 replayed and lost
-    [InlineData(2, 4, 2)]       // a mission beyond the next one unlocks nothing
+    [InlineData(1, 3, 3)]       // missions 1 and 2 won in a row through RESTART
+    [InlineData(2, 5, 5)]       // three wins in a row through RESTART
     [InlineData(4, 5, 5)]
     [InlineData(5, 6, 5)]       // never more than five
+    [InlineData(1, 9, 5)]
     [InlineData(5, 5, 5)]
-    public void The_unlock_count_grows_one_level_at_a_time_and_the_highest_level_pulses(int? unlock, int? mission, int expected)
+    public void The_unlock_count_catches_up_with_the_stored_mission_and_the_highest_level_pulses(int? unlock, int? mission, int expected)
     {
         var (world, selection) = Selection(unlock, mission);
         world.Time.Scale = 0f;
@@ -55,6 +60,28 @@ public class LevelSelectionTests
             selection._levels.Select(level => level.GetComponent<Button>()!.Interactable));
         Assert.Equal(Enumerable.Range(0, 5).Select(i => i == expected - 1),
             selection._levels.Select(level => level.GetComponent<ScaleTween>()!.Enabled));
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => i >= expected), selection._locks.Select(l => l.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_locked_level_says_which_mission_to_win_first_for_a_moment()
+    {
+        var (world, selection) = Selection(unlock: 2, mission: 2);
+        world.Step();
+        Assert.False(selection._lockedNotice!.ActiveSelf);
+
+        selection.Locked(4);
+
+        Assert.True(selection._lockedNotice.ActiveSelf);
+        Assert.Equal("Win mission 3 first", selection._lockedNotice.GetComponentInChildren<Text>()!.text);
+        Assert.Equal(2, world.Prefs.GetInt(PrefKeys.CurrentMission));
+        world.RunGameTime(levelselection.NoticeSeconds - 0.2f);
+        selection.Locked(3);
+        Assert.Equal("Win mission 2 first", selection._lockedNotice.GetComponentInChildren<Text>()!.text);
+        world.RunGameTime(levelselection.NoticeSeconds - 0.2f);
+        Assert.True(selection._lockedNotice.ActiveSelf);
+        world.RunGameTime(0.4f);
+        Assert.False(selection._lockedNotice.ActiveSelf);
     }
 
     [Theory]

@@ -50,17 +50,68 @@ public sealed class PlaythroughTests
             won = fighter.WinMission(maxSeconds: 180f);
         }
         Assert.True(won);
-        player.Click("NEXT Button");
+        OnToTheLevelSelection(world, player);
+        Assert.Equal(2, world.Prefs.GetInt(PrefKeys.Unlock));
+        Assert.True(Pressable(world, "Level 2"));
+        Assert.False(Pressable(world, "Level 3"));
+    }
 
+    /// <summary>NEXT on the success panel, then the robot and the hammer as they are.</summary>
+    static void OnToTheLevelSelection(GameWorld world, ScriptedPlayer player)
+    {
+        player.Click("NEXT Button");
         player.WaitFor(RobotSelectionScene.Name);
         Assert.Equal(1f, world.Time.Scale);
         player.Click("Select Button");
         player.WaitFor(HammerSelectionScene.Name);
         player.Click("Select Button");
         player.WaitFor(LevelSelectionScene.Name);
-        Assert.Equal(2, world.Prefs.GetInt(PrefKeys.Unlock));
-        Assert.True(Pressable(world, "Level 2"));
-        Assert.False(Pressable(world, "Level 3"));
+    }
+
+    /// <summary>Presses play on the briefing, closing the more-games panel when a restart brings it up.</summary>
+    static void Play(GameWorld world, ScriptedPlayer player)
+    {
+        player.Click("Play Button");
+        if (world.Runtime.Scenes.Find("CLOSE Button") is not null) player.Click("CLOSE Button");
+    }
+
+    /// <summary>The strong fighter wins the mission, and the rate prompt, when it comes, is put off.</summary>
+    static void Win(GameWorld world, ScriptedPlayer player)
+    {
+        Assert.True(new ScriptedFighter(world).WinMission(maxSeconds: 240f));
+        if (world.Runtime.Scenes.Find("LATER Button") is not null) player.Click("LATER Button");
+        Assert.True(world.Runtime.Scenes.Find("Success Panel"));
+    }
+
+    [Fact]
+    public void Missions_won_one_after_another_through_restart_are_all_open_on_the_level_selection()
+    {
+        var world = new GameWorld(GameScenes.Create(), LevelSelectionScene.Name);
+        var player = new ScriptedPlayer(world);
+        world.Step();
+        player.Click("Level 1");
+        player.WaitFor(VaskScene.Name, seconds: 12f);
+        Play(world, player);
+        Win(world, player);
+
+        // The success already made mission 2 current: RESTART plays it.
+        player.Click("RESTART Button");
+        for (int i = 0; i < 600 && world.Runtime.Scenes.Find("Play Button") is null; i++) world.Step();
+        Assert.Equal(2, world.Prefs.GetInt(PrefKeys.CurrentMission));
+        Play(world, player);
+        Win(world, player);
+        Assert.Equal(3, world.Prefs.GetInt(PrefKeys.CurrentMission));
+
+        OnToTheLevelSelection(world, player);
+        Assert.Equal(3, world.Prefs.GetInt(PrefKeys.Unlock));
+        Assert.True(Pressable(world, "Level 3"));
+        Assert.False(Pressable(world, "Level 4"));
+        player.Click("Level 4");
+        Assert.Equal("Win mission 3 first", world.Runtime.Scenes.Find("Locked Notice")!.GetComponentInChildren<Text>()!.text);
+        Assert.Equal(LevelSelectionScene.Name, player.Scene);
+        player.Click("Level 3");
+        player.WaitFor(VaskScene.Name, seconds: 12f);
+        Assert.Equal(3, world.Prefs.GetInt(PrefKeys.CurrentMission));
     }
 
     [Fact]
