@@ -99,10 +99,11 @@ public class HeliAI : VehicleAI
 
     static bool Wrecks(SceneObject other) => other.CompareTag(HammerTag) || other.CompareTag(JumpBlowTag);
 
+    /// <summary>Only a blow stops the flight: a bump of anything else (the robot, a loose prop) leaves the path as it was.</summary>
     protected override void OnContactBegin(Collision collision)
     {
-        StopPath();
         if (!Wrecks(collision.SceneObject)) return;
+        StopPath();
         Log.Info("Hammer Attack");
         LeavePath();
         Enabled = false;

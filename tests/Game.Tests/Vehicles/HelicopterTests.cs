@@ -103,4 +103,27 @@ public sealed class HelicopterTests
         Assert.False(yard.Vehicle.ActiveSelf);
         Assert.Equal(1, yard.Kills);
     }
+
+    [Fact]
+    public void A_bump_of_anything_but_a_blow_leaves_its_flight_going()
+    {
+        var yard = Yard(new Vector3(0f, 20f, 120f));
+        // A street prop flung into the hull.
+        var bumper = yard.Toucher("Untagged", trigger: false);
+        bumper.Layer = GameLayers.Props;
+        var body = bumper.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        body.UseGravity = false;
+        yard.World.Step();
+        Assert.True(yard.Path.IsMoving);
+        bool touched = false;
+        bumper.AddComponent<ContactProbe>().touched = () => touched = true;
+
+        bumper.Transform.Position = yard.Vehicle.Transform.Find(VehicleTemplates.HullName)!.SceneObject.GetComponent<BoxCollider>()!.Bounds.Center;
+        yard.World.Step(3);
+
+        Assert.True(touched);
+        Assert.True(yard.Path.IsMoving);
+        Assert.True(Ai(yard).Enabled);
+    }
 }
