@@ -6,11 +6,15 @@ namespace Steelhammer.Content;
 /// <summary>
 /// The robot's part of a level's interface: its armour bar at the top of the play display (which
 /// the robot's <see cref="HurtFlash"/> jolts and pulses), and
-/// the four special attacks as round buttons above the hammer buttons.
+/// the four special attacks as round buttons above the hammer buttons. A shade darkens the hammer
+/// buttons while a press would not be taken, and the specials under their shared cooldown.
 /// </summary>
 public static class PlayerHud
 {
     static readonly Color Armour = Color.FromHex("#4CD964");
+    static readonly Color Shade = Color.FromHex("#0E151F").WithAlpha(0.62f);
+    public const string ShadeName = "Busy Shade";
+    static readonly string[] HammerButtons = ["hit1", "hit2", "hit3"];
 
     /// <summary>Puts the armour bar on <paramref name="hud"/> as the robot's health bar, and the special attacks' buttons among <paramref name="controls"/>.</summary>
     public static void Attach(Transform hud, Transform controls, SceneObject robot)
@@ -19,7 +23,22 @@ public static class PlayerHud
         robot.GetComponent<HealthManager>()!.HealthBar = fill;
         // The bar's frame jolts when the robot is hit.
         robot.GetComponent<HurtFlash>()!.bar = frame.GetComponent<RectLayout>();
-        SpecialButtons(controls, robot.GetComponent<Custam_Attacks>()!);
+        var specials = robot.GetComponent<Custam_Attacks>()!;
+        var readiness = controls.SceneObject.AddComponent<AttackReadiness>();
+        readiness.hammer = robot.GetComponent<MeleeWeaponHandler>();
+        readiness.specials = specials;
+        readiness.hammerShades = HammerButtons.Select(name => ShadeOver(controls.Find(name + " Button")!).SceneObject).ToArray();
+        readiness.specialShades = SpecialButtons(controls, specials).Select(button => ShadeOver(button.Transform)).ToArray();
+    }
+
+    /// <summary>A dark disc over a round button, hidden until the button cannot take a press; it never takes the pointer itself.</summary>
+    static Image ShadeOver(Transform button)
+    {
+        var shade = UiBuilder.Image(button, ShadeName, UiPlace.Fill(), Sprite.Circle, Shade);
+        shade.raycastTarget = false;
+        shade.fillMethod = ImageFillMethod.Radial360;
+        shade.SceneObject.SetActive(false);
+        return shade;
     }
 
     /// <summary>The armour bar's frame and its fill, where the robot's health shows.</summary>
@@ -36,13 +55,14 @@ public static class PlayerHud
     }
 
     /// <summary>Buttons that call the special attacks of <paramref name="specials"/> by name.</summary>
-    static void SpecialButtons(Transform controls, Custam_Attacks specials)
+    static Button[] SpecialButtons(Transform controls, Custam_Attacks specials)
     {
         (string label, string method)[] buttons =
         [
             ("LEAP", nameof(Custam_Attacks.Jump_Attack)), ("SKY\nSLAM", nameof(Custam_Attacks.Jump_Attack2)),
             ("KICK", nameof(Custam_Attacks.KickAttack)), ("ROAR", nameof(Custam_Attacks.EarthAttackAudio)),
         ];
+        var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             var place = UiPlace.At(UiPlace.BottomRight, 104f, 104f, -70f - (i % 2) * 130f, 470f + (i / 2) * 130f);
@@ -53,6 +73,8 @@ public static class PlayerHud
             button.colors = UiStyle.ButtonLook;
             button.onClick.AddCall(specials, buttons[i].method);
             UiBuilder.Label(face.Transform, "Label", buttons[i].label, UiPlace.Fill(6f), UiStyle.SmallSize, color: UiStyle.TextOnButton);
+            made[i] = button;
         }
+        return made;
     }
 }

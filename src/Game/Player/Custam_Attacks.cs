@@ -32,7 +32,8 @@ public class Custam_Attacks : Component
         if (attack_Delay > 0f) attack_Delay -= Time.Delta;
     }
 
-    bool CoolingDown => attack_Delay > 0f;
+    /// <summary>While it runs every special attack is refused.</summary>
+    public bool CoolingDown => attack_Delay > 0f;
 
     public void Jump_Attack()
     {

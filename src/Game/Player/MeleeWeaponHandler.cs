@@ -104,8 +104,7 @@ public class MeleeWeaponHandler : Component
     {
         bool hit1 = m_Hit1, hit2 = m_Hit2, hit3 = m_Hit3;
         m_Hit1 = m_Hit2 = m_Hit3 = false;
-        foreach (var n in HitStateNames)
-            if (state.IsName(n)) return;
+        if (Refuses(state)) return;
         if (!HPAFx && HammerPunchFx && state.IsName(HammerPunchAnimationName) && state.NormalizedTime > HPAnimDelay)
         {
             var t = Transform;
@@ -131,6 +130,16 @@ public class MeleeWeaponHandler : Component
             CallLater(nameof(resetHit), 0.2f);
             CallLater(nameof(PlayAttackAudiio), 1.2f);
         }
+    }
+
+    /// <summary>Whether an attack button pressed now would be taken (the interface shows when not).</summary>
+    public bool TakesAttacks => m_Animator && !Refuses(m_Animator!.GetCurrentAnimatorStateInfo(0));
+
+    bool Refuses(AnimatorStateInfo state)
+    {
+        foreach (var n in HitStateNames)
+            if (state.IsName(n)) return true;
+        return false;
     }
 
     void resetHit() => m_Animator!.SetInteger("Attack", 0);

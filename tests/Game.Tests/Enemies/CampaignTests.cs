@@ -1,0 +1,68 @@
+using Steelhammer.Content;
+using Steelhammer.Engine;
+using Xunit.Abstractions;
+
+namespace Steelhammer.Game.Tests;
+
+/// <summary>
+/// The newcomer plays the whole campaign, each mission from its briefing in five seeds, taking the
+/// revive the failure panel offers; the table it prints is the one in the README.
+/// </summary>
+public sealed class CampaignTests(ITestOutputHelper output)
+{
+    const int Seeds = 5;
+    const float Limit = 360f;
+    const int MostRevives = 3;
+
+    readonly record struct Run(bool won, float seconds, int revives);
+
+    static Run Play(int mission, int seed)
+    {
+        var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, mission), buildIndex: 6, sceneName: VaskScene.Name);
+        world.Runtime.Random.Reseed(seed);
+        world.Step();
+        world.Scene.Objects.First(o => o.Name == "Play Button").GetComponent<Button>()!.Click();
+        world.Step();
+        double start = world.Time.ElapsedPrecise;
+        var player = new NewPlayer(world, seed);
+        int revives = 0;
+        bool won = player.WinMission(Limit);
+        while (!won && player.Lost && revives < MostRevives && world.Time.ElapsedPrecise - start < Limit)
+        {
+            revives++;
+            world.Runtime.Scenes.Find("REVIVE Button")!.GetComponent<Button>()!.Click();
+            world.Step();
+            won = player.WinMission(Limit - (float)(world.Time.ElapsedPrecise - start));
+        }
+        return new Run(won, (float)(world.Time.ElapsedPrecise - start), revives);
+    }
+
+    [Fact]
+    public void A_new_player_wins_every_mission_in_most_seeds_each_a_step_longer_than_the_last()
+    {
+        var rows = new List<(int mission, Run[] runs)>();
+        for (int mission = 1; mission <= 5; mission++)
+            rows.Add((mission, Enumerable.Range(1, Seeds).Select(seed => Play(mission, seed)).ToArray()));
+
+        var table = new List<string> { "| mission | seeds won of 5 | median time | worst time | revives |", "|---|---|---|---|---|" };
+        foreach (var (mission, runs) in rows)
+        {
+            var won = runs.Where(r => r.won).Select(r => r.seconds).Order().ToArray();
+            string Time(float s) => $"{(int)s / 60}:{(int)s % 60:00}";
+            table.Add($"| {mission} | {won.Length} | {(won.Length > 0 ? Time(Median(won)) : "-")} | {(won.Length > 0 ? Time(won[^1]) : "-")} | {runs.Sum(r => r.revives)} |");
+        }
+        var text = string.Join("\n", table) + "\n\n" + string.Join("\n", rows.SelectMany(r =>
+            r.runs.Select((run, i) => $"mission {r.mission} seed {i + 1}: {(run.won ? "won" : "lost")} after {run.seconds:0} s, {run.revives} revives")));
+        output.WriteLine(text);
+        Console.WriteLine(text);
+
+        var first = rows[0].runs;
+        Assert.True(first.All(r => r.won && r.seconds <= 180f && r.revives == 0), text);
+        Assert.All(rows, r => Assert.True(r.runs.Count(run => run.won) >= 3, text));
+        var medians = rows.Select(r => Median(r.runs.Where(run => run.won).Select(run => run.seconds).Order().ToArray())).ToArray();
+        Assert.True(medians.Zip(medians.Skip(1)).All(p => p.First < p.Second), text);
+        Assert.True(medians.All(m => m <= Limit), text);
+    }
+
+    static float Median(float[] sorted) => sorted.Length == 0 ? float.NaN : sorted[sorted.Length / 2];
+}
