@@ -194,6 +194,16 @@ public sealed class NavigationAgent : Component
         next = KeepOnGround(grid, here, next);
         next = StandClear(world, grid, next);
         int cell = grid.CellAt(next);
+        // An agent whose cell lies far above or below it (a body that fell against a wall and got
+        // up inside the building's footprint) steps back onto the nearest cell at its own height;
+        // taking that cell's surface would stand it on the roof.
+        if (cell >= 0 && !float.IsNegativeInfinity(grid.SurfaceOf(cell)) && MathF.Abs(grid.SurfaceOf(cell) + baseOffset - here.Y) > grid.StepHeight
+            && grid.NearestWalkable(next with { Y = here.Y - baseOffset }, OffGroundReach, atHeight: true) is var back and >= 0)
+        {
+            var centre = grid.CenterOf(back);
+            next = new Vector3(centre.X, next.Y, centre.Z);
+            cell = back;
+        }
         if (cell >= 0 && !float.IsNegativeInfinity(grid.SurfaceOf(cell))) next.Y = grid.SurfaceOf(cell) + baseOffset;
         // Standing still it leaves the transform alone: a write would count as a teleport of a body
         // on it that something else moves (a tank on its path is drawn between physics steps).
@@ -203,6 +213,9 @@ public sealed class NavigationAgent : Component
         if (updateRotation && heading.LengthSquared() > 0.01f)
             Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(heading), angularSpeed * dt);
     }
+
+    /// <summary>How far an agent off the walkable ground looks for a walkable cell to step back onto.</summary>
+    const float OffGroundReach = 4f;
 
     float HaltDistance => MathF.Max(0f, stoppingDistance - ArrivalMargin);
 

@@ -120,8 +120,12 @@ public sealed class NavigationGrid
 
     internal int CellOf(int x, int z) => x < 0 || z < 0 || x >= Width || z >= Depth ? -1 : z * Width + x;
 
-    /// <summary>The walkable cell nearest to a point within <paramref name="maxDistance"/>, searched ring by ring; -1 if none.</summary>
-    public int NearestWalkable(Vector3 p, float maxDistance)
+    /// <summary>
+    /// The walkable cell nearest to a point within <paramref name="maxDistance"/>, searched ring by
+    /// ring; -1 if none. With <paramref name="atHeight"/> only cells whose surface lies within a step
+    /// of the point's height count (the street beside a building, not its roof).
+    /// </summary>
+    public int NearestWalkable(Vector3 p, float maxDistance, bool atHeight = false)
     {
         int x0 = (int)MathF.Floor((p.X - originX) / CellSize);
         int z0 = (int)MathF.Floor((p.Z - originZ) / CellSize);
@@ -134,7 +138,7 @@ public sealed class NavigationGrid
         {
             if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != ring) continue;
             int c = CellOf(x0 + dx, z0 + dz);
-            if (c < 0 || !walkable[c]) continue;
+            if (c < 0 || !walkable[c] || (atHeight && MathF.Abs(surface[c] - p.Y) > StepHeight)) continue;
             var centre = CenterOf(c);
             float d = (centre.X - p.X) * (centre.X - p.X) + (centre.Z - p.Z) * (centre.Z - p.Z);
             if (d < bestDistance)

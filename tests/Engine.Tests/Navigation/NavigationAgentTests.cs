@@ -32,6 +32,20 @@ public class NavigationAgentTests
     static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
 
     [Fact]
+    public void An_agent_that_gets_up_inside_a_buildings_footprint_steps_out_onto_the_street_not_onto_the_roof()
+    {
+        var world = Yard();
+        // Against the wall, just inside it, as a knocked-down body comes to rest.
+        var agent = Agent(world, "fallen", new Vector3(2.7f, 0.2f, 0f));
+        world.Step(3);
+
+        var p = agent.Transform.Position;
+        Assert.True(MathF.Abs(p.Y) < 1e-3f, $"at {p}");
+        Assert.True(MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)) > 3f, $"still inside the building at {p}");
+        Assert.True(Flat(p, new Vector3(2.7f, 0f, 0f)) < 2f, $"stepped too far, to {p}");
+    }
+
+    [Fact]
     public void An_agent_walks_round_a_building_and_stops_at_its_stopping_distance()
     {
         var world = Yard();
