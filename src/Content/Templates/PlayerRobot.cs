@@ -18,6 +18,8 @@ public static class PlayerRobot
     public const string EnemyTag = "Enemy";
     public const int HitPoints = 300;
     public const int HammerDamage = 40;
+    /// <summary>A throw at nothing in particular flies a little upward.</summary>
+    const float ThrowPitch = -6f;
     /// <summary>How far the soles reach below the robot's origin.</summary>
     public const float SoleDepth = 0.15f;
 
@@ -102,6 +104,7 @@ public static class PlayerRobot
         var hammers = Hammers(rig);
         var handler = robot.AddComponent<MeleeWeaponHandler>();
         SetUpHammer(handler, robot, rig, hammers);
+        robot.AddComponent<ThrowAim>().restPitch = ThrowPitch;
         var specials = robot.AddComponent<Custam_Attacks>();
         SetUpSpecials(specials, robot);
         var health = robot.AddComponent<HealthManager>();
@@ -193,7 +196,7 @@ public static class PlayerRobot
         handler.HammerRefOnThrow = throwPose;
         var direction = robot.AddChild(ThrowDirectionName).Transform;
         direction.LocalPosition = new Vector3(0f, 3f, 0.5f);
-        direction.LocalRotation = Rotations.Euler(-6f, 0f, 0f);
+        direction.LocalRotation = Rotations.Euler(ThrowPitch, 0f, 0f);
         handler.InDirectionOf = direction;
         handler.HammerThrowForce = 1500f;
         handler.pullForce = 25f;
