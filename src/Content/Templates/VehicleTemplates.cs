@@ -21,7 +21,7 @@ public static class VehicleTemplates
     /// <summary>Scaled seconds from a wreck to its removal.</summary>
     public const float TankWreckTime = 4.5f, HelicopterWreckTime = 6f, TrafficWreckTime = 5f;
     public const float TankMass = 0.8f, HelicopterMass = 3f;
-    public const int ShellDamage = 12, RocketDamage = 8;
+    public const int ShellDamage = 12, RocketDamage = 6;
     public const float ShellFlight = 26f, RocketFlight = 34f;
     const float ShellMass = 0.3f, PartMass = 0.12f;
 
@@ -99,7 +99,7 @@ public static class VehicleTemplates
         var ai = root.AddComponent<HeliAI>();
         ai.afterAttackDestroyTime = HelicopterWreckTime;
         ai.pathmoveStopDistance = 42f;
-        ai.MimumMoveToPlayerDistance = 16f;
+        ai.MimumMoveToPlayerDistance = 12f;
         ai.destroySound = SoundBank.Explosion;
         ai.playerAttackSound = SoundBank.HammerImpact;
         ai.Body = root.Transform.Find(HullName)!.SceneObject.GetComponent<MeshRenderer>();
@@ -115,7 +115,7 @@ public static class VehicleTemplates
         path.speed = 12f;
         path.turnSpeed = 45f;
         path.lookAhead = 10f;
-        Gun(root, new Vector3(0f, -0.9f, 2.6f), Rocket, RocketFlight, look: 40f, attack: 34f, interval: 1.5f);
+        Gun(root, new Vector3(0f, -0.9f, 2.6f), Rocket, RocketFlight, look: 40f, attack: 34f, interval: 2.4f);
         return root;
     }
 
