@@ -6,10 +6,12 @@ namespace Steelhammer.Content;
 
 /// <summary>
 /// The five missions of the Vask district: the gang's foot soldiers on the streets around the
-/// park, a few fighters first, then more of them with shooters covering them. Each mission is a
-/// step harder than the last: more enemies, who take more blows to defeat and hit the robot harder
-/// (the first falls to one blow each and barely scratches it). Every enemy starts switched off;
-/// the mission handler switches on the current mission's.
+/// park, a few fighters first, then more of them with shooters covering them from behind, where
+/// the thrown hammer is the answer, and armour in the last three. Each mission is a step harder
+/// than the last: more enemies, who take more blows to defeat and hit the robot harder (the first
+/// falls to one blow each and barely scratches it). The table of the scripted newcomer's campaign
+/// in the README is how the steps are judged. Every enemy starts switched off; the mission
+/// handler switches on the current mission's.
 /// </summary>
 public static class VaskMissions
 {
@@ -22,7 +24,7 @@ public static class VaskMissions
         ("Street Sweep", "Gang lookouts are loitering on the avenue by Vask Park. Defeat all three before they call for help.",
             Color.FromBytes(70, 150, 235), Color.FromBytes(200, 226, 245), new(40, 5, 4),
             [F(22f, 36f), F(27f, 50f), F(23f, 64f)], CityPlan.PlayerStart, 0f),
-        ("Fountain Run", "The gang holds the crossing west of the old fountain. Beat its four brawlers and the gunman who covers them.",
+        ("Fountain Run", "The gang holds the crossing west of the old fountain. Beat its four brawlers and the gunman who covers them. The gunman keeps his distance: throw the hammer at him (THROW, or J).",
             Color.FromBytes(60, 140, 230), Color.FromBytes(240, 220, 180), new(60, 6, 5),
             [F(-26f, 14f), F(-21f, 18f), F(-27f, 24f), F(-22f, 29f), S(-24f, 40f)], new(-24f, 0f, -6f), 0f),
         ("Market Mayhem", "Gunmen watch over the market street while their crew shakes down the shops. Clear the street.",
@@ -32,9 +34,9 @@ public static class VaskMissions
             Color.FromBytes(110, 100, 190), Color.FromBytes(255, 170, 120), new(80, 8, 6),
             [F(22f, 32f), F(27f, 28f), F(21f, 22f), S(26f, 14f), S(21f, 6f), S(27f, 0f)], new(24f, 0f, 48f), 180f),
         ("Breakout", "Criminal is Breaking Out his Gang Members. Stop every one of them before they leave the district.",
-            Color.FromBytes(60, 70, 150), Color.FromBytes(240, 140, 110), new(90, 9, 7),
-            [F(14f, 70f), F(18f, 75f), F(26f, 68f), F(31f, 76f), F(38f, 70f), F(44f, 74f),
-                S(24f, 86f), S(36f, 80f), S(50f, 68f), S(58f, 76f)], new(0f, 0f, 72f), 90f),
+            Color.FromBytes(60, 70, 150), Color.FromBytes(240, 140, 110), new(80, 9, 7),
+            [F(14f, 70f), F(18f, 75f), F(26f, 68f), F(31f, 76f), F(38f, 70f),
+                S(24f, 86f), S(36f, 80f), S(50f, 68f)], new(0f, 0f, 72f), 90f),
     ];
 
     /// <summary>Where the robot starts each mission, in mission order.</summary>

@@ -6,8 +6,9 @@ namespace Steelhammer.Content;
 
 /// <summary>
 /// The armour the gang brings into the later missions: a tank in the market streets (mission 3),
-/// a helicopter over the convoy's road (mission 4), and for the breakout two tanks, a helicopter
-/// and a gunship that flies in late from beyond the district (mission 5). Each is one of its
+/// a helicopter over the convoy's road (mission 4), and for the breakout a tank and a gunship
+/// that flies in late from beyond the district (mission 5), while the gang's foot soldiers keep
+/// the robot busy. Each is one of its
 /// mission's enemies and starts switched off, as the foot soldiers do.
 /// </summary>
 public static class VaskVehicles
@@ -27,8 +28,6 @@ public static class VaskVehicles
             5 => new[]
             {
                 Tank(scene, parent, stage, "Tank 5.1", Shuttle(CityPlan.Pitch / 2f, 30f, 64f, alongZ: true)),
-                Tank(scene, parent, stage, "Tank 5.2", Shuttle(CityPlan.Pitch / 2f, 30f, 66f, alongZ: false)),
-                Helicopter(scene, parent, stage, "Helicopter 5.1", Rectangle(24f, 72f, 24f, 72f)),
                 Gunship(scene, parent, stage),
             },
             _ => Array.Empty<SceneObject>(),

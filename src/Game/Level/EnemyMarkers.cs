@@ -55,7 +55,7 @@ public class EnemyMarkers : Component
             foreach (var enemy in enemies)
             {
                 if (enemy == null || !enemy.ActiveInHierarchy) continue;
-                var point = enemy.Transform.Position + Vector3.UnitY * markerHeight;
+                var point = EnemyBody.Of(enemy).Transform.Position + Vector3.UnitY * markerHeight;
                 var seen = camera.WorldToScreenPoint(point);
                 var pixel = new Vector2(seen.X, seen.Y);
                 bool onScreen = seen.Z > camera.nearClipPlane && pixel.X >= 0f && pixel.Y >= 0f && pixel.X <= screen.X && pixel.Y <= screen.Y;

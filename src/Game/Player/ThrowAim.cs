@@ -50,7 +50,7 @@ public class ThrowAim : Component
         {
             var body = enemy.Controller;
             if (body == null || !body.ActiveInHierarchy) continue;
-            var aim = AimPoint(body);
+            var aim = AimPoint(EnemyBody.Of(body));
             var flat = (aim - here) with { Y = 0f };
             float distance = flat.Length();
             if (distance < nearest || distance > farthest) continue;

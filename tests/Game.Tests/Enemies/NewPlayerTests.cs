@@ -6,15 +6,7 @@ namespace Steelhammer.Game.Tests;
 /// <summary>A newcomer who sees only the screen plays the real level's first missions.</summary>
 public sealed class NewPlayerTests
 {
-    static GameWorld Mission(int number, int seed)
-    {
-        var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, number), buildIndex: 6, sceneName: VaskScene.Name);
-        world.Runtime.Random.Reseed(seed);
-        world.Step();
-        world.Scene.Objects.First(o => o.Name == "Play Button").GetComponent<Button>()!.Click();
-        world.Step();
-        return world;
-    }
+    static GameWorld Mission(int number, int seed) => VaskLevel.Playing(number, seed);
 
     static string Report(GameWorld world, NewPlayer player)
     {

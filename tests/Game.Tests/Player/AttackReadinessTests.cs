@@ -8,9 +8,7 @@ public sealed class AttackReadinessTests
 {
     static GameWorld Level()
     {
-        var world = new GameWorld(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, 1), buildIndex: 6, sceneName: VaskScene.Name);
-        world.Step();
-        world.Scene.Objects.First(o => o.Name == "Play Button").GetComponent<Button>()!.Click();
+        var world = VaskLevel.Playing(1);
         world.Step(30);
         return world;
     }

@@ -62,8 +62,6 @@ sealed class NewPlayer
 
     /// <summary>How many taps and camera drags it gave, and over how many seconds it played.</summary>
     public int Actions { get; private set; }
-    public List<string> Trace = new();
-    public Action? OnFrame;
     public float Played => clock;
 
     /// <summary>The win shows the success panel, or (mission 2, once a run) the rate prompt in front of it.</summary>
@@ -81,7 +79,6 @@ sealed class NewPlayer
             Frame();
             world.Step();
             clock += GameWorld.Frame;
-            OnFrame?.Invoke();
         }
         world.Keys.ReleaseAll();
         return Won;
@@ -150,7 +147,6 @@ sealed class NewPlayer
         if (nearest is not { } target)
         {
             var arrows = Shown(EnemyFinder.ArrowName).ToList();
-            Trace.Add($"{clock:0.0} arrows {string.Join(" ", arrows.Select(a => $"{a.pixel}/{a.turn:0}"))}");
             if (arrows.Count == 0) ReleaseMoves();
             else if (!Ahead(arrows[0].turn)) TurnCamera(arrows[0].pixel);
             else
@@ -163,7 +159,6 @@ sealed class NewPlayer
             return;
         }
         float distance = target.Length();
-        Trace.Add($"{clock:0.0} target {target} d {distance:0.0} off {Vectors.Angle(forward, target):0} air {nearestInTheAir} ready {Ready("hit1")}");
         if (distance < 2f * Reach) sawOneClose = clock;
         float off = Vectors.Angle(forward, target);
         if (distance is >= Near and <= Reach && off <= FacingTolerance) Attack(Key.K, "hit2");
