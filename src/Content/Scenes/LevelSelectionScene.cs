@@ -75,7 +75,7 @@ public static class LevelSelectionScene
     /// </summary>
     static SceneObject Padlock(Transform button, levelselection selection, int level)
     {
-        var catcher = UiBuilder.Element(button, "Lock", UiPlace.Fill());
+        var catcher = UiBuilder.Element(button, $"Level {level} Lock", UiPlace.Fill());
         catcher.AddComponent<Button>().onClick.AddCall(selection, nameof(levelselection.Locked), level);
         var badge = UiBuilder.Image(catcher.Transform, "Badge", UiPlace.At(UiPlace.TopRight, 96f, 96f, 18f, 18f),
             Sprite.RoundedRect(48f), UiStyle.PanelFace);

@@ -106,7 +106,7 @@ public sealed class PlaythroughTests
         Assert.Equal(3, world.Prefs.GetInt(PrefKeys.Unlock));
         Assert.True(Pressable(world, "Level 3"));
         Assert.False(Pressable(world, "Level 4"));
-        player.Click("Level 4");
+        player.Click("Level 4 Lock");
         Assert.Equal("Win mission 3 first", world.Runtime.Scenes.Find("Locked Notice")!.GetComponentInChildren<Text>()!.text);
         Assert.Equal(LevelSelectionScene.Name, player.Scene);
         player.Click("Level 3");

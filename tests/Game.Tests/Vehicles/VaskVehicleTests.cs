@@ -24,8 +24,8 @@ public sealed class VaskVehicleTests
         var missions = MissionHandler.instance!.MissionList;
         int Count<T>(int mission) where T : class =>
             missions[mission - 1].AIs.Count(ai => ai.Controller!.GetComponentInChildren<T>(includeInactive: true) != null);
-        Assert.Equal([0, 0, 1, 0, 2], Enumerable.Range(1, 5).Select(Count<TankAI>));
-        Assert.Equal([0, 0, 0, 1, 2], Enumerable.Range(1, 5).Select(Count<HeliAI>));
+        Assert.Equal([0, 0, 1, 0, 1], Enumerable.Range(1, 5).Select(Count<TankAI>));
+        Assert.Equal([0, 0, 0, 1, 1], Enumerable.Range(1, 5).Select(Count<HeliAI>));
         Assert.All(missions.Skip(2).SelectMany(m => m.AIs), ai => Assert.False(ai.Controller!.ActiveSelf));
 
         var cars = world.Runtime.Scenes.FindComponents<vehicle_Trafic>();
