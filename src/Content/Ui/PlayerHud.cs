@@ -29,6 +29,10 @@ public static class PlayerHud
         readiness.specials = specials;
         readiness.hammerShades = HammerButtons.Select(name => ShadeOver(controls.Find(name + " Button")!).SceneObject).ToArray();
         readiness.specialShades = SpecialButtons(controls, specials).Select(button => ShadeOver(button.Transform)).ToArray();
+        // The enemy finder's edge arrows keep off every control but the look area behind them all.
+        var finder = hud.SceneObject.GetComponentInChildren<EnemyMarkers>(includeInactive: true);
+        if (finder) finder!.keepClear = controls.Children.Where(c => c.SceneObject.GetComponent<LookArea>() == null)
+            .Select(c => c.SceneObject.GetComponent<RectLayout>()!).ToArray();
     }
 
     /// <summary>A dark disc over a round button, hidden until the button cannot take a press; it never takes the pointer itself.</summary>

@@ -26,6 +26,8 @@ public class EnemyMarkers : Component
     public float topMargin = 80f;
     /// <summary>The layers of the robot's body: an enemy behind it gets an arrow instead of a marker.</summary>
     public LayerMask hiddenBy;
+    /// <summary>Controls the arrows keep clear of: an arrow that would sit on one slides along the edge past it.</summary>
+    public RectLayout[] keepClear = [];
 
     SceneObject?[] enemies = [];
     RenderWorld? view;
@@ -66,7 +68,12 @@ public class EnemyMarkers : Component
                     if (shownMarkers < markers.Length) Place(markers[shownMarkers++], pixel, screen, k, null);
                 }
                 else if (shownArrows < arrows.Length)
-                    Place(arrows[shownArrows++], EdgePoint(camera.Transform, point, screen, k, out float turn), screen, k, turn);
+                {
+                    var arrow = arrows[shownArrows++];
+                    // Half the diagonal: the badge's box, however it is turned, stays off the controls.
+                    var edge = ClearOfControls(EdgePoint(camera.Transform, point, screen, k, out float turn), screen, k, arrow.sizeDelta.X * 0.71f * k);
+                    Place(arrow, edge, screen, k, turn);
+                }
             }
             // The robot turns see-through while it hides an enemy, so the player sees what he fights.
             if (behindRobot && RigOf(camera) is { } found) found.SeeThroughTarget();
@@ -113,6 +120,34 @@ public class EnemyMarkers : Component
         float reach = MathF.Min(half.X / MathF.Max(MathF.Abs(way.X), 1e-6f), half.Y / MathF.Max(MathF.Abs(way.Y), 1e-6f));
         turn = MathF.Atan2(-way.Y, way.X) * Mathx.Rad2Deg;
         return middle + way * reach;
+    }
+
+    /// <summary>
+    /// An edge point moved off the controls it would cover: up past a control on the left or
+    /// right edge (the controls stand in the bottom corners), toward the middle past one on the
+    /// bottom edge, a few times over for controls stacked or side by side.
+    /// </summary>
+    Vector2 ClearOfControls(Vector2 pixel, Vector2 screen, float k, float radius)
+    {
+        var ui = Runtime.GetSystem<UiSystem>();
+        if (ui == null) return pixel;
+        for (int pass = 0; pass < keepClear.Length; pass++)
+        {
+            bool moved = false;
+            foreach (var control in keepClear)
+            {
+                if (control == null || !control.SceneObject.ActiveInHierarchy || ui.GeometryOf(control.SceneObject) is not { } place) continue;
+                var bounds = place.ScreenBounds.Inflate(radius);
+                if (!bounds.Contains(pixel)) continue;
+                float side = edgeMargin * k + 1f;
+                bool onSide = pixel.X <= side || pixel.X >= screen.X - side;
+                if (onSide) pixel.Y = bounds.Y;
+                else pixel.X = bounds.Center.X > screen.X * 0.5f ? bounds.X : bounds.XMax;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return pixel;
     }
 
     /// <summary>Moves a widget to a window pixel (top-left origin) and shows it, turned when a turn is given.</summary>

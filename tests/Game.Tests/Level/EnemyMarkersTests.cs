@@ -104,4 +104,31 @@ public sealed class EnemyMarkersTests
             for (int i = 0; i < 50; i++) lateStep();
         }));
     }
+
+    [Fact]
+    public void Edge_arrows_slide_past_the_controls_instead_of_sitting_on_them()
+    {
+        var world = Playing();
+        var camera = Camera.Main(world.Runtime)!;
+        camera.GetComponent<OrbitCameraRig>()!.Enabled = false;
+        var ui = world.Runtime.GetSystem<UiSystem>()!;
+        var controls = world.Runtime.Scenes.Find("Mobile Controls")!.Transform.Children
+            .Where(c => c.SceneObject.GetComponent<LookArea>() == null && c.SceneObject.ActiveInHierarchy)
+            .Select(c => ui.GeometryOf(c.SceneObject)!.Value.ScreenBounds).ToList();
+        Assert.NotEmpty(controls);
+        int arrowsSeen = 0;
+        // The view turned all the way round: the arrows run along every edge, past the stick and the buttons.
+        for (int yaw = 0; yaw < 360; yaw += 5)
+        {
+            camera.Transform.Rotation = Rotations.Euler(15f, yaw, 0f);
+            world.Step(2);
+            foreach (var arrow in Shown(world, EnemyFinder.ArrowName))
+            {
+                arrowsSeen++;
+                var bounds = ui.GeometryOf(arrow)!.Value.ScreenBounds;
+                Assert.False(controls.Any(c => c.Inflate(-1f).Overlaps(bounds)), $"arrow {bounds} on {string.Join(" ", controls.Where(c => c.Inflate(-1f).Overlaps(bounds)))} at yaw {yaw}");
+            }
+        }
+        Assert.True(arrowsSeen > 50);
+    }
 }
