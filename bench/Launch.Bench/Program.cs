@@ -61,12 +61,14 @@ try
     }
 
     // The goals hold for a player's very first start, the slower one.
-    GoalRow.Header();
+    var goals = new GoalTable();
     foreach (var kind in kinds.Where(k => !k.later))
     {
         var times = runs[kind].Select(r => r.FirstFrameMs / 1000.0).Order().ToArray();
-        GoalRow.AtMost($"launch to first frame, {kind.start.name}, {kind.game.name} build", times[times.Length / 2], 1.0, " s");
+        goals.AtMost($"launch to first frame, {kind.start.name}, {kind.game.name} build, median of {Rounds}", times[times.Length / 2], 1.0, " s",
+            beside: $"slowest {times[^1]:F2} s");
     }
+    goals.Print();
     return 0;
 }
 finally

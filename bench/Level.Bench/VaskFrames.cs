@@ -8,40 +8,50 @@ namespace Steelhammer.Bench;
 public static class VaskFrames
 {
     public const int LargestMission = 5;
+    const float Frame = 1f / 60f;
+    /// <summary>Two seconds of play before timing starts: the robot on the street, the enemies alerted.</summary>
+    const int LeadFrames = 120;
 
-    public static int LargestMissionEnemies { get; private set; }
-
-    /// <summary>Vehicles live in the last timed run (traffic and armour).</summary>
-    public static int Vehicles { get; private set; }
     /// <summary>How long the last build of the level took, in milliseconds.</summary>
     public static double LastBuildMs { get; private set; }
 
-    /// <summary>Frames the last run warmed up for before it measured.</summary>
-    public static int WarmUpFrames { get; private set; }
-
-    /// <summary>Bytes the last run's steady frames allocated, per frame, once the JIT settled.</summary>
-    public static double BytesPerFrame { get; private set; }
-
     /// <summary>
-    /// Times <paramref name="frames"/> frames of "Vask Scene" at its largest mission: on the mission's
-    /// description (nothing live) or, with <paramref name="playMission"/>, from two seconds after the
-    /// play button, the robot standing among the mission's enemies; <paramref name="setup"/> takes
-    /// the vehicles out or wrecks them all as timing starts.
+    /// Times <paramref name="frames"/> steady frames of "Vask Scene" at <paramref name="mission"/>:
+    /// on the mission's description (nothing live) or, with <paramref name="playMission"/>, from two
+    /// seconds after play, the robot standing among the mission's enemies and kept alive, so they
+    /// keep attacking it; <paramref name="setup"/> takes the vehicles out or wrecks them all as
+    /// timing starts. The JIT is warmed first on a run of its own, the same until timing starts and
+    /// then on until it settled (<see cref="WarmUp"/>); the measured run then plays the level again
+    /// from its build, so that it times the same moment of the mission every time, on settled code.
     /// </summary>
-    public static StepTimes Run(bool playMission, int frames, VaskSetup setup = VaskSetup.AsBuilt, int mission = LargestMission)
+    public static VaskRun Run(bool playMission, int frames, VaskSetup setup = VaskSetup.AsBuilt, int mission = LargestMission)
+    {
+        var warmUp = Once(playMission, setup, mission, loop => WarmUp.UntilSettled(() => loop.RunFrame(Frame))).result;
+        var (window, run) = Once(playMission, setup, mission, loop =>
+        {
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+            var window = SteadyWindow.Measure(() => loop.RunFrame(Frame), frames);
+            return (window, System.Runtime.JitInfo.GetCompiledMethodCount() - compiled);
+        });
+        return run with { Window = window.Item1, WarmUp = warmUp, MethodsCompiledWhileMeasured = window.Item2 };
+    }
+
+    /// <summary>Builds the level, brings it to the moment timing starts and runs <paramref name="measure"/> there.</summary>
+    static (T result, VaskRun run) Once<T>(bool playMission, VaskSetup setup, int mission, Func<FrameLoop, T> measure)
     {
         var runtime = Open(mission);
         var loop = new FrameLoop(runtime);
         loop.RunFrame(Frame);
+        int enemies = 0;
+        RobotKeptAlive? robot = null;
         if (playMission)
         {
             GameManager.instance!.StartGame();
-            LargestMissionEnemies = MissionHandler.instance!.CurrentMission()!.AIs.Length;
+            enemies = MissionHandler.instance!.CurrentMission()!.AIs.Length;
+            robot = RobotKeptAlive.OnLevelRobot();
+            for (int i = 0; i < LeadFrames; i++) loop.RunFrame(Frame);
         }
-        // Warmed up until the frame cost stops falling; the vehicles are taken out or wrecked after that, as timing starts.
-        WarmUpFrames = WarmUp.UntilSteady(() => loop.RunFrame(Frame));
         var vehicles = runtime.Scenes.FindComponents<VehicleAI>();
-        Vehicles = setup == VaskSetup.WithoutVehicles ? 0 : vehicles.Length;
         foreach (var vehicle in vehicles)
         {
             // Taken out at once (no wreck follows a removal), or wrecked the way an upward blast wrecks them.
@@ -49,15 +59,12 @@ public static class VaskFrames
             else if (setup == VaskSetup.AllWrecked) vehicle.Enabled = false;
         }
         loop.RunFrame(Frame);
-        var times = new StepTimes();
-        for (int i = 0; i < frames; i++) times.Measure(() => loop.RunFrame(Frame));
-        BytesPerFrame = SteadyAllocation.Bytes(() =>
-        {
-            for (int i = 0; i < 300; i++) loop.RunFrame(Frame);
-        }) / 300.0;
+        long damageBefore = robot?.DamageTaken ?? 0;
+        var result = measure(loop);
+        var run = new VaskRun(enemies, setup == VaskSetup.WithoutVehicles ? 0 : vehicles.Length, (robot?.DamageTaken ?? 0) - damageBefore);
         runtime.Scenes.LoadScene(GameScenes.Start);
         loop.RunFrame(Frame);
-        return times;
+        return (result, run);
     }
 
     /// <summary>A runtime with the level built at <paramref name="mission"/>, the build timed.</summary>
@@ -71,6 +78,4 @@ public static class VaskFrames
         LastBuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         return runtime;
     }
-
-    const float Frame = 1f / 60f;
 }

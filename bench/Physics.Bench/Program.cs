@@ -11,7 +11,7 @@ for (int i = 0; i < args.Length - 1; i++)
 #if DEBUG
 Console.WriteLine("warning: a Debug build; run with -c Release for figures that mean anything");
 #endif
-var ratios = new List<(string scene, double ratio)>();
+var goals = new GoalTable();
 // The 100 ragdolls' step times of each mode, for the cost of drawing them between their poses.
 var hundred = new List<(string mode, double layer, double bare)>();
 if (!args.Contains("--drawn-only"))
@@ -19,11 +19,10 @@ if (!args.Contains("--drawn-only"))
 
 double blendPerBody = DrawnPoses.Measure();
 
-GoalRow.Header();
-foreach (var (scene, ratio) in ratios) GoalRow.AtMost($"physics layer ÷ bare Jitter2, {scene}", ratio, 1.10, "");
 // A frame a step: the layer's step and the blend of every bone's drawn pose, against bare Jitter2's step.
 foreach (var (mode, layer, bare) in hundred)
-    GoalRow.AtMost($"layer + drawing blend ÷ bare, {mode}, 100 ragdolls", (layer + blendPerBody * 100 * RagdollBlueprint.BoneCount) / bare, 1.10, "");
+    goals.AtMost($"layer + drawing blend ÷ bare, {mode}, 100 ragdolls, p50", (layer + blendPerBody * 100 * RagdollBlueprint.BoneCount) / bare, 1.10, "");
+goals.Print();
 
 void Measure(bool multithreaded)
 {
@@ -60,7 +59,8 @@ void Measure(bool multithreaded)
 void Report(string scene, string mode, (StepTimes engine, StepTimes bare) t)
 {
     var (e, b) = t;
-    ratios.Add(($"{mode}, {scene}", e.Percentile(0.5) / b.Percentile(0.5)));
+    goals.AtMost($"physics layer ÷ bare Jitter2, {mode}, {scene}, p50", e.Percentile(0.5) / b.Percentile(0.5), 1.10, "",
+        beside: $"p99 {e.Percentile(0.99) / b.Percentile(0.99):F2}");
     Console.WriteLine($"{scene,-26}{e.Count,6} | {e.Percentile(0.5),9:F3} {e.Percentile(0.9),7:F3} {e.Percentile(0.99),7:F3} {e.Mean,7:F3} | " +
                       $"{b.Percentile(0.5),9:F3} {b.Percentile(0.9),7:F3} {b.Percentile(0.99),7:F3} {b.Mean,7:F3} | " +
                       $"{e.Percentile(0.5) / b.Percentile(0.5),9:F3} {e.Mean / b.Mean,6:F3}");

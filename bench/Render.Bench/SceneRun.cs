@@ -9,17 +9,25 @@ namespace Steelhammer.Bench;
 /// One of the game's scenes in the real window on a fixed 1/60 s clock. Each measured step times,
 /// one after another on the same machine state: a whole game frame (the frame loop and its
 /// drawing), the same picture drawn again by the game's renderer alone, and the same meshes
-/// drawn again with bare Raylib (<see cref="BareReplay"/>).
+/// drawn again with bare Raylib (<see cref="BareReplay"/>). The ads are the window's, filled, as
+/// the real game shows them; in play the robot is kept alive, so the mission's enemies keep
+/// attacking it.
 /// </summary>
 public sealed class SceneRun
 {
     const float Frame = 1f / 60f;
     const int WarmupFrames = 60;
     const int MostBriefingFrames = 60 * 60;
+    /// <summary>A scene still compiling after this long is measured anyway, its warm-up saying so.</summary>
+    const double MostWarmUpSeconds = 30;
 
     public required string Scene { get; init; }
+    /// <summary>The level's mission (stored as the game stores the player's choice before the level opens), or null for the game's own.</summary>
+    public int? Mission { get; init; }
     /// <summary>Press the level's play button once it shows, then warm up again: the robot on the street instead of the intro and briefing.</summary>
     public bool Play { get; init; }
+    /// <summary>Close the full-screen ad the scene opened with, as a player does once its close button wakes, before measuring.</summary>
+    public bool CloseFullScreenAd { get; init; }
     /// <summary>Run on the open scene after the warm-up, then warm up again (the showcase's barrage).</summary>
     public Action<Runtime>? Prepare { get; init; }
     public bool Shadows { get; init; } = true;
@@ -29,17 +37,42 @@ public sealed class SceneRun
     public StepTimes GameFrames { get; } = new();
     public StepTimes DrawingOnly { get; } = new();
     public StepTimes Bare { get; } = new();
-    /// <summary>Bytes allocated on the window's thread per steady game frame, on average over a stretch of them after the measured ones.</summary>
+    /// <summary>Bytes all the process's threads allocated per steady game frame, over a window of game frames as long as the measured one, after it.</summary>
     public double BytesPerFrame { get; private set; }
+    /// <summary>Methods the JIT compiled during the measured frames (0 when it had settled).</summary>
+    public long MethodsCompiledWhileMeasured { get; private set; }
+    /// <summary>How the JIT was warmed on the scene before it was measured.</summary>
+    public WarmUp? WarmUp { get; private set; }
+    /// <summary>The ads on screen while the frames were measured (banner and full-screen ad), or "none".</summary>
+    public string AdsShown { get; private set; } = "none";
+    /// <summary>A full-screen ad was on screen while the frames were measured.</summary>
+    public bool FullScreenAdShown { get; private set; }
+    /// <summary>Damage the robot took (and got back) during the measured frames, in play.</summary>
+    public long DamageTaken { get; private set; }
     /// <summary>Per game frame on average: the draws, instances and triangles of the camera's view.</summary>
     public (double draws, double instances, double triangles) Seen;
     /// <summary>The same for the shadow map.</summary>
     public (double draws, double instances, double triangles) Cast;
 
+    /// <summary>
+    /// Warms the JIT on a run of its own until it settles (<see cref="Bench.WarmUp"/>); then the
+    /// measured run plays the scene again from its start, on settled code, so that it measures the
+    /// same moment of the scene, and takes the same picture, every time.
+    /// </summary>
     public SceneRun Measure(int frames)
+    {
+        Run(frames, warmUpOnly: true);
+        Run(frames, warmUpOnly: false);
+        return this;
+    }
+
+    void Run(int frames, bool warmUpOnly)
     {
         var runtime = new Runtime(GameScenes.Create(), new RuntimeOptions());
         CustomAnalytics.Attach(runtime);
+        var ads = new WindowAdService(runtime, BuildSettings.Read(runtime.Log), fill: true);
+        runtime.Ads = ads;
+        if (Mission is { } mission) runtime.Prefs.SetInt(PrefKeys.CurrentMission, mission);
         using var renderer = GameHost.CreateRenderer(runtime, Shadows);
         var meshPass = renderer.Passes.OfType<MeshPass>().Single();
         var bare = new BareReplay(meshPass);
@@ -56,6 +89,7 @@ public sealed class SceneRun
             RaylibConvert.Color(RenderSettings.Of(runtime.Scenes.ActiveScene).skyHorizonColor));
 
         for (int i = 0; i < WarmupFrames; i++) gameFrame();
+        RobotKeptAlive? robot = null;
         if (Play)
         {
             // The briefing shows its play button once its text is typed out; pressing it starts the mission and puts the briefing away.
@@ -63,13 +97,25 @@ public sealed class SceneRun
             for (int i = 0; i < MostBriefingFrames && !play.ActiveInHierarchy; i++) gameFrame();
             if (!play.ActiveInHierarchy) throw new InvalidOperationException("The level's play button never showed.");
             play.GetComponent<Button>()!.Click();
-            for (int i = 0; i < WarmupFrames; i++) gameFrame();
+            robot = RobotKeptAlive.OnLevelRobot();
         }
-        if (Prepare is { } prepare)
+        if (CloseFullScreenAd && ads.FullScreenAd is { } shown)
         {
-            prepare(runtime);
-            for (int i = 0; i < WarmupFrames; i++) gameFrame();
+            var close = shown.Transform.Find("Close Button")!.SceneObject.GetComponent<Button>()!;
+            for (int i = 0; i < MostBriefingFrames && !close.Interactable; i++) gameFrame();
+            close.Click();
         }
+        Prepare?.Invoke(runtime);
+        if (warmUpOnly)
+        {
+            WarmUp = Bench.WarmUp.UntilSettled(gameFrame, MostWarmUpSeconds);
+            return;
+        }
+        for (int i = 0; i < WarmupFrames; i++) gameFrame();
+        AdsShown = string.Join(", ", new[] { ads.Banner, ads.FullScreenAd }.Where(a => a is not null).Select(a => a!.Name).DefaultIfEmpty("none"));
+        FullScreenAdShown = ads.FullScreenAd is not null;
+        long damageBefore = robot?.DamageTaken ?? 0;
+        long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
         for (int i = 0; i < frames; i++)
         {
             GameFrames.Measure(gameFrame);
@@ -86,18 +132,15 @@ public sealed class SceneRun
                 Bare.Measure(bareFrame);
             }
         }
-        // Measured as the tests do, once the JIT has replaced its first quick code (which boxes and builds closures).
-        BytesPerFrame = (double)SteadyAllocation.Bytes(() =>
-        {
-            for (int i = 0; i < SteadyFrames; i++) gameFrame();
-        }, tries: 5) / SteadyFrames;
+        MethodsCompiledWhileMeasured = System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore;
+        DamageTaken = (robot?.DamageTaken ?? 0) - damageBefore;
+        BytesPerFrame = SteadyWindow.Measure(gameFrame, frames).BytesPerFrame;
         MeasurePasses(renderer, runtime, gameFrame, Math.Min(frames, BreakdownFrames));
         if (ScreenshotPath is { } path)
         {
             renderer.CaptureNextFrame(path);
             gameFrame();
         }
-        return this;
     }
 
     /// <summary>
@@ -149,7 +192,6 @@ public sealed class SceneRun
     }
 
     const int BreakdownFrames = 120;
-    const int SteadyFrames = 100;
 
     /// <summary>Per pass, the p50 of its time a frame in milliseconds, with OpenGL made to finish around each.</summary>
     public List<(string part, double milliseconds)> PassCosts { get; } = new();

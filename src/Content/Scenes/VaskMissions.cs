@@ -39,6 +39,9 @@ public static class VaskMissions
                 S(24f, 86f), S(36f, 80f), S(50f, 68f)], new(0f, 0f, 72f), 90f),
     ];
 
+    /// <summary>How many missions the level has.</summary>
+    public static int Count => Catalogue.Length;
+
     /// <summary>Where the robot starts each mission, in mission order.</summary>
     public static Transform[] StartPoints(Scene scene)
     {

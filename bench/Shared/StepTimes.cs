@@ -5,7 +5,9 @@ namespace Steelhammer.Bench;
 /// <summary>Wall-clock times of single steps, in milliseconds, with their percentiles.</summary>
 public sealed class StepTimes
 {
-    readonly List<double> samples = new();
+    readonly List<double> samples;
+
+    public StepTimes(int capacity = 0) => samples = new List<double>(capacity);
 
     public void Measure(Action step)
     {
