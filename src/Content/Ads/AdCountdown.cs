@@ -19,6 +19,8 @@ public sealed class AdCountdown : Component
 
     float elapsed;
     bool done;
+    // The whole seconds on the label: it is written again only when they change, not every frame.
+    int shownSeconds = -1;
 
     [NonSerialized] public Action? Done;
 
@@ -28,7 +30,12 @@ public sealed class AdCountdown : Component
     {
         if (done) return;
         elapsed += Time.UnscaledDelta;
-        if (label != null) label.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, (int)MathF.Ceiling(Remaining));
+        int left = (int)MathF.Ceiling(Remaining);
+        if (label != null && left != shownSeconds)
+        {
+            label.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, left);
+            shownSeconds = left;
+        }
         if (movingCard != null) movingCard.anchoredPosition = new System.Numerics.Vector2(MathF.Sin(elapsed * 1.8f) * swayWidth, movingCard.anchoredPosition.Y);
         if (elapsed < seconds) return;
         done = true;
