@@ -5,7 +5,8 @@ namespace Steelhammer.App;
 
 /// <summary>
 /// Each text's last layout, kept while its words, box, pixel scale and look stay the same, so a
-/// steady interface lays out no text and allocates nothing from frame to frame.
+/// steady interface lays out no text and allocates nothing from frame to frame. A one-word label
+/// whose scale changes every frame (on a pulsing button) is laid out again into its kept list.
 /// </summary>
 public sealed class TextLayoutCache
 {
@@ -39,7 +40,8 @@ public sealed class TextLayoutCache
                  e.wrap == text.wrap && e.richText == text.richText)
             return e.placed;
         scale = pixelScale;
-        e.placed = text.Layout(box, measure);
+        if (!TextLayout.TryLayoutWord(text.text, text.fontSize, text.richText, box, text.alignment, text.lineSpacing, measure, e.placed))
+            e.placed = text.Layout(box, measure);
         (e.text, e.box, e.scale, e.fontSize, e.lineSpacing, e.alignment, e.wrap, e.richText) =
             (text.text, box, pixelScale, text.fontSize, text.lineSpacing, text.alignment, text.wrap, text.richText);
         return e.placed;

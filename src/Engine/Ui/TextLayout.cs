@@ -60,6 +60,21 @@ public static class TextLayout
         return Place(lines, box, alignment, lineSpacing);
     }
 
+    /// <summary>
+    /// The layout of a text that is one word at one size (no space, line break or size tag) into
+    /// <paramref name="placed"/>, the same as <see cref="Layout"/> gives but allocating nothing,
+    /// for a label laid out again every frame (one on a pulsing button); false for any other text.
+    /// </summary>
+    public static bool TryLayoutWord(string text, float size, bool richText, UiRect box, TextAnchor alignment, float lineSpacing,
+        Func<string, float, float> measure, List<PlacedText> placed)
+    {
+        if (text.Length == 0 || !(size > 0f) || text.AsSpan().IndexOfAny(' ', '\n') >= 0 || (richText && text.Contains('<'))) return false;
+        float width = measure(text, size);
+        placed.Clear();
+        placed.Add(new PlacedText(text, size, new Vector2(LineX(box, alignment, width), FirstLineY(box, alignment, size * lineSpacing)), width));
+        return true;
+    }
+
     static void Append(Line line, Token token, Func<string, float, float> measure)
     {
         if (line.pieces.Count == 0) line.maxSize = 0f;
@@ -85,20 +100,25 @@ public static class TextLayout
 
     static List<PlacedText> Place(List<Line> lines, UiRect box, TextAnchor alignment, float lineSpacing)
     {
-        int column = (int)alignment % 3;
-        int row = (int)alignment / 3;
-        float total = lines.Sum(l => l.maxSize * lineSpacing);
-        float y = box.Y + row switch { 0 => 0f, 1 => (box.Height - total) * 0.5f, _ => box.Height - total };
+        float y = FirstLineY(box, alignment, lines.Sum(l => l.maxSize * lineSpacing));
         var placed = new List<PlacedText>();
         foreach (var line in lines)
         {
-            float x = box.X + column switch { 0 => 0f, 1 => (box.Width - line.width) * 0.5f, _ => box.Width - line.width };
+            float x = LineX(box, alignment, line.width);
             foreach (var p in line.pieces)
                 placed.Add(p with { Position = new Vector2(x + p.Position.X, y + (line.maxSize - p.Size) * BaselineRatio) });
             y += line.maxSize * lineSpacing;
         }
         return placed;
     }
+
+    /// <summary>Where a line of <paramref name="width"/> starts in the box, by the alignment's column.</summary>
+    static float LineX(UiRect box, TextAnchor alignment, float width) =>
+        box.X + ((int)alignment % 3) switch { 0 => 0f, 1 => (box.Width - width) * 0.5f, _ => box.Width - width };
+
+    /// <summary>Where the first of lines <paramref name="total"/> high starts in the box, by the alignment's row.</summary>
+    static float FirstLineY(UiRect box, TextAnchor alignment, float total) =>
+        box.Y + ((int)alignment / 3) switch { 0 => 0f, 1 => (box.Height - total) * 0.5f, _ => box.Height - total };
 
     /// <summary>Words (which may span several runs, as in "&lt;size=50&gt;4&lt;/size&gt;2"), runs of spaces and line breaks.</summary>
     static List<Token> Tokenise(IReadOnlyList<TextRun> runs)

@@ -51,4 +51,30 @@ public class RichTextTests
         Assert.Equal(new System.Numerics.Vector2(-50f, 80f), placed[0].Position);
         Assert.Equal(new System.Numerics.Vector2(-30f, 90f), placed[1].Position);
     }
+
+    [Theory]
+    [InlineData("1", TextAnchor.MiddleCenter, true)]
+    [InlineData("MISSION", TextAnchor.LowerRight, false)]
+    [InlineData("42%", TextAnchor.UpperLeft, true)]
+    [InlineData("x", TextAnchor.MiddleLeft, true)]
+    public void A_one_word_label_is_laid_out_again_into_its_list_as_the_full_layout_places_it(string text, TextAnchor alignment, bool richText)
+    {
+        var box = new UiRect(3.3f, -7.1f, 91.7f, 40.9f);
+        // An odd scale, as a pulsing button's label has.
+        float Measure(string s, float size) => s.Length * size * 0.613f;
+        var full = TextLayout.Layout(richText ? RichText.Parse(text, 17.3f) : [new TextRun(text, 17.3f)], box, alignment, true, 1.15f, Measure);
+        var kept = new List<PlacedText>(4);
+        Assert.True(TextLayout.TryLayoutWord(text, 17.3f, richText, box, alignment, 1.15f, Measure, kept));
+        Assert.Equal(full, kept);
+        Func<string, float, float> measure = Measure;
+        Assert.Equal(0, SteadyAllocation.Bytes(() => TextLayout.TryLayoutWord(text, 17.3f, richText, box, alignment, 1.15f, measure, kept)));
+    }
+
+    [Theory]
+    [InlineData("two words", true)]
+    [InlineData("line\nbreak", false)]
+    [InlineData("<size=20>4</size>2", true)]
+    [InlineData("", true)]
+    public void Any_other_text_takes_the_full_layout(string text, bool richText) =>
+        Assert.False(TextLayout.TryLayoutWord(text, 10f, richText, new UiRect(0f, 0f, 50f, 20f), TextAnchor.MiddleCenter, 1f, Monospace, []));
 }
