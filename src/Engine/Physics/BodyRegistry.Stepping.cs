@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Steelhammer.Engine;
 
@@ -52,15 +53,41 @@ internal sealed partial class BodyRegistry
         jointsPending = true;
     }
 
+    /// <summary>
+    /// Groups the bodies by their root, the groups in the order their first bodies come and each
+    /// group's bodies in their order. It runs whenever a body comes or goes (every shot's bullet),
+    /// so it reuses its lists instead of allocating groups.
+    /// </summary>
     void GroupByHierarchy()
     {
-        byHierarchy.Clear();
+        groupOfRoot.Clear();
         hierarchies.Clear();
-        foreach (var group in bodies.GroupBy(static b => b.Root))
+        groupOfBody.Clear();
+        foreach (var b in bodies)
         {
-            int start = byHierarchy.Count;
-            byHierarchy.AddRange(group);
-            hierarchies.Add((start, byHierarchy.Count));
+            if (!groupOfRoot.TryGetValue(b.Root, out int group))
+            {
+                group = hierarchies.Count;
+                groupOfRoot.Add(b.Root, group);
+                hierarchies.Add((0, 0));
+            }
+            hierarchies[group] = (0, hierarchies[group].end + 1);
+            groupOfBody.Add(group);
+        }
+        // The counts become ranges; each group's end then serves as its next free place while filling.
+        int start = 0;
+        for (int g = 0; g < hierarchies.Count; g++)
+        {
+            int count = hierarchies[g].end;
+            hierarchies[g] = (start, start);
+            start += count;
+        }
+        CollectionsMarshal.SetCount(byHierarchy, bodies.Count);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var (first, next) = hierarchies[groupOfBody[i]];
+            byHierarchy[next] = bodies[i];
+            hierarchies[groupOfBody[i]] = (first, next + 1);
         }
     }
 

@@ -27,6 +27,8 @@ internal sealed partial class BodyRegistry
     /// <summary>The bodies again, grouped by the root of their hierarchy (parents before children within each), and the groups' ranges.</summary>
     readonly List<PhysicsBody> byHierarchy = new();
     readonly List<(int start, int end)> hierarchies = new();
+    readonly Dictionary<Transform, int> groupOfRoot = new(ReferenceEqualityComparer.Instance);
+    readonly List<int> groupOfBody = new();
     readonly WorkerBatches writeBackBatches = new();
     readonly Action<int> writeBackBatch;
     /// <summary><see cref="Runtime.TransformMoves"/> when transforms were last followed, -1 to look in any case.</summary>
