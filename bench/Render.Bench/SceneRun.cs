@@ -19,7 +19,7 @@ public sealed class SceneRun
     const int WarmupFrames = 60;
     const int MostBriefingFrames = 60 * 60;
     /// <summary>A scene still compiling after this long is measured anyway, its warm-up saying so.</summary>
-    const double MostWarmUpSeconds = 30;
+    const double MostWarmUpSeconds = 60;
 
     public required string Scene { get; init; }
     /// <summary>The level's mission (stored as the game stores the player's choice before the level opens), or null for the game's own.</summary>
