@@ -35,7 +35,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         return new RaylibAudio(log);
     }
 
-    public void Play(int voice, AudioClip clip, AudioVoiceState state)
+    public void Play(int voice, AudioClip clip, AudioVoiceState state, System.Numerics.Vector3? position = null)
     {
         waiting.Remove(voice);
         if (!clip.IsReady && !clips.ContainsKey(clip))
@@ -108,6 +108,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         {
             Raylib.SetMusicVolume(v.music, state.Volume);
             Raylib.SetMusicPitch(v.music, state.Pitch);
+            Raylib.SetMusicPan(v.music, DevicePan(state.Pan));
             v.music.Looping = state.Loop;
             if (state.Paused && !v.state.Paused) Raylib.PauseMusicStream(v.music);
             else if (!state.Paused && v.state.Paused) Raylib.ResumeMusicStream(v.music);
@@ -116,11 +117,15 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         {
             Raylib.SetSoundVolume(v.sound, state.Volume);
             Raylib.SetSoundPitch(v.sound, state.Pitch);
+            Raylib.SetSoundPan(v.sound, DevicePan(state.Pan));
             if (state.Paused && !v.state.Paused) Raylib.PauseSound(v.sound);
             else if (!state.Paused && v.state.Paused) Raylib.ResumeSound(v.sound);
         }
         v.state = state;
     }
+
+    /// <summary>Raylib's pan runs from 1 (the left ear alone) through 0.5 (centre) to 0 (the right alone).</summary>
+    static float DevicePan(float pan) => 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f);
 
     static void Close(RaylibVoice v)
     {

@@ -27,6 +27,9 @@ public sealed class AudioSource : Component
     /// <summary>Play <see cref="clip"/> whenever the source becomes enabled on an active object.</summary>
     public bool playOnAwake = true;
 
+    /// <summary>Which volume slider of the mix it answers to, besides the master one.</summary>
+    public AudioBus bus = AudioBus.Effects;
+
     /// <summary>Within this distance a placed sound is at full volume; beyond it, it falls off as min / distance.</summary>
     public float minDistance = DefaultMinDistance;
 

@@ -37,7 +37,7 @@ public class AudioSourceTests
         world.Step(1, 0.125f);
         Assert.False(source.IsPlaying);
         Assert.Equal(0f, source.PlaybackTime);
-        Assert.Equal(["play beep", "stop beep"], backend.calls);
+        Assert.Equal(["play beep", "stop beep"], backend.Calls);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class AudioSourceTests
         source.Stop();
         Assert.Equal(0, audio.VoiceCount);
         Assert.False(source.IsPlaying);
-        Assert.Empty(backend.live);
+        Assert.Empty(backend.Live);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class AudioSourceTests
 
         source.SceneObject.SetActive(false);
         Assert.False(source.IsPlaying);
-        Assert.Empty(backend.live);
+        Assert.Empty(backend.Live);
         source.Play();
         Assert.False(source.IsPlaying);
         Assert.Contains(world.Runtime.Log.Texts, l => l.Contains("cannot play"));
@@ -109,7 +109,7 @@ public class AudioSourceTests
         Assert.Equal(0f, source.PlaybackTime);
         source.Destroy(source.SceneObject);
         world.Step();
-        Assert.Empty(backend.live);
+        Assert.Empty(backend.Live);
     }
 
     [Fact]
@@ -160,6 +160,6 @@ public class AudioSourceTests
 
         world.Runtime.Scenes.LoadScene("Two");
         world.Step();
-        Assert.Empty(backend.live);
+        Assert.Empty(backend.Live);
     }
 }

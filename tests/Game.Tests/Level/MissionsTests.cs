@@ -6,7 +6,7 @@ namespace Steelhammer.Game.Tests;
 public sealed class MissionsTests
 {
     const string Second = "Criminal is Breaking Out his Gang Members";
-    static readonly AudioClip tick = RecordingAudio.Clip("tick");
+    static readonly AudioClip tick = TestClips.Silent("tick");
     Missions briefing = null!;
     Text label = null!;
 

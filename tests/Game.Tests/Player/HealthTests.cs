@@ -55,7 +55,7 @@ public sealed class HealthTests
         public Animator Animator { get; private set; } = null!;
         public Image Bar { get; private set; } = null!;
         public DeathCounter Deaths { get; private set; } = null!;
-        public RecordingAudio Heard { get; } = new();
+        public RecordingAudioBackend Heard { get; } = new();
 
         /// <summary>Flings a small body at the target's chest; it touches within a few physics steps and is then cleared away.</summary>
         public SceneObject Throw(string tag = "Enemy", int? damage = 25, int layer = 0, bool bullet = false)
@@ -147,11 +147,11 @@ public sealed class HealthTests
         }
         Assert.Equal([Target.First, Target.First, Target.First], t.Heard.Started);
 
-        t.Heard.Started.Clear();
+        t.Heard.Clear();
         t.Throw(bullet: true);
         Assert.Equal([Target.Shot], t.Heard.Started);
 
-        t.Heard.Started.Clear();
+        t.Heard.Clear();
         for (int i = 0; i < 40; i++) t.Health.OnHit(1);
         Assert.Contains(Target.First, t.Heard.Started);
         Assert.Contains(Target.Second, t.Heard.Started);

@@ -30,7 +30,7 @@ public sealed class SpecialAttackTests
     public void The_attack_sound_costs_three_seconds_and_plays_two_seconds_later_on_the_robot()
     {
         var yard = new RobotYard().Settled();
-        var heard = new RecordingAudio();
+        var heard = new RecordingAudioBackend();
         yard.World.Runtime.Audio.Backend = heard;
         yard.Specials.EarthAttackAudio();
         yard.Run(1.9f);

@@ -5,7 +5,7 @@ namespace Steelhammer.Game.Tests;
 
 public sealed class ProjectileTests
 {
-    static readonly AudioClip Ignition = RecordingAudio.Clip("ignition");
+    static readonly AudioClip Ignition = TestClips.Silent("ignition");
 
     /// <summary>A rocket on a rack of its own at (0, 1, 5), turned to fly along +X, with an inactive exhaust and an ignition sound.</summary>
     public static Rocket Rocket(Scene scene, int k = 0)

@@ -12,7 +12,7 @@ namespace Steelhammer.Game.Tests;
 public sealed class ShowcaseRange
 {
     public static readonly AnimatorController Controller = MakeController();
-    public static readonly AudioClip Firing = RecordingAudio.Clip("firing"), Stop = RecordingAudio.Clip("stop");
+    public static readonly AudioClip Firing = TestClips.Silent("firing"), Stop = TestClips.Silent("stop");
 
     readonly List<Action<Scene>> additions = new();
 

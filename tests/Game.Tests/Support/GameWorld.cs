@@ -63,7 +63,7 @@ public sealed class GameWorld
     public Runtime Runtime { get; }
     public FrameLoop Loop { get; }
     public ScriptedInput Keys { get; } = new();
-    public RecordingAudio Audio { get; } = new();
+    public RecordingAudioBackend Audio { get; } = new();
     /// <summary>The runtime's ad service, which records every request (unless the test gave another).</summary>
     public NullAdService Ads => (NullAdService)Runtime.Ads;
     public Scene Scene => Runtime.Scenes.ActiveScene;

@@ -14,7 +14,7 @@ public sealed class LevelFixture
     public GameDialogs Dialogs { get; private set; } = null!;
     public MissionHandler Handler { get; private set; } = null!;
     public AudioSource CameraAudio { get; private set; } = null!;
-    public static readonly AudioClip Music = RecordingAudio.Clip("music");
+    public static readonly AudioClip Music = TestClips.Silent("music");
     public SceneObject[][] Enemies { get; private set; } = [];
 
     public SceneObject Panel(string panelName) => World.Scene.Objects.First(o => o.Name == panelName);
@@ -46,9 +46,9 @@ public sealed class LevelFixture
         var dialogs = scene.CreateObject("Dialogs");
         dialogs.AddComponent<AudioSource>();
         Dialogs = dialogs.AddComponent<GameDialogs>();
-        Dialogs.buttonSound = RecordingAudio.Clip("click");
-        Dialogs.lvlComplete = RecordingAudio.Clip("complete");
-        Dialogs.lvlFail = RecordingAudio.Clip("fail");
+        Dialogs.buttonSound = TestClips.Silent("click");
+        Dialogs.lvlComplete = TestClips.Silent("complete");
+        Dialogs.lvlFail = TestClips.Silent("fail");
         Dialogs.successPanel = Hidden("Success");
         Dialogs.failedPanel = Hidden("Failed");
         Dialogs.pausedPanel = Hidden("Paused");
