@@ -1,4 +1,5 @@
 using Steelhammer.Engine;
+using Steelhammer.Game;
 using static Steelhammer.Content.RobotMoves;
 using static Steelhammer.Content.RobotSkeleton;
 
@@ -16,6 +17,9 @@ public static class RobotClips
     /// <summary>Length of the hit reaction: short enough that the player answers a blow at once.</summary>
     public const float FlinchLength = 0.32f;
 
+    /// <summary>The event of a hammer swing's whoosh, placed a moment before the hammer moves fastest (the sound peaks 0.2 s in).</summary>
+    const string Whoosh = nameof(RobotSounds.SwingWhoosh);
+
     /// <summary>Seconds into the throw at which the hammer leaves the hand.</summary>
     public const float ThrowRelease = 0.62f;
 
@@ -29,15 +33,18 @@ public static class RobotClips
             .Add(UpperArmL, 0f, 0f, -2f * breath).Add(UpperArmR, 0f, 0f, 2f * breath);
     }, samples: 8);
 
-    public static readonly AnimationClip WalkCycle = Gaited("Walk", 1.15f, Walk, Stance, WalkSpeed);
-    public static readonly AnimationClip RunCycle = Gaited("Run", 0.72f, Run, Stance, RunSpeed);
+    /// <summary>How hard a foot comes down walking and running: a run stamps.</summary>
+    public const float WalkStep = 0.55f, RunStep = 1f;
+
+    public static readonly AnimationClip WalkCycle = Gaited("Walk", 1.15f, Walk, Stance, WalkSpeed, WalkStep);
+    public static readonly AnimationClip RunCycle = Gaited("Run", 0.72f, Run, Stance, RunSpeed, RunStep);
     public static readonly AnimationClip TurnLeft = TurnOnSpot("Turn Left", -1f, Stance);
     public static readonly AnimationClip TurnRight = TurnOnSpot("Turn Right", 1f, Stance);
 
     public static readonly AnimationClip CrouchIdle = PoseClip.Cycle("Crouch Idle", 2.4f, p =>
         Crouch.MoveHips(0f, -0.02f * MathF.Sin(MathF.Tau * p), 0f).Add(Chest, -1.5f * MathF.Sin(MathF.Tau * p)), samples: 6);
 
-    public static readonly AnimationClip CrouchWalkCycle = Gaited("Crouch Walk", 1.2f, CrouchWalk, Crouch, CrouchSpeed);
+    public static readonly AnimationClip CrouchWalkCycle = Gaited("Crouch Walk", 1.2f, CrouchWalk, Crouch, CrouchSpeed, 0.3f);
 
     // Airborne: the leading leg is the one that was forward at take-off.
     public static readonly AnimationClip RiseLeftLead = Hold("Rise Left Lead", Rising(ThighL, ShinL, ThighR, ShinR));
@@ -48,8 +55,8 @@ public static class RobotClips
     // With the hammer away, the robot walks with its hand held out for it.
     public static readonly AnimationClip ReachIdle = PoseClip.Cycle("Reach Idle", 2f, p =>
         ReachForHammer(Stance).MoveHips(0f, -0.02f * MathF.Sin(MathF.Tau * p), 0f).Add(ForearmR, 4f * MathF.Sin(MathF.Tau * p)), samples: 6);
-    public static readonly AnimationClip ReachWalk = Gaited("Reach Walk", 1.15f, Walk, Stance, WalkSpeed, ReachForHammer);
-    public static readonly AnimationClip ReachRun = Gaited("Reach Run", 0.72f, Run, Stance, RunSpeed, ReachForHammer);
+    public static readonly AnimationClip ReachWalk = Gaited("Reach Walk", 1.15f, Walk, Stance, WalkSpeed, WalkStep, ReachForHammer);
+    public static readonly AnimationClip ReachRun = Gaited("Reach Run", 0.72f, Run, Stance, RunSpeed, RunStep, ReachForHammer);
 
     // ---- hammer attacks -------------------------------------------------------------------------
 
@@ -75,7 +82,7 @@ public static class RobotClips
             .Set(Hips, 0f, -22f).Set(Spine, 16f, -20f).Set(Chest, 20f, -45f).Set(Head, -24f)
             .Set(UpperArmR, -50f, 0f, -30f).Set(ForearmR, -15f).Set(HandR, 40f)
             .Set(UpperArmL, -15f, 0f, -45f).Set(ForearmL, -40f)),
-        (1.5f, Stance)), 0.6f, 0.4f, 0.8f);
+        (1.5f, Stance)), 0.6f, 0.4f, 0.8f).AddEvent(0.45f, Whoosh);
 
     /// <summary>Both hands raise the hammer overhead and bring it down on the ground in front.</summary>
     public static readonly AnimationClip Melee2 = PoseClip.Travel(PoseClip.Keys("Melee 2",
@@ -88,7 +95,7 @@ public static class RobotClips
             .Set(ThighL, -22f, 0f, -3f).Set(ShinL, 16f).Set(FootL, 6f)),
         (0.78f, Smash(0.45f)),
         (1.05f, Smash(0.48f)),
-        (1.6f, Stance)), 0.4f, 0.5f, 0.78f);
+        (1.6f, Stance)), 0.4f, 0.5f, 0.78f).AddEvent(0.48f, Whoosh);
 
     /// <summary>A low wind-up and a rising backhand that lifts the robot onto its toes.</summary>
     public static readonly AnimationClip Melee3 = PoseClip.Keys("Melee 3",
@@ -103,7 +110,7 @@ public static class RobotClips
         (0.85f, Stance.MoveHips(0f, 0.06f, 0.1f).Set(Chest, -18f, 36f).Set(Head, -16f)
             .Set(UpperArmR, -172f, 0f, 20f).Set(ForearmR, -30f)
             .Set(UpperArmL, -30f, 0f, -30f).Set(ForearmL, -35f)),
-        (1.4f, Stance));
+        (1.4f, Stance)).AddEvent(0.35f, Whoosh);
 
     /// <summary>The hammer drawn back over the shoulder and hurled; an event lets go of it at the release.</summary>
     public static readonly AnimationClip Throw = PoseClip.Keys("Hammer Throw 0",
@@ -124,7 +131,7 @@ public static class RobotClips
             .Set(UpperArmR, -55f, 0f, -20f).Set(ForearmR, -20f)
             .Set(UpperArmL, -15f, 0f, -30f).Set(ForearmL, -35f)),
         (1.3f, ReachForHammer(Stance)))
-        .AddEvent(ThrowRelease, "ThrowHammer");
+        .AddEvent(ThrowRelease, "ThrowHammer").AddEvent(ThrowRelease - 0.27f, Whoosh);
 
     /// <summary>The hammer slaps back into the open hand and the arm gives with it.</summary>
     public static readonly AnimationClip Catch = PoseClip.Keys("Catch",
@@ -139,11 +146,11 @@ public static class RobotClips
 
     /// <summary>The jump attack: a deep crouch, a leap with the hammer high, a slam that shakes the ground at two seconds.</summary>
     public static readonly AnimationClip LeapSlam = PoseClip.Travel(Leap("Jump", crouchAt: 0.5f, takeOffAt: 0.8f, apexAt: 1.3f,
-        slamAt: 2f, end: 2.6f, height: 3.2f), 3f, 0.8f, 2f);
+        slamAt: 2f, end: 2.6f, height: 3.2f), 3f, 0.8f, 2f).AddEvent(1.7f, Whoosh);
 
     /// <summary>The second jump attack, quicker and higher, watched from its own camera.</summary>
     public static readonly AnimationClip LeapSlamFast = PoseClip.Travel(Leap("JumpAttack", crouchAt: 0.25f, takeOffAt: 0.45f,
-        apexAt: 0.8f, slamAt: 1.2f, end: 1.8f, height: 3.6f), 4f, 0.45f, 1.2f);
+        apexAt: 0.8f, slamAt: 1.2f, end: 1.8f, height: 3.6f), 4f, 0.45f, 1.2f).AddEvent(0.9f, Whoosh);
 
     public static readonly AnimationClip Kick = PoseClip.Travel(PoseClip.Keys("kick",
         (0f, Stance),
@@ -200,13 +207,19 @@ public static class RobotClips
 
     // ---- helpers --------------------------------------------------------------------------------
 
-    static AnimationClip Gaited(string name, float length, Gait gait, RobotPose basePose, float speed,
+    /// <summary>A stride cycle whose heel strikes (the right foot at its start, the left half-way) are footfall events of <paramref name="loudness"/>.</summary>
+    static AnimationClip Gaited(string name, float length, Gait gait, RobotPose basePose, float speed, float loudness,
         Func<RobotPose, RobotPose>? arms = null) =>
         PoseClip.Cycle(name, length, p =>
         {
             var pose = Stride(gait, p, basePose);
             return arms is null ? pose : arms(pose);
-        }, samples: 12, travel: speed * length);
+        }, samples: 12, travel: speed * length)
+        .AddEvent(HeelStrike * length, nameof(RobotSounds.Footfall), new Footfall(FootR, loudness))
+        .AddEvent((HeelStrike + 0.5f) * length, nameof(RobotSounds.Footfall), new Footfall(FootL, loudness));
+
+    /// <summary>Share of a stride after its start at which the leading heel has come down.</summary>
+    const float HeelStrike = 0.03f;
 
     /// <summary>Stepping round on the spot towards <paramref name="side"/> (-1 left, +1 right).</summary>
     static AnimationClip TurnOnSpot(string name, float side, RobotPose basePose) => PoseClip.Cycle(name, 1f, p =>
@@ -268,7 +281,8 @@ public static class RobotClips
         keys.Add((1.2f, Smash(0.5f)));
         keys.Add((1.45f, Smash(0.5f)));
         keys.Add((1.9f, Stance));
-        return PoseClip.Keys("Hammer Throw", [.. keys]);
+        // The whirl's sweep, then the slam.
+        return PoseClip.Keys("Hammer Throw", [.. keys]).AddEvent(0.3f, Whoosh).AddEvent(0.92f, Whoosh);
     }
 
     static AnimationClip Leap(string name, float crouchAt, float takeOffAt, float apexAt, float slamAt, float end, float height)

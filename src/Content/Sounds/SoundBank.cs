@@ -14,6 +14,7 @@ public static class SoundBank
     const float Rate = SoundBuffer.DefaultRate;
 
     static readonly AudioClip hammerSwing = AudioClip.Deferred("hammer swing", 0.55f, MakeHammerSwing);
+    static readonly AudioClip robotStep = AudioClip.Deferred("robot footstep", 0.7f, MakeRobotStep);
     static readonly AudioClip hammerImpact = AudioClip.Deferred("hammer impact", 1.1f, MakeHammerImpact);
     static readonly AudioClip metalClank = AudioClip.Deferred("metal clank", 1f, MakeMetalClank);
     static readonly AudioClip explosion = AudioClip.Deferred("explosion", 2.8f, MakeExplosion);
@@ -38,6 +39,9 @@ public static class SoundBank
 
     /// <summary>The whoosh of a hammer swing.</summary>
     public static AudioClip HammerSwing => hammerSwing;
+
+    /// <summary>A four-metre steel foot coming down on the street: a low thud, grit and the frame's ring.</summary>
+    public static AudioClip RobotStep => robotStep;
 
     /// <summary>A heavy thud with a little debris, for the hammer striking the ground or a body.</summary>
     public static AudioClip HammerImpact => hammerImpact;
@@ -101,7 +105,7 @@ public static class SoundBank
     /// <summary>Every clip of the bank.</summary>
     public static IEnumerable<AudioClip> All =>
     [
-        MenuMusic, LevelMusic, HammerSwing, HammerImpact, MetalClank, Explosion, GunShot, BulletHit, .. HurtGrunts,
+        MenuMusic, LevelMusic, HammerSwing, RobotStep, HammerImpact, MetalClank, Explosion, GunShot, BulletHit, .. HurtGrunts,
         EngineHum, HelicopterRotor, ButtonClick, CoinCount, WheelTick, RewardJingle, TypingTick, LevelComplete, LevelFail,
         .. Enum.GetValues<SurfaceKind>().Where(k => k != SurfaceKind.Metal).Select(Impact), Heartbeat,
     ];
@@ -122,6 +126,29 @@ public static class SoundBank
             b.Add(i, v * (0.08f + arc) * Envelope.Swell(t, 0.55f, 0.05f, 0.2f));
         }
         return b.ToClip("hammer swing", 0.8f);
+    }
+
+    static AudioClip MakeRobotStep()
+    {
+        var b = new SoundBuffer(0.7f);
+        var noise = new NoiseSource(101);
+        var crunch = new StateVariableFilter();
+        double thud = 0.0, knock = 0.0;
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / Rate;
+            thud += Envelope.Sweep(t, 72f, 38f, 0.08f) / Rate;
+            knock += Envelope.Sweep(t, 170f, 95f, 0.03f) / Rate;
+            float low = 0.9f * Oscillator.Sine(thud) * Envelope.AttackDecay(t, 0.003f, 0.17f);
+            float body = 0.5f * Oscillator.Sine(knock) * Envelope.AttackDecay(t, 0.001f, 0.05f);
+            float grit = 0.8f * crunch.Low(noise.Next(), Envelope.Sweep(t, 2400f, 300f, 0.04f)) * Envelope.Decay(t, 0.03f);
+            // The steel frame rings a little under the weight.
+            float ring = 0.1f * (MathF.Sin(2f * MathF.PI * 410f * t) + 0.6f * MathF.Sin(2f * MathF.PI * 1130f * t))
+                         * Envelope.AttackDecay(t, 0.002f, 0.12f);
+            b.Add(i, low + body + grit + ring);
+        }
+        b.Saturate(1.6f);
+        return b.ToClip("robot footstep", 0.9f);
     }
 
     static AudioClip MakeHammerImpact()

@@ -113,6 +113,10 @@ public static class PlayerRobot
         health.clips = [.. SoundBank.HurtGrunts];
         health.Shoot = SoundBank.BulletHit;
         health.PlayerAttack = SoundBank.HammerImpact;
+        var noise = robot.AddComponent<RobotSounds>();
+        noise.footstep = SoundBank.RobotStep;
+        noise.swing = SoundBank.HammerSwing;
+        noise.caught = SoundBank.MetalClank;
         var hurt = robot.AddComponent<HurtFlash>();
         var heart = robot.AddChild("Heartbeat").AddComponent<AudioSource>();
         heart.clip = SoundBank.Heartbeat;
@@ -146,6 +150,14 @@ public static class PlayerRobot
             Weapon(hammer, HammerLooks.All[i]);
             var heft = hammer.GetComponent<Rigidbody>()!;
             heft.Drag = 0.8f;
+            // The whirr of the hammer in flight: the swing's whoosh going round and round.
+            var whirr = hammer.AddComponent<AudioSource>();
+            whirr.clip = SoundBank.HammerSwing;
+            whirr.loop = true;
+            whirr.playOnAwake = false;
+            whirr.pitch = 1.3f;
+            whirr.volume = 0.8f;
+            whirr.spatialBlend = 1f;
             hammer.SetActive(false);
             hammers[i] = hammer;
         }

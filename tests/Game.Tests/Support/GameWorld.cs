@@ -33,6 +33,7 @@ public sealed class GameWorld
         previous = this;
         var setUp = new RuntimeOptions { HookFailures = HookFailurePolicy.Throw };
         Runtime = new Runtime(catalogue, options is null ? setUp : options(setUp));
+        Audio = new RecordingAudioBackend(() => Runtime.Time.Elapsed);
         Runtime.Input.Source = Keys;
         Runtime.Audio.Backend = Audio;
         CustomAnalytics.Attach(Runtime);
@@ -63,7 +64,8 @@ public sealed class GameWorld
     public Runtime Runtime { get; }
     public FrameLoop Loop { get; }
     public ScriptedInput Keys { get; } = new();
-    public RecordingAudioBackend Audio { get; } = new();
+    /// <summary>What was heard; each start is stamped with the game time of its frame.</summary>
+    public RecordingAudioBackend Audio { get; }
     /// <summary>The runtime's ad service, which records every request (unless the test gave another).</summary>
     public NullAdService Ads => (NullAdService)Runtime.Ads;
     public Scene Scene => Runtime.Scenes.ActiveScene;
