@@ -5,7 +5,7 @@ namespace Steelhammer.Content;
 
 /// <summary>
 /// The effects around the foot soldiers, each a one-shot particle burst that removes itself: the
-/// muzzle flash, the sparks of a hit on the robot, the dust an enemy kicks up as it gets back on
+/// muzzle flash with the gun's report, the sparks of a hit on the robot, the dust an enemy kicks up as it gets back on
 /// its feet, and the puff of smoke a dead one leaves.
 /// </summary>
 public static class EnemyEffects
@@ -13,9 +13,20 @@ public static class EnemyEffects
     /// <summary>Seconds from the moment a knocked-down enemy settles until it stands up.</summary>
     public const float StandDelay = 2.4f;
 
-    public static readonly SceneObject MuzzleFlash = Burst("Muzzle Flash", lifetime: 0.3f, count: 10, burstAt: 0f,
-        speed: new(3f, 7f), size: new(0.06f, 0.14f), life: new(0.05f, 0.12f), lit: false, cone: 14f, radius: 0.02f,
-        colours: [new(0f, Color.FromHex("#FFF6C8")), new(1f, Color.FromHex("#FF9A2E").WithAlpha(0f))]);
+    /// <summary>A rifle's flash and its report.</summary>
+    public static readonly SceneObject MuzzleFlash = ShotFlash("Muzzle Flash", SoundBank.GunShot, 0.8f);
+
+    /// <summary>A muzzle flash that sounds <paramref name="report"/> where it appears, for each gun its own.</summary>
+    public static SceneObject ShotFlash(string name, AudioClip report, float volume)
+    {
+        var flash = Burst(name, lifetime: 0.3f, count: 10, burstAt: 0f,
+            speed: new(3f, 7f), size: new(0.06f, 0.14f), life: new(0.05f, 0.12f), lit: false, cone: 14f, radius: 0.02f,
+            colours: [new(0f, Color.FromHex("#FFF6C8")), new(1f, Color.FromHex("#FF9A2E").WithAlpha(0f))]);
+        var sound = flash.AddComponent<SoundOnAppear>();
+        sound.clip = report;
+        sound.volume = volume;
+        return flash;
+    }
 
     public static readonly SceneObject HitSparks = Burst("Hit Sparks", lifetime: 0.6f, count: 16, burstAt: 0f,
         speed: new(2f, 5f), size: new(0.05f, 0.1f), life: new(0.2f, 0.4f), lit: false, cone: 180f, radius: 0.05f, gravity: 1f,

@@ -44,13 +44,7 @@ public static class VehicleTemplates
         var root = Root("Tank", TankTag, TankMass, SoundBank.MetalClank, new Vector3(4.6f, 2.5f, 6.2f), new Vector3(0f, 1.4f, 0.2f));
         WreckEffects.AddTo(root, 1.6f, new Vector3(0f, 1f, 0f));
         Hull(root, VehicleLooks.TankHull, new Vector3(2.8f, 1.3f, 5f), new Vector3(0f, 0.75f, 0f));
-        var engine = root.AddChild("Engine").AddComponent<AudioSource>();
-        engine.clip = SoundBank.EngineHum;
-        engine.loop = true;
-        engine.volume = 0.55f;
-        engine.spatialBlend = 1f;
-        engine.minDistance = 6f;
-        engine.maxDistance = 90f;
+        Engine(root, volume: 0.6f, pitch: 1f, reach: 6f);
 
         var ai = root.AddComponent<TankAI>();
         ai.afterAttackDestroyTime = TankWreckTime;
@@ -77,7 +71,8 @@ public static class VehicleTemplates
         path.speed = 4f;
         path.turnSpeed = 50f;
         path.lookAhead = 5f;
-        Gun(root, VehicleLooks.TankMuzzle, Shell, ShellFlight, look: 50f, attack: 30f, interval: 2.6f);
+        Gun(root, VehicleLooks.TankMuzzle, Shell, ShellFlight, look: 50f, attack: 30f, interval: 2.6f,
+            EnemyEffects.ShotFlash("Tank Muzzle Flash", WeaponSounds.CannonShot, 1f));
         return root;
     }
 
@@ -115,7 +110,8 @@ public static class VehicleTemplates
         path.speed = 12f;
         path.turnSpeed = 45f;
         path.lookAhead = 10f;
-        Gun(root, new Vector3(0f, -0.9f, 2.6f), Rocket, RocketFlight, look: 40f, attack: 34f, interval: 2.4f);
+        Gun(root, new Vector3(0f, -0.9f, 2.6f), Rocket, RocketFlight, look: 40f, attack: 34f, interval: 2.4f,
+            EnemyEffects.ShotFlash("Rocket Flash", WeaponSounds.GrenadeShot, 0.9f));
         return root;
     }
 
@@ -128,6 +124,8 @@ public static class VehicleTemplates
         WreckEffects.AddTo(root, size.Z / 4.2f, new Vector3(0f, size.Y * 0.5f, 0f));
         var bodyHeight = size.Y - 0.35f;
         Hull(root, VehicleLooks.TrafficBody(kind), new Vector3(size.X, bodyHeight, size.Z), new Vector3(0f, 0.35f + bodyHeight / 2f, 0f));
+        // A car's engine is smaller and higher than the tank's; the bus's lower.
+        Engine(root, volume: 0.35f, pitch: kind == TrafficKind.Bus ? 1.15f : 1.6f, reach: 4f);
         var ai = root.AddComponent<vehicle_Trafic>();
         ai.afterAttackDestroyTime = TrafficWreckTime;
         ai.Body = root.Transform.Find(HullName)!.SceneObject.GetComponent<MeshRenderer>();
@@ -219,7 +217,24 @@ public static class VehicleTemplates
         turn.speed = degreesPerSecond;
     }
 
-    static void Gun(SceneObject root, Vector3 muzzleAt, SceneObject projectile, float flight, float look, float attack, float interval)
+    /// <summary>The engine's hum on a child of its own, following the vehicle's speed and silent once it is wrecked.</summary>
+    static void Engine(SceneObject root, float volume, float pitch, float reach)
+    {
+        var engine = root.AddChild("Engine").AddComponent<AudioSource>();
+        engine.clip = SoundBank.EngineHum;
+        engine.loop = true;
+        engine.spatialBlend = 1f;
+        engine.minDistance = reach;
+        engine.maxDistance = reach * 15f;
+        var noise = engine.SceneObject.AddComponent<EngineNoise>();
+        noise.idleVolume = volume * 0.5f;
+        noise.fullVolume = volume;
+        noise.idlePitch = pitch * 0.8f;
+        noise.fullPitch = pitch * 1.15f;
+    }
+
+    static void Gun(SceneObject root, Vector3 muzzleAt, SceneObject projectile, float flight, float look, float attack, float interval,
+        SceneObject flash)
     {
         var muzzle = root.AddChild(MuzzleName);
         muzzle.Transform.LocalPosition = muzzleAt;
@@ -231,7 +246,7 @@ public static class VehicleTemplates
         gun.rotationDamping = 2f;
         gun.shotInterval = interval;
         gun.bulletSpeed = flight * projectile.GetComponent<Rigidbody>()!.Mass / GameTime.FixedStep;
-        gun.shootParticle = EnemyEffects.MuzzleFlash.Transform;
+        gun.shootParticle = flash.Transform;
     }
 
     /// <summary>A glowing round with a smoke trail, so it can be seen coming; it hurts the robot on touch and clears itself away.</summary>

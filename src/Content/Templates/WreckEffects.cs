@@ -52,7 +52,10 @@ public static class WreckEffects
         var bang = blast.AddComponent<AudioSource>();
         bang.clip = SoundBank.Explosion;
         bang.volume = 1f;
-        bang.spatialBlend = 0f;
+        bang.spatialBlend = 1f;
+        // Heard across the district: full near the wreck, fading slowly.
+        bang.minDistance = 15f;
+        bang.maxDistance = 400f;
 
         var explosion = blast.AddComponent<Explosion>();
         explosion.ExplosionDelay = 0.05f;
