@@ -30,6 +30,7 @@ public static class FrontEndUi
         var button = face.SceneObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.colors = UiStyle.ButtonLook;
+        button.clickSound = SoundBank.ButtonClick;
         float side = MathF.Min(place.size.X, place.size.Y) * 0.62f;
         UiBuilder.Image(face.Transform, "Icon", UiPlace.At(UiPlace.Center, side, side), icon, UiStyle.TextOnButton).raycastTarget = false;
         return button;

@@ -14,14 +14,14 @@ public static class LevelInterface
     static readonly Vector2 Left = new(0f, 0.5f);
     static readonly Vector2 Right = new(1f, 0.5f);
 
-    public static void Build(Scene scene, GameManager manager, GameDialogs dialogs, MissionHandler handler, Missions briefing)
+    public static void Build(Scene scene, GameManager manager, GameDialogs dialogs, MissionHandler handler, Missions briefing, CityAmbience ambience)
     {
         var overlay = UiBuilder.Canvas(scene, "Play Canvas");
         // In play the arrows and the gamepad drive the robot, not a focus on the pause button.
         overlay.keyboardNavigation = false;
         BuildOverlay(overlay, manager, dialogs, handler, briefing);
         var dialogCanvas = UiBuilder.Canvas(scene, "Dialog Canvas", sortingOrder: 10).Transform;
-        BuildMissionPanel(dialogCanvas, manager);
+        BuildMissionPanel(dialogCanvas, manager, ambience);
         dialogs.successPanel = SuccessPanel(dialogCanvas, manager);
         dialogs.failedPanel = FailurePanel(dialogCanvas, manager, dialogs);
         var settings = SettingsPanel.Build(UiBuilder.Canvas(scene, "Settings Canvas", sortingOrder: 11).Transform, manager.SceneObject, manager._Cam);
@@ -29,6 +29,7 @@ public static class LevelInterface
         dialogs.RateUsPanel = RatePanel(dialogCanvas, manager);
         manager.CAdd = CAddPanel(dialogCanvas, manager);
         manager._failpannel = dialogs.failedPanel;
+        ambience.panels = [dialogs.successPanel, dialogs.failedPanel, dialogs.pausedPanel, dialogs.RateUsPanel, manager.CAdd];
         SceneAds.OnDialog(dialogs.successPanel, BannerPostion.TopLeft);
         SceneAds.OnDialog(dialogs.failedPanel, BannerPostion.TopRight);
         SceneAds.OnDialog(dialogs.pausedPanel, BannerPostion.TopLeft);
@@ -95,16 +96,23 @@ public static class LevelInterface
         }
     }
 
-    static void BuildMissionPanel(Transform canvas, GameManager manager)
+    static void BuildMissionPanel(Transform canvas, GameManager manager, CityAmbience ambience)
     {
         var (root, card) = UiBuilder.Dialog(canvas, "Mission Panel", 1240f, 700f, "MISSION BRIEFING", UiStyle.Secondary);
         var frame = UiBuilder.Image(card, "Picture Frame", UiPlace.At(Left, 500f, 330f, 60f, 50f),
             Sprite.RoundedRect(UiStyle.ButtonCornerRadius), UiStyle.PanelRim);
         manager.MissionImage = UiBuilder.Image(frame.Transform, "Mission Picture", UiPlace.Fill(8f), null, Color.white);
-        manager.GamePlayStartTxt = UiBuilder.Label(card, "Mission Description", "", UiPlace.At(Right, 580f, 360f, -60f, 50f),
-            UiStyle.BodySize, TextAnchor.MiddleLeft);
+        // The description is held by a hidden label and shown by a typewriter in its place.
+        var place = UiPlace.At(Right, 580f, 360f, -60f, 50f);
+        manager.GamePlayStartTxt = UiBuilder.Label(card, "Mission Description", "", place, UiStyle.BodySize, TextAnchor.MiddleLeft);
+        manager.GamePlayStartTxt.Enabled = false;
+        var typed = UiBuilder.Label(card, "Typed Description", "", place, UiStyle.BodySize, TextAnchor.MiddleLeft)
+            .SceneObject.AddComponent<BriefingTypewriter>();
+        typed.source = manager.GamePlayStartTxt;
+        typed.tick = SoundBank.TypingTick;
         var play = UiBuilder.Button(card, "Play Button", "PLAY", UiPlace.At(UiPlace.Bottom, 420f, 120f, 0f, 50f));
         play.onClick.AddCall(manager, nameof(GameManager.StartGame));
+        play.onClick.AddCall(ambience, nameof(CityAmbience.StartAmbience));
         play.onClick.AddListener(() => root.SetActive(false));
         play.onClick.AddCall(play.SceneObject.AddComponent<MoreGamesMoment>(), nameof(MoreGamesMoment.OnPlay));
         play.SceneObject.SetActive(false);

@@ -163,6 +163,7 @@ public static class MainMenuScene
                 UiStyle.Track);
             var button = star.SceneObject.AddComponent<Button>();
             button.colors = UiStyle.ButtonLook;
+            button.clickSound = SoundBank.ButtonClick;
             button.onClick.AddCall(menu, nameof(MainScene._rateusselect), i + 1);
             lit[i] = UiBuilder.Image(star.Transform, "Lit", UiPlace.Fill(), Icons.Star, UiStyle.Accent).SceneObject;
             lit[i].GetComponent<Image>()!.raycastTarget = false;

@@ -298,6 +298,7 @@ public static class SpinWheelScene
         var face = UiBuilder.Image(parent, name, place, Sprite.RoundedRect(UiStyle.ButtonCornerRadius), Color.FromHex("#8A5A2B"));
         var button = face.SceneObject.AddComponent<Button>();
         button.colors = UiStyle.ButtonLook;
+        button.clickSound = SoundBank.ButtonClick;
         var slot = face.SceneObject.AddComponent<TreasureSlot>();
         slot.hunt = hunt;
         slot.button = button;

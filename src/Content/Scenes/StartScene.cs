@@ -85,6 +85,7 @@ public static class StartScene
         var tick = box.SceneObject.AddComponent<Button>();
         tick.targetGraphic = box;
         tick.colors = UiStyle.ButtonLook;
+        tick.clickSound = SoundBank.ButtonClick;
         tick.onClick.AddCall(consent, ticked ? nameof(AdsConsentFirstController.On_Untickbutton) : nameof(AdsConsentFirstController.On_tickbutton));
         if (ticked) Tick(box.Transform);
         var agree = UiBuilder.Label(card, "Agree", "I agree to ads and to the privacy policy",

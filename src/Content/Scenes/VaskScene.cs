@@ -69,9 +69,29 @@ public static class VaskScene
         var vehicles = VehicleStage.Create(scene, player);
         VaskTraffic.Build(scene, vehicles);
         handler.MissionList = VaskMissions.Create(scene, player, vehicles);
-        LevelInterface.Build(scene, manager, dialogs, handler, briefing);
+        LevelInterface.Build(scene, manager, dialogs, handler, briefing, Ambience(scene));
         PlayerHud.Attach(manager.GameControls!.Transform, manager.MobileControls!.Transform, player);
         BuildCity(scene);
+    }
+
+    /// <summary>The city's bed and the level's music, in both ears, waiting for play to start.</summary>
+    static CityAmbience Ambience(Scene scene)
+    {
+        var holder = scene.CreateObject("City Ambience");
+        var ambience = holder.AddComponent<CityAmbience>();
+        ambience.bed = Loop(holder, "City Bed", SoundBank.CityBed, AudioBus.Effects);
+        ambience.music = Loop(holder, "Level Music", SoundBank.LevelMusic, AudioBus.Music);
+        return ambience;
+    }
+
+    static AudioSource Loop(SceneObject holder, string name, AudioClip clip, AudioBus bus)
+    {
+        var source = holder.AddChild(name).AddComponent<AudioSource>();
+        source.clip = clip;
+        source.loop = true;
+        source.playOnAwake = false;
+        source.bus = bus;
+        return source;
     }
 
     // Everything that never moves is merged: one mesh for the ground, one per block. Their

@@ -22,6 +22,7 @@ public static class SoundBank
     static readonly AudioClip bulletHit = AudioClip.Deferred("bullet hit", 0.3f, MakeBulletHit);
     static readonly AudioClip[] hurtGrunts = MakeHurtGrunts();
     static readonly AudioClip engineHum = AudioClip.Deferred("engine hum", 2f, MakeEngineHum);
+    static readonly AudioClip cityBed = AudioClip.Deferred("city ambience", 12f, MakeCityBed);
     static readonly AudioClip helicopterRotor = AudioClip.Deferred("helicopter rotor", 2f, MakeHelicopterRotor);
     static readonly AudioClip buttonClick = AudioClip.Deferred("button click", 0.07f, MakeButtonClick);
     static readonly AudioClip coinCount = AudioClip.Deferred("coin count", 0.4f, MakeCoinCount);
@@ -56,6 +57,9 @@ public static class SoundBank
 
     /// <summary>A vehicle engine's hum; loops without a join.</summary>
     public static AudioClip EngineHum => engineHum;
+
+    /// <summary>The district far and near: a low rumble, traffic swelling and fading down the streets, the air; loops without a join.</summary>
+    public static AudioClip CityBed => cityBed;
 
     /// <summary>A helicopter's blade slap and turbine; loops without a join.</summary>
     public static AudioClip HelicopterRotor => helicopterRotor;
@@ -106,7 +110,7 @@ public static class SoundBank
     public static IEnumerable<AudioClip> All =>
     [
         MenuMusic, LevelMusic, HammerSwing, RobotStep, HammerImpact, MetalClank, Explosion, GunShot, BulletHit, .. HurtGrunts,
-        EngineHum, HelicopterRotor, ButtonClick, CoinCount, WheelTick, RewardJingle, TypingTick, LevelComplete, LevelFail,
+        EngineHum, CityBed, HelicopterRotor, ButtonClick, CoinCount, WheelTick, RewardJingle, TypingTick, LevelComplete, LevelFail,
         .. Enum.GetValues<SurfaceKind>().Where(k => k != SurfaceKind.Metal).Select(Impact), Heartbeat,
     ];
 
@@ -324,6 +328,25 @@ public static class SoundBank
         }
         b.AddAround(0.1f, _ => 0.35f * rumble.Low(noise.Next(), 260f));
         return b.ToClip("engine hum", 0.6f);
+    }
+
+    static AudioClip MakeCityBed()
+    {
+        const float seconds = 12f;
+        var b = new SoundBuffer(seconds, loop: true);
+        var noise = new NoiseSource(107);
+        var rumble = new StateVariableFilter();
+        var traffic = new StateVariableFilter();
+        var air = new StateVariableFilter();
+        b.AddAround(0.5f, i =>
+        {
+            float t = i / Rate;
+            // Cars passing far off: whole cycles of the loop, so the swells meet over the seam.
+            float swell = 0.55f + 0.45f * MathF.Sin(2f * MathF.PI * 3f * t / seconds) * MathF.Sin(2f * MathF.PI * 2f * t / seconds + 1f);
+            float n = noise.Next();
+            return 1.2f * rumble.Low(n, 120f) + 0.45f * swell * traffic.Band(n, 420f, 0.7f) + 0.05f * air.High(n, 3500f);
+        });
+        return b.ToClip("city ambience", 0.5f);
     }
 
     static AudioClip MakeHelicopterRotor()

@@ -75,6 +75,7 @@ public static class PlayerHud
             var button = face.SceneObject.AddComponent<Button>();
             button.targetGraphic = face;
             button.colors = UiStyle.ButtonLook;
+            button.clickSound = SoundBank.ButtonClick;
             button.onClick.AddCall(specials, buttons[i].method);
             UiBuilder.Label(face.Transform, "Label", buttons[i].label, UiPlace.Fill(6f), UiStyle.SmallSize, color: UiStyle.TextOnButton);
             made[i] = button;

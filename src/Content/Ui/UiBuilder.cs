@@ -70,6 +70,7 @@ public static class UiBuilder
         var button = face.SceneObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.colors = UiStyle.ButtonLook;
+        button.clickSound = SoundBank.ButtonClick;
         Label(face.Transform, "Label", label, UiPlace.Fill(8f), UiStyle.ButtonTextSize, color: UiStyle.TextOnButton);
         return button;
     }

@@ -68,8 +68,9 @@ public sealed class AudioSystem : IFrameSystem
     }
 
     /// <summary>
-    /// Plays a sound of the interface once: in both ears, at no distance, on the effects bus; it
-    /// stops if its scene goes. The same clip started twice in one frame by the interface is heard once.
+    /// Plays a sound of the interface once: in both ears, at no distance, on the effects bus, and on
+    /// past a change of scene (a button's click that opens another one is heard to its end). The
+    /// same clip started twice in one frame in both ears is heard once.
     /// </summary>
     public void PlayInterface(AudioClip? clip, float volume = 1f)
     {
@@ -79,7 +80,7 @@ public sealed class AudioSystem : IFrameSystem
             return;
         }
         if (StartedThisFrameUnplaced(clip)) return;
-        Launch(new AudioVoice(nextId++, clip, null, ActiveScene(), null, Math.Clamp(volume, 0f, 1f)));
+        Launch(new AudioVoice(nextId++, clip, null, null, null, Math.Clamp(volume, 0f, 1f)));
     }
 
     internal AudioVoice? Start(AudioSource source, AudioClip clip, float volumeScale, bool main)

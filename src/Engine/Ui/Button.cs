@@ -17,6 +17,9 @@ public sealed class Button : Component, IPointerHandler
 
     public ButtonColors colors = ButtonColors.Default;
 
+    /// <summary>Heard on every click, after the click's own calls, unless one of them just started the same sound.</summary>
+    public AudioClip? clickSound;
+
     [NonSerialized] internal bool hovered;
     [NonSerialized] internal bool held;
     [NonSerialized] internal bool focused;
@@ -62,6 +65,7 @@ public sealed class Button : Component, IPointerHandler
     {
         if (!isInteractable || !IsActiveAndEnabled) return;
         Runtime.Lifecycle.Guard(this, onClick.Invoke, "onClick");
+        if (clickSound is not null) Runtime.Audio.PlayInterface(clickSound);
     }
 
     void IPointerHandler.OnPointerDown(PointerEvent e)

@@ -5,7 +5,7 @@ namespace Steelhammer.Game.Tests;
 
 public sealed class SoundBankTests
 {
-    static readonly AudioClip[] loops = [SoundBank.EngineHum, SoundBank.HelicopterRotor, SoundBank.MenuMusic, SoundBank.LevelMusic];
+    static readonly AudioClip[] loops = [SoundBank.EngineHum, SoundBank.CityBed, SoundBank.HelicopterRotor, SoundBank.MenuMusic, SoundBank.LevelMusic];
 
     public static TheoryData<string> Names() => new(SoundBank.All.Select(c => c.Name));
 
