@@ -124,6 +124,7 @@ public sealed class GameHost
         runtime.Input.Source = input;
         using var audio = options.Mute ? null : RaylibAudio.TryOpen(runtime.Log);
         if (audio is not null) runtime.Audio.Backend = audio;
+        VolumeSettings.Apply(runtime);
 
         var loop = new FrameLoop(runtime);
         var clock = new WindowClock(options.FixedStep);

@@ -4,8 +4,8 @@ using Steelhammer.Game;
 namespace Steelhammer.Content;
 
 /// <summary>
-/// The SETTINGS dialog of the main menu and the pause panel: look speed, camera shake and full
-/// screen on the left, the keys of every action of the bindings table on the right, RESET KEYS
+/// The SETTINGS dialog of the main menu and the pause panel: look speed, camera shake, full
+/// screen and the master, music and effects volumes on the left, the keys of every action of the bindings table on the right, RESET KEYS
 /// and CLOSE below. The settings' components sit on an object that is always active, so the
 /// stored look speed and shake reach the camera when the scene starts, not when the panel first opens.
 /// </summary>
@@ -34,8 +34,9 @@ public static class SettingsPanel
         LookSpeedRow(card, owner, rig, 250f);
         ShakeRow(card, owner, 160f);
         FullScreenRow(card, owner, 70f);
-        // Below, from y -20 down to -240, the left column keeps room for three sound rows (master,
-        // music and effects volume) in the same caption, slider and value layout as the look speed.
+        UiBuilder.Label(card, "Sound Heading", "SOUND", UiPlace.At(UiPlace.Center, 610f, 56f, -475f, -20f), UiStyle.BodySize,
+            TextAnchor.MiddleLeft, UiStyle.Accent);
+        for (int i = 0; i < VolumeSettings.Keys.Length; i++) VolumeRow(card, owner, VolumeSettings.Keys[i], -100f - i * 80f);
         KeyTable(card, owner);
 
         var close = UiBuilder.Button(card, "Close Button", "CLOSE", UiPlace.At(UiPlace.Bottom, 420f, 110f, -475f, 45f), UiStyle.Accent);
@@ -69,6 +70,21 @@ public static class SettingsPanel
         // Steps on either side, for the keyboard and the gamepad, which cannot drag.
         Toggle(card, "Look Slower Button", "-", -497f, y, 56f).onClick.AddCall(setting, nameof(LookSensitivity.Slower));
         Toggle(card, "Look Faster Button", "+", -255f, y, 56f).onClick.AddCall(setting, nameof(LookSensitivity.Faster));
+    }
+
+    /// <summary>One of the volumes, in the look speed's layout: a caption, a slider to drag with steps on either side, the percent.</summary>
+    static void VolumeRow(Transform card, SceneObject owner, string key, float y)
+    {
+        Caption(card, key, VolumeSettings.Caption(key), y);
+        var drag = UiBuilder.DragSlider(card, key + " Slider", UiPlace.At(UiPlace.Center, 150f, 40f, -370f, y));
+        var value = UiBuilder.Label(card, key + " Value", "", UiPlace.At(UiPlace.Center, 96f, 60f, -178f, y), RowSize, TextAnchor.MiddleRight);
+        var setting = owner.AddComponent<VolumeSlider>();
+        setting.key = key;
+        setting.slider = drag.slider;
+        setting.valueText = value;
+        drag.onValueChanged.AddCall(setting, nameof(VolumeSlider.OnSliderMoved));
+        Toggle(card, key + " Quieter Button", "-", -497f, y, 56f).onClick.AddCall(setting, nameof(VolumeSlider.Quieter));
+        Toggle(card, key + " Louder Button", "+", -255f, y, 56f).onClick.AddCall(setting, nameof(VolumeSlider.Louder));
     }
 
     static void ShakeRow(Transform card, SceneObject owner, float y)

@@ -51,6 +51,15 @@ public static class PrefKeys
     /// <summary>The window in full screen: 1 on, 0 off (the default); set in the settings or with F11, used at the next start.</summary>
     public const string FullScreen = "FullScreen";
 
+    /// <summary>Loudness of everything, in percent (0..100, 100 when missing); set in the settings.</summary>
+    public const string MasterVolume = "MasterVolume";
+
+    /// <summary>Loudness of the music, in percent of the master (0..100, 100 when missing).</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>Loudness of every other sound, in percent of the master (0..100, 100 when missing).</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
     // ---- currencies and rewards ----------------------------------------------------------------
 
     public const string Coins = "Coins";

@@ -30,6 +30,14 @@ sealed class ScriptedPlayer
         ClickAt(place.Value.ScreenCenter, quick);
     }
 
+    /// <summary>Clicks the named control (a slider's track) at <paramref name="share"/> of its width along its middle.</summary>
+    public void ClickAlong(string name, float share)
+    {
+        world.Step();
+        var bounds = Ui.GeometryOf(world.Runtime.Scenes.Find(name)!)!.Value.ScreenBounds;
+        ClickAt(new Vector2(bounds.X + bounds.Width * share, bounds.Y + bounds.Height / 2f), quick: false);
+    }
+
     public void ClickAt(Vector2 pixel, bool quick = false)
     {
         world.Keys.MovePointer(pixel);

@@ -6,8 +6,12 @@ namespace Steelhammer.Game.Tests;
 /// <summary>The real level as heard: the briefing's typing, the buttons' clicks and the city's ambience under the panels.</summary>
 public sealed class LevelSoundTests
 {
-    static GameWorld Vask() =>
-        new(VaskScene.Build, p => p.SetInt(PrefKeys.CurrentMission, 3), buildIndex: BuildOrder.Of(VaskScene.Name), sceneName: VaskScene.Name);
+    static GameWorld Vask(Action<Preferences>? prefs = null) =>
+        new(VaskScene.Build, p =>
+        {
+            p.SetInt(PrefKeys.CurrentMission, 3);
+            prefs?.Invoke(p);
+        }, buildIndex: BuildOrder.Of(VaskScene.Name), sceneName: VaskScene.Name);
 
     static SceneObject Named(GameWorld world, string name) => world.Scene.Objects.First(o => o.Name == name);
 
@@ -66,5 +70,64 @@ public sealed class LevelSoundTests
         world.Step(60);
         Assert.Equal(bed, VolumeOf(world, SoundBank.CityBed), 3);
         Assert.Equal(2, world.Audio.TimesStarted(SoundBank.ButtonClick));
+    }
+
+    [Theory]
+    [InlineData(null, 100)]
+    [InlineData(40, 40)]
+    [InlineData(250, 100)]
+    [InlineData(-5, 0)]
+    public void Each_stored_volume_is_shown_in_the_settings_and_given_to_the_mix_clamped_with_a_word_in_the_log(int? stored, int expected)
+    {
+        var world = Vask(p =>
+        {
+            if (stored is { } s)
+                foreach (var key in VolumeSettings.Keys) p.SetInt(key, s);
+        });
+        VolumeSettings.Apply(world.Runtime);
+        world.Step();
+        Press(world, "Play Button");
+        Press(world, "Pause Button");
+        Press(world, "SETTINGS Button");
+        world.Step();
+        foreach (var key in VolumeSettings.Keys)
+        {
+            Assert.Equal($"{expected}%", Named(world, key + " Value").GetComponent<Text>()!.text);
+            Assert.Equal(expected / 100f, Named(world, key + " Slider").GetComponent<Slider>()!.Value, 3);
+        }
+        Assert.Equal(expected / 100f, world.Runtime.Audio.MasterVolume, 3);
+        Assert.Equal(expected / 100f, world.Runtime.Audio.MusicVolume, 3);
+        Assert.Equal(expected / 100f, world.Runtime.Audio.EffectsVolume, 3);
+        bool outOfRange = stored is < 0 or > 100;
+        Assert.Equal(outOfRange ? 3 : 0, world.Log.Count(l => l.Contains("outside 0..100")));
+    }
+
+    [Fact]
+    public void Dragging_a_volume_slider_or_stepping_it_stores_it_and_changes_what_is_heard_at_once_while_the_game_is_paused()
+    {
+        var world = Vask();
+        var player = new ScriptedPlayer(world);
+        world.Step();
+        player.Click("Play Button");
+        world.Step(60);
+        Press(world, "Pause Button");
+        world.Step(60);
+        float music = VolumeOf(world, SoundBank.LevelMusic), bed = VolumeOf(world, SoundBank.CityBed);
+        player.Click("SETTINGS Button");
+
+        player.ClickAlong(PrefKeys.MusicVolume + " Slider", 0.3f);
+
+        int stored = world.Prefs.GetInt(PrefKeys.MusicVolume);
+        Assert.InRange(stored, 20, 40);
+        Assert.Equal(0, stored % VolumeSlider.StepPercent);
+        Assert.Equal(0f, world.Time.Scale);
+        Assert.Equal(music * stored / 100f, VolumeOf(world, SoundBank.LevelMusic), 3);
+        Assert.Equal(bed, VolumeOf(world, SoundBank.CityBed), 3);
+        Assert.Equal($"{stored}%", Named(world, PrefKeys.MusicVolume + " Value").GetComponent<Text>()!.text);
+
+        // The keyboard's and the pad's way: a step louder.
+        player.Click(PrefKeys.MusicVolume + " Louder Button");
+        Assert.Equal(stored + VolumeSlider.ButtonStepPercent, world.Prefs.GetInt(PrefKeys.MusicVolume));
+        Assert.Equal(music * (stored + VolumeSlider.ButtonStepPercent) / 100f, VolumeOf(world, SoundBank.LevelMusic), 3);
     }
 }
