@@ -32,6 +32,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             return null;
         }
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        OutputLimiter.Attach();
         return new RaylibAudio(log);
     }
 
@@ -99,6 +100,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         voices.Clear();
         foreach (var c in clips.Values) c.Dispose();
         clips.Clear();
+        OutputLimiter.Detach();
         Raylib.CloseAudioDevice();
     }
 
