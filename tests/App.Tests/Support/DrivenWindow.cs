@@ -14,7 +14,7 @@ public sealed class DrivenWindow : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     readonly PrivateDisplay display = new();
-    readonly GameProcess game = new();
+    readonly GameProcess game;
     readonly Process process;
     readonly string window;
     int screenshots;
@@ -22,8 +22,12 @@ public sealed class DrivenWindow : IDisposable
     public DrivenWindow(params string[] args) : this(new Dictionary<string, string>(), args) { }
 
     /// <summary>The game started with more environment (e.g. a slower renderer).</summary>
-    public DrivenWindow(IReadOnlyDictionary<string, string> environment, params string[] args)
+    public DrivenWindow(IReadOnlyDictionary<string, string> environment, params string[] args) : this(new GameProcess(), environment, args) { }
+
+    /// <summary>The game of <paramref name="game"/> (with sound, or a data folder filled beforehand), which the window ends with itself.</summary>
+    public DrivenWindow(GameProcess game, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
+        this.game = game;
         process = game.Start(display.Name, environment, ["--windowed", $"{Width}x{Height}", .. args]);
         window = display.Xdotool("search", "--sync", "--name", "^Steelhammer$").Split('\n')[0];
         WaitForLog("First frame shown");
