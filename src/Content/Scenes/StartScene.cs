@@ -33,6 +33,7 @@ public static class StartScene
         var source = music.AddComponent<AudioSource>();
         source.clip = SoundBank.MenuMusic;
         source.loop = true;
+        source.bus = AudioBus.Music;
         music.AddComponent<SOund>();
 
         var services = scene.CreateObject("Services");

@@ -28,8 +28,10 @@ public static class VaskScene
         view.farClipPlane = 400f;
         // The rig's wall sphere (0.3) must cover the near plane's corners, or a wall it stops at still shows through.
         view.nearClipPlane = 0.15f;
-        // The dialogs' jingles play here; the menus' music carries on from its own object.
-        camera.AddComponent<AudioSource>().playOnAwake = false;
+        // The dialogs' jingles play here, as music; the menus' music carries on from its own object.
+        var jingles = camera.AddComponent<AudioSource>();
+        jingles.playOnAwake = false;
+        jingles.bus = AudioBus.Music;
         var rig = camera.AddComponent<OrbitCameraRig>();
         camera.AddComponent<CameraShake>();
         rig.distance = 9.5f;
