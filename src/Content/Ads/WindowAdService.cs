@@ -259,6 +259,7 @@ public sealed class WindowAdService : IAdService
         var button = root.AddComponent<Button>();
         button.targetGraphic = root.GetComponent<Image>();
         button.colors = UiStyle.ButtonLook;
+        button.clickSound = SoundBank.ButtonClick;
         button.onClick.AddListener(clicked);
     }
 
