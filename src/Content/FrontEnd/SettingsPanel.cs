@@ -34,9 +34,9 @@ public static class SettingsPanel
         LookSpeedRow(card, owner, rig, 250f);
         ShakeRow(card, owner, 160f);
         FullScreenRow(card, owner, 70f);
-        UiBuilder.Label(card, "Sound Heading", "SOUND", UiPlace.At(UiPlace.Center, 610f, 56f, -475f, -20f), UiStyle.BodySize,
+        UiBuilder.Label(card, "Sound Heading", "SOUND", UiPlace.At(UiPlace.Center, 610f, 56f, -475f, -15f), UiStyle.BodySize,
             TextAnchor.MiddleLeft, UiStyle.Accent);
-        for (int i = 0; i < VolumeSettings.Keys.Length; i++) VolumeRow(card, owner, VolumeSettings.Keys[i], -100f - i * 80f);
+        for (int i = 0; i < VolumeSettings.Keys.Length; i++) VolumeRow(card, owner, VolumeSettings.Keys[i], -85f - i * 70f);
         KeyTable(card, owner);
 
         var close = UiBuilder.Button(card, "Close Button", "CLOSE", UiPlace.At(UiPlace.Bottom, 420f, 110f, -475f, 45f), UiStyle.Accent);
