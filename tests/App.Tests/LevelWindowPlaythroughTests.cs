@@ -13,7 +13,7 @@ public class LevelWindowPlaythroughTests
     // The controls' centres in canvas units (see LevelInterface).
     static readonly (float x, float y) Play = (960, 780);
     static readonly (float x, float y) Pause = (1825, 95);
-    static readonly (float x, float y) Resume = (643, 867);
+    static readonly (float x, float y) Resume = (643, 720);
     static readonly (float x, float y) Swing = (1555, 945);
 
     const string KnockedDown = "knocked down by a hit";
