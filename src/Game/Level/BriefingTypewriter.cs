@@ -36,6 +36,7 @@ public class BriefingTypewriter : Component
         }
         if (shown >= full.Length) return;
         due += Time.UnscaledDelta;
+        int before = shown;
         bool ticked = false;
         while (due >= pace && shown < full.Length)
         {
@@ -43,7 +44,8 @@ public class BriefingTypewriter : Component
             ticked |= !char.IsWhiteSpace(full[shown]);
             shown++;
         }
-        Write();
+        // A frame that types nothing makes no new text.
+        if (shown != before) Write();
         if (ticked) Runtime.Audio.PlayInterface(tick, tickVolume);
     }
 
