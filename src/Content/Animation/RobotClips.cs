@@ -11,8 +11,14 @@ namespace Steelhammer.Content;
 /// </summary>
 public static class RobotClips
 {
-    /// <summary>Forward speed of the walk and run cycles, in metres per second.</summary>
-    public const float WalkSpeed = 2.6f, RunSpeed = 6.2f, CrouchSpeed = 1.3f;
+    /// <summary>
+    /// Forward speed of the walk and run cycles, in metres per second: a 36 m block in about nine
+    /// seconds walking and four running. Each stride's length and cadence are made for its speed.
+    /// </summary>
+    public const float WalkSpeed = 4.2f, RunSpeed = 8.8f, CrouchSpeed = 1.3f;
+
+    /// <summary>Seconds of one walk and one run cycle (two steps).</summary>
+    const float WalkLength = 0.85f, RunLength = 0.6f;
 
     /// <summary>Length of the hit reaction: short enough that the player answers a blow at once.</summary>
     public const float FlinchLength = 0.32f;
@@ -36,8 +42,8 @@ public static class RobotClips
     /// <summary>How hard a foot comes down walking and running: a run stamps.</summary>
     public const float WalkStep = 0.55f, RunStep = 1f;
 
-    public static readonly AnimationClip WalkCycle = Gaited("Walk", 1.15f, Walk, Stance, WalkSpeed, WalkStep);
-    public static readonly AnimationClip RunCycle = Gaited("Run", 0.72f, Run, Stance, RunSpeed, RunStep);
+    public static readonly AnimationClip WalkCycle = Gaited("Walk", WalkLength, Walk, Stance, WalkSpeed, WalkStep);
+    public static readonly AnimationClip RunCycle = Gaited("Run", RunLength, Run, Stance, RunSpeed, RunStep);
     public static readonly AnimationClip TurnLeft = TurnOnSpot("Turn Left", -1f, Stance);
     public static readonly AnimationClip TurnRight = TurnOnSpot("Turn Right", 1f, Stance);
 
@@ -55,8 +61,8 @@ public static class RobotClips
     // With the hammer away, the robot walks with its hand held out for it.
     public static readonly AnimationClip ReachIdle = PoseClip.Cycle("Reach Idle", 2f, p =>
         ReachForHammer(Stance).MoveHips(0f, -0.02f * MathF.Sin(MathF.Tau * p), 0f).Add(ForearmR, 4f * MathF.Sin(MathF.Tau * p)), samples: 6);
-    public static readonly AnimationClip ReachWalk = Gaited("Reach Walk", 1.15f, Walk, Stance, WalkSpeed, WalkStep, ReachForHammer);
-    public static readonly AnimationClip ReachRun = Gaited("Reach Run", 0.72f, Run, Stance, RunSpeed, RunStep, ReachForHammer);
+    public static readonly AnimationClip ReachWalk = Gaited("Reach Walk", WalkLength, Walk, Stance, WalkSpeed, WalkStep, ReachForHammer);
+    public static readonly AnimationClip ReachRun = Gaited("Reach Run", RunLength, Run, Stance, RunSpeed, RunStep, ReachForHammer);
 
     // ---- hammer attacks -------------------------------------------------------------------------
 

@@ -33,10 +33,10 @@ public static class RobotMoves
     public sealed record Gait(float thighSwing, float thighBias, float stanceKnee, float swingKnee, float bob, float drop, float sway,
         float twist, float lean, float armSwing, float elbow);
 
-    public static readonly Gait Walk = new(thighSwing: 26f, thighBias: -4f, stanceKnee: 14f, swingKnee: 62f, bob: 0.06f, drop: 0.06f,
+    public static readonly Gait Walk = new(thighSwing: 28f, thighBias: -4f, stanceKnee: 16f, swingKnee: 70f, bob: 0.06f, drop: 0.06f,
         sway: 0.07f, twist: 7f, lean: 5f, armSwing: 24f, elbow: -22f);
 
-    public static readonly Gait Run = new(thighSwing: 44f, thighBias: -12f, stanceKnee: 28f, swingKnee: 100f, bob: 0.09f, drop: 0.18f,
+    public static readonly Gait Run = new(thighSwing: 46f, thighBias: -12f, stanceKnee: 30f, swingKnee: 108f, bob: 0.09f, drop: 0.18f,
         sway: 0.04f, twist: 11f, lean: 16f, armSwing: 42f, elbow: -78f);
 
     /// <summary>A small crouched shuffle.</summary>

@@ -32,7 +32,8 @@ public sealed class PlayerPlaythroughTests
         world.RunGameTime(3f);
         world.Keys.Release(Key.W);
         world.RunGameTime(1f);
-        Assert.InRange(robot.Transform.Position.Z - start.Z, 4f, 10f);
+        // Three seconds of walking cover about a third of a block.
+        Assert.InRange(robot.Transform.Position.Z - start.Z, RobotClips.WalkSpeed * 3f * 0.75f, RobotClips.WalkSpeed * 3f * 1.15f);
 
         world.Keys.Hold(Key.K);
         world.Step(2);

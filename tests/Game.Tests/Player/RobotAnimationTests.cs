@@ -58,6 +58,47 @@ public sealed class RobotAnimationTests
     }
 
     [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void A_foot_leaves_the_ground_about_where_it_landed(float forward)
+    {
+        // Stride and ground speed are matched: over each contact the foot's drift is small
+        // against the distance the body goes meanwhile.
+        var (world, animator, rig) = Animated(RobotControllers.Player);
+        animator.SetFloat("Forward", forward);
+        world.RunGameTime(1f);
+        var feet = new[] { rig.bones[RobotSkeleton.FootL], rig.bones[RobotSkeleton.FootR] };
+        var track = new List<(Vector3 foot, float body)>[] { [], [] };
+        for (int i = 0; i < 150; i++)
+        {
+            world.Step();
+            for (int f = 0; f < 2; f++) track[f].Add((feet[f].Position, rig.root.Transform.Position.Z));
+        }
+        float drift = 0f, carried = 0f;
+        int contacts = 0;
+        foreach (var t in track)
+        {
+            float ground = t.Min(p => p.foot.Y);
+            for (int i = 0; i < t.Count; i++)
+            {
+                if (t[i].foot.Y > ground + 0.08f) continue;
+                int end = i;
+                while (end + 1 < t.Count && t[end + 1].foot.Y <= ground + 0.08f) end++;
+                // Whole contacts only: one cut by the start or end of the sampling says nothing.
+                if (i > 0 && end < t.Count - 1)
+                {
+                    drift += MathF.Abs(t[end].foot.Z - t[i].foot.Z);
+                    carried += t[end].body - t[i].body;
+                    contacts++;
+                }
+                i = end;
+            }
+        }
+        Assert.True(contacts >= 3, $"{contacts} whole contacts");
+        Assert.True(drift < 0.2f * carried, $"the feet drifted {drift} m over contacts that carried the body {carried} m");
+    }
+
+    [Theory]
     [InlineData(1, "Melee 1")]
     [InlineData(2, "Melee 2")]
     [InlineData(3, "Melee 3")]
