@@ -37,6 +37,9 @@ public static class VaskScene
         rig.distance = 9.5f;
         rig.height = 3.5f;
         rig.restPitch = 16f;
+        // A drag never takes the lens down to the street looking up: at most a little under the pivot.
+        rig.minPitch = -5f;
+        rig.maxPitch = 55f;
 
         var player = PlayerRobot.Place(scene, CityPlan.PlayerStart, 0f, rig);
         player.AddComponent<player_Position>().playerPos = VaskMissions.StartPoints(scene);

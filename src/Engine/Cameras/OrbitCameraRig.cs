@@ -12,8 +12,11 @@ namespace Steelhammer.Engine;
 /// to its rest angle whenever the player is not looking up or down. Sphere casts from the target
 /// to the pivot and from the pivot back to the camera keep it out of walls: it closes in at once
 /// and eases back out when the way clears, and is never pushed into what it met. When it must come
-/// close to the target, the target's meshes fade, and any of them that reaches the camera is
-/// hidden, so nothing draws through the lens. At time scale 0 the rig rests.
+/// close to the target, the target's meshes fade, each by how near the camera is to it (a broad
+/// shoulder before the rest), and any of them that reaches the camera is hidden, so nothing draws
+/// through the lens. Whatever else stands between the camera and the target's body, or around the
+/// lens, is drawn see-through, so the target is never lost behind a tree or a prop. At time scale
+/// 0 the rig rests.
 /// </summary>
 public sealed class OrbitCameraRig : Component
 {
@@ -60,11 +63,17 @@ public sealed class OrbitCameraRig : Component
     /// <summary>How fast the camera backs out to its distance once a wall is gone, per second.</summary>
     public float wallEaseOut = 4f;
 
-    /// <summary>Closer than this to the surface of the target's capsule, the target's meshes start to fade (0: never fade).</summary>
+    /// <summary>Closer than this to the surface of the target's capsule or to a mesh's box, the target's meshes (or that mesh) start to fade (0: never fade).</summary>
     public float fadeDistance = 1.5f;
 
-    /// <summary>Closer than this to the capsule's surface, the target's meshes are hidden.</summary>
+    /// <summary>Closer than this to the capsule's surface or a mesh's box, they are hidden.</summary>
     public float hideDistance = 0.6f;
+
+    /// <summary>How far what stands between the camera and the target is faded (1: not at all).</summary>
+    public float occluderFade = 0.3f;
+
+    /// <summary>Heights over the target's position, as fractions of <see cref="height"/>, that the camera keeps in sight.</summary>
+    public float[] sightHeights = [0.2f, 0.6f, 1f];
 
     /// <summary>How far the target's meshes fade while something asks to see through it (1: not at all).</summary>
     public float seeThroughFade = 0.25f;
@@ -79,6 +88,7 @@ public sealed class OrbitCameraRig : Component
     [NonSerialized] float reach;
     [NonSerialized] readonly List<MeshRenderer> faded = new();
     [NonSerialized] readonly List<MeshRenderer> targetMeshes = new();
+    [NonSerialized] readonly List<MeshRenderer> occluderMeshes = new();
     [NonSerialized] bool seeThroughAsked;
     [NonSerialized] float seeThrough = 1f;
 
@@ -134,6 +144,7 @@ public sealed class OrbitCameraRig : Component
         var eye = pivot + back * reach;
         Transform.SetPositionAndRotation(eye, rotation);
         FadeTarget(t, eye, dt);
+        FadeOccluders(t, eye);
     }
 
     /// <summary>
@@ -177,10 +188,47 @@ public sealed class OrbitCameraRig : Component
         t.SceneObject.GetComponentsInChildren(targetMeshes);
         foreach (var r in targetMeshes)
         {
-            var box = r.Bounds;
-            float f = Vector3.DistanceSquared(box.ClosestPoint(eye), eye) <= wallRadius * wallRadius ? 0f : bodyFade;
+            // The meshes reach beyond the capsule (shoulders, arms): each fades by its own nearness too.
+            float near = Vector3.Distance(r.Bounds.ClosestPoint(eye), eye);
+            float f = near <= wallRadius ? 0f : MathF.Min(bodyFade, Mathx.InverseLerp(hideDistance, fadeDistance, near));
             if (f >= 1f) continue;
             r.fade = f;
+            faded.Add(r);
+        }
+    }
+
+    /// <summary>
+    /// Fades to <see cref="occluderFade"/> the meshes of everything that a ray from the camera to
+    /// one of the target's sight points meets, or that the camera's sphere is in (the rays do not
+    /// see a collider they start in); the target's own colliders are passed over.
+    /// </summary>
+    void FadeOccluders(Transform t, Vector3 eye)
+    {
+        if (occluderFade >= 1f) return;
+        var physics = Physics;
+        var ownBody = t.SceneObject.GetComponentInParent<Rigidbody>();
+        bool Own(Collider c) => c.Transform.IsChildOf(t) || (ownBody != null && c.AttachedRigidbody == ownBody);
+        foreach (float h in sightHeights)
+        {
+            var toSight = t.DrawnPosition + Vector3.UnitY * (height * h) - eye;
+            float length = toSight.Length();
+            if (length < 1e-3f) continue;
+            foreach (var hit in physics.RaycastAll(eye, toSight / length, length, wallMask, TriggerQuery.Ignore))
+                if (!Own(hit.Collider)) FadeOccluder(hit.Collider);
+        }
+        foreach (var c in physics.OverlapSphere(eye, wallRadius, wallMask, TriggerQuery.Ignore))
+            if (!Own(c)) FadeOccluder(c);
+    }
+
+    void FadeOccluder(Collider c)
+    {
+        // A collider sits on its object or on a child of the object that draws it.
+        var owner = c.AttachedRigidbody is { } body ? body.SceneObject : c.SceneObject;
+        owner.GetComponentsInChildren(occluderMeshes);
+        foreach (var r in occluderMeshes)
+        {
+            if (r.fade <= occluderFade) continue;
+            r.fade = occluderFade;
             faded.Add(r);
         }
     }

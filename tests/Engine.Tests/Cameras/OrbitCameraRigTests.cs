@@ -249,6 +249,48 @@ public class OrbitCameraRigTests
     }
 
     [Fact]
+    public void A_mesh_that_stands_out_of_the_capsule_fades_by_its_own_nearness_to_the_lens()
+    {
+        var r = new Rig();
+        var (body, _) = GiveBody(r);
+        // A pack on the back, 0.8 m beyond the capsule, right in front of a close camera.
+        var pack = r.player.AddChild("pack");
+        pack.Transform.LocalPosition = new Vector3(0f, 3f, -1.6f);
+        var look = pack.AddComponent<MeshRenderer>();
+        look.mesh = MeshBuilder.Box(new Vector3(1.6f, 1.6f, 1.6f));
+        look.SharedMaterial = new Material();
+        r.rig.distance = 2.9f;
+        r.world.Step();
+        Assert.Equal(0f, look.fade);
+        Assert.Equal(1f, body.fade);
+        r.rig.distance = 3.6f;
+        r.world.RunFor(2f);
+        Assert.InRange(look.fade, 0.01f, 0.99f);
+    }
+
+    [Fact]
+    public void What_stands_between_the_camera_and_the_target_is_drawn_see_through_and_shows_again_once_passed()
+    {
+        var r = new Rig();
+        GiveBody(r);
+        // Low enough that the way to the pivot is clear (no pull-in), high enough to hide the legs.
+        var crate = r.world.Scene.CreateObject("crate");
+        crate.Transform.Position = r.player.Transform.Position + new Vector3(0f, 1f, -2f);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 0.4f);
+        var look = crate.AddComponent<MeshRenderer>();
+        look.mesh = MeshBuilder.Box(new Vector3(2f, 2f, 0.4f));
+        look.SharedMaterial = new Material();
+        r.world.Step();
+        var pivot = r.player.Transform.Position + Vector3.UnitY * r.rig.height;
+        Assert.Equal(r.rig.distance, Vector3.Distance(r.rig.Transform.Position, pivot), 2);
+        Assert.Equal(r.rig.occluderFade, look.fade);
+
+        crate.Transform.Position += new Vector3(6f, 0f, 0f);
+        r.world.Step();
+        Assert.Equal(1f, look.fade);
+    }
+
+    [Fact]
     public void At_time_scale_zero_the_rig_rests()
     {
         var r = new Rig();

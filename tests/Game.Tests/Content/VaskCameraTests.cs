@@ -152,6 +152,45 @@ public sealed class VaskCameraTests
     }
 
     [Fact]
+    public void A_look_drag_keeps_the_camera_above_the_street_and_a_tree_behind_the_robot_never_hides_it()
+    {
+        var world = Vask();
+        var player = new ScriptedPlayer(world);
+        world.Step();
+        player.Click("Play Button");
+        foreach (var ai in MissionHandler.instance!.MissionList.SelectMany(m => m.AIs)) ai.Controller!.SetActive(false);
+        var rig = Rig(world);
+        var robot = world.Runtime.Scenes.FindTagged("Player")!;
+
+        // Dragged far up, then far down: the view stays between its limits, never at the street looking up.
+        world.Keys.Hold(MouseButton.Right);
+        var pointer = Vector2.Zero;
+        foreach (float way in new[] { 1f, -1f })
+        {
+            for (int i = 0; i < 60; i++)
+            {
+                pointer.Y += way * 40f;
+                world.Keys.MovePointer(pointer);
+                world.Step();
+                Assert.InRange(rig.Pitch, rig.minPitch, rig.maxPitch);
+                Assert.True(rig.Transform.Position.Y > robot.Transform.Position.Y + 2.5f,
+                    $"the camera at {rig.Transform.Position} is down at the street beside the robot at {robot.Transform.Position}");
+            }
+        }
+        world.Keys.Release(MouseButton.Right);
+        world.RunGameTime(3f);
+
+        // A tree right behind the robot on the camera's side: the camera looks through it, or comes in past it.
+        var back = Vector3.Normalize((robot.Transform.Position - rig.Transform.Position) with { Y = 0f });
+        var tree = Props.Place(world.Scene, world.Scene.CreateObject("Trees").Transform,
+            new PropSpot(PropKind.Tree, robot.Transform.Position - back * 3.5f, 0f, 1f));
+        world.RunGameTime(0.2f);
+        float cameraOff = Vector3.Distance(rig.Transform.Position with { Y = 0f }, robot.Transform.Position with { Y = 0f });
+        if (cameraOff > 3f)
+            Assert.All(tree.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.fade < 1f, $"'{r.Name}' hides the robot"));
+    }
+
+    [Fact]
     public void The_settings_shake_switch_turns_the_camera_shake_off_and_the_next_level_keeps_it_off()
     {
         var (world, player) = Paused();

@@ -42,7 +42,7 @@ public sealed class DrawnMotionTests
         yard.Run(2f);
         yard.World.Time.Scale = scale;
         float mean = Even(Travel(yard.World, yard.Robot.Transform, framesPerSecond, framesPerSecond));
-        Assert.InRange(mean * framesPerSecond / scale, 2f, 3.5f);
+        Assert.InRange(mean * framesPerSecond / scale, RobotClips.WalkSpeed * 0.8f, RobotClips.WalkSpeed * 1.1f);
         // The camera follows what is drawn: it moves as evenly.
         Even(Travel(yard.World, yard.Camera!.Transform, framesPerSecond / 2, framesPerSecond));
     }
