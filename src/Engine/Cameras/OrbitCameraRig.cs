@@ -14,9 +14,8 @@ namespace Steelhammer.Engine;
 /// and eases back out when the way clears, and is never pushed into what it met. When it must come
 /// close to the target, the target's meshes fade, each by how near the camera is to it (a broad
 /// shoulder before the rest), and any of them that reaches the camera is hidden, so nothing draws
-/// through the lens. Whatever else stands between the camera and the target's body, or around the
-/// lens, is drawn see-through, so the target is never lost behind a tree or a prop. At time scale
-/// 0 the rig rests.
+/// through the lens. Whatever else stands between the camera and the target's body is drawn
+/// see-through, so the target is never lost behind a tree or a prop. At time scale 0 the rig rests.
 /// </summary>
 public sealed class OrbitCameraRig : Component
 {
@@ -199,25 +198,31 @@ public sealed class OrbitCameraRig : Component
 
     /// <summary>
     /// Fades to <see cref="occluderFade"/> the meshes of everything that a ray from the camera to
-    /// one of the target's sight points meets, or that the camera's sphere is in (the rays do not
-    /// see a collider they start in); the target's own colliders are passed over.
+    /// one of the target's sight points meets; the target's own colliders are passed over. (The
+    /// wall sphere already keeps the camera itself out of colliders.)
     /// </summary>
     void FadeOccluders(Transform t, Vector3 eye)
     {
         if (occluderFade >= 1f) return;
         var physics = Physics;
         var ownBody = t.SceneObject.GetComponentInParent<Rigidbody>();
-        bool Own(Collider c) => c.Transform.IsChildOf(t) || (ownBody != null && c.AttachedRigidbody == ownBody);
         foreach (float h in sightHeights)
         {
             var toSight = t.DrawnPosition + Vector3.UnitY * (height * h) - eye;
             float length = toSight.Length();
             if (length < 1e-3f) continue;
-            foreach (var hit in physics.RaycastAll(eye, toSight / length, length, wallMask, TriggerQuery.Ignore))
-                if (!Own(hit.Collider)) FadeOccluder(hit.Collider);
+            var direction = toSight / length;
+            // One ray after another past each hit: a list of every hit would be garbage each frame.
+            float travelled = 0f;
+            for (int tries = 0; tries < 6 && travelled < length; tries++)
+            {
+                if (!physics.Raycast(eye + direction * travelled, direction, out var hit, length - travelled, wallMask, TriggerQuery.Ignore))
+                    break;
+                travelled += hit.Distance + 0.05f;
+                bool own = hit.Transform.IsChildOf(t) || (ownBody != null && hit.Rigidbody == ownBody);
+                if (!own) FadeOccluder(hit.Collider);
+            }
         }
-        foreach (var c in physics.OverlapSphere(eye, wallRadius, wallMask, TriggerQuery.Ignore))
-            if (!Own(c)) FadeOccluder(c);
     }
 
     void FadeOccluder(Collider c)
