@@ -18,7 +18,7 @@ public static class RobotClips
     public const float WalkSpeed = 4.2f, RunSpeed = 8.8f, CrouchSpeed = 1.3f;
 
     /// <summary>Seconds of one walk and one run cycle (two steps).</summary>
-    const float WalkLength = 0.85f, RunLength = 0.6f;
+    public const float WalkLength = 0.85f, RunLength = 0.6f;
 
     /// <summary>Length of the hit reaction: short enough that the player answers a blow at once.</summary>
     public const float FlinchLength = 0.32f;

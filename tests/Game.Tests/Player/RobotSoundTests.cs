@@ -17,15 +17,16 @@ public sealed class RobotSoundTests
         yard.Keys.Hold(Key.W);
         yard.Run(3f);
         var walk = heard.StartsOf(SoundBank.RobotStep).ToList();
-        // A stride of 1.15 s puts a foot down about every 0.58 s, once the robot is under way.
-        Assert.InRange(walk.Count, 4, 6);
-        foreach (var step in walk)
+        // A foot comes down every half stride once the robot is under way.
+        float step = RobotClips.WalkLength / 2f;
+        Assert.InRange(walk.Count, (int)(3f / step) - 2, (int)(3f / step));
+        foreach (var footfall in walk)
         {
-            Assert.Equal(RobotClips.WalkStep, step.State.Volume, 3);
+            Assert.Equal(RobotClips.WalkStep, footfall.State.Volume, 3);
             // Under the foot, on the ground.
-            Assert.InRange(step.Position!.Value.Y, -0.3f, 0.5f);
+            Assert.InRange(footfall.Position!.Value.Y, -0.3f, 0.5f);
         }
-        Assert.All(walk.Zip(walk.Skip(1)), p => Assert.InRange(p.Second.At - p.First.At, 0.45f, 0.7f));
+        Assert.All(walk.Zip(walk.Skip(1)), p => Assert.InRange(p.Second.At - p.First.At, step * 0.8f, step * 1.2f));
 
         heard.Clear();
         yard.Keys.Hold(Key.LeftShift);
