@@ -80,9 +80,7 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedFight>
         var world = new GameWorld(GameScenes.Create(), GameScenes.Start);
         using var recorder = world.Record(folder, Build);
         var player = new ScriptedPlayer(world);
-        player.Click("Tick Box");
-        player.Click("OK Button");
-        player.WaitFor(MainMenuScene.Name);
+        player.GiveConsent();
         player.Click("Play Button");
         player.Click("New Game Button");
         player.WaitFor(RobotSelectionScene.Name);

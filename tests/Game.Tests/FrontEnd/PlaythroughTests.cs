@@ -19,10 +19,7 @@ public sealed class PlaythroughTests
     public void With_the_mouse_a_new_player_wins_mission_one_and_finds_level_two_unlocked()
     {
         var (world, player) = NewGame();
-        // A fresh start asks for consent: tick the box, then OK; the splash leads on to the menu.
-        player.Click("Tick Box");
-        player.Click("OK Button");
-        player.WaitFor(MainMenuScene.Name);
+        player.GiveConsent();
 
         player.Click("Play Button");
         Assert.Null(world.Runtime.Scenes.Find("Continue Button"));

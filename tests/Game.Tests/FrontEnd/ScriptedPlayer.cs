@@ -1,5 +1,6 @@
 using System.Numerics;
 using Steelhammer.Engine;
+using Steelhammer.Content;
 
 namespace Steelhammer.Game.Tests;
 
@@ -74,6 +75,14 @@ sealed class ScriptedPlayer
         for (int i = 0; i < 30 && Focused != buttonName; i++) Tap(Key.Tab);
         Assert.Equal(buttonName, Focused);
         Tap(Key.Enter);
+    }
+
+    /// <summary>A fresh start asks for consent: tick the box, then OK; the splash leads on to the main menu.</summary>
+    public void GiveConsent()
+    {
+        Click("Tick Box");
+        Click("OK Button");
+        WaitFor(MainMenuScene.Name);
     }
 
     /// <summary>Runs frames until the scene is the named one (at most <paramref name="seconds"/> of frames).</summary>

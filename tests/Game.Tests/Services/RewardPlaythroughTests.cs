@@ -11,10 +11,7 @@ public sealed class RewardPlaythroughTests
     {
         var world = new GameWorld(GameScenes.Create(), GameScenes.Start);
         var player = new ScriptedPlayer(world);
-        // A fresh start asks for consent first: tick the box, then OK; the splash leads on to the menu.
-        player.Click("Tick Box");
-        player.Click("OK Button");
-        player.WaitFor(MainMenuScene.Name);
+        player.GiveConsent();
         int? stored = null;
         var panels = new HashSet<string>();
 
