@@ -41,6 +41,42 @@ public sealed class ReplayWindowTests
         }
     }
 
+    /// <summary>Loudness (RMS of 32767) below which a second counts as silent: the level's city bed alone is far above it.</summary>
+    const double Silent = 100;
+
+    [SoundServerFact]
+    public void A_mission_recorded_without_sound_is_heard_when_it_is_replayed()
+    {
+        string replay;
+        using (var window = new DrivenWindow("--scene", "Vask Scene", "--no-ads", "--frames", "600"))
+        {
+            Thread.Sleep(1500);
+            window.Click(Play.x, Play.y);
+            window.Hold("w", 1500);
+            window.Tap("k");
+            Assert.Equal(0, window.WaitForExit());
+            replay = Assert.Single(Directory.GetFiles(window.PathInData("replays"), "*.replay"));
+            File.Copy(replay, replay = Path.Combine(Path.GetTempPath(), $"steelhammer-heard-{Guid.NewGuid():N}.replay"));
+        }
+        try
+        {
+            using var sound = new PrivateSoundServer();
+            using var game = new GameProcess { Sound = true };
+            foreach (var (name, value) in sound.Environment) game.Environment[name] = value;
+            using var recording = sound.Record();
+            var run = game.Run(withDisplay: true, "--replay", replay, "--frames", "600");
+            var seconds = SoundRecording.Seconds(recording.Stop(), PrivateSoundServer.Rate);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            string levels = string.Join(" ", seconds.Select(s => $"{s.rms:0}/{s.peak}"));
+            // The recording also holds the start before the first frame; the mission's own seconds are heard.
+            Assert.True(seconds.Count(s => s.rms > Silent) >= 4, levels);
+        }
+        finally
+        {
+            File.Delete(replay);
+        }
+    }
+
     [Fact]
     public void A_replay_that_cannot_be_played_is_refused_in_one_line_with_exit_code_2()
     {

@@ -123,7 +123,8 @@ public sealed class GameHost
         using var input = new RaylibInput(runtime.Log);
         runtime.Input.Source = input;
         using var audio = options.Mute ? null : RaylibAudio.TryOpen(runtime.Log);
-        if (audio is not null) runtime.Audio.Backend = audio;
+        var gameVoices = audio is null ? null : new AudioChannel(audio);
+        if (gameVoices is not null) runtime.Audio.Backend = gameVoices;
         VolumeSettings.Apply(runtime);
 
         var loop = new FrameLoop(runtime);
@@ -185,7 +186,7 @@ public sealed class GameHost
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Pressed();
             if (runtime.ReplayRequested)
             {
-                if (ShowLastReplay(runtime, recorder, catalogue, screenshots)) break;
+                if (ShowLastReplay(runtime, recorder, catalogue, screenshots, audio, gameVoices)) break;
                 // The game's next frame counts from now, not from before the replay.
                 frameStart = Raylib.GetTime();
             }
@@ -198,7 +199,9 @@ public sealed class GameHost
     }
 
     /// <summary>The REPLAY button: plays the last mission's file, then the game goes on as it was; true when the window was closed meanwhile.</summary>
-    bool ShowLastReplay(Runtime runtime, ReplayRecorder recorder, SceneCatalogue catalogue, ScreenshotKey screenshots)
+    /// The game's own sounds wait, paused, while the replay is heard.
+    bool ShowLastReplay(Runtime runtime, ReplayRecorder recorder, SceneCatalogue catalogue, ScreenshotKey screenshots,
+        RaylibAudio? audio, AudioChannel? gameVoices)
     {
         runtime.ReplayRequested = false;
         if (recorder.LastReplay is not { } last)
@@ -209,10 +212,11 @@ public sealed class GameHost
         recorder.Finish();
         // The replay starts from the statics of a new process; they are the game's own again afterwards.
         var statics = GameStaticFields.Keep();
+        if (gameVoices is not null) gameVoices.Held = true;
         try
         {
             using var viewer = new ReplayViewer(ReplayFile.Read(last, BuildIdentity.Current), catalogue, options with { Frames = null }, runtime.Log,
-                screenshots, freshStatics);
+                screenshots, freshStatics, ReplayVoices(audio));
             return viewer.Run(screenshot: null);
         }
         catch (ReplayRefused refused)
@@ -223,19 +227,23 @@ public sealed class GameHost
         finally
         {
             GameStaticFields.Restore(statics);
+            if (gameVoices is not null) gameVoices.Held = false;
             Raylib.SetWindowTitle("Steelhammer");
         }
     }
+
+    static AudioChannel? ReplayVoices(RaylibAudio? audio) => audio is null ? null : new AudioChannel(audio, AudioChannel.ReplayVoices);
 
     /// <summary>--replay: plays the file and says whether the state came out as recorded (exit code 1 when it did not).</summary>
     int RunReplay(ReplayFile replay, SceneCatalogue catalogue, EngineLog log, ScreenshotKey screenshots, string? screenshot)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Frames is null) Raylib.SetTargetFPS(60);
+        using var audio = options.Mute ? null : RaylibAudio.TryOpen(log);
         ReplayViewer viewer;
         try
         {
-            viewer = new ReplayViewer(replay, catalogue, options, log, screenshots, freshStatics);
+            viewer = new ReplayViewer(replay, catalogue, options, log, screenshots, freshStatics, ReplayVoices(audio));
         }
         catch (ReplayRefused refused)
         {

@@ -15,7 +15,8 @@ namespace Steelhammer.App;
 /// bar, and F12 for a screenshot. Physics cannot run backwards,
 /// so seeking back plays the mission again from its start, without drawing, up to that frame.
 /// With --frames each window frame plays one recorded frame, drawn as the original drew it, and
-/// the bar is left out, so the last picture can be compared with the original's.
+/// the bar is left out, so the last picture can be compared with the original's. The mission is
+/// heard as it was played; its sounds wait while paused, seeking or at the end.
 /// </summary>
 public sealed class ReplayViewer : IDisposable
 {
@@ -29,6 +30,7 @@ public sealed class ReplayViewer : IDisposable
     readonly EngineLog log;
     readonly ScreenshotKey screenshots;
     readonly object?[] freshStatics;
+    readonly AudioChannel? sound;
     readonly OrbitView orbit = new();
     readonly NullRenderer noPicture = new();
     ReplayPlayer player = null!;
@@ -42,9 +44,11 @@ public sealed class ReplayViewer : IDisposable
 
     /// <summary>Opens the mission; <see cref="ReplayRefused"/> when this build has no such scene. Window open.</summary>
     /// <param name="freshStatics">The game's statics as a new process has them (<see cref="GameStaticFields.Keep"/> before any scene ran).</param>
+    /// <param name="sound">The replay's voices on the sound device; null plays silently.</param>
     public ReplayViewer(ReplayFile replay, SceneCatalogue catalogue, LaunchOptions options, EngineLog log, ScreenshotKey screenshots,
-        object?[] freshStatics)
+        object?[] freshStatics, AudioChannel? sound = null)
     {
+        this.sound = sound;
         this.freshStatics = freshStatics;
         this.screenshots = screenshots;
         this.replay = replay;
@@ -85,6 +89,7 @@ public sealed class ReplayViewer : IDisposable
             {
                 if (!Controls()) return false;
                 Advance();
+                if (sound is not null) sound.Held = Paused || player.Ended;
                 renderer.Render(player.Runtime);
                 // Raylib saves F12's picture itself while drawing, as in the game; it is named after the moment here.
                 if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Pressed();
@@ -98,7 +103,9 @@ public sealed class ReplayViewer : IDisposable
     void Start()
     {
         GameStaticFields.Restore(freshStatics);
+        sound?.StopAll();
         var rt = new Runtime(catalogue, new RuntimeOptions());
+        if (sound is not null) rt.Audio.Backend = sound;
         rt.Log.AddSink(line => log.Write(line.Level, line.Text));
         CustomAnalytics.Attach(rt);
         rt.Ads = new WindowAdService(rt, BuildSettings.Read(rt.Log), ReplaySettings.HasFill(replay.Header.Settings));
@@ -112,6 +119,8 @@ public sealed class ReplayViewer : IDisposable
             rt.Renderer = noPicture;
         }
         player = new ReplayPlayer(replay, new FrameLoop(rt), noted => ReplaySettings.Set(rt, noted));
+        // The volumes the player had when the mission was recorded.
+        VolumeSettings.Apply(rt);
         playedSeconds = 0;
         due = 0;
     }
@@ -212,6 +221,8 @@ public sealed class ReplayViewer : IDisposable
     void SeekTo(int target)
     {
         if (target < player.Frame) Start();
+        // The frames passed over are not heard; what is still sounding at the target is, once the viewer goes on.
+        if (sound is not null) sound.Held = true;
         double shown = Raylib.GetTime();
         while (player.Frame < target && PlayFrame())
         {
@@ -228,6 +239,7 @@ public sealed class ReplayViewer : IDisposable
 
     public void Dispose()
     {
+        sound?.StopAll();
         renderer.Dispose();
         windowInput.Dispose();
     }
