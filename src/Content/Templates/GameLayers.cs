@@ -31,6 +31,8 @@ public static class GameLayers
     public const int VehicleBodies = 17;
     /// <summary>Wheels, skids and wings: they meet the ground and the street, never another vehicle, so a driving car's own parts cost nothing.</summary>
     public const int VehicleParts = 18;
+    /// <summary>The hammer's head as the ground and the walls feel it, whatever move the robot is in.</summary>
+    public const int HammerKeel = 19;
 
     /// <summary>What the robot stands on and bumps its head against: the ground and everything built.</summary>
     public static LayerMask Solid => LayerMask.FromLayers(Default, Ground, Buildings);
@@ -54,6 +56,7 @@ public static class GameLayers
         table.SetName(Vehicles, "Vehicles");
         table.SetName(VehicleBodies, "VehicleBodies");
         table.SetName(VehicleParts, "VehicleParts");
+        table.SetName(HammerKeel, "HammerKeel");
         table.IgnoreLayerCollision(Player, PlayerWeapon);
         table.IgnoreLayerCollision(Enemies, Player);
         table.IgnoreLayerCollision(Enemies, Enemies);
@@ -67,5 +70,7 @@ public static class GameLayers
         table.IgnoreLayerCollision(Vehicles, VehicleBodies);
         foreach (int layer in (ReadOnlySpan<int>)[Vehicles, VehicleBodies, VehicleParts, PlayerWeapon, NoHitReaction])
             table.IgnoreLayerCollision(VehicleParts, layer);
+        for (int layer = 0; layer < LayerTable.Count; layer++)
+            if (layer is not (Ground or Buildings)) table.IgnoreLayerCollision(HammerKeel, layer);
     }
 }

@@ -20,6 +20,8 @@ public static class PlayerRobot
     public const int HammerDamage = 40;
     /// <summary>A throw at nothing in particular flies a little upward.</summary>
     const float ThrowPitch = -6f;
+    /// <summary>Radius of the ball round the hammer's head that the ground and the walls always feel.</summary>
+    const float KeelRadius = 0.35f;
     /// <summary>How far the soles reach below the robot's origin.</summary>
     public const float SoleDepth = 0.15f;
 
@@ -150,6 +152,13 @@ public static class PlayerRobot
             Weapon(hammer, HammerLooks.All[i]);
             var heft = hammer.GetComponent<Rigidbody>()!;
             heft.Drag = 0.8f;
+            // The hammer's own collider is off outside the hammer's moves, so a robot that dies or
+            // is knocked about while the hammer flies would see it sink through the street for good.
+            // Its head keeps meeting the ground and the walls in any move, and is pulled back from there.
+            var keel = hammer.AddChild("Keel");
+            keel.Layer = GameLayers.HammerKeel;
+            keel.Transform.LocalPosition = new Vector3(0f, HammerLooks.HeadHeight, 0f);
+            keel.AddComponent<SphereCollider>().Radius = KeelRadius;
             // The whirr of the hammer in flight: the swing's whoosh going round and round.
             var whirr = hammer.AddComponent<AudioSource>();
             whirr.clip = SoundBank.HammerSwing;
