@@ -94,7 +94,7 @@ public static class VehicleTemplates
         var ai = root.AddComponent<HeliAI>();
         ai.afterAttackDestroyTime = HelicopterWreckTime;
         ai.pathmoveStopDistance = 42f;
-        ai.MimumMoveToPlayerDistance = 12f;
+        ai.MimumMoveToPlayerDistance = 7f;
         ai.destroySound = SoundBank.Explosion;
         ai.playerAttackSound = SoundBank.HammerImpact;
         ai.Body = root.Transform.Find(HullName)!.SceneObject.GetComponent<MeshRenderer>();
