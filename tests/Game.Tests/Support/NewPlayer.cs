@@ -11,8 +11,9 @@ namespace Steelhammer.Game.Tests;
 /// camera), taps SWING (K) for 100 to 150 ms when the enemy under it stands in front of the robot
 /// within the hammer's reach, taps THROW (J) at one in front farther off (a gunman down the street,
 /// a helicopter overhead), as the briefing and the README advise, or, with no marker on screen,
-/// drags the camera round toward an arrow. It presses no attack button that shows it cannot take
-/// the press. It never looks at an enemy object, its health or its AI.
+/// drags the camera round toward an arrow; an arrow at the top edge pointing straight up is a
+/// helicopter hovering above the view, and gets the throw too. It presses no attack button that
+/// shows it cannot take the press. It never looks at an enemy object, its health or its AI.
 /// </summary>
 sealed class NewPlayer
 {
@@ -24,6 +25,8 @@ sealed class NewPlayer
     const float FacingTolerance = 35f;
     /// <summary>It throws at a marker in front between these distances, turned toward it within the tolerance.</summary>
     const float ThrowFrom = 6f, ThrowTo = 22f, ThrowTolerance = 20f;
+    /// <summary>An arrow at the top edge within this many degrees of straight up points at something overhead in front.</summary>
+    const float OverheadTolerance = 10f;
     /// <summary>A marker above this share of the screen's height that seems far off is taken for something flying.</summary>
     const float HighOnScreen = 0.35f;
     /// <summary>How far off it takes something flying to be.</summary>
@@ -120,8 +123,8 @@ sealed class NewPlayer
             var flat = Vectors.NormalizedOrZero(ray.Direction with { Y = 0f });
             var to = ray.Direction.Y > -0.02f ? flat * FarOff
                 : ((ray.Origin + ray.Direction * ((MarkerHeight - ray.Origin.Y) / ray.Direction.Y)) - here) with { Y = 0f };
-            // High up the screen and, taken for one on the ground, far off: something flying.
-            bool inTheAir = pixel.Y < world.Runtime.Screen.Height * HighOnScreen && to.Length() > ThrowTo;
+            // Above the horizon, or high up the screen and, taken for one on the ground, far off: something flying.
+            bool inTheAir = ray.Direction.Y > 0f || (pixel.Y < world.Runtime.Screen.Height * HighOnScreen && to.Length() > ThrowTo);
             if (inTheAir) to = flat * SkyGuess;
             if (nearestInTheAir && !inTheAir) continue;
             if (nearest is null || (inTheAir && !nearestInTheAir) || to.LengthSquared() < nearest.Value.LengthSquared()) nearest = to;
@@ -151,9 +154,15 @@ sealed class NewPlayer
             else if (!Ahead(arrows[0].turn)) TurnCamera(arrows[0].pixel);
             else
             {
-                // Straight ahead but not on screen: behind the robot's back, where it just walked.
+                // Straight ahead but not on screen: behind the robot's back, where it just walked, or
+                // (an arrow at the top edge) up in the air above the view.
                 var ahead = camera.Transform.Forward with { Y = 0f };
-                if (clock - sawOneClose < 3f && Vectors.Angle(forward, ahead) <= FacingTolerance) Attack(Key.K, "hit2");
+                bool facing = Vectors.Angle(forward, ahead) <= FacingTolerance;
+                bool overhead = arrows[0].pixel.Y < world.Runtime.Screen.Height * HighOnScreen;
+                if (clock - sawOneClose < 3f && facing) Attack(Key.K, "hit2");
+                // Up in the air but off to a side: the view turns to bring it straight ahead.
+                else if (overhead && MathF.Abs(Mathx.DeltaAngle(arrows[0].turn, 90f)) > OverheadTolerance) TurnCamera(arrows[0].pixel);
+                else if (overhead && facing && Ready("hit1")) Attack(Key.J, "hit1");
                 else Walk(ahead, camera.Transform);
             }
             return;
