@@ -94,6 +94,8 @@ public static class VehicleTemplates
         var ai = root.AddComponent<HeliAI>();
         ai.afterAttackDestroyTime = HelicopterWreckTime;
         ai.pathmoveStopDistance = 42f;
+        // It hovers on a ring this wide round the mark over the robot: inside the 20 m between the
+        // facades of a street, so it stays over the street the robot stands in, not inside a block.
         ai.MimumMoveToPlayerDistance = 7f;
         ai.destroySound = SoundBank.Explosion;
         ai.playerAttackSound = SoundBank.HammerImpact;
