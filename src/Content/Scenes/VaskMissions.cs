@@ -8,8 +8,9 @@ namespace Steelhammer.Content;
 /// The five missions of the Vask district: the gang's foot soldiers on the streets around the
 /// park, a few fighters first, then more of them with shooters covering them from behind, where
 /// the thrown hammer is the answer, and armour in the last three. Each mission is a step harder
-/// than the last: more enemies, who take more blows to defeat and hit the robot harder (the first
-/// falls to one blow each and barely scratches it). The table of the scripted newcomer's campaign
+/// than the last: more enemies, who take more blows to defeat or hit the robot harder (the first
+/// falls to one blow each and barely scratches it; the convoy's escort takes three, the breakout's
+/// gang two, since it comes with a tank and a gunship). The table of the scripted newcomer's campaign
 /// in the README is how the steps are judged. Every enemy starts switched off; the mission
 /// handler switches on the current mission's.
 /// </summary>
@@ -31,7 +32,7 @@ public static class VaskMissions
             Color.FromBytes(90, 120, 210), Color.FromBytes(250, 190, 140), new(70, 7, 5),
             [F(-46f, 22f), F(-41f, 27f), F(-34f, 21f), F(-29f, 26f), S(-18f, 28f), S(-12f, 20f)], new(-60f, 0f, 24f), 90f),
         ("Iron Convoy", "An armed escort is gathering south of the park. Break it up before the convoy rolls.",
-            Color.FromBytes(110, 100, 190), Color.FromBytes(255, 170, 120), new(80, 8, 6),
+            Color.FromBytes(110, 100, 190), Color.FromBytes(255, 170, 120), new(90, 8, 6),
             [F(22f, 32f), F(27f, 28f), F(21f, 22f), S(26f, 14f), S(21f, 6f), S(27f, 0f)], new(24f, 0f, 48f), 180f),
         ("Breakout", "Criminal is Breaking Out his Gang Members. Stop every one of them before they leave the district.",
             Color.FromBytes(60, 70, 150), Color.FromBytes(240, 140, 110), new(80, 9, 7),
