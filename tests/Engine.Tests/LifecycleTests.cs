@@ -130,6 +130,39 @@ public class LifecycleTests
         Assert.Equal(90f, parent.Transform.EulerAngles.Y, 3);
     }
 
+    sealed class Switched : Component
+    {
+        public int activations, deactivations, frames;
+        protected internal override void OnActivate() => activations++;
+        protected internal override void OnDeactivate() => deactivations++;
+        protected internal override void OnFrameStep() => frames++;
+    }
+
+    [Fact]
+    public void Turning_an_object_and_its_children_off_and_on_runs_their_hooks_and_allocates_nothing()
+    {
+        var world = new TestWorld();
+        var parent = world.Scene.CreateObject("p");
+        var own = parent.AddComponent<Switched>();
+        var child = world.Scene.CreateObject("c");
+        child.Transform.SetParent(parent.Transform, false);
+        var inner = child.AddComponent<Switched>();
+        void Toggle()
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                parent.SetActive(false);
+                parent.SetActive(true);
+                world.Step();
+            }
+        }
+        Toggle();
+        Assert.Equal((51, 50), (own.activations, own.deactivations));
+        Assert.Equal((51, 50), (inner.activations, inner.deactivations));
+        Assert.Equal(0, SteadyAllocation.Bytes(Toggle));
+        Assert.Equal(own.frames, inner.frames);
+    }
+
     static void AssertNear(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>
         Assert.True(System.Numerics.Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

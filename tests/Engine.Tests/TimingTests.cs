@@ -90,4 +90,35 @@ public class TimingTests
         Assert.Equal(["r0", "A@0.50"], t.log);
         Assert.False(t.IsCallPending("A"));
     }
+
+    sealed class Ticking : Component
+    {
+        public int ticks;
+        public float every = 0.05f;
+        public void Tick()
+        {
+            ticks++;
+            CallLater(nameof(Tick), every);
+        }
+    }
+
+    [Fact]
+    public void Delayed_calls_that_schedule_the_next_one_allocate_nothing_once_running()
+    {
+        var world = new TestWorld();
+        var clocks = new[] { 0.05f, 0.1f, 0f }.Select(every =>
+        {
+            var t = world.Scene.CreateObject("t").AddComponent<Ticking>();
+            t.every = every;
+            t.Tick();
+            return t;
+        }).ToArray();
+        world.Step(60);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => world.Step(60)));
+        // One second: 20 and 10 calls at their pace, then one a frame for the call with no delay.
+        world.RunFor(1f);
+        Assert.InRange(clocks[0].ticks, 3 * 20 - 1, 3 * 20 + 2);
+        Assert.InRange(clocks[1].ticks, 3 * 10 - 1, 3 * 10 + 2);
+        Assert.InRange(clocks[2].ticks, 3 * 60 - 1, 3 * 60 + 2);
+    }
 }

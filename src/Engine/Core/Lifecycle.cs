@@ -20,6 +20,9 @@ internal sealed class Lifecycle
 
     public void Guard(Component c, Action call, string hook) => Guard(c, call, static (_, a) => a(), hook);
 
+    /// <summary>One of the component's own hooks: a static lambda, so the call allocates no delegate.</summary>
+    public void Guard(Component c, Action<Component> hook, string name) => Guard(c, hook, static (comp, h) => h(comp), name);
+
     /// <summary>The same, for callers on a hot path: a static lambda and its state need no closure.</summary>
     public void Guard<TState>(Component c, TState state, Action<Component, TState> call, string hook)
     {
@@ -72,11 +75,11 @@ internal sealed class Lifecycle
         if (!c.awoken)
         {
             c.awoken = true;
-            Guard(c, c.OnWake, nameof(Component.OnWake));
+            Guard(c, static x => x.OnWake(), nameof(Component.OnWake));
         }
         if (!c.Enabled || !c.SceneObject.ActiveInHierarchy || c.enableHookRan || c.removed) return;
         c.enableHookRan = true;
-        Guard(c, c.OnActivate, nameof(Component.OnActivate));
+        Guard(c, static x => x.OnActivate(), nameof(Component.OnActivate));
         if (!c.started) pendingStart.Add(c);
     }
 
@@ -84,7 +87,7 @@ internal sealed class Lifecycle
     {
         if (!c.enableHookRan) return;
         c.enableHookRan = false;
-        Guard(c, c.OnDeactivate, nameof(Component.OnDeactivate));
+        Guard(c, static x => x.OnDeactivate(), nameof(Component.OnDeactivate));
     }
 
     /// <summary>
@@ -100,7 +103,8 @@ internal sealed class Lifecycle
         go.hooksActive = now;
         if (now && !was)
         {
-            foreach (var c in go.Components.ToArray())
+            using var components = new Snapshot<Component>(go.Components);
+            foreach (var c in components.Items)
             {
                 if (!go.ActiveInHierarchy) break;
                 if (c.Enabled || !c.awoken) Enable(c);
@@ -108,24 +112,26 @@ internal sealed class Lifecycle
         }
         else if (!now && was)
         {
-            foreach (var c in go.Components.ToArray()) Disable(c);
+            using (var components = new Snapshot<Component>(go.Components))
+                foreach (var c in components.Items) Disable(c);
             runtime.Routines.StopAllOf(go);
         }
-        foreach (var child in go.Transform.Children.ToArray()) RefreshActivity(child.SceneObject);
+        using var children = new Snapshot<Transform>(go.Transform.Children);
+        foreach (var child in children.Items) RefreshActivity(child.SceneObject);
     }
 
     /// <summary>Start hooks of components that became active and enabled, in creation order.</summary>
     public void RunStarts()
     {
         if (pendingStart.Count == 0) return;
-        var batch = pendingStart.ToArray();
+        using var batch = new Snapshot<Component>(pendingStart);
         pendingStart.Clear();
-        Array.Sort(batch, (a, b) => a.creationOrder.CompareTo(b.creationOrder));
-        foreach (var c in batch)
+        batch.Items.Sort(static (a, b) => a.creationOrder.CompareTo(b.creationOrder));
+        foreach (var c in batch.Items)
         {
             if (c.started || !c.IsActiveAndEnabled) continue;
             c.started = true;
-            Guard(c, c.OnStart, nameof(Component.OnStart));
+            Guard(c, static x => x.OnStart(), nameof(Component.OnStart));
         }
     }
 
@@ -152,9 +158,9 @@ internal sealed class Lifecycle
     {
         while (pendingRemoval.Count > 0)
         {
-            var batch = pendingRemoval.ToArray();
+            using var batch = new Snapshot<EngineObject>(pendingRemoval);
             pendingRemoval.Clear();
-            foreach (var target in batch)
+            foreach (var target in batch.Items)
             {
                 switch (target)
                 {
@@ -169,8 +175,10 @@ internal sealed class Lifecycle
     public void RemoveObjectNow(SceneObject go)
     {
         if (go.removed) return;
-        foreach (var child in go.Transform.Children.ToArray()) RemoveObjectNow(child.SceneObject);
-        foreach (var c in go.Components.ToArray()) RemoveComponentNow(c, detach: false);
+        using (var children = new Snapshot<Transform>(go.Transform.Children))
+            foreach (var child in children.Items) RemoveObjectNow(child.SceneObject);
+        using (var components = new Snapshot<Component>(go.Components))
+            foreach (var c in components.Items) RemoveComponentNow(c, detach: false);
         runtime.Routines.StopAllOf(go);
         go.Transform.DetachFromParentForRemoval();
         go.Scene?.Unregister();
@@ -184,7 +192,7 @@ internal sealed class Lifecycle
         if (c.SceneObject.Scene is not null)
         {
             Disable(c);
-            if (c.awoken) Guard(c, c.OnRemoved, nameof(Component.OnRemoved));
+            if (c.awoken) Guard(c, static x => x.OnRemoved(), nameof(Component.OnRemoved));
         }
         runtime.Routines.StopAll(c);
         runtime.DelayedCalls.Cancel(c, null);

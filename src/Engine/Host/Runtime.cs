@@ -116,11 +116,11 @@ public sealed class Runtime
         var owner = target switch
         {
             Component c => c,
-            SceneObject g => g.Components.FirstOrDefault() ?? g.AddComponent<RemovalMarker>(),
+            SceneObject g => g.Components.Count > 0 ? g.Components[0] : g.AddComponent<RemovalMarker>(),
             _ => null,
         };
         if (owner is null) return;
-        DelayedCalls.Schedule(owner, () => Lifecycle.RequestRemoval(target), delay);
+        DelayedCalls.ScheduleRemoval(owner, target, delay);
     }
 
     /// <summary>Tells every component that the app lost or regained the player's focus.</summary>

@@ -3,52 +3,54 @@ namespace Steelhammer.Engine;
 /// <summary>
 /// Calls of a component's own methods by name after a delay in scaled seconds. Calls that fall due
 /// in the same frame run in the order they were scheduled. A removed component's calls are dropped;
-/// a disabled or deactivated one's still run.
+/// a disabled or deactivated one's still run. Entries that ran or were cancelled are kept for the
+/// next call, so a shot's timed clean-up allocates nothing.
 /// </summary>
 public sealed class DelayedCalls
 {
     sealed class Entry
     {
-        public required Component target;
-        public required string method;
+        public Component target = null!;
+        public string method = "";
         public double due;
         public float repeat;
         public long order;
         public bool cancelled;
-        public Action? action;
+        /// <summary>What a timed removal takes away; none for a call by name.</summary>
+        public EngineObject? removal;
     }
 
     const double Epsilon = 1e-6;
     readonly Runtime runtime;
     readonly List<Entry> entries = new();
     readonly List<Entry> due = new();
+    readonly Stack<Entry> spare = new();
     long nextOrder;
 
     internal DelayedCalls(Runtime runtime) => this.runtime = runtime;
 
-    internal void Schedule(Component target, string method, float delay, float repeat)
-    {
-        entries.Add(new Entry
-        {
-            target = target, method = method, due = runtime.Time.gameTime + Math.Max(0f, delay),
-            repeat = repeat, order = nextOrder++,
-        });
-    }
+    internal void Schedule(Component target, string method, float delay, float repeat) => Add(target, method, null, delay, repeat);
 
-    /// <summary>An engine action after a scaled delay, owned by a component (timed removal uses it).</summary>
-    internal void Schedule(Component owner, Action action, float delay)
+    /// <summary>Removes <paramref name="removal"/> after a scaled delay; the call belongs to <paramref name="owner"/>.</summary>
+    internal void ScheduleRemoval(Component owner, EngineObject removal, float delay) => Add(owner, "", removal, delay, -1f);
+
+    void Add(Component target, string method, EngineObject? removal, float delay, float repeat)
     {
-        entries.Add(new Entry
-        {
-            target = owner, method = "", action = action, due = runtime.Time.gameTime + Math.Max(0f, delay),
-            repeat = -1f, order = nextOrder++,
-        });
+        var e = spare.Count > 0 ? spare.Pop() : new Entry();
+        e.target = target;
+        e.method = method;
+        e.removal = removal;
+        e.due = runtime.Time.gameTime + Math.Max(0f, delay);
+        e.repeat = repeat;
+        e.order = nextOrder++;
+        e.cancelled = false;
+        entries.Add(e);
     }
 
     internal void Cancel(Component target, string? method)
     {
         foreach (var e in entries)
-            if (ReferenceEquals(e.target, target) && e.action is null && (method is null || e.method == method))
+            if (ReferenceEquals(e.target, target) && e.removal is null && (method is null || e.method == method))
                 e.cancelled = true;
     }
 
@@ -72,9 +74,9 @@ public sealed class DelayedCalls
             if (e.target.removed) { e.cancelled = true; continue; }
             if (e.repeat > 0f) e.due += e.repeat;
             else e.cancelled = true;
-            if (e.action is not null)
+            if (e.removal is not null)
             {
-                e.action();
+                runtime.Lifecycle.RequestRemoval(e.removal);
                 continue;
             }
             var m = MethodCache.Find(e.target.GetType(), e.method, false);
@@ -87,8 +89,27 @@ public sealed class DelayedCalls
             runtime.Lifecycle.Guard(target, m, static (t, method) => MethodCache.Invoke(method, t, null), e.method);
         }
         due.Clear();
-        entries.RemoveAll(static x => x.cancelled);
+        Drop(static (e, _) => e.cancelled, (Scene?)null);
     }
 
-    internal void DropAllOf(Scene scene) => entries.RemoveAll(e => ReferenceEquals(e.target.SceneObject.Scene, scene));
+    internal void DropAllOf(Scene scene) => Drop(static (e, s) => ReferenceEquals(e.target.SceneObject.Scene, s), scene);
+
+    /// <summary>Takes out the entries that match, in place, keeping them for reuse.</summary>
+    void Drop<TState>(Func<Entry, TState, bool> match, TState state)
+    {
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!match(e, state))
+            {
+                entries[kept++] = e;
+                continue;
+            }
+            e.target = null!;
+            e.removal = null;
+            spare.Push(e);
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
+    }
 }
