@@ -6,18 +6,30 @@ namespace Steelhammer.Engine;
 /// <summary>One contact point of a Jitter2 arbiter, its normal pointing toward the arbiter's second body.</summary>
 internal readonly record struct ContactSample(Vector3 point, Vector3 normal, float impulse)
 {
+    /// <summary>The most contact points an arbiter holds.</summary>
+    public const int MaxPerArbiter = 4;
+
+    /// <summary>The arbiter's contact points in an array of their own (the empty array when there are none).</summary>
     public static ContactSample[] Read(Arbiter arbiter)
+    {
+        Span<ContactSample> found = stackalloc ContactSample[MaxPerArbiter];
+        int count = Read(arbiter, found);
+        return count == 0 ? [] : found[..count].ToArray();
+    }
+
+    /// <summary>Writes the arbiter's contact points into <paramref name="into"/> (room for <see cref="MaxPerArbiter"/>) and returns how many.</summary>
+    public static int Read(Arbiter arbiter, Span<ContactSample> into)
     {
         ref var data = ref arbiter.Handle.Data;
         var p1 = arbiter.Body1.Position.ToNumerics();
         var p2 = arbiter.Body2.Position.ToNumerics();
-        var list = new List<ContactSample>(4);
+        int count = 0;
         uint mask = data.UsageMask;
-        if ((mask & ContactData.MaskContact0) != 0) list.Add(From(ref data.Contact0, p1, p2));
-        if ((mask & ContactData.MaskContact1) != 0) list.Add(From(ref data.Contact1, p1, p2));
-        if ((mask & ContactData.MaskContact2) != 0) list.Add(From(ref data.Contact2, p1, p2));
-        if ((mask & ContactData.MaskContact3) != 0) list.Add(From(ref data.Contact3, p1, p2));
-        return list.ToArray();
+        if ((mask & ContactData.MaskContact0) != 0) into[count++] = From(ref data.Contact0, p1, p2);
+        if ((mask & ContactData.MaskContact1) != 0) into[count++] = From(ref data.Contact1, p1, p2);
+        if ((mask & ContactData.MaskContact2) != 0) into[count++] = From(ref data.Contact2, p1, p2);
+        if ((mask & ContactData.MaskContact3) != 0) into[count++] = From(ref data.Contact3, p1, p2);
+        return count;
     }
 
     static ContactSample From(ref ContactData.Contact c, Vector3 body1, Vector3 body2)

@@ -181,11 +181,13 @@ internal sealed class ContactTracker
     void Send(ContactPair pair, Collider side, Collider other, ContactEvent kind, float towardSide)
     {
         if (!side.IsLive || !PhysicsEvents.HasReceivers(side, kind == ContactEvent.Stay ? HookMask.ContactStay : HookMask.Contact)) return;
-        var samples = kind == ContactEvent.Exit ? []
-            : world.Jitter.GetArbiter(pair.Key1, pair.Key2, out var arbiter) ? ContactSample.Read(arbiter)
+        // The arbiter's points are read into a buffer of our own: the hook gets exactly one array, its Collision's.
+        Span<ContactSample> read = stackalloc ContactSample[ContactSample.MaxPerArbiter];
+        ReadOnlySpan<ContactSample> samples = kind == ContactEvent.Exit ? []
+            : world.Jitter.GetArbiter(pair.Key1, pair.Key2, out var arbiter) ? read[..ContactSample.Read(arbiter, read)]
             : pair.EnterContacts;
         if (kind == ContactEvent.Enter && samples.Length == 0) samples = pair.EnterContacts.Length > 0 ? pair.EnterContacts : Estimate(pair);
-        var contacts = new ContactPoint[samples.Length];
+        var contacts = samples.Length == 0 ? [] : new ContactPoint[samples.Length];
         var impulse = Vector3.Zero;
         for (int i = 0; i < samples.Length; i++)
         {
