@@ -77,4 +77,58 @@ public class TemplateTests
         Assert.True((bool)copy);
         Assert.Equal(1, copy.GetComponent<Holder>()!.woke);
     }
+
+    public enum Mood { Calm, Angry }
+
+    sealed class Shot : Component
+    {
+        public float speed = 1f;
+        public int damage;
+        public Vector3 spin;
+        public Mood mood;
+        public string label = "";
+        public float[] falloff = [];
+        public Slot? slot;
+        public List<Slot> slots = new();
+        public SceneObject? inside;
+        public SceneObject? outside;
+        [Setting] float kept;
+        float notCopied = 5f;
+
+        public float Kept { get => kept; set => kept = value; }
+        public float NotCopied { get => notCopied; set => notCopied = value; }
+    }
+
+    [Fact]
+    public void A_type_copied_often_gets_a_compiled_copy_that_gives_the_same_copies()
+    {
+        var world = new TestWorld();
+        var outsider = world.Scene.CreateObject("outsider");
+        var template = new SceneObject("shot");
+        var flame = template.AddChild("flame");
+        var shot = template.AddComponent<Shot>();
+        (shot.speed, shot.damage, shot.spin, shot.mood, shot.label) = (40f, 3, new Vector3(1, 2, 3), Mood.Angry, "bullet");
+        (shot.falloff, shot.slot, shot.inside, shot.outside, shot.Kept, shot.NotCopied) =
+            ([1f, 0.5f], new Slot { label = "s", target = flame }, flame, outsider, 7f, 9f);
+        shot.slots.Add(new Slot { label = "t", target = outsider });
+
+        string Describe(SceneObject copy)
+        {
+            var c = copy.GetComponent<Shot>()!;
+            var cflame = copy.Transform.Find("flame")!.SceneObject;
+            Assert.NotSame(shot.falloff, c.falloff);
+            Assert.NotSame(shot.slot, c.slot);
+            Assert.NotSame(shot.slots, c.slots);
+            return $"{c.speed} {c.damage} {c.spin} {c.mood} {c.label} [{string.Join(",", c.falloff)}] {c.slot!.label} " +
+                   $"{ReferenceEquals(c.slot.target, cflame)} {c.slots[0].label} {ReferenceEquals(c.slots[0].target, outsider)} " +
+                   $"{ReferenceEquals(c.inside, cflame)} {ReferenceEquals(c.outside, outsider)} {c.Kept} {c.NotCopied}";
+        }
+
+        const string expected = "40 3 <1, 2, 3> Angry bullet [1,0.5] s True t True True True 7 5";
+        for (int i = 0; i < 40; i++) Assert.Equal(expected, Describe(world.Runtime.PlaceCopy(template, world.Scene, null, null, null)));
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!TemplateCopier.IsCompiled(typeof(Shot)) && waited.Elapsed.TotalSeconds < 30) Thread.Sleep(10);
+        Assert.True(TemplateCopier.IsCompiled(typeof(Shot)));
+        Assert.Equal(expected, Describe(world.Runtime.PlaceCopy(template, world.Scene, null, null, null)));
+    }
 }

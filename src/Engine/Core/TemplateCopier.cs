@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Steelhammer.Engine;
@@ -10,24 +11,55 @@ namespace Steelhammer.Engine;
 /// References to objects and components inside the tree point to their copies; references
 /// outside stay as they are. Arrays, lists and [Serializable] classes are copied deeply; other
 /// reference values (meshes, clips, controllers) are shared assets.
+/// A type copied often (a shot, an effect) gets a compiled copy of its fields, made on a worker,
+/// so that copying it boxes no number and builds no array of fields; until then its fields are
+/// copied through reflection, with the same result.
 /// </summary>
 public static class TemplateCopier
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    /// <summary>Copies of one type before its fields get a compiled copy.</summary>
+    const int CopiesBeforeCompiling = 16;
+
+    delegate void FieldCopy(object from, object to, Dictionary<EngineObject, EngineObject> map);
+
+    sealed class TypeCopy(FieldInfo[] fields)
+    {
+        public readonly FieldInfo[] fields = fields;
+        public volatile FieldCopy? compiled;
+        public int copies;
+    }
+
+    static readonly ConcurrentDictionary<Type, TypeCopy> componentCopies = new();
+    static readonly ConcurrentDictionary<Type, TypeCopy> serializableCopies = new();
+    static readonly MethodInfo copyValue = typeof(TemplateCopier).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // One map and one list a thread, cleared after each copy: templates are also copied on workers.
+    [ThreadStatic] static Dictionary<EngineObject, EngineObject>? threadMap;
+    [ThreadStatic] static List<(Component from, Component to)>? threadPairs;
 
     public static SceneObject Copy(SceneObject source)
     {
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component from, Component to)>();
-        var root = CopyTree(source, null, map, pairs);
-        foreach (var (from, to) in pairs)
+        var map = threadMap ??= new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var pairs = threadPairs ??= new List<(Component, Component)>();
+        try
         {
-            foreach (var f in FieldsOf(from.GetType()))
-                f.SetValue(to, CopyValue(f.GetValue(from), map));
-            to.Enabled = from.Enabled;
+            var root = CopyTree(source, null, map, pairs);
+            foreach (var (from, to) in pairs)
+            {
+                CopyFields(componentCopies.GetOrAdd(from.GetType(), static t => new TypeCopy(ComponentFields(t))), from, to, map);
+                to.Enabled = from.Enabled;
+            }
+            return root;
         }
-        return root;
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+        }
     }
+
+    /// <summary>Whether copies of <paramref name="componentType"/> go through its compiled copy yet.</summary>
+    internal static bool IsCompiled(Type componentType) => componentCopies.TryGetValue(componentType, out var c) && c.compiled is not null;
 
     static SceneObject CopyTree(SceneObject src, Transform? parent, Dictionary<EngineObject, EngineObject> map,
         List<(Component, Component)> pairs)
@@ -53,19 +85,58 @@ public static class TemplateCopier
         return dst;
     }
 
-    static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
+    static void CopyFields(TypeCopy type, object from, object to, Dictionary<EngineObject, EngineObject> map)
+    {
+        if (type.compiled is { } compiled)
+        {
+            compiled(from, to, map);
+            return;
+        }
+        // A [Serializable] class's read-only fields are copied too, which only reflection can write.
+        if (Interlocked.Increment(ref type.copies) == CopiesBeforeCompiling && !Array.Exists(type.fields, static f => f.IsInitOnly))
+            Task.Run(() => type.compiled = Compile(from.GetType(), type.fields));
+        foreach (var f in type.fields) f.SetValue(to, CopyValue(f.GetValue(from), map));
+    }
+
+    static FieldInfo[] ComponentFields(Type t)
     {
         var list = new List<FieldInfo>();
         for (var cur = t; cur is not null && cur != typeof(Component) && cur != typeof(object); cur = cur.BaseType)
             foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (IsCopied(f)) list.Add(f);
         return list.ToArray();
-    });
+    }
 
     static bool IsCopied(FieldInfo f) =>
         !f.IsInitOnly && !f.IsDefined(typeof(NonSerializedAttribute)) &&
         (f.IsPublic || f.IsDefined(typeof(SettingAttribute)) ||
          (f.Name.EndsWith(">k__BackingField", StringComparison.Ordinal) && f.IsDefined(typeof(SettingAttribute))));
+
+    static FieldInfo[] SerializableFields(Type t) =>
+        t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(f => !f.IsDefined(typeof(NonSerializedAttribute))).ToArray();
+
+    /// <summary>Plain values are copied as they are: numbers, vectors and other structs, and strings.</summary>
+    static bool IsPlain(Type t) => t.IsValueType || t == typeof(string);
+
+    /// <summary>to.field = from.field for each field, plain ones directly and the rest through <see cref="CopyValue"/>.</summary>
+    static FieldCopy Compile(Type type, FieldInfo[] fields)
+    {
+        var from = Expression.Parameter(typeof(object), "from");
+        var to = Expression.Parameter(typeof(object), "to");
+        var map = Expression.Parameter(typeof(Dictionary<EngineObject, EngineObject>), "map");
+        var source = Expression.Variable(type, "source");
+        var target = Expression.Variable(type, "target");
+        var body = new List<Expression> { Expression.Assign(source, Expression.Convert(from, type)), Expression.Assign(target, Expression.Convert(to, type)) };
+        foreach (var f in fields)
+        {
+            Expression value = Expression.Field(source, f);
+            if (!IsPlain(f.FieldType))
+                value = Expression.Convert(Expression.Call(copyValue, Expression.Convert(value, typeof(object)), map), f.FieldType);
+            body.Add(Expression.Assign(Expression.Field(target, f), value));
+        }
+        return Expression.Lambda<FieldCopy>(Expression.Block([source, target], body), from, to, map).Compile();
+    }
 
     static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map)
     {
@@ -76,7 +147,9 @@ public static class TemplateCopier
             case string: return value;
             case Array arr:
             {
-                var copy = Array.CreateInstance(arr.GetType().GetElementType()!, arr.Length);
+                var elementType = arr.GetType().GetElementType()!;
+                if (IsPlain(elementType)) return arr.Clone();
+                var copy = Array.CreateInstance(elementType, arr.Length);
                 for (int i = 0; i < arr.Length; i++) copy.SetValue(CopyValue(arr.GetValue(i), map), i);
                 return copy;
             }
@@ -90,8 +163,7 @@ public static class TemplateCopier
         var type = value.GetType();
         if (type.IsValueType || !type.IsDefined(typeof(SerializableAttribute), false)) return value;
         var obj = Activator.CreateInstance(type, nonPublic: true)!;
-        foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-            if (!f.IsDefined(typeof(NonSerializedAttribute))) f.SetValue(obj, CopyValue(f.GetValue(value), map));
+        CopyFields(serializableCopies.GetOrAdd(type, static t => new TypeCopy(SerializableFields(t))), value, obj, map);
         return obj;
     }
 }
