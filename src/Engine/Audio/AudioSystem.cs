@@ -23,6 +23,7 @@ public sealed class AudioSystem : IFrameSystem
     readonly Runtime runtime;
     readonly List<AudioVoice> voices = new();
     readonly List<AudioVoice> ranked = new();
+    readonly Stack<AudioVoice> ended = new();
     int nextId = 1;
     IAudioBackend backend = new NullAudioBackend();
     float master = 1f, music = 1f, effects = 1f;
@@ -64,7 +65,7 @@ public sealed class AudioSystem : IFrameSystem
             runtime.Log.Warning("PlayClipAtPoint was given no clip.");
             return;
         }
-        Launch(new AudioVoice(nextId++, clip, null, ActiveScene(), position, Math.Clamp(volume, 0f, 1f)) { pitch = Math.Clamp(pitch, 0.05f, 4f) });
+        Launch(NewVoice(clip, null, ActiveScene(), position, Math.Clamp(volume, 0f, 1f), Math.Clamp(pitch, 0.05f, 4f)));
     }
 
     /// <summary>
@@ -80,15 +81,23 @@ public sealed class AudioSystem : IFrameSystem
             return;
         }
         if (StartedThisFrameUnplaced(clip)) return;
-        Launch(new AudioVoice(nextId++, clip, null, null, null, Math.Clamp(volume, 0f, 1f)));
+        Launch(NewVoice(clip, null, null, null, Math.Clamp(volume, 0f, 1f)));
     }
 
     internal AudioVoice? Start(AudioSource source, AudioClip clip, float volumeScale, bool main)
     {
         // A one-shot in both ears on top of the same one this frame would only double its level.
         if (!main && source.spatialBlend <= 0f && StartedThisFrameUnplaced(clip)) return null;
-        var v = new AudioVoice(nextId++, clip, source, null, null, volumeScale) { main = main };
+        var v = NewVoice(clip, source, null, null, volumeScale, main: main);
         Launch(v);
+        return v;
+    }
+
+    /// <summary>A voice that ended, started again, or a new one.</summary>
+    AudioVoice NewVoice(AudioClip clip, AudioSource? source, Scene? scene, Vector3? position, float volumeScale, float pitch = 1f, bool main = false)
+    {
+        var v = ended.Count > 0 ? ended.Pop() : new AudioVoice();
+        v.Start(nextId++, clip, source, scene, position, volumeScale, pitch, main);
         return v;
     }
 
@@ -123,6 +132,9 @@ public sealed class AudioSystem : IFrameSystem
         voices.RemoveAt(i);
         if (v.source is not null && ReferenceEquals(v.source.voice, v)) v.source.voice = null;
         backend.Stop(v.id);
+        // Nothing holds it now: the next sound starts it again.
+        (v.source, v.scene, v.clip) = (null, null, null!);
+        ended.Push(v);
     }
 
     internal void StopAll(AudioSource source)

@@ -2,10 +2,15 @@ using System.Numerics;
 
 namespace Steelhammer.Engine;
 
-/// <summary>One sound playing: a source's clip, one of its one-shots, a clip played at a point, or a sound of the interface.</summary>
+/// <summary>
+/// One sound playing: a source's clip, one of its one-shots, a clip played at a point, or a sound
+/// of the interface. A voice that ended is started again for the next sound (<see cref="Start"/>
+/// sets every field), so a sound allocates nothing.
+/// </summary>
 internal sealed class AudioVoice
 {
-    public AudioVoice(int id, AudioClip clip, AudioSource? source, Scene? scene, Vector3? position, float volumeScale)
+    public void Start(int id, AudioClip clip, AudioSource? source, Scene? scene, Vector3? position, float volumeScale, float pitch = 1f,
+        bool main = false)
     {
         this.id = id;
         this.clip = clip;
@@ -13,23 +18,26 @@ internal sealed class AudioVoice
         this.scene = scene;
         this.position = position;
         this.volumeScale = volumeScale;
+        this.pitch = pitch;
+        this.main = main;
+        (time, paused, fresh, wanted, culled, sent) = (0f, false, true, default, false, default);
     }
 
-    public readonly int id;
-    public readonly AudioClip clip;
+    public int id;
+    public AudioClip clip = null!;
 
     /// <summary>The source it plays on, or null for a clip played at a point or by the interface.</summary>
-    public readonly AudioSource? source;
+    public AudioSource? source;
 
     /// <summary>The scene a voice without a source belongs to; it stops when that scene goes.</summary>
-    public readonly Scene? scene;
+    public Scene? scene;
 
     /// <summary>Where a voice without a source sounds; null for the interface's.</summary>
-    public readonly Vector3? position;
-    public readonly float volumeScale;
+    public Vector3? position;
+    public float volumeScale;
 
     /// <summary>The pitch of a voice without a source; a source's voices take their source's.</summary>
-    public float pitch = 1f;
+    public float pitch;
 
     /// <summary>Whether it is the source's own clip (not a one-shot).</summary>
     public bool main;
@@ -38,7 +46,7 @@ internal sealed class AudioVoice
     public bool paused;
 
     /// <summary>Started this frame: its time starts counting next frame.</summary>
-    public bool fresh = true;
+    public bool fresh;
 
     /// <summary>How it would sound with no voice limit.</summary>
     public AudioVoiceState wanted;

@@ -124,4 +124,32 @@ public class AudioMixTests
         panel.PlayOneShot(click);
         Assert.Equal(4, heard.TimesStarted(click));
     }
+
+    [Fact]
+    public void A_voice_that_ended_sounds_as_new_for_the_next_sound_and_sounds_that_come_and_go_allocate_nothing()
+    {
+        var (world, heard) = World(out var camera);
+        var audio = world.Runtime.Audio;
+        var shot = Tone("shot", 0.05f);
+        audio.PlayClipAtPoint(shot, camera.Right * 10f, 0.5f, pitch: 2f);
+        world.Step(10);
+        Assert.Equal(0, audio.VoiceCount);
+        audio.PlayInterface(Tone("click"), 0.7f);
+        var click = heard.Starts.Single(s => s.Clip.Name == "click");
+        Assert.Null(click.Position);
+        Assert.Equal(new AudioVoiceState(0.7f, 1f, false, false), click.State);
+
+        var quiet = new TestWorld();
+        void Fire()
+        {
+            for (int i = 0; i < 60; i++)
+            {
+                quiet.Runtime.Audio.PlayClipAtPoint(shot, Vector3.One);
+                quiet.Runtime.Audio.PlayInterface(shot);
+                quiet.Step();
+            }
+        }
+        Fire();
+        Assert.Equal(0, SteadyAllocation.Bytes(Fire));
+    }
 }
