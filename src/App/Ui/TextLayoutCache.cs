@@ -7,12 +7,14 @@ namespace Steelhammer.App;
 /// Each text's last layout, kept while its words, box, pixel scale and look stay the same, so a
 /// steady interface lays out no text and allocates nothing from frame to frame. A one-word label
 /// whose scale changes every frame (on a pulsing button) is laid out again into its kept list.
+/// A typed text is laid out again for each character it shows more.
 /// </summary>
 public sealed class TextLayoutCache
 {
     sealed class Entry
     {
         public string text = "";
+        public int shownLength;
         public UiRect box;
         public float scale, fontSize, lineSpacing;
         public TextAnchor alignment;
@@ -35,15 +37,15 @@ public sealed class TextLayoutCache
             e = new Entry();
             entries.Add(text, e);
         }
-        else if (string.Equals(e.text, text.text, StringComparison.Ordinal) && e.box == box && e.scale == pixelScale &&
+        else if (string.Equals(e.text, text.text, StringComparison.Ordinal) && e.shownLength == text.shownLength && e.box == box && e.scale == pixelScale &&
                  e.fontSize == text.fontSize && e.lineSpacing == text.lineSpacing && e.alignment == text.alignment &&
                  e.wrap == text.wrap && e.richText == text.richText)
             return e.placed;
         scale = pixelScale;
-        if (!TextLayout.TryLayoutWord(text.text, text.fontSize, text.richText, box, text.alignment, text.lineSpacing, measure, e.placed))
+        if (!TextLayout.TryLayoutWord(text.Shown, text.fontSize, text.richText, box, text.alignment, text.lineSpacing, measure, e.placed))
             e.placed = text.Layout(box, measure);
-        (e.text, e.box, e.scale, e.fontSize, e.lineSpacing, e.alignment, e.wrap, e.richText) =
-            (text.text, box, pixelScale, text.fontSize, text.lineSpacing, text.alignment, text.wrap, text.richText);
+        (e.text, e.shownLength, e.box, e.scale, e.fontSize, e.lineSpacing, e.alignment, e.wrap, e.richText) =
+            (text.text, text.shownLength, box, pixelScale, text.fontSize, text.lineSpacing, text.alignment, text.wrap, text.richText);
         return e.placed;
     }
 }

@@ -81,7 +81,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
     void DrawText(Text text, UiGeometry g, RlColor color)
     {
         float k = g.PixelScale;
-        if (string.IsNullOrEmpty(text.text) || !(k > 0f)) return;
+        if (string.IsNullOrEmpty(text.text) || text.shownLength == 0 || !(k > 0f)) return;
         var placed = layouts.Layout(text, g.Rect, k);
         float degrees = g.RotationDegrees;
         bool upright = MathF.Abs(degrees) < 0.01f;

@@ -20,10 +20,20 @@ public sealed class Text : Graphic
     /// <summary>Distance between lines as a multiple of the font size.</summary>
     public float lineSpacing = 1.15f;
 
+    /// <summary>How many characters of the text show, from its start (a typewriter types it so); all of it when negative.</summary>
+    public int shownLength = -1;
+
     public Text() => raycastTarget = false;
 
-    /// <summary>The runs to draw: the text split at its size tags.</summary>
-    public List<TextRun> Runs() => richText ? RichText.Parse(text, fontSize) : [new TextRun(text, fontSize)];
+    /// <summary>The part of the text that shows: all of it, or its first <see cref="shownLength"/> characters.</summary>
+    public string Shown => shownLength < 0 || shownLength >= text.Length ? text : text[..shownLength];
+
+    /// <summary>The runs to draw: the shown text split at its size tags.</summary>
+    public List<TextRun> Runs()
+    {
+        var shown = Shown;
+        return richText ? RichText.Parse(shown, fontSize) : [new TextRun(shown, fontSize)];
+    }
 
     /// <summary>Lays the text out in a rectangle of this element's units.</summary>
     public List<PlacedText> Layout(UiRect box, Func<string, float, float> measure) =>

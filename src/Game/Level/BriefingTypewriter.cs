@@ -6,7 +6,8 @@ namespace Steelhammer.Game;
 /// Types the text of <see cref="source"/> (a label kept hidden, which holds the whole text) into
 /// its own label one character after another, in real time, with a key's tick for each one that
 /// is not a space: the mission briefing comes up as from a teleprinter. New text in the source
-/// starts the typing over; while the typewriter is hidden, nothing is typed.
+/// starts the typing over; while the typewriter is hidden, nothing is typed. The label holds the
+/// whole text and shows its first characters, so typing makes no new string.
 /// </summary>
 [Needs(typeof(Text))]
 public class BriefingTypewriter : Component
@@ -30,6 +31,7 @@ public class BriefingTypewriter : Component
         if (source.text != full)
         {
             full = source.text;
+            label!.text = full;
             shown = 0;
             due = 0f;
             Write();
@@ -44,10 +46,9 @@ public class BriefingTypewriter : Component
             ticked |= !char.IsWhiteSpace(full[shown]);
             shown++;
         }
-        // A frame that types nothing makes no new text.
         if (shown != before) Write();
         if (ticked) Runtime.Audio.PlayInterface(tick, tickVolume);
     }
 
-    void Write() => label!.text = full[..shown];
+    void Write() => label!.shownLength = shown;
 }

@@ -29,14 +29,14 @@ public sealed class LevelSoundTests
         Assert.True(description.Length > 20);
         var typed = Named(world, "Typed Description").GetComponent<Text>()!;
         world.Step(30);
-        Assert.InRange(typed.text.Length, 10, 20);
-        Assert.StartsWith(typed.text, description);
+        Assert.InRange(typed.Shown.Length, 10, 20);
+        Assert.StartsWith(typed.Shown, description);
         var ticks = world.Audio.StartsOf(SoundBank.TypingTick).ToList();
         Assert.InRange(ticks.Count, 8, 30);
         Assert.All(ticks, t => Assert.Null(t.Position));
 
         world.RunGameTime(description.Length * 0.035f);
-        Assert.Equal(description, typed.text);
+        Assert.Equal(description, typed.Shown);
         int all = world.Audio.TimesStarted(SoundBank.TypingTick);
         world.Step(30);
         Assert.Equal(all, world.Audio.TimesStarted(SoundBank.TypingTick));
