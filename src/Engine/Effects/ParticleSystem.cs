@@ -102,7 +102,7 @@ public sealed class ParticleSystem : Component
     public void Emit(int particlesToEmit)
     {
         int capacity = Math.Max(maxParticles, 0);
-        if (buffer.Length != capacity) Array.Resize(ref buffer, capacity);
+        if (buffer.Length != capacity) Resize(capacity);
         count = Math.Min(count, buffer.Length);
         var random = Random;
         for (int i = 0; i < particlesToEmit && count < buffer.Length; i++)
@@ -131,8 +131,23 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnDeactivate()
     {
-        Runtime.GetSystem<EffectsSystem>()!.Remove(this);
+        var effects = Runtime.GetSystem<EffectsSystem>()!;
+        effects.Remove(this);
         Stop(clear: true);
+        // Nothing is left to draw: the buffer goes back for the next system that emits.
+        effects.ReturnBuffer(buffer);
+        buffer = [];
+    }
+
+    /// <summary>A buffer of the new size from the effects' spares, keeping the live particles that fit.</summary>
+    void Resize(int capacity)
+    {
+        var effects = Runtime.GetSystem<EffectsSystem>()!;
+        var next = effects.RentBuffer(capacity);
+        count = Math.Min(count, capacity);
+        buffer.AsSpan(0, count).CopyTo(next);
+        effects.ReturnBuffer(buffer);
+        buffer = next;
     }
 
     /// <summary>Frame step 7: ages and moves the live particles, then emits this step's new ones.</summary>

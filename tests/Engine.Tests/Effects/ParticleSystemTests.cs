@@ -167,4 +167,28 @@ public class ParticleSystemTests
         Assert.True(fxA.Particles.SequenceEqual(fxB.Particles));
         foreach (var p in fxA.Particles) Assert.True(Vectors.Angle(Vector3.UnitZ, p.velocity) <= 20.01f);
     }
+
+    [Fact]
+    public void A_system_that_went_off_leaves_its_buffer_to_the_next_which_emits_afresh_without_allocating()
+    {
+        var (world, first) = Make(s => s.startLifetime = 5f);
+        first.Emit(40);
+        world.Step(30);
+        first.SceneObject.SetActive(false);
+        Assert.Equal(0, first.ParticleCount);
+
+        var next = world.Scene.CreateObject("next").AddComponent<ParticleSystem>();
+        next.startLifetime = 5f;
+        next.emission.rateOverTime = 0f;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        next.Emit(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(10, next.ParticleCount);
+        Assert.All(next.Particles.ToArray(), p => Assert.Equal(0f, p.age));
+
+        // The first system, on again, gets a buffer of its own and starts from none.
+        first.SceneObject.SetActive(true);
+        first.Emit(3);
+        Assert.Equal((3, 10), (first.ParticleCount, next.ParticleCount));
+    }
 }
