@@ -15,6 +15,7 @@ public sealed class ShowcaseBarrage : Component
 {
     const float Period = 0.5f;
     float untilNext;
+    Action[]? weapons;
 
     /// <summary>Starts the barrage in the open showcase.</summary>
     public static void Begin(Runtime runtime)
@@ -39,16 +40,20 @@ public sealed class ShowcaseBarrage : Component
         untilNext -= Time.Delta;
         if (untilNext > 0f) return;
         untilNext += Period;
-        foreach (var w in FindComponents<simpleFireGuardian>()) w.fireGuardian();
-        foreach (var w in FindComponents<simpleFireGatling>()) w.fireGuardian();
-        foreach (var w in FindComponents<simpleFireDrone>()) w.fireDrone();
-        foreach (var w in FindComponents<simpleFireFlak>()) w.fireFlak();
-        foreach (var w in FindComponents<simpleFireLightning>()) w.fireLightning();
-        foreach (var w in FindComponents<flameThrower>()) w.shootFire();
-        foreach (var w in FindComponents<simpleFireLaser>()) w.fireLaser();
-        foreach (var w in FindComponents<Cannon>()) w.FireGrenade();
-        foreach (var w in FindComponents<GrenadeLauncher>()) w.FireGrenade();
-        foreach (var w in FindComponents<RocketFire>()) w.fireRocket();
-        foreach (var w in FindComponents<MissileFire>()) w.fireMissile();
+        // The weapons stand in the scene from its build: found once, so the barrage itself allocates nothing.
+        weapons ??= [
+            .. FindComponents<simpleFireGuardian>().Select(w => (Action)w.fireGuardian),
+            .. FindComponents<simpleFireGatling>().Select(w => (Action)w.fireGuardian),
+            .. FindComponents<simpleFireDrone>().Select(w => (Action)w.fireDrone),
+            .. FindComponents<simpleFireFlak>().Select(w => (Action)w.fireFlak),
+            .. FindComponents<simpleFireLightning>().Select(w => (Action)w.fireLightning),
+            .. FindComponents<flameThrower>().Select(w => (Action)w.shootFire),
+            .. FindComponents<simpleFireLaser>().Select(w => (Action)w.fireLaser),
+            .. FindComponents<Cannon>().Select(w => (Action)w.FireGrenade),
+            .. FindComponents<GrenadeLauncher>().Select(w => (Action)w.FireGrenade),
+            .. FindComponents<RocketFire>().Select(w => (Action)w.fireRocket),
+            .. FindComponents<MissileFire>().Select(w => (Action)w.fireMissile),
+        ];
+        foreach (var fire in weapons) fire();
     }
 }
