@@ -21,10 +21,20 @@ public sealed class AdCountdown : Component
     bool done;
     // The whole seconds on the label: it is written again only when they change, not every frame.
     int shownSeconds = -1;
+    // Each second's text, made when the clock starts, so counting down makes no new string.
+    string[] texts = [];
 
     [NonSerialized] public Action? Done;
 
     public float Remaining => MathF.Max(0f, seconds - elapsed);
+
+    protected override void OnStart()
+    {
+        texts = new string[(int)MathF.Ceiling(MathF.Max(seconds, 0f)) + 1];
+        for (int i = 0; i < texts.Length; i++) texts[i] = Text(i);
+    }
+
+    string Text(int left) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, left);
 
     protected override void OnFrameStep()
     {
@@ -33,7 +43,7 @@ public sealed class AdCountdown : Component
         int left = (int)MathF.Ceiling(Remaining);
         if (label != null && left != shownSeconds)
         {
-            label.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, left);
+            label.text = left < texts.Length ? texts[left] : Text(left);
             shownSeconds = left;
         }
         if (movingCard != null) movingCard.anchoredPosition = new System.Numerics.Vector2(MathF.Sin(elapsed * 1.8f) * swayWidth, movingCard.anchoredPosition.Y);

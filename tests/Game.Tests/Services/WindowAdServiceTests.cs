@@ -92,6 +92,21 @@ public sealed class WindowAdServiceTests
     }
 
     [Fact]
+    public void A_full_screen_ads_countdown_makes_no_new_text_as_its_seconds_go_by()
+    {
+        var (world, ads, facade, _) = Start();
+        facade.ShowRewardedVideo();
+        world.Step(70);
+        var label = ads.FullScreenAd!.GetComponentsInChildren<Text>().Single(t => t.Name == "Countdown");
+        string before = label.text;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(61);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.NotEqual(before, label.text);
+        Assert.StartsWith("REWARD IN ", label.text);
+    }
+
+    [Fact]
     public void Native_and_icon_ads_are_drawn_inside_the_object_they_are_given_and_go_with_their_hide()
     {
         var (world, _, facade, panel) = Start();
