@@ -121,4 +121,35 @@ public class TimingTests
         Assert.InRange(clocks[1].ticks, 3 * 10 - 1, 3 * 10 + 2);
         Assert.InRange(clocks[2].ticks, 3 * 60 - 1, 3 * 60 + 2);
     }
+
+    sealed class Pacing : Component
+    {
+        public int laps;
+        public IEnumerator Laps()
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(0.1f);
+                yield return Wait.RealSeconds(0.05f);
+                yield return null;
+                laps++;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_that_waits_again_and_again_keeps_its_pace_and_allocates_nothing()
+    {
+        var world = new TestWorld();
+        var pacing = world.Scene.CreateObject("p").AddComponent<Pacing>();
+        pacing.StartRoutine(pacing.Laps());
+        world.Step(60);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => world.Step(60)));
+        int before = pacing.laps;
+        world.RunFor(3f);
+        // A lap: 0.1 s, then 0.05 s, then a frame, each wait beginning in the frame the last ended.
+        Assert.InRange(pacing.laps - before, 17, 19);
+        Assert.Same(Wait.Seconds(0.1f), Wait.Seconds(0.1f));
+        Assert.Equal(0.25f, Wait.Seconds(0.25f).Seconds);
+    }
 }
