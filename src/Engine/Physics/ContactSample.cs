@@ -9,14 +9,6 @@ internal readonly record struct ContactSample(Vector3 point, Vector3 normal, flo
     /// <summary>The most contact points an arbiter holds.</summary>
     public const int MaxPerArbiter = 4;
 
-    /// <summary>The arbiter's contact points in an array of their own (the empty array when there are none).</summary>
-    public static ContactSample[] Read(Arbiter arbiter)
-    {
-        Span<ContactSample> found = stackalloc ContactSample[MaxPerArbiter];
-        int count = Read(arbiter, found);
-        return count == 0 ? [] : found[..count].ToArray();
-    }
-
     /// <summary>Writes the arbiter's contact points into <paramref name="into"/> (room for <see cref="MaxPerArbiter"/>) and returns how many.</summary>
     public static int Read(Arbiter arbiter, Span<ContactSample> into)
     {

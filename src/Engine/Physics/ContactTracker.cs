@@ -13,7 +13,7 @@ namespace Steelhammer.Engine;
 /// </summary>
 internal sealed class ContactTracker
 {
-    readonly record struct Raised(ulong Key1, ulong Key2, bool Begins, Vector3 Velocity, ContactSample[] Contacts);
+    readonly record struct Raised(ulong Key1, ulong Key2, bool Begins, Vector3 Velocity, ContactSampleBuffer Contacts, int ContactCount);
 
     readonly PhysicsWorld world;
     readonly object gate = new();
@@ -25,6 +25,7 @@ internal sealed class ContactTracker
     readonly List<ContactPair> live = new();
     List<(ContactPair pair, ContactEvent kind)> outbox = new();
     List<(ContactPair pair, ContactEvent kind)> sending = new();
+    readonly Stack<ContactPair> endedPairs = new();
     int step;
 
     public ContactTracker(PhysicsWorld world) => this.world = world;
@@ -54,8 +55,9 @@ internal sealed class ContactTracker
     {
         ref var data = ref arbiter.Handle.Data;
         var velocity = begins ? (arbiter.Body1.Velocity - arbiter.Body2.Velocity).ToNumerics() : Vector3.Zero;
-        var contacts = begins ? ContactSample.Read(arbiter) : [];
-        lock (gate) raised.Add(new Raised(data.Key.Key1, data.Key.Key2, begins, velocity, contacts));
+        var contacts = new ContactSampleBuffer();
+        int count = begins ? ContactSample.Read(arbiter, contacts) : 0;
+        lock (gate) raised.Add(new Raised(data.Key.Key1, data.Key.Key2, begins, velocity, contacts, count));
     }
 
     /// <summary>After a step: which pairs began, went on and ended.</summary>
@@ -79,7 +81,9 @@ internal sealed class ContactTracker
                     known.Pending = false;
                     continue;
                 }
-                var pair = new ContactPair(a, b, r.Key1, r.Key2, step, r.Velocity, r.Contacts);
+                var pair = endedPairs.Count > 0 ? endedPairs.Pop() : new ContactPair();
+                var contacts = r.Contacts;
+                pair.Begin(a, b, r.Key1, r.Key2, step, r.Velocity, ((ReadOnlySpan<ContactSample>)contacts)[..r.ContactCount]);
                 pairs.Add(key, pair);
                 live.Add(pair);
                 a.contactPairs.Add(pair);
@@ -173,6 +177,13 @@ internal sealed class ContactTracker
         {
             Send(pair, pair.A, pair.B, kind, towardSide: -1f);
             Send(pair, pair.B, pair.A, kind, towardSide: 1f);
+        }
+        // A pair's end is its last event: nothing holds it after that, and the next touch begins it again.
+        foreach (var (pair, kind) in sending)
+        {
+            if (kind != ContactEvent.Exit) continue;
+            pair.Release();
+            endedPairs.Push(pair);
         }
         sending.Clear();
     }

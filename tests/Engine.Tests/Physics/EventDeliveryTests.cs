@@ -33,6 +33,36 @@ public class EventDeliveryTests
     }
 
     [Fact]
+    public void A_touch_after_one_that_ended_reports_its_own_points_and_speed()
+    {
+        SceneObject ball = null!;
+        var world = new TestWorld(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            PhysicsRig.Box(scene, "block", new Vector3(6f, 1f, 0f), BodyKind.Static, new Vector3(2f, 2f, 2f));
+            ball = PhysicsRig.Sphere(scene, "ball", new Vector3(0f, 2f, 0f), BodyKind.Dynamic);
+            PhysicsRig.Log(ball);
+        });
+        world.Step(60, Step);
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.Velocity = new Vector3(0f, 6f, 0f);
+        world.Step(5, Step);
+        var log = ball.GetComponent<ContactLog>()!;
+        Assert.Equal(["enter floor", "exit floor"], log.journal);
+
+        // Over the block, higher than the floor's touch, falling faster.
+        body.Position = new Vector3(6f, 6f, 0f);
+        body.Velocity = new Vector3(0f, -8f, 0f);
+        world.Step(20, Step);
+        Assert.Equal(["enter floor", "exit floor", "enter block"], log.journal);
+        var hit = log.collisions[^1];
+        Assert.Equal("block", hit.Transform.Name);
+        Assert.Equal(2f, hit.GetContact(0).Point.Y, 1);
+        Assert.True(Vector3.Dot(hit.GetContact(0).Normal, Vector3.UnitY) > 0.99f);
+        Assert.True(hit.RelativeVelocity.Y > log.collisions[0].RelativeVelocity.Y, $"{hit.RelativeVelocity} against {log.collisions[0].RelativeVelocity}");
+    }
+
+    [Fact]
     public void A_ball_on_the_floor_gets_one_enter_with_its_contact_points_and_one_exit_when_thrown_up()
     {
         SceneObject ball = null!;
