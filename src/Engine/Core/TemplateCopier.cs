@@ -41,6 +41,8 @@ public static class TemplateCopier
     {
         var map = threadMap ??= new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var pairs = threadPairs ??= new List<(Component, Component)>();
+        // A copy made while this thread's is under way (from a component's constructor) gets its own.
+        if (map.Count > 0 || pairs.Count > 0) (map, pairs) = (new(ReferenceEqualityComparer.Instance), new());
         try
         {
             var root = CopyTree(source, null, map, pairs);

@@ -142,11 +142,12 @@ public sealed class ParticleSystem : Component
     /// <summary>A buffer of the new size from the effects' spares, keeping the live particles that fit.</summary>
     void Resize(int capacity)
     {
-        var effects = Runtime.GetSystem<EffectsSystem>()!;
-        var next = effects.RentBuffer(capacity);
+        // A template emitting (outside any scene) has no spares to draw on.
+        var effects = SceneObject.Scene is { } scene ? scene.Runtime.GetSystem<EffectsSystem>() : null;
+        var next = effects is null ? new Particle[capacity] : effects.RentBuffer(capacity);
         count = Math.Min(count, capacity);
         buffer.AsSpan(0, count).CopyTo(next);
-        effects.ReturnBuffer(buffer);
+        effects?.ReturnBuffer(buffer);
         buffer = next;
     }
 
