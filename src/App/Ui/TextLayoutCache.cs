@@ -5,9 +5,9 @@ namespace Steelhammer.App;
 
 /// <summary>
 /// Each text's last layout, kept while its words, box, pixel scale and look stay the same, so a
-/// steady interface lays out no text and allocates nothing from frame to frame. A one-word label
-/// whose scale changes every frame (on a pulsing button) is laid out again into its kept list.
-/// A typed text is laid out again for each character it shows more.
+/// steady interface lays out no text and allocates nothing from frame to frame. A text in one size
+/// is laid out again into its kept list (`TextLayout.TryLayoutPlain`): a label whose scale changes
+/// every frame (on a pulsing button) allocates nothing, a typed text one string a character.
 /// </summary>
 public sealed class TextLayoutCache
 {
@@ -24,10 +24,15 @@ public sealed class TextLayoutCache
 
     readonly ConditionalWeakTable<Text, Entry> entries = new();
     readonly Func<string, float, float> measure;
+    readonly TextMeasure measureSpan;
+    readonly List<PlainLine> lines = [];
     float scale = 1f;
 
-    public TextLayoutCache(UiFonts fonts) =>
-        measure = (s, size) => fonts.Measure(s, UiFonts.PixelSize(size * scale)) / scale;
+    public TextLayoutCache(UiFonts fonts)
+    {
+        measureSpan = (s, size) => fonts.Measure(s, UiFonts.PixelSize(size * scale)) / scale;
+        measure = (s, size) => measureSpan(s, size);
+    }
 
     /// <summary>The text laid out in <paramref name="box"/> (its own units) drawn at <paramref name="pixelScale"/> window pixels a unit.</summary>
     public List<PlacedText> Layout(Text text, UiRect box, float pixelScale)
@@ -42,7 +47,9 @@ public sealed class TextLayoutCache
                  e.wrap == text.wrap && e.richText == text.richText)
             return e.placed;
         scale = pixelScale;
-        if (!TextLayout.TryLayoutWord(text.Shown, text.fontSize, text.richText, box, text.alignment, text.lineSpacing, measure, e.placed))
+        int shown = text.shownLength < 0 ? text.text.Length : text.shownLength;
+        if (!TextLayout.TryLayoutPlain(text.text, shown, text.fontSize, text.richText, box, text.alignment, text.wrap, text.lineSpacing, measureSpan,
+                e.placed, lines))
             e.placed = text.Layout(box, measure);
         (e.text, e.shownLength, e.box, e.scale, e.fontSize, e.lineSpacing, e.alignment, e.wrap, e.richText) =
             (text.text, text.shownLength, box, pixelScale, text.fontSize, text.lineSpacing, text.alignment, text.wrap, text.richText);

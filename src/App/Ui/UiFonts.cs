@@ -42,7 +42,7 @@ public sealed class UiFonts : IDisposable
     /// <summary>The whole-pixel size that text of this size is drawn at.</summary>
     public static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
 
-    public unsafe float Measure(string text, int pixelSize)
+    public unsafe float Measure(ReadOnlySpan<char> text, int pixelSize)
     {
         var font = At(pixelSize);
         fixed (byte* p = Utf8(text)) return Raylib.MeasureTextEx(font, (sbyte*)p, pixelSize, 0f).X;
@@ -55,7 +55,7 @@ public sealed class UiFonts : IDisposable
         fixed (byte* p = Utf8(text)) Raylib.DrawTextPro(font, (sbyte*)p, topLeft, Vector2.Zero, degrees, pixelSize, 0f, color);
     }
 
-    byte[] Utf8(string text)
+    byte[] Utf8(ReadOnlySpan<char> text)
     {
         int most = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (utf8.Length < most) utf8 = new byte[Math.Max(most, utf8.Length * 2)];

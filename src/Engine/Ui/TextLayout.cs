@@ -61,17 +61,85 @@ public static class TextLayout
     }
 
     /// <summary>
-    /// The layout of a text that is one word at one size (no space, line break or size tag) into
-    /// <paramref name="placed"/>, the same as <see cref="Layout"/> gives but allocating nothing,
-    /// for a label laid out again every frame (one on a pulsing button); false for any other text.
+    /// The layout of the first <paramref name="length"/> characters of a text in one size (no size
+    /// tag) into <paramref name="placed"/>, the same as <see cref="Layout"/> gives. Widths are
+    /// measured on spans of the text; a line whose words are the same as in the list's last
+    /// layout keeps its string, so a text typed a character at a time makes one new string a
+    /// character (its last line's) and a steady one none. <paramref name="lines"/> is room the
+    /// caller keeps for the lines. False for rich text with a tag: it takes <see cref="Layout"/>.
     /// </summary>
-    public static bool TryLayoutWord(string text, float size, bool richText, UiRect box, TextAnchor alignment, float lineSpacing,
-        Func<string, float, float> measure, List<PlacedText> placed)
+    public static bool TryLayoutPlain(string text, int length, float size, bool richText, UiRect box, TextAnchor alignment, bool wrap,
+        float lineSpacing, TextMeasure measure, List<PlacedText> placed, List<PlainLine> lines)
     {
-        if (text.Length == 0 || !(size > 0f) || text.AsSpan().IndexOfAny(' ', '\n') >= 0 || (richText && text.Contains('<'))) return false;
-        float width = measure(text, size);
-        placed.Clear();
-        placed.Add(new PlacedText(text, size, new Vector2(LineX(box, alignment, width), FirstLineY(box, alignment, size * lineSpacing)), width));
+        length = Math.Clamp(length, 0, text.Length);
+        var shown = text.AsSpan(0, length);
+        if (richText && shown.Contains('<')) return false;
+        lines.Clear();
+        if (length == 0)
+        {
+            placed.Clear();
+            return true;
+        }
+        // Layout's steps for one run: a line's words and the spaces between them are one piece,
+        // measured again as it grows, with the same sums in the same order.
+        var line = new PlainLine(-1, 0, 0f, 0f, size);
+        int pendingSpace = -1, pendingSpaceEnd = 0;
+        for (int i = 0; i < length;)
+        {
+            char c = shown[i];
+            if (c == '\n')
+            {
+                lines.Add(line);
+                line = new PlainLine(-1, 0, 0f, 0f, size);
+                pendingSpace = -1;
+                i++;
+                continue;
+            }
+            int tokenEnd = i;
+            bool space = c == ' ';
+            while (tokenEnd < length && shown[tokenEnd] != '\n' && (shown[tokenEnd] == ' ') == space) tokenEnd++;
+            if (space)
+            {
+                (pendingSpace, pendingSpaceEnd) = (i, tokenEnd);
+                i = tokenEnd;
+                continue;
+            }
+            float w = measure(shown[i..tokenEnd], size);
+            float spaceWidth = pendingSpace < 0 ? 0f : measure(shown[pendingSpace..pendingSpaceEnd], size);
+            if (wrap && line.Start >= 0 && line.Width + spaceWidth + w > box.Width)
+            {
+                lines.Add(line);
+                line = new PlainLine(-1, 0, 0f, 0f, 0f);
+                pendingSpace = -1;
+            }
+            if (pendingSpace >= 0) line = line.Grown(shown, pendingSpace, pendingSpaceEnd, size, measure);
+            pendingSpace = -1;
+            line = line.Grown(shown, i, tokenEnd, size, measure);
+            i = tokenEnd;
+        }
+        lines.Add(line);
+
+        double total = 0;
+        foreach (var l in lines) total += l.MaxSize * lineSpacing;
+        float y = FirstLineY(box, alignment, (float)total);
+        int at = 0;
+        foreach (var l in lines)
+        {
+            if (l.Start >= 0)
+            {
+                var words = shown[l.Start..l.End];
+                string piece = l.Start == 0 && l.End == text.Length ? text
+                    : at < placed.Count && words.SequenceEqual(placed[at].Text) ? placed[at].Text
+                    : words.ToString();
+                var next = new PlacedText(piece, size, new Vector2(LineX(box, alignment, l.Width) + 0f, y + (l.MaxSize - size) * BaselineRatio),
+                    l.PieceWidth);
+                if (at < placed.Count) placed[at] = next;
+                else placed.Add(next);
+                at++;
+            }
+            y += l.MaxSize * lineSpacing;
+        }
+        placed.RemoveRange(at, placed.Count - at);
         return true;
     }
 

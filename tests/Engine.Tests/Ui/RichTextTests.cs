@@ -52,29 +52,61 @@ public class RichTextTests
         Assert.Equal(new System.Numerics.Vector2(-30f, 90f), placed[1].Position);
     }
 
-    [Theory]
-    [InlineData("1", TextAnchor.MiddleCenter, true)]
-    [InlineData("MISSION", TextAnchor.LowerRight, false)]
-    [InlineData("42%", TextAnchor.UpperLeft, true)]
-    [InlineData("x", TextAnchor.MiddleLeft, true)]
-    public void A_one_word_label_is_laid_out_again_into_its_list_as_the_full_layout_places_it(string text, TextAnchor alignment, bool richText)
+    /// <summary>Widths that do not add up (a word and a space measure other than the two together), as a real font's.</summary>
+    static float Uneven(ReadOnlySpan<char> text, float size) => text.Length * size * 0.613f + MathF.Sqrt(text.Length) * 0.37f;
+
+    static List<PlacedText> Full(string text, int length, bool richText, UiRect box, TextAnchor alignment, bool wrap)
     {
-        var box = new UiRect(3.3f, -7.1f, 91.7f, 40.9f);
-        // An odd scale, as a pulsing button's label has.
-        float Measure(string s, float size) => s.Length * size * 0.613f;
-        var full = TextLayout.Layout(richText ? RichText.Parse(text, 17.3f) : [new TextRun(text, 17.3f)], box, alignment, true, 1.15f, Measure);
-        var kept = new List<PlacedText>(4);
-        Assert.True(TextLayout.TryLayoutWord(text, 17.3f, richText, box, alignment, 1.15f, Measure, kept));
-        Assert.Equal(full, kept);
-        Func<string, float, float> measure = Measure;
-        Assert.Equal(0, SteadyAllocation.Bytes(() => TextLayout.TryLayoutWord(text, 17.3f, richText, box, alignment, 1.15f, measure, kept)));
+        var shown = text[..length];
+        return TextLayout.Layout(richText ? RichText.Parse(shown, 17.3f) : [new TextRun(shown, 17.3f)], box, alignment, wrap, 1.15f,
+            (s, size) => Uneven(s, size));
     }
 
     [Theory]
-    [InlineData("two words", true)]
-    [InlineData("line\nbreak", false)]
-    [InlineData("<size=20>4</size>2", true)]
-    [InlineData("", true)]
-    public void Any_other_text_takes_the_full_layout(string text, bool richText) =>
-        Assert.False(TextLayout.TryLayoutWord(text, 10f, richText, new UiRect(0f, 0f, 50f, 20f), TextAnchor.MiddleCenter, 1f, Monospace, []));
+    [InlineData("1", -1, TextAnchor.MiddleCenter, true, true)]
+    [InlineData("MISSION", -1, TextAnchor.LowerRight, false, true)]
+    [InlineData("42%", -1, TextAnchor.UpperLeft, true, false)]
+    [InlineData("Gang lookouts are loitering on the avenue by Vask Park.", -1, TextAnchor.MiddleLeft, true, true)]
+    [InlineData("Gang lookouts are loitering on the avenue by Vask Park.", 23, TextAnchor.MiddleLeft, true, true)]
+    [InlineData("Gang lookouts are loitering on the avenue by Vask Park.", 37, TextAnchor.UpperRight, true, false)]
+    [InlineData("  two  spaces   and a tail   ", -1, TextAnchor.MiddleCenter, false, true)]
+    [InlineData("one\n\nthree lines\n", -1, TextAnchor.LowerLeft, true, true)]
+    [InlineData("a verylongwordthatdoesnotfit b", -1, TextAnchor.UpperCenter, true, true)]
+    [InlineData("5 < 6 <size=x>", -1, TextAnchor.MiddleCenter, false, true)]
+    [InlineData("", -1, TextAnchor.MiddleCenter, true, true)]
+    public void A_text_in_one_size_is_laid_out_into_its_list_as_the_full_layout_places_it(string text, int length, TextAnchor alignment,
+        bool richText, bool wrap)
+    {
+        if (length < 0) length = text.Length;
+        var box = new UiRect(3.3f, -7.1f, 191.7f, 140.9f);
+        var kept = new List<PlacedText>();
+        var lines = new List<PlainLine>();
+        Assert.True(TextLayout.TryLayoutPlain(text, length, 17.3f, richText, box, alignment, wrap, 1.15f, Uneven, kept, lines));
+        Assert.Equal(Full(text, length, richText, box, alignment, wrap), kept);
+        // Laid out again (a pulsing button's label), it allocates nothing.
+        Assert.Equal(0, SteadyAllocation.Bytes(() => TextLayout.TryLayoutPlain(text, length, 17.3f, richText, box, alignment, wrap, 1.15f, Uneven,
+            kept, lines)));
+    }
+
+    [Fact]
+    public void A_typed_text_keeps_the_strings_of_its_lines_that_did_not_change()
+    {
+        const string text = "Gang lookouts are loitering on the avenue by Vask Park. Defeat all three.";
+        var box = new UiRect(0f, 0f, 191.7f, 140.9f);
+        var kept = new List<PlacedText>();
+        var lines = new List<PlainLine>();
+        TextLayout.TryLayoutPlain(text, 40, 17.3f, true, box, TextAnchor.MiddleLeft, true, 1.15f, Uneven, kept, lines);
+        var first = kept[0].Text;
+        for (int shown = 41; shown <= text.Length; shown++)
+        {
+            TextLayout.TryLayoutPlain(text, shown, 17.3f, true, box, TextAnchor.MiddleLeft, true, 1.15f, Uneven, kept, lines);
+            Assert.Equal(Full(text, shown, true, box, TextAnchor.MiddleLeft, true), kept);
+            Assert.Same(first, kept[0].Text);
+        }
+    }
+
+    [Fact]
+    public void Rich_text_with_a_size_tag_takes_the_full_layout() =>
+        Assert.False(TextLayout.TryLayoutPlain("<size=20>4</size>2", 18, 10f, true, new UiRect(0f, 0f, 50f, 20f), TextAnchor.MiddleCenter, true, 1f,
+            Uneven, [], []));
 }
