@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Steelhammer.Engine;
 
@@ -121,23 +121,40 @@ public static class TemplateCopier
     /// <summary>Plain values are copied as they are: numbers, vectors and other structs, and strings.</summary>
     static bool IsPlain(Type t) => t.IsValueType || t == typeof(string);
 
-    /// <summary>to.field = from.field for each field, plain ones directly and the rest through <see cref="CopyValue"/>.</summary>
+    /// <summary>
+    /// to.field = from.field for each field, plain ones directly and the rest through
+    /// <see cref="CopyValue"/>: a small method emitted for the type (light to make, unlike a
+    /// compiled expression, so it does not slow a scene's build on the main thread).
+    /// </summary>
     static FieldCopy Compile(Type type, FieldInfo[] fields)
     {
-        var from = Expression.Parameter(typeof(object), "from");
-        var to = Expression.Parameter(typeof(object), "to");
-        var map = Expression.Parameter(typeof(Dictionary<EngineObject, EngineObject>), "map");
-        var source = Expression.Variable(type, "source");
-        var target = Expression.Variable(type, "target");
-        var body = new List<Expression> { Expression.Assign(source, Expression.Convert(from, type)), Expression.Assign(target, Expression.Convert(to, type)) };
+        var method = new DynamicMethod($"Copy{type.Name}", null, [typeof(object), typeof(object), typeof(Dictionary<EngineObject, EngineObject>)],
+            typeof(TemplateCopier).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var source = il.DeclareLocal(type);
+        var target = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, source);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, target);
         foreach (var f in fields)
         {
-            Expression value = Expression.Field(source, f);
+            il.Emit(OpCodes.Ldloc, target);
+            il.Emit(OpCodes.Ldloc, source);
+            il.Emit(OpCodes.Ldfld, f);
             if (!IsPlain(f.FieldType))
-                value = Expression.Convert(Expression.Call(copyValue, Expression.Convert(value, typeof(object)), map), f.FieldType);
-            body.Add(Expression.Assign(Expression.Field(target, f), value));
+            {
+                // Not plain: a reference, handed to CopyValue as it is and cast back.
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Call, copyValue);
+                il.Emit(OpCodes.Castclass, f.FieldType);
+            }
+            il.Emit(OpCodes.Stfld, f);
         }
-        return Expression.Lambda<FieldCopy>(Expression.Block([source, target], body), from, to, map).Compile();
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<FieldCopy>();
     }
 
     static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map)
