@@ -4,13 +4,16 @@ namespace Steelhammer.Content;
 
 /// <summary>
 /// Paints the small picture beside each mission's description: the district's skyline against a
-/// sky of the mission's time of day, with one red mark for every target.
+/// sky of the mission's time of day, with one red mark for every foot soldier, and the armour it
+/// brings drawn as it is met: tanks on the street, helicopters in the sky, each under a red mark.
 /// </summary>
 public static class MissionPictures
 {
     const int Width = 320, Height = 200;
 
-    public static Sprite Paint(int missionNumber, Color skyTop, Color skyBottom, int targets)
+    const int MarkY = 165, TankSpacing = 100;
+
+    public static Sprite Paint(int missionNumber, Color skyTop, Color skyBottom, int soldiers, int tanks = 0, int helicopters = 0)
     {
         var pixels = new Color[Width * Height];
         var rng = new Random(missionNumber * 7919);
@@ -27,13 +30,11 @@ public static class MissionPictures
         Fill(pixels, 0, 178, Width, Height - 178, Palette.Asphalt);
         for (int x = 8; x < Width; x += 28) Fill(pixels, x, 188, 14, 3, Palette.LaneMark);
 
-        for (int t = 0; t < targets; t++)
-        {
-            int cx = targets == 1 ? Width / 2 : 40 + t * (Width - 80) / (targets - 1);
-            Disc(pixels, cx, 165, 11, Palette.LaneMark);
-            Disc(pixels, cx, 165, 8, Palette.Red);
-            Disc(pixels, cx, 165, 3, Palette.Glow);
-        }
+        // The foot soldiers' marks stand along the street, left of the tanks.
+        int right = Width - 40 - tanks * TankSpacing;
+        for (int t = 0; t < soldiers; t++) Mark(pixels, soldiers == 1 ? (40 + right) / 2 : 40 + t * (right - 40) / (soldiers - 1), MarkY);
+        for (int t = 0; t < tanks; t++) Tank(pixels, Width - 60 - t * TankSpacing, 197);
+        for (int h = 0; h < helicopters; h++) Helicopter(pixels, 80 + h * 100, 82);
 
         var bytes = new byte[Width * Height * 4];
         for (int i = 0; i < pixels.Length; i++)
@@ -44,6 +45,35 @@ public static class MissionPictures
             bytes[i * 4 + 3] = 255;
         }
         return Sprite.FromTexture(new Texture2D($"Mission {missionNumber}", Width, Height, bytes));
+    }
+
+    static void Mark(Color[] pixels, int cx, int cy)
+    {
+        Disc(pixels, cx, cy, 11, Palette.LaneMark);
+        Disc(pixels, cx, cy, 8, Palette.Red);
+        Disc(pixels, cx, cy, 3, Palette.Glow);
+    }
+
+    /// <summary>A side view standing on <paramref name="groundY"/>: wheels, hull, turret and a gun pointing left, its mark above.</summary>
+    static void Tank(Color[] pixels, int cx, int groundY)
+    {
+        for (int w = -3; w <= 3; w++) Disc(pixels, cx + w * 10, groundY - 6, 5, VehicleLooks.Tyre);
+        Fill(pixels, cx - 36, groundY - 22, 72, 14, VehicleLooks.Olive);
+        Fill(pixels, cx - 18, groundY - 34, 36, 12, VehicleLooks.DarkOlive);
+        Fill(pixels, cx - 50, groundY - 30, 32, 4, VehicleLooks.DarkOlive);
+        Mark(pixels, cx, groundY - 50);
+    }
+
+    /// <summary>A side view: cabin, tail boom and fin, skids and the main rotor's blur, its mark above.</summary>
+    static void Helicopter(Color[] pixels, int cx, int cy)
+    {
+        Disc(pixels, cx, cy, 13, VehicleLooks.Gunmetal);
+        Fill(pixels, cx, cy - 5, 42, 5, VehicleLooks.Gunmetal);
+        Fill(pixels, cx + 38, cy - 14, 4, 12, VehicleLooks.Gunmetal);
+        Fill(pixels, cx - 12, cy + 16, 26, 3, VehicleLooks.Tyre);
+        Fill(pixels, cx - 36, cy - 19, 72, 3, VehicleLooks.Tyre);
+        Fill(pixels, cx - 1, cy - 17, 3, 5, VehicleLooks.Tyre);
+        Mark(pixels, cx, cy - 36);
     }
 
     static void Skyline(Color[] pixels, Random rng, int baseY, int maxHeight, int minHeight, Color shade, bool windows)

@@ -60,13 +60,19 @@ public static class VaskMissions
     {
         var gang = scene.CreateObject("Mission Enemies").Transform;
         var aim = player.Transform.FindDeep(RobotSkeleton.Chest)!;
-        return Catalogue.Select((m, index) => new Mission
+        return Catalogue.Select((m, index) =>
         {
-            name = m.name,
-            Description = m.description,
-            missionImg = MissionPictures.Paint(index + 1, m.skyTop, m.skyBottom, m.enemies.Length),
-            AIs = m.enemies.Select((e, n) => EnemyTemplates.Place(scene, gang, e.type, $"{e.type} {index + 1}.{n + 1}", e.at,
-                FacingYaw(e.at, m.start), player.Transform, aim, m.strength, slot: n)).Concat(VaskVehicles.For(index + 1, scene, gang, vehicles)).ToArray(),
+            var soldiers = m.enemies.Select((e, n) => EnemyTemplates.Place(scene, gang, e.type, $"{e.type} {index + 1}.{n + 1}", e.at,
+                FacingYaw(e.at, m.start), player.Transform, aim, m.strength, slot: n)).ToArray();
+            var armour = VaskVehicles.For(index + 1, scene, gang, vehicles).ToArray();
+            int tanks = armour.Count(v => v.Controller!.GetComponent<TankAI>() != null);
+            return new Mission
+            {
+                name = m.name,
+                Description = m.description,
+                missionImg = MissionPictures.Paint(index + 1, m.skyTop, m.skyBottom, soldiers.Length, tanks, armour.Length - tanks),
+                AIs = [.. soldiers, .. armour],
+            };
         }).ToArray();
     }
 

@@ -32,6 +32,25 @@ public sealed class VaskSceneTests
         Assert.NotNull(world.Runtime.Scenes.FindComponent<Light>());
     }
 
+    [Fact]
+    public void Each_missions_picture_shows_the_armour_it_brings()
+    {
+        Vask().Step();
+        static int Painted(Mission m, Color c)
+        {
+            var picture = m.missionImg!.Texture!;
+            int n = 0;
+            for (int y = 0; y < picture.Height; y++)
+                for (int x = 0; x < picture.Width; x++)
+                    if (picture.GetPixel(x, y) == c) n++;
+            return n;
+        }
+        var missions = MissionHandler.instance!.MissionList;
+        // (tank, helicopter) per mission: a tank in 3, a helicopter in 4, both in 5.
+        Assert.Equal([(false, false), (false, false), (true, false), (false, true), (true, true)],
+            missions.Select(m => (Painted(m, VehicleLooks.Olive) > 0, Painted(m, VehicleLooks.Gunmetal) > 0)));
+    }
+
     [Theory]
     [InlineData(null, 1)]   // a fresh install has no stored mission: the handler plays mission 1
     [InlineData(9, 5)]      // beyond the last mission: the handler plays the last one
