@@ -27,6 +27,13 @@ Console.WriteLine();
 Console.WriteLine($"{"scene",-58}{"frames",7} | {"p50",7} {"p90",7} {"p99",7} {"max",7} {"mean",7} | {"bytes/frame",11} | {"per enemy",9} {"growth",7} | warm-up");
 
 var goals = new GoalTable();
+// Only the standing fighters: the quick look while working on what each one costs.
+if (args.Contains("--standing-only"))
+{
+    StandingFighters();
+    goals.Print();
+    return;
+}
 var idle = VaskFrames.Run(playMission: false, frames);
 Report($"Vask Scene, mission {VaskFrames.LargestMission}'s description", idle);
 goals.AtMost($"bytes per steady frame, headless, \"Vask Scene\" before play", idle.Window.BytesPerFrame, 0, " B", "F1");
@@ -49,25 +56,7 @@ Console.WriteLine($"{"  cost per vehicle, driving or hunting",-58}{"",7} | {(lar
                   $"wrecked and burning, mean {(wrecks.Times.Mean - bare.Times.Mean) / wrecks.Vehicles:F4}");
 goals.Times($"\"Vask Scene\", mission {VaskFrames.LargestMission} in play, headless frame", largest.Times, 1.0, 2.0);
 
-// Standing fighters far from the robot: the yard alone, then in numbers; each one's cost is the
-// frame's median above the empty yard's, divided by their number.
-Console.WriteLine();
-var (emptyYard, emptyWarmUp) = StandingCrowd.Run(0, frames);
-Window("empty yard", emptyYard, emptyWarmUp.ToString());
-double? firstPerEnemy = null, previousPerEnemy = null;
-double steepest = 1;
-int[] crowds = [10, 50, 100, 200, 400];
-foreach (int count in crowds)
-{
-    var (crowd, warmUp) = StandingCrowd.Run(count, frames);
-    double perEnemy = (crowd.Times.Percentile(0.5) - emptyYard.Times.Percentile(0.5)) / count;
-    Window($"{count} fighters standing", crowd, warmUp.ToString(), $"{perEnemy,9:F4} {(previousPerEnemy is { } p ? $"{perEnemy / p,7:F2}" : ""),7}");
-    firstPerEnemy ??= perEnemy;
-    steepest = Math.Max(steepest, perEnemy / firstPerEnemy.Value);
-    previousPerEnemy = perEnemy;
-}
-goals.AtMost($"standing fighters, cost per enemy, most from {crowds[0]} to {crowds[^1]} ÷ at {crowds[0]}", steepest, 1.20, "",
-    beside: $"{firstPerEnemy * 1000:F1} µs each at {crowds[0]}, {previousPerEnemy * 1000:F1} at {crowds[^1]}");
+StandingFighters();
 
 // Knocked down all at once and timed for two seconds of falling and landing, three drops pooled.
 Console.WriteLine();
@@ -109,6 +98,29 @@ Console.WriteLine($"(\"Vask Scene\" built in {firstBuild:F0} ms the first time i
 goals.AtMost($"\"Vask Scene\" build, first in a process, median of {firstBuilds.Length}", firstBuild, 200, " ms", "F0",
     beside: $"slowest {firstBuilds[^1]:F0} ms");
 goals.Print();
+
+void StandingFighters()
+{
+    Console.WriteLine();
+    // Standing fighters far from the robot: the yard alone, then in numbers; each one's cost is the
+    // frame's median above the empty yard's, divided by their number.
+    var (emptyYard, emptyWarmUp) = StandingCrowd.Run(0, frames);
+    Window("empty yard", emptyYard, emptyWarmUp.ToString());
+    double? firstPerEnemy = null, previousPerEnemy = null;
+    double steepest = 1;
+    int[] crowds = [10, 50, 100, 200, 400];
+    foreach (int count in crowds)
+    {
+        var (crowd, warmUp) = StandingCrowd.Run(count, frames);
+        double perEnemy = (crowd.Times.Percentile(0.5) - emptyYard.Times.Percentile(0.5)) / count;
+        Window($"{count} fighters standing", crowd, warmUp.ToString(), $"{perEnemy,9:F4} {(previousPerEnemy is { } p ? $"{perEnemy / p,7:F2}" : ""),7}");
+        firstPerEnemy ??= perEnemy;
+        steepest = Math.Max(steepest, perEnemy / firstPerEnemy.Value);
+        previousPerEnemy = perEnemy;
+    }
+    goals.AtMost($"standing fighters, cost per enemy, most from {crowds[0]} to {crowds[^1]} ÷ at {crowds[0]}", steepest, 1.20, "",
+        beside: $"{firstPerEnemy * 1000:F1} µs each at {crowds[0]}, {previousPerEnemy * 1000:F1} at {crowds[^1]}");
+}
 
 static void Report(string scene, VaskRun run) =>
     Window(scene, run.Window, $"{run.WarmUp}; measured anew, {run.MethodsCompiledWhileMeasured} methods compiled while timed");

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Steelhammer.Engine;
 
@@ -13,8 +16,55 @@ internal sealed partial class PhysicsBody
 
     public void PlaceAt(Vector3 origin, Quaternion rotation)
     {
-        Jitter.Orientation = rotation.ToJitter();
-        Jitter.Position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
+        var orientation = rotation.ToJitter();
+        var position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
+        if (Jitter.MotionType == MotionType.Kinematic && ShapesTracked())
+        {
+            PlaceKinematic(position, orientation);
+            return;
+        }
+        Jitter.Orientation = orientation;
+        Jitter.Position = position;
+    }
+
+    /// <summary>
+    /// Teleports a kinematic body as Jitter2's own setters do (cached contacts dropped, the body woken
+    /// for the next step, its shapes' boxes in the broad phase brought up to date), but moves a shape
+    /// in the broad phase's tree only when it left its enlarged box there. The setters take every
+    /// shape out of the tree and put it back, twice, which costs more the more bodies the tree holds:
+    /// the bones of a crowd of breathing, standing enemies paid that in every step.
+    /// </summary>
+    void PlaceKinematic(JVector position, JQuaternion orientation)
+    {
+        ref var data = ref Jitter.Data;
+        data.Position = position;
+        data.Orientation = orientation;
+        Jitter.ClearContactCache();
+        var tree = world.Jitter.DynamicTree;
+        var shapes = Jitter.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            shape.UpdateWorldBoundingBox();
+            if (tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) continue;
+            tree.Update(shape);
+            // That leaves the shape's box in the tree exact; Jitter2 enlarges it when its own update at
+            // the end of the step re-inserts the shape, which toggling the shape's activity asks for.
+            tree.DeactivateProxy(shape);
+            tree.ActivateProxy(shape);
+        }
+        Jitter.SetActivationState(true);
+    }
+
+    /// <summary>Whether every shape is tracked for movement by the broad phase (the body is awake), so the pairs its enlarged boxes overlap are all known to it.</summary>
+    bool ShapesTracked()
+    {
+        var tree = world.Jitter.DynamicTree;
+        var shapes = Jitter.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+            if (!tree.IsActive(shapes[i]))
+                return false;
+        return true;
     }
 
     bool AtFrame()
