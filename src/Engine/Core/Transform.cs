@@ -26,6 +26,8 @@ public sealed class Transform : EngineObject
     bool posed;
     /// <summary>Set on the transform of a rigid body: how it is drawn between physics steps.</summary>
     internal DrawnPose? drawnPose;
+    /// <summary>The walking navigation agents on this object (chained), told when it moves so their neighbours find them where they are.</summary>
+    internal NavigationAgent? navigationAgents;
 
     /// <summary>Bumped on every change of this transform or one above it; bodies and renderers use it to notice moves.</summary>
     public int Version { get; private set; }
@@ -362,6 +364,7 @@ public sealed class Transform : EngineObject
         rotationDirty = true;
         inverseDirty = true;
         posed = false;
+        for (var agent = navigationAgents; agent is not null; agent = agent.nextOnTransform) agent.TransformMoved();
         for (int i = 0; i < children.Count; i++) children[i].MarkSubtreeDirty();
     }
 }

@@ -50,6 +50,13 @@ public sealed class NavigationAgent : Component
     [NonSerialized] bool stopped;
     [NonSerialized] bool warnedNoGround;
     [NonSerialized] bool pending;
+    /// <summary>Its place in its world's list of agents, its bucket in the world's agent grid, and whether it moved since it was filed there.</summary>
+    [NonSerialized] internal int slot;
+    [NonSerialized] internal int bucket;
+    [NonSerialized] internal int movedMark;
+    /// <summary>The world that holds it while it walks, and the next agent on the same transform.</summary>
+    [NonSerialized] NavigationWorld? walkingIn;
+    [NonSerialized] internal NavigationAgent? nextOnTransform;
 
     NavigationWorld World => NavigationWorld.Of(SceneObject.Scene!);
 
@@ -163,11 +170,29 @@ public sealed class NavigationAgent : Component
         return grid.IsWalkable(cell);
     }
 
-    protected internal override void OnActivate() => World.Add(this);
+    protected internal override void OnActivate()
+    {
+        walkingIn = World;
+        walkingIn.Add(this);
+        nextOnTransform = Transform.navigationAgents;
+        Transform.navigationAgents = this;
+    }
 
     protected internal override void OnDeactivate()
     {
-        World.Remove(this);
+        var world = World;
+        world.Remove(this);
+        if (ReferenceEquals(walkingIn, world)) walkingIn = null;
+        var t = Transform;
+        if (ReferenceEquals(t.navigationAgents, this)) t.navigationAgents = nextOnTransform;
+        else
+            for (var a = t.navigationAgents; a is not null; a = a.nextOnTransform)
+                if (ReferenceEquals(a.nextOnTransform, this))
+                {
+                    a.nextOnTransform = nextOnTransform;
+                    break;
+                }
+        nextOnTransform = null;
         ClearPath();
         moving = Vector3.Zero;
         wanted = Vector3.Zero;
@@ -319,12 +344,32 @@ public sealed class NavigationAgent : Component
         return cell == from || (cell >= 0 && grid.Joined(from, cell));
     }
 
-    /// <summary>Moves out of any agent or obstacle it overlaps, where the ground allows.</summary>
+    /// <summary>Called by its transform when it (or one above it) moved, from any thread.</summary>
+    internal void TransformMoved() => walkingIn?.AgentMoved(this);
+
+    /// <summary>How far the steps out of near agents may carry an agent before farther ones could matter.</summary>
+    const float StepOutSlack = 0.5f;
+
+    /// <summary>
+    /// Moves out of any agent or obstacle it overlaps, where the ground allows, agent after agent in
+    /// the order they joined. Only agents within reach can push it, so those are all it looks at
+    /// while the steps carry it no farther than the slack; past it, it goes over every agent.
+    /// </summary>
     Vector3 StandClear(NavigationWorld world, NavigationGrid grid, Vector3 next)
     {
-        var agents = world.Agents;
-        for (int i = 0; i < agents.Count; i++)
-            if (!ReferenceEquals(agents[i], this)) next = StepOutOf(grid, next, agents[i].Transform.Position, agents[i].radius);
+        var start = next;
+        var near = world.AgentsNear(start, radius + world.LargestRadius + StepOutSlack + 1e-3f);
+        for (int i = 0; i < near.Count; i++)
+        {
+            if (ReferenceEquals(near[i], this)) continue;
+            next = StepOutOf(grid, next, near[i].Transform.Position, near[i].radius);
+            if (Flat(next - start).LengthSquared() <= StepOutSlack * StepOutSlack) continue;
+            next = start;
+            var agents = world.Agents;
+            for (int j = 0; j < agents.Count; j++)
+                if (!ReferenceEquals(agents[j], this)) next = StepOutOf(grid, next, agents[j].Transform.Position, agents[j].radius);
+            break;
+        }
         var obstacles = world.Obstacles;
         for (int i = 0; i < obstacles.Count; i++) next = StepOutOf(grid, next, obstacles[i].Position, obstacles[i].radius);
         return next;

@@ -13,6 +13,9 @@ public sealed class NavigationWorld
     readonly GridPathfinder pathfinder = new();
     readonly List<NavigationAgent> agents = new();
     readonly List<NavigationObstacle> obstacles = new();
+    readonly AgentGrid near = new();
+    float largestRadius;
+    int largestRadiusFrame = -1;
     NavigationGrid? grid;
 
     NavigationWorld(Scene scene) => this.scene = scene;
@@ -49,8 +52,44 @@ public sealed class NavigationWorld
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners) => pathfinder.FindPath(Grid, from, to, searchRadius, corners);
 
     internal IReadOnlyList<NavigationAgent> Agents => agents;
-    internal void Add(NavigationAgent agent) => agents.Add(agent);
-    internal void Remove(NavigationAgent agent) => agents.Remove(agent);
+
+    internal void Add(NavigationAgent agent)
+    {
+        agent.slot = agents.Count;
+        agents.Add(agent);
+        near.Add(agent);
+        largestRadiusFrame = -1;
+    }
+
+    internal void Remove(NavigationAgent agent)
+    {
+        int slot = agents.IndexOf(agent);
+        if (slot < 0) return;
+        agents.RemoveAt(slot);
+        for (int i = slot; i < agents.Count; i++) agents[i].slot = i;
+        near.Remove(agent);
+    }
+
+    /// <summary>The agents within <paramref name="reach"/> of a point on the ground (maybe a few more), in the order of <see cref="Agents"/>; valid until the next call.</summary>
+    internal List<NavigationAgent> AgentsNear(Vector3 point, float reach) => near.Near(point, reach);
+
+    internal void AgentMoved(NavigationAgent agent) => near.Moved(agent);
+
+    /// <summary>The largest radius among the agents, read again each frame (agents' radii are settings, not changed in play).</summary>
+    internal float LargestRadius
+    {
+        get
+        {
+            int frame = scene.Runtime.Time.FrameCount;
+            if (frame == largestRadiusFrame) return largestRadius;
+            largestRadiusFrame = frame;
+            largestRadius = 0f;
+            foreach (var a in agents)
+                if (a.radius > largestRadius) largestRadius = a.radius;
+            return largestRadius;
+        }
+    }
+
     internal IReadOnlyList<NavigationObstacle> Obstacles => obstacles;
     internal void Add(NavigationObstacle obstacle) => obstacles.Add(obstacle);
     internal void Remove(NavigationObstacle obstacle) => obstacles.Remove(obstacle);

@@ -189,4 +189,57 @@ public class NavigationAgentTests
         world.RunFor(5f);
         Assert.Equal(new Vector3(-5, 0, 5), agent.Transform.Position);
     }
+
+    /// <summary>
+    /// Standing agents step out of one another agent after agent, in the order they joined: the one
+    /// that joined first steps aside. It finds the other wherever code put it, however far that was.
+    /// </summary>
+    [Theory]
+    [InlineData("itself")]
+    [InlineData("its carrier")]
+    public void An_agent_put_onto_a_standing_one_from_afar_is_stepped_out_of_by_the_one_that_joined_first(string moved)
+    {
+        var world = Yard(building: false);
+        // Each joins where it stands.
+        NavigationAgent Standing(string name, Vector3 at, Transform? carrier = null)
+        {
+            var go = world.Scene.CreateObject(name);
+            go.Transform.SetParent(carrier);
+            go.Transform.Position = at;
+            return go.AddComponent<NavigationAgent>();
+        }
+        var first = Standing("first", new Vector3(0, 0, 0));
+        var gone = Standing("gone", new Vector3(-15, 0, -15));
+        var carrier = world.Scene.CreateObject("carrier");
+        var second = Standing("second", new Vector3(15, 0, 15), carrier.Transform);
+        world.Step();
+        // An agent that leaves takes its place in the order with it.
+        gone.Enabled = false;
+        var late = Standing("late", new Vector3(15, 0, -15));
+        world.Step();
+
+        var onto = new Vector3(0.3f, 0, 0);
+        if (moved == "itself") second.Transform.Position = onto;
+        else carrier.Transform.Position = onto - new Vector3(15, 0, 15);
+        late.Transform.Position = second.Transform.Position + new Vector3(0, 0, 0.3f);
+        world.Step();
+        Assert.Equal(new Vector3(-0.7f, 0, 0), first.Transform.Position, new Vector3Comparer(1e-4f));
+        Assert.Equal(onto + new Vector3(0, 0, -0.7f), second.Transform.Position, new Vector3Comparer(1e-4f));
+        Assert.Equal(onto + new Vector3(0, 0, 0.3f), late.Transform.Position, new Vector3Comparer(1e-4f));
+    }
+
+    [Fact]
+    public void A_crowd_dropped_on_one_spot_spreads_until_no_two_overlap()
+    {
+        var world = Yard(building: false);
+        var crowd = new List<NavigationAgent>();
+        for (int i = 0; i < 24; i++) crowd.Add(Agent(world, $"agent {i}", new Vector3(0.01f * i, 0, 0.013f * (i % 5))));
+        world.RunFor(3f);
+        for (int i = 0; i < crowd.Count; i++)
+        for (int j = i + 1; j < crowd.Count; j++)
+        {
+            float gap = Flat(crowd[i].Transform.Position, crowd[j].Transform.Position);
+            Assert.True(gap >= crowd[i].radius + crowd[j].radius - 0.01f, $"{i} and {j} overlap: {gap}");
+        }
+    }
 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Steelhammer.Engine;
+
+/// <summary>
+/// Where the agents of one navigation world stand, by square cells of the ground hashed into a fixed
+/// set of buckets, so an agent stepping out of the others looks at those near it, not at every one.
+/// An agent is filed again once its transform (or one above it) moved: the transform tells it, from
+/// whatever thread wrote it, and the grid catches up before it answers.
+/// </summary>
+internal sealed class AgentGrid
+{
+    const float CellSize = 4f;
+    const int Buckets = 1024;
+
+    readonly List<NavigationAgent>[] buckets = new List<NavigationAgent>[Buckets];
+    /// <summary>Agents moved since they were filed; written by transforms on physics workers too.</summary>
+    readonly List<NavigationAgent> moved = new();
+    readonly List<NavigationAgent> found = new();
+    readonly List<int> seen = new();
+    static readonly Comparison<NavigationAgent> BySlot = static (a, b) => a.slot.CompareTo(b.slot);
+
+    public AgentGrid()
+    {
+        for (int i = 0; i < Buckets; i++) buckets[i] = new List<NavigationAgent>();
+    }
+
+    public void Add(NavigationAgent agent)
+    {
+        agent.bucket = BucketOf(agent.Transform.Position);
+        buckets[agent.bucket].Add(agent);
+    }
+
+    public void Remove(NavigationAgent agent)
+    {
+        buckets[agent.bucket].Remove(agent);
+        lock (moved) moved.Remove(agent);
+        agent.movedMark = 0;
+    }
+
+    /// <summary>The agent's transform moved: it is filed again before the next answer.</summary>
+    public void Moved(NavigationAgent agent)
+    {
+        if (Interlocked.Exchange(ref agent.movedMark, 1) != 0) return;
+        lock (moved) moved.Add(agent);
+    }
+
+    /// <summary>
+    /// The agents within <paramref name="reach"/> of <paramref name="point"/> on the ground (and maybe
+    /// a few farther), in the order they joined the world. The list is the grid's own, valid until
+    /// the next call.
+    /// </summary>
+    public List<NavigationAgent> Near(Vector3 point, float reach)
+    {
+        CatchUp();
+        found.Clear();
+        seen.Clear();
+        var (x0, z0) = CellOf(point - new Vector3(reach, 0f, reach));
+        var (x1, z1) = CellOf(point + new Vector3(reach, 0f, reach));
+        float reachSquared = reach * reach;
+        for (int x = x0; x <= x1; x++)
+        for (int z = z0; z <= z1; z++)
+        {
+            int b = Bucket(x, z);
+            // Cells far apart may share a bucket; each bucket is read once.
+            if (seen.Contains(b)) continue;
+            seen.Add(b);
+            foreach (var agent in buckets[b])
+            {
+                var offset = agent.Transform.Position - point;
+                if (offset.X * offset.X + offset.Z * offset.Z <= reachSquared) found.Add(agent);
+            }
+        }
+        if (found.Count > 1) found.Sort(BySlot);
+        return found;
+    }
+
+    void CatchUp()
+    {
+        lock (moved)
+        {
+            foreach (var agent in moved)
+            {
+                agent.movedMark = 0;
+                int b = BucketOf(agent.Transform.Position);
+                if (b == agent.bucket) continue;
+                buckets[agent.bucket].Remove(agent);
+                buckets[b].Add(agent);
+                agent.bucket = b;
+            }
+            moved.Clear();
+        }
+    }
+
+    static (int x, int z) CellOf(Vector3 p) => (Cell(p.X), Cell(p.Z));
+
+    /// <summary>Far-off (or broken) coordinates share the edge cells, so a search never runs over a huge span.</summary>
+    static int Cell(float coordinate) =>
+        float.IsFinite(coordinate) ? (int)MathF.Floor(Math.Clamp(coordinate / CellSize, -FarCells, FarCells)) : 0;
+
+    const float FarCells = 1 << 20;
+
+    static int BucketOf(Vector3 p)
+    {
+        var (x, z) = CellOf(p);
+        return Bucket(x, z);
+    }
+
+    static int Bucket(int x, int z) => (int)((uint)(x * 73856093 ^ z * 19349663) % Buckets);
+}
