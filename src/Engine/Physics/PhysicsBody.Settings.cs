@@ -13,7 +13,17 @@ internal sealed partial class PhysicsBody
         dynamic = !o.IsKinematic;
         drawn!.Dynamic = dynamic;
         var motion = o.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        if (Jitter.MotionType != motion) Jitter.MotionType = motion;
+        if (Jitter.MotionType != motion)
+        {
+            Jitter.MotionType = motion;
+            // Pairs without a dynamic body are not kept in the broad phase (PairFilter.MayTouch): a body
+            // made dynamic is filed again, which finds the pairs it now has.
+            if (dynamic)
+            {
+                var shapes = Jitter.Shapes;
+                for (int i = 0; i < shapes.Count; i++) world.Jitter.DynamicTree.Update(shapes[i]);
+            }
+        }
         Jitter.AllowedMotion = AllowedMotion(o.Constraints);
         linearFreedom = Freedom(o.Constraints, RigidbodyConstraints.FreezePositionX);
         angularFreedom = Freedom(o.Constraints, RigidbodyConstraints.FreezeRotationX);

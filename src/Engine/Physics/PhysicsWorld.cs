@@ -39,6 +39,7 @@ public sealed class PhysicsWorld : IDisposable
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
         Jitter.BroadPhaseFilter = new PairFilter(Registry, settings.Layers);
+        Jitter.DynamicTree.Filter = PairFilter.MayTouch;
         acceptProxy = Accepts;
         acceptSweepProxy = Accepts;
         rayFromOutside = static hit => hit.Lambda > 0f;

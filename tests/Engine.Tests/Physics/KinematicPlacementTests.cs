@@ -68,4 +68,28 @@ public class KinematicPlacementTests
         }
         Assert.Equal((steps, steps), (touched, entered));
     }
+
+    [Theory]
+    [InlineData(BodyKind.Static)]
+    [InlineData(BodyKind.Kinematic)]
+    public void A_kinematic_body_made_dynamic_where_it_rests_stays_on_what_holds_it(BodyKind under)
+    {
+        SceneObject box = null!;
+        var world = new TestWorld(scene =>
+        {
+            PhysicsRig.Box(scene, "under", new Vector3(0f, -0.5f, 0f), under, new Vector3(4f, 1f, 4f));
+            box = PhysicsRig.Box(scene, "box", new Vector3(0f, 0.5f, 0f), BodyKind.Kinematic);
+        });
+        var log = PhysicsRig.Log(box);
+        world.Step(10, Step);
+        box.GetComponent<Rigidbody>()!.IsKinematic = false;
+        float lowest = float.PositiveInfinity;
+        for (int i = 0; i < 50; i++)
+        {
+            world.Step(1, Step);
+            lowest = MathF.Min(lowest, box.Transform.Position.Y);
+        }
+        Assert.True(lowest > 0.48f, $"sank to {lowest}");
+        Assert.Contains("enter under", log.journal);
+    }
 }
