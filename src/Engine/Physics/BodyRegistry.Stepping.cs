@@ -100,8 +100,19 @@ internal sealed partial class BodyRegistry
         // transform moved at all, no body needs to look.
         if (world.Runtime.TransformMoves == followedMoves && !movedUnwritten) return;
         movedUnwritten = false;
-        foreach (var b in bodies)
-            if (b.FrameMoved()) Follow(b);
+        bool more = true;
+        if (!orderDirty && byHierarchy.Count == bodies.Count)
+        {
+            // Hierarchy by hierarchy first, where a bone's parent was just looked at: a body that only
+            // moved is teleported. One whose scale or colliders changed too is left for the pass in the
+            // bodies' own order, so that rebuilds and colliders changing body keep that order.
+            more = false;
+            foreach (var b in byHierarchy)
+                if (b.FrameMoved() && !Follow(b, poseOnly: true)) more = true;
+        }
+        if (more)
+            foreach (var b in bodies)
+                if (b.FrameMoved()) Follow(b, poseOnly: false);
         for (int i = statics.Count - 1; i >= 0; i--)
         {
             var s = statics[i];
@@ -113,12 +124,15 @@ internal sealed partial class BodyRegistry
         followedMoves = world.Runtime.TransformMoves;
     }
 
-    void Follow(PhysicsBody b)
+    /// <summary>Follows a body's moved transform (only when nothing but its pose changed, with <paramref name="poseOnly"/>: false when more did) and notes a new place in the hierarchy.</summary>
+    bool Follow(PhysicsBody b, bool poseOnly)
     {
         int depth = b.Depth;
         var root = b.Root;
-        b.FollowFrame(this);
+        if (!poseOnly) b.FollowFrame(this);
+        else if (!b.TryFollowPose()) return false;
         if (b.Depth != depth || !ReferenceEquals(b.Root, root)) orderDirty = true;
+        return true;
     }
 
     public void BeforeStep(float dt, Vector3 gravity, int substeps)

@@ -114,9 +114,7 @@ internal sealed partial class PhysicsBody
                 registry.MarkDirty(this);
                 return;
             }
-            // A transform written with the pose it had (an animation holding still) leaves the body alone.
-            if (AtFrame()) SyncedVersion = Frame.Version;
-            else PlaceAtFrame();
+            FollowPose();
         }
         for (int i = Colliders.Count - 1; i >= 0; i--)
         {
@@ -127,6 +125,31 @@ internal sealed partial class PhysicsBody
             if (c.AttachedRigidbody != Owner) registry.Replace(c);
             else if (MovedAgainstFrame(c)) registry.MarkDirty(this);
         }
+    }
+
+    /// <summary>
+    /// Follows a transform that only moved: teleports the body and returns true; returns false, doing
+    /// nothing, when the scale or a collider's own transform changed too (see <see cref="FollowFrame"/>).
+    /// </summary>
+    public bool TryFollowPose()
+    {
+        if (Frame.Version == SyncedVersion) return false;
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var t = Colliders[i].Transform;
+            if (!ReferenceEquals(t, Frame) && t.Version != Colliders[i].syncedVersion) return false;
+        }
+        if (Vector3.DistanceSquared(Frame.LossyScale, syncedScale) > PoseTolerance * PoseTolerance) return false;
+        (Depth, Root) = PlaceInHierarchy(Frame);
+        FollowPose();
+        return true;
+    }
+
+    void FollowPose()
+    {
+        // A transform written with the pose it had (an animation holding still) leaves the body alone.
+        if (AtFrame()) SyncedVersion = Frame.Version;
+        else PlaceAtFrame();
     }
 
     /// <summary>After step number <paramref name="step"/>: the frame takes the body's pose, and the move is kept for drawing.</summary>

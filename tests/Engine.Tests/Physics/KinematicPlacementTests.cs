@@ -92,4 +92,30 @@ public class KinematicPlacementTests
         Assert.True(lowest > 0.48f, $"sank to {lowest}");
         Assert.Contains("enter under", log.journal);
     }
+
+    [Fact]
+    public void In_one_step_a_moved_a_scaled_and_a_body_whose_child_collider_moved_all_follow_their_transforms()
+    {
+        SceneObject moved = null!, scaled = null!, holder = null!, child = null!;
+        var world = new TestWorld(scene =>
+        {
+            moved = PhysicsRig.Box(scene, "moved", new Vector3(-4f, 0f, 0f), BodyKind.Kinematic);
+            scaled = PhysicsRig.Box(scene, "scaled", new Vector3(0f, 0f, 0f), BodyKind.Kinematic);
+            holder = PhysicsRig.Box(scene, "holder", new Vector3(4f, 0f, 0f), BodyKind.Kinematic);
+            child = holder.AddChild("child");
+            child.AddComponent<SphereCollider>().Radius = 0.3f;
+        });
+        var physics = world.Runtime.Physics.World;
+        world.Step(3, Step);
+        moved.Transform.Position = new Vector3(-4f, 0f, 3f);
+        scaled.Transform.LocalScale = new Vector3(3f, 1f, 1f);
+        child.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+        world.Step(1, Step);
+        Assert.True(physics.Raycast(new Vector3(-4f, 5f, 3f), -Vector3.UnitY, out var hit));
+        Assert.Equal("moved", hit.Collider.Name);
+        Assert.True(physics.Raycast(new Vector3(1.4f, 5f, 0f), -Vector3.UnitY, out hit));
+        Assert.Equal("scaled", hit.Collider.Name);
+        Assert.True(physics.Raycast(new Vector3(4f, 5f, 3f), -Vector3.UnitY, out hit));
+        Assert.Equal("child", hit.Collider.Name);
+    }
 }
