@@ -6,14 +6,15 @@ namespace Steelhammer.Engine;
 /// Where the agents of one navigation world stand, by square cells of the ground hashed into a fixed
 /// set of buckets, so an agent stepping out of the others looks at those near it, not at every one.
 /// An agent is filed again once its transform (or one above it) moved: the transform tells it, from
-/// whatever thread wrote it, and the grid catches up before it answers.
+/// whatever thread wrote it, and the grid catches up before it answers, so where it is filed is where
+/// it stands.
 /// </summary>
 internal sealed class AgentGrid
 {
     const float CellSize = 4f;
     const int Buckets = 1024;
 
-    readonly List<NavigationAgent>[] buckets = new List<NavigationAgent>[Buckets];
+    readonly List<(NavigationAgent agent, Vector3 at)>[] buckets = new List<(NavigationAgent, Vector3)>[Buckets];
     /// <summary>Agents moved since they were filed; written by transforms on physics workers too.</summary>
     readonly List<NavigationAgent> moved = new();
     readonly List<NavigationAgent> found = new();
@@ -22,20 +23,33 @@ internal sealed class AgentGrid
 
     public AgentGrid()
     {
-        for (int i = 0; i < Buckets; i++) buckets[i] = new List<NavigationAgent>();
+        for (int i = 0; i < Buckets; i++) buckets[i] = new List<(NavigationAgent, Vector3)>();
     }
 
-    public void Add(NavigationAgent agent)
-    {
-        agent.bucket = BucketOf(agent.Transform.Position);
-        buckets[agent.bucket].Add(agent);
-    }
+    public void Add(NavigationAgent agent) => File(agent, agent.Transform.Position);
 
     public void Remove(NavigationAgent agent)
     {
-        buckets[agent.bucket].Remove(agent);
+        Unfile(agent);
         lock (moved) moved.Remove(agent);
         agent.movedMark = 0;
+    }
+
+    void File(NavigationAgent agent, Vector3 at)
+    {
+        agent.bucket = BucketOf(at);
+        buckets[agent.bucket].Add((agent, at));
+    }
+
+    void Unfile(NavigationAgent agent)
+    {
+        var bucket = buckets[agent.bucket];
+        for (int i = 0; i < bucket.Count; i++)
+            if (ReferenceEquals(bucket[i].agent, agent))
+            {
+                bucket.RemoveAt(i);
+                return;
+            }
     }
 
     /// <summary>The agent's transform moved: it is filed again before the next answer.</summary>
@@ -65,9 +79,9 @@ internal sealed class AgentGrid
             // Cells far apart may share a bucket; each bucket is read once.
             if (seen.Contains(b)) continue;
             seen.Add(b);
-            foreach (var agent in buckets[b])
+            foreach (var (agent, at) in buckets[b])
             {
-                var offset = agent.Transform.Position - point;
+                var offset = at - point;
                 if (offset.X * offset.X + offset.Z * offset.Z <= reachSquared) found.Add(agent);
             }
         }
@@ -82,11 +96,8 @@ internal sealed class AgentGrid
             foreach (var agent in moved)
             {
                 agent.movedMark = 0;
-                int b = BucketOf(agent.Transform.Position);
-                if (b == agent.bucket) continue;
-                buckets[agent.bucket].Remove(agent);
-                buckets[b].Add(agent);
-                agent.bucket = b;
+                Unfile(agent);
+                File(agent, agent.Transform.Position);
             }
             moved.Clear();
         }
