@@ -18,7 +18,9 @@ internal sealed partial class PhysicsBody
     {
         var orientation = rotation.ToJitter();
         var position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
-        if (Jitter.MotionType == MotionType.Kinematic && ShapesTracked())
+        // Jitter2 tracks an awake body's shapes for movement in its tree (it switches them with the
+        // body), so the pairs their enlarged boxes overlap are all known to it.
+        if (Jitter.MotionType == MotionType.Kinematic && Jitter.IsActive)
         {
             PlaceKinematic(position, orientation);
             return;
@@ -54,17 +56,6 @@ internal sealed partial class PhysicsBody
             tree.ActivateProxy(shape);
         }
         Jitter.SetActivationState(true);
-    }
-
-    /// <summary>Whether every shape is tracked for movement by the broad phase (the body is awake), so the pairs its enlarged boxes overlap are all known to it.</summary>
-    bool ShapesTracked()
-    {
-        var tree = world.Jitter.DynamicTree;
-        var shapes = Jitter.Shapes;
-        for (int i = 0; i < shapes.Count; i++)
-            if (!tree.IsActive(shapes[i]))
-                return false;
-        return true;
     }
 
     bool AtFrame()
