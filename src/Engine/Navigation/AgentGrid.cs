@@ -55,7 +55,7 @@ internal sealed class AgentGrid
     /// <summary>The agent's transform moved: it is filed again before the next answer.</summary>
     public void Moved(NavigationAgent agent)
     {
-        if (Interlocked.Exchange(ref agent.movedMark, 1) != 0) return;
+        if (Volatile.Read(ref agent.movedMark) != 0 || Interlocked.Exchange(ref agent.movedMark, 1) != 0) return;
         lock (moved) moved.Add(agent);
     }
 
