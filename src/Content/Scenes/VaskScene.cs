@@ -40,6 +40,7 @@ public static class VaskScene
         // A drag never takes the lens down to the street looking up: at most a little under the pivot.
         rig.minPitch = -5f;
         rig.maxPitch = 55f;
+        camera.AddComponent<OverheadFraming>();
 
         var player = PlayerRobot.Place(scene, CityPlan.PlayerStart, 0f, rig);
         player.AddComponent<player_Position>().playerPos = VaskMissions.StartPoints(scene);

@@ -9,7 +9,8 @@ namespace Steelhammer.Game;
 /// mission that lies nearest the robot's facing within <see cref="cone"/> degrees and the given
 /// distances, aimed a little high for the hammer's drop; with none there the throw goes straight
 /// ahead at <see cref="restPitch"/>. A gunman across the street or a helicopter overhead is then
-/// hit by a throw in its general direction, as a player on a touch screen expects.
+/// hit by a throw in its general direction, as a player on a touch screen expects. With no enemy
+/// in the cone, a helicopter hovering round the robot is thrown at, wherever it hangs.
 /// </summary>
 [Needs(typeof(MeleeWeaponHandler))]
 public class ThrowAim : Component
@@ -21,6 +22,9 @@ public class ThrowAim : Component
     public float farthest = 40f;
     /// <summary>The throw's pitch with no enemy to aim at (negative is up).</summary>
     public float restPitch = -6f;
+    /// <summary>With none in the cone, the nearest enemy hovering at least this high over the robot within <see cref="overheadReach"/> metres along the ground is aimed at, whichever way the robot faces.</summary>
+    public float overheadHeight = 5f;
+    public float overheadReach = 10f;
     /// <summary>Where on a foot soldier (over its feet) the throw aims.</summary>
     public float chestHeight = 1f;
 
@@ -44,8 +48,8 @@ public class ThrowAim : Component
         if (mission == null) return null;
         var here = Transform.Position;
         var facing = Transform.Forward with { Y = 0f };
-        Vector3? best = null;
-        float bestAngle = cone;
+        Vector3? best = null, overhead = null;
+        float bestAngle = cone, overheadDistance = overheadReach;
         foreach (var enemy in mission.AIs)
         {
             var body = enemy.Controller;
@@ -53,13 +57,18 @@ public class ThrowAim : Component
             var aim = AimPoint(EnemyBody.Of(body));
             var flat = (aim - here) with { Y = 0f };
             float distance = flat.Length();
+            if (aim.Y - here.Y >= overheadHeight && distance <= overheadDistance)
+            {
+                overheadDistance = distance;
+                overhead = aim;
+            }
             if (distance < nearest || distance > farthest) continue;
             float angle = Vectors.Angle(facing, flat);
             if (angle > bestAngle) continue;
             bestAngle = angle;
             best = aim;
         }
-        return best;
+        return best ?? overhead;
     }
 
     /// <summary>A vehicle's middle (the box where it feels the hammer), or a soldier's chest.</summary>

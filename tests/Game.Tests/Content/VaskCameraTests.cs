@@ -213,4 +213,36 @@ public sealed class VaskCameraTests
         Assert.Equal(Vector3.Zero, Named(next, "Main Camera").GetComponent<Camera>()!.viewOffset);
         Assert.Equal("OFF", Named(next, "Camera Shake Button").GetComponentInChildren<Text>(includeInactive: true)!.text);
     }
+
+    [Fact]
+    public void A_helicopter_hunting_over_the_robot_is_framed_with_the_robot_and_the_camera_comes_back_once_it_is_gone()
+    {
+        var world = VaskLevel.Playing(4, seed: 1);
+        var rig = Rig(world);
+        var framing = rig.GetComponent<OverheadFraming>()!;
+        float ownDistance = rig.distance;
+        var camera = Camera.Main(world.Runtime)!;
+        var robot = world.Runtime.Scenes.FindTagged(PlayerRobot.Tag)!.Transform;
+        var helicopter = world.Scene.Objects.First(o => o.Name == "Helicopter 4.1");
+        bool InView(System.Numerics.Vector3 point)
+        {
+            var p = camera.WorldToScreenPoint(point);
+            return p.Z > 0f && p.X >= 0f && p.X <= camera.PixelWidth && p.Y >= 0f && p.Y <= camera.PixelHeight;
+        }
+
+        // The robot stands still; the helicopter finds it and hovers over it.
+        for (int i = 0; i < 60 * 40 && !(helicopter.Transform.Position.Y - robot.Position.Y > 8f &&
+                 Vector3.Distance(helicopter.Transform.Position with { Y = 0f }, robot.Position with { Y = 0f }) < 8f); i++)
+            world.Step();
+        world.RunGameTime(3f);
+        Assert.True(helicopter.Transform.Position.Y - robot.Position.Y > 8f, $"the helicopter is at {helicopter.Transform.Position}, the robot at {robot.Position}");
+        Assert.True(framing.Framing > 0.9f, $"framing {framing.Framing}");
+        Assert.True(InView(helicopter.Transform.Position), $"the helicopter shows at {camera.WorldToScreenPoint(helicopter.Transform.Position)}");
+        Assert.True(InView(robot.Position + Vector3.UnitY * 2f) && InView(robot.Position), "the robot stays in the picture");
+
+        helicopter.SetActive(false);
+        world.RunGameTime(4f);
+        Assert.True(framing.Framing < 0.01f);
+        Assert.Equal(ownDistance, rig.distance, 1);
+    }
 }
