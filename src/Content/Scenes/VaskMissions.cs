@@ -35,7 +35,7 @@ public static class VaskMissions
             Color.FromBytes(110, 100, 190), Color.FromBytes(255, 170, 120), new(90, 8, 6),
             [F(22f, 32f), F(27f, 28f), F(21f, 22f), S(26f, 14f), S(21f, 6f), S(27f, 0f)], new(24f, 0f, 48f), 180f),
         ("Breakout", "Criminal is Breaking Out his Gang Members. Stop every one of them before they leave the district.",
-            Color.FromBytes(60, 70, 150), Color.FromBytes(240, 140, 110), new(80, 9, 7),
+            Color.FromBytes(60, 70, 150), Color.FromBytes(240, 140, 110), new(90, 9, 7),
             [F(14f, 70f), F(18f, 75f), F(26f, 68f), F(31f, 76f), F(38f, 70f),
                 S(24f, 86f), S(36f, 80f), S(50f, 68f)], new(0f, 0f, 72f), 90f),
     ];

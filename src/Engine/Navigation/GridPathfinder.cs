@@ -21,6 +21,9 @@ internal sealed class GridPathfinder
     readonly PriorityQueue<int, float> open = new();
     readonly List<Vector3> raw = new();
 
+    /// <summary>Cells the last search took from its open list.</summary>
+    internal int LastExpansions { get; private set; }
+
     /// <summary>
     /// Fills <paramref name="corners"/> with a path from <paramref name="from"/> toward
     /// <paramref name="to"/> (the start first) and tells whether it reaches the goal. With no
@@ -35,6 +38,11 @@ internal sealed class GridPathfinder
         bool goalWalkable = grid.IsWalkable(goalCell);
         int goal = goalWalkable ? goalCell : grid.NearestWalkable(to, searchRadius);
         if (goal < 0) goal = start;
+        int wanted = goal;
+        // A goal on ground the start never reaches (a roof, a walled yard): head straight for the
+        // nearest cell it does reach, rather than search all the ground there is for a way.
+        int region = grid.RegionOf(start);
+        if (grid.RegionOf(goal) != region && grid.NearestInRegion(to, searchRadius, region) is >= 0 and var reachable) goal = reachable;
         int reached = Search(grid, start, goal);
 
         raw.Clear();
@@ -43,7 +51,7 @@ internal sealed class GridPathfinder
         raw.Reverse();
         if (grid.IsWalkable(from)) raw[0] = OnGround(grid, from);
         else raw.Insert(0, from);
-        bool complete = reached == goal;
+        bool complete = reached == wanted;
         if (complete && goalWalkable) raw[^1] = OnGround(grid, to);
         if (raw.Count == 1) raw.Add(raw[0]);
         Pull(grid, corners);
@@ -62,6 +70,7 @@ internal sealed class GridPathfinder
         int best = start;
         float bestEstimate = float.PositiveInfinity;
         int expansions = 0;
+        LastExpansions = 0;
         while (open.TryDequeue(out int cell, out _))
         {
             if (closedStamp[cell] == generation) continue;
@@ -73,7 +82,8 @@ internal sealed class GridPathfinder
                 bestEstimate = estimate;
                 best = cell;
             }
-            if (++expansions > MaxExpansions) break;
+            LastExpansions = ++expansions;
+            if (expansions > MaxExpansions) break;
             var (x, z) = grid.Coordinates(cell);
             foreach (var (dx, dz) in Steps)
             {

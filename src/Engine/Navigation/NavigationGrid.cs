@@ -12,6 +12,7 @@ public sealed class NavigationGrid
 {
     readonly float[] surface;
     readonly bool[] walkable;
+    int[]? regions;
     readonly float originX;
     readonly float originZ;
 
@@ -125,7 +126,12 @@ public sealed class NavigationGrid
     /// ring; -1 if none. With <paramref name="atHeight"/> only cells whose surface lies within a step
     /// of the point's height count (the street beside a building, not its roof).
     /// </summary>
-    public int NearestWalkable(Vector3 p, float maxDistance, bool atHeight = false)
+    public int NearestWalkable(Vector3 p, float maxDistance, bool atHeight = false) => Nearest(p, maxDistance, atHeight, region: -1);
+
+    /// <summary>The cell nearest to a point within <paramref name="maxDistance"/> of the ground that <paramref name="region"/> names (<see cref="RegionOf"/>); -1 if none.</summary>
+    internal int NearestInRegion(Vector3 p, float maxDistance, int region) => Nearest(p, maxDistance, atHeight: false, region);
+
+    int Nearest(Vector3 p, float maxDistance, bool atHeight, int region)
     {
         int x0 = (int)MathF.Floor((p.X - originX) / CellSize);
         int z0 = (int)MathF.Floor((p.Z - originZ) / CellSize);
@@ -139,6 +145,7 @@ public sealed class NavigationGrid
             if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != ring) continue;
             int c = CellOf(x0 + dx, z0 + dz);
             if (c < 0 || !walkable[c] || (atHeight && MathF.Abs(surface[c] - p.Y) > StepHeight)) continue;
+            if (region >= 0 && RegionOf(c) != region) continue;
             var centre = CenterOf(c);
             float d = (centre.X - p.X) * (centre.X - p.X) + (centre.Z - p.Z) * (centre.Z - p.Z);
             if (d < bestDistance)
@@ -148,6 +155,49 @@ public sealed class NavigationGrid
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// Which stretch of ground a walkable cell belongs to: two cells have the same number when an
+    /// agent can walk from one to the other (the street and a roof do not). -1 for cells nobody
+    /// stands on. Worked out once per grid, the first time it is asked.
+    /// </summary>
+    internal int RegionOf(int cell)
+    {
+        regions ??= LabelRegions();
+        return regions[cell];
+    }
+
+    int[] LabelRegions()
+    {
+        var labels = new int[CellCount];
+        Array.Fill(labels, -1);
+        var pending = new Stack<int>();
+        int next = 0;
+        for (int first = 0; first < labels.Length; first++)
+        {
+            if (!walkable[first] || labels[first] >= 0) continue;
+            labels[first] = next;
+            pending.Push(first);
+            // Four neighbours are enough: a diagonal step needs both sides beside it passable.
+            while (pending.TryPop(out int c))
+            {
+                var (x, z) = Coordinates(c);
+                Label(CellOf(x + 1, z));
+                Label(CellOf(x - 1, z));
+                Label(CellOf(x, z + 1));
+                Label(CellOf(x, z - 1));
+
+                void Label(int n)
+                {
+                    if (n < 0 || labels[n] >= 0 || !Joined(c, n)) return;
+                    labels[n] = next;
+                    pending.Push(n);
+                }
+            }
+            next++;
+        }
+        return labels;
     }
 
     /// <summary>Whether a straight walk from a to b stays on walkable ground that changes height by a step at most.</summary>

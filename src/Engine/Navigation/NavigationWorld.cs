@@ -51,6 +51,9 @@ public sealed class NavigationWorld
     /// <summary>Plans a path (start first) and tells whether it reaches the goal; see <see cref="GridPathfinder"/>.</summary>
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners) => pathfinder.FindPath(Grid, from, to, searchRadius, corners);
 
+    /// <summary>Cells the last path search took up (the cost of planning).</summary>
+    internal int LastSearchExpansions => pathfinder.LastExpansions;
+
     internal IReadOnlyList<NavigationAgent> Agents => agents;
 
     internal void Add(NavigationAgent agent)

@@ -138,6 +138,27 @@ public class NavigationAgentTests
         Assert.InRange(x, -3f - agent.radius - 0.6f, -3f - agent.radius + 0.05f);
     }
 
+    [Fact]
+    public void A_goal_on_a_roof_is_planned_for_as_cheaply_as_one_on_the_street_and_stays_partial()
+    {
+        // A wide street, so a search of all of it would take tens of thousands of cells.
+        var world = new TestWorld();
+        Box(world, "street", new Vector3(0, -0.5f, 0), new Vector3(160, 1, 160));
+        Box(world, "building", new Vector3(0, 3, 0), new Vector3(6, 6, 6));
+        var agent = Agent(world, "walker", new Vector3(-10, 0, 0));
+        world.Step();
+        var navigation = NavigationWorld.Of(world.Scene);
+
+        agent.SetDestination(new Vector3(-4f, 0, 0.2f));
+        int street = navigation.LastSearchExpansions;
+        agent.SetDestination(new Vector3(-1f, 6f, 0.2f));
+        Assert.True(agent.IsPathPartial);
+        Assert.InRange(navigation.LastSearchExpansions, 1, street * 4);
+        // The path ends on the street at the foot of the wall nearest the roof's point.
+        var end = agent.PathCorners[^1];
+        Assert.True(MathF.Abs(end.Y) < 1e-3f && end.X < -3f && end.X > -5f, $"ends at {end}");
+    }
+
     [Theory]
     [InlineData("static", true)]
     [InlineData("trigger", false)]
