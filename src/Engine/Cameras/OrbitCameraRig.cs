@@ -127,6 +127,8 @@ public sealed class OrbitCameraRig : Component
         var t = Target;
         if (t == null || Time.Scale <= 0f) return;
         float dt = Time.UnscaledDelta;
+        // Behind the target as it stands once every start has run (a level puts its robot at the mission's start then).
+        if (!placed) yawDegrees = t.EulerAngles.Y;
         Look(dt);
         // The target as drawn: a body moved by physics is drawn between its physics poses.
         var anchor = t.DrawnPosition + Vector3.UnitY * height;

@@ -245,4 +245,15 @@ public sealed class VaskCameraTests
         Assert.True(framing.Framing < 0.01f);
         Assert.Equal(ownDistance, rig.distance, 1);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_play_camera_starts_behind_the_robot_at_its_missions_start(int mission)
+    {
+        var world = VaskLevel.Playing(mission);
+        var robot = world.Runtime.Scenes.FindTagged(PlayerRobot.Tag)!.Transform;
+        Assert.Equal(0f, Mathx.DeltaAngle(Rig(world).Yaw, robot.EulerAngles.Y), 1);
+    }
 }
