@@ -1,3 +1,5 @@
+using static Steelhammer.App.Tests.SeenControls;
+
 namespace Steelhammer.App.Tests;
 
 /// <summary>The ad service's drawn ads in the real window: on the ad test card, and in the player's way through the game.</summary>
@@ -18,21 +20,6 @@ public class AdWindowTests
         return Picture.Load(shot);
     }
 
-    /// <summary>The share of a box (fractions of the window) whose pixels differ clearly between two pictures.</summary>
-    static double ChangedIn(Picture picture, Picture without, float x0, float x1, float y0, float y1)
-    {
-        int changed = 0, all = 0;
-        for (int y = (int)(y0 * Height); y < (int)(y1 * Height); y++)
-            for (int x = (int)(x0 * Width); x < (int)(x1 * Width); x++)
-            {
-                var (r, g, b) = picture.At(x, y);
-                var (r0, g0, b0) = without.At(x, y);
-                all++;
-                if (Math.Abs(r - r0) + Math.Abs(g - g0) + Math.Abs(b - b0) > 60) changed++;
-            }
-        return changed / (double)all;
-    }
-
     [Fact]
     public void Each_kind_of_ad_shows_where_it_belongs_and_no_ads_leaves_the_screen_to_the_game()
     {
@@ -43,97 +30,35 @@ public class AdWindowTests
 
         // 1 s: the smart banner along the bottom, a native ad in its panel, an icon ad at the top right.
         var banners = Shoot(game, 60);
-        Assert.True(ChangedIn(banners, bare, 0.3f, 0.7f, 0.9f, 0.97f) > 0.5, "no smart banner along the bottom edge");
-        Assert.True(ChangedIn(banners, bare, 0.2f, 0.22f, 0f, 1f) < 0.05, "the banner is wider than the middle of the window");
-        Assert.True(ChangedIn(banners, bare, 0.91f, 0.96f, 0.07f, 0.16f) > 0.5, "no icon ad in its slot");
-        Assert.True(ChangedIn(banners, bare, 0.35f, 0.65f, 0.3f, 0.5f) > 0.3, "no native ad in its panel");
+        Assert.True(banners.ChangedShare(bare, 0.3f, 0.7f, 0.9f, 0.97f) > 0.5, "no smart banner along the bottom edge");
+        Assert.True(banners.ChangedShare(bare, 0.2f, 0.22f, 0f, 1f) < 0.05, "the banner is wider than the middle of the window");
+        Assert.True(banners.ChangedShare(bare, 0.91f, 0.96f, 0.07f, 0.16f) > 0.5, "no icon ad in its slot");
+        Assert.True(banners.ChangedShare(bare, 0.35f, 0.65f, 0.3f, 0.5f) > 0.3, "no native ad in its panel");
 
         // 3 s: the big banner in the top left corner.
         var big = Shoot(game, 180);
-        Assert.True(ChangedIn(big, bare, 0.02f, 0.2f, 0.05f, 0.3f) > 0.5, "no big banner at the top left");
+        Assert.True(big.ChangedShare(bare, 0.02f, 0.2f, 0.05f, 0.3f) > 0.5, "no big banner at the top left");
 
         // 5.5 s: the interstitial covers the window; 9.3 s: the rewarded video does.
         foreach (int frames in new[] { 330, 560 })
         {
             var full = Shoot(game, frames);
             Assert.True(full.ShareOf(IsBackdrop, 0, Height) < 0.01, $"the game still shows at frame {frames}");
-            Assert.True(ChangedIn(full, bare, 0f, 1f, 0f, 0.05f) > 0.8, $"no backdrop over the window at frame {frames}");
+            Assert.True(full.ChangedShare(bare, 0f, 1f, 0f, 0.05f) > 0.8, $"no backdrop over the window at frame {frames}");
         }
         Assert.Contains("rewarded video", File.ReadAllText(game.PathInData("steelhammer.log")));
-    }
-
-    static bool IsAccent(int r, int g, int b) => r > 200 && g is > 90 and < 170 && b < 90;
-
-    static bool IsSecondary(int r, int g, int b) => b > 170 && r < 110 && g is > 90 and < 160;
-
-    /// <summary>
-    /// Clicks the middle of the control of that colour that a fresh screenshot shows inside the box
-    /// (fractions of the window), waiting up to <paramref name="seconds"/> for it to show.
-    /// </summary>
-    static void ClickSeen(DrivenWindow game, string what, Func<int, int, int, bool> colour, float x0, float x1, float y0, float y1, int seconds = 20)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (true)
-        {
-            var shot = game.Screenshot();
-            if (shot.Find(colour, x0, x1, y0, y1, share: 0.05) is { } at)
-            {
-                game.ClickPixel(at.x * DrivenWindow.Width / shot.Width, at.y * DrivenWindow.Height / shot.Height);
-                Thread.Sleep(400);
-                return;
-            }
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(seconds), $"no {what} on screen\n{game.Log}");
-            Thread.Sleep(500);
-        }
-    }
-
-    static int Count(string log, string text) => (log.Length - log.Replace(text, "").Length) / text.Length;
-
-    /// <summary>Closes the full-screen ad that shows, if one does, with its close button: blue in one of the window's corners once it is awake.</summary>
-    static void CloseAnyFullScreenAd(DrivenWindow game)
-    {
-        var log = game.Log;
-        // "[ads] interstitial #3 shown", then "[ads] Interstitial #3 closed".
-        if (Count(log, "[ads] interstitial #") <= Count(log, "[ads] Interstitial #")) return;
-        Thread.Sleep(3500);
-        var shot = game.Screenshot();
-        var corner = new[] { (0.75f, 1f, 0f, 0.25f), (0f, 0.25f, 0f, 0.25f), (0.75f, 1f, 0.75f, 1f), (0f, 0.25f, 0.75f, 1f) }
-            .Select(c => shot.Find(IsSecondary, c.Item1, c.Item2, c.Item3, c.Item4)).FirstOrDefault(f => f is not null);
-        Assert.True(corner is not null, "no close button in a corner of the full-screen ad");
-        int closed = Count(log, "[ads] Interstitial #");
-        game.ClickPixel(corner!.Value.x, corner.Value.y);
-        game.WaitForLog("closed", log.LastIndexOf("[ads] interstitial #", StringComparison.Ordinal));
-        Assert.Equal(closed + 1, Count(game.Log, "[ads] Interstitial #"));
     }
 
     [Fact]
     public void A_new_player_reaches_a_mission_with_ads_on_by_clicking_only_buttons_the_screen_shows()
     {
         using var game = new DrivenWindow();
-        Thread.Sleep(1500);
         // The consent screen comes before any ad.
-        game.Click(498, 682);
-        Thread.Sleep(500);
-        game.Click(960, 815);
-        game.WaitForLog("Scene 'MainScene' built");
-        Thread.Sleep(1000);
-
-        ClickSeen(game, "PLAY button", IsAccent, 0f, 0.4f, 0.25f, 0.45f);
-        ClickSeen(game, "NEW GAME button", IsAccent, 0.3f, 0.6f, 0.25f, 0.45f);
-        game.WaitForLog("Scene 'RobotSelection' built");
-        CloseAnyFullScreenAd(game);
-        // SELECT stands above the bottom banner: a click on it is the selection's, not the ad's.
-        ClickSeen(game, "SELECT button", IsAccent, 0.35f, 0.65f, 0.6f, 0.85f);
-        game.WaitForLog("Scene 'HammerSelection' built");
-        CloseAnyFullScreenAd(game);
-        ClickSeen(game, "SELECT button", IsAccent, 0.35f, 0.65f, 0.6f, 0.85f);
-        game.WaitForLog("Scene 'LevelSelection' built");
-        CloseAnyFullScreenAd(game);
-        ClickSeen(game, "mission 1 button", IsAccent, 0.05f, 0.3f, 0.35f, 0.65f);
+        game.GiveConsent();
+        game.NewGameToTheLevelSelection();
+        game.ClickSeen("mission 1 button", IsAccent, 0.05f, 0.3f, 0.35f, 0.65f);
         // The level is built behind the loading panel and wakes when the loader lets it.
-        game.WaitForLog("Scene 'Vask Scene' built");
-        game.WaitForLog("PennarcAds: initialising", game.Log.LastIndexOf("Scene 'Vask Scene' built", StringComparison.Ordinal));
-        ClickSeen(game, "PLAY button of the briefing", IsAccent, 0.35f, 0.65f, 0.6f, 0.9f, seconds: 40);
+        game.PlayTheBriefing();
         Thread.Sleep(1000);
 
         // The mission runs: the briefing has gone, and no click fell on an ad on the way.
@@ -146,7 +71,7 @@ public class AdWindowTests
     public void Escape_during_the_pause_panels_full_screen_ad_leaves_the_game_paused_and_closes_the_ad_once_it_can()
     {
         using var game = new DrivenWindow("--scene", "Vask Scene");
-        ClickSeen(game, "PLAY button of the briefing", IsAccent, 0.35f, 0.65f, 0.6f, 0.9f, seconds: 40);
+        game.ClickSeen("PLAY button of the briefing", IsAccent, 0.35f, 0.65f, 0.6f, 0.9f, seconds: 40);
         Thread.Sleep(1500);
         game.Tap("Escape");
         game.WaitForLog("[ads] interstitial #");

@@ -17,7 +17,6 @@ public sealed class DrivenWindow : IDisposable
     readonly GameProcess game;
     readonly Process process;
     readonly string window;
-    int screenshots;
 
     public DrivenWindow(params string[] args) : this(new Dictionary<string, string>(), args) { }
 
@@ -41,6 +40,17 @@ public sealed class DrivenWindow : IDisposable
     /// <summary>A plain click at a window pixel, where a screenshot showed the control.</summary>
     public void ClickPixel(int x, int y) => display.Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
 
+    /// <summary>A look drag: the right button held down at a window pixel, the mouse moved by (dx, dy) over a few frames, then let go.</summary>
+    public void Drag(int x, int y, int dx, int dy)
+    {
+        const int Steps = 8;
+        // The pointer rests a few frames before the button goes down, or its jump there would count as part of the drag.
+        var args = new List<string> { "mousemove", "--window", window, $"{x}", $"{y}", "sleep", "0.15", "mousedown", "3" };
+        for (int i = 0; i < Steps; i++) args.AddRange(["sleep", "0.03", "mousemove_relative", "--", $"{dx / Steps}", $"{dy / Steps}"]);
+        args.AddRange(["sleep", "0.03", "mouseup", "3"]);
+        display.Xdotool([.. args]);
+    }
+
     public void KeyDown(string key) => display.Xdotool("keydown", key);
 
     public void KeyUp(string key) => display.Xdotool("keyup", key);
@@ -58,24 +68,41 @@ public sealed class DrivenWindow : IDisposable
     /// <summary>Saves a screenshot with the game's F12 key and returns it, kept as <paramref name="copyTo"/> too when given.</summary>
     public Picture Screenshot(string? copyTo = null)
     {
-        int wanted = ++screenshots;
-        // Raylib reads F12 itself, once a frame: the key is held for a tenth of a second, as a finger would.
-        display.Xdotool("keydown", "F12");
-        Thread.Sleep(100);
-        display.Xdotool("keyup", "F12");
+        int before = Shots().Length;
         var clock = Stopwatch.StartNew();
+        // Raylib reads F12 itself, once a frame: the key is held for a tenth of a second, as a
+        // finger would; a frame longer than that (a busy machine) misses it, so it is pressed
+        // again, held longer each time.
+        int hold = 100;
+        PressF12(hold);
+        var pressed = clock.Elapsed;
         while (clock.Elapsed < Patience)
         {
-            var shots = Directory.GetFiles(game.DataFolder, "screenshot-*.png").Order(StringComparer.Ordinal).ToArray();
-            if (shots.Length >= wanted)
+            var shots = Shots();
+            if (shots.Length > before)
             {
                 Thread.Sleep(300);
-                if (copyTo is not null) File.Copy(shots[wanted - 1], copyTo, overwrite: true);
-                return Picture.Load(shots[wanted - 1]);
+                if (copyTo is not null) File.Copy(shots[^1], copyTo, overwrite: true);
+                return Picture.Load(shots[^1]);
+            }
+            if (clock.Elapsed - pressed > TimeSpan.FromSeconds(5))
+            {
+                hold = Math.Min(hold * 4, 3000);
+                PressF12(hold);
+                pressed = clock.Elapsed;
             }
             Thread.Sleep(100);
         }
         throw new TimeoutException("F12 gave no screenshot.\n" + Log);
+    }
+
+    string[] Shots() => Directory.GetFiles(game.DataFolder, "screenshot-*.png").Order(StringComparer.Ordinal).ToArray();
+
+    void PressF12(int milliseconds)
+    {
+        display.Xdotool("keydown", "F12");
+        Thread.Sleep(milliseconds);
+        display.Xdotool("keyup", "F12");
     }
 
     /// <summary>Waits for the game to end by itself (its --frames spent) and gives its exit code.</summary>

@@ -54,6 +54,21 @@ public sealed class Picture
         return sum / (3.0 * Width * Height);
     }
 
+    /// <summary>The share of a box (fractions of the picture) whose pixels differ clearly from those of a picture of the same size.</summary>
+    public double ChangedShare(Picture other, float x0, float x1, float y0, float y1)
+    {
+        int changed = 0, all = 0;
+        for (int y = (int)(y0 * Height); y < (int)(y1 * Height); y++)
+            for (int x = (int)(x0 * Width); x < (int)(x1 * Width); x++)
+            {
+                var (r, g, b) = At(x, y);
+                var (r0, g0, b0) = other.At(x, y);
+                all++;
+                if (Math.Abs(r - r0) + Math.Abs(g - g0) + Math.Abs(b - b0) > 60) changed++;
+            }
+        return changed / (double)all;
+    }
+
     /// <summary>
     /// The middle of the pixels that pass the test inside a box (fractions of the picture), when
     /// they fill at least <paramref name="share"/> of it: where a control of that colour shows.
