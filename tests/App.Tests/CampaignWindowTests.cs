@@ -151,6 +151,8 @@ public class CampaignWindowTests
 
         game.ClickPixel(buttons[2].X, buttons[2].Y);
         game.WaitForLog("Scene 'Vask Scene' built", pressed);
+        // The mission handler switches on the current mission's enemies as play starts.
+        game.PlayTheBriefing();
         game.WaitForLog("if CurrentMission   3", pressed);
         Assert.Equal(3, game.Stored("CurrentMission"));
         Assert.Equal(3, game.Stored("Unlock"));
