@@ -97,6 +97,7 @@ static void Report(string scene, SceneRun run)
                       $"{g.Percentile(0.5) / b.Percentile(0.5),9:F2} {d.Percentile(0.5) / b.Percentile(0.5),12:F2} | " +
                       $"{run.Seen.draws,5:F0} {run.Seen.triangles,9:F0} {run.Cast.triangles,11:F0} | {run.BytesPerFrame,11:F1}");
     Console.WriteLine($"{"",-32} | per pass, p50 ms: {string.Join(", ", run.PassCosts.Select(c => $"{c.part} {c.milliseconds:F2}"))}");
+    Console.WriteLine($"{"",-32} | per pass, thousands of pixels shaded: {string.Join(", ", run.PassPixels.Where(p => p.pixels > 0).Select(p => $"{p.part} {p.pixels / 1000:F0}"))}");
     Console.WriteLine($"{"",-32} | ads: {run.AdsShown}{(run.DamageTaken > 0 ? $"; the robot took {run.DamageTaken} damage while measured" : "")}; {run.WarmUp}, then measured anew from the scene's start ({run.MethodsCompiledWhileMeasured} methods compiled while measured)");
 }
 

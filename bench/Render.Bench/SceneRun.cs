@@ -150,7 +150,8 @@ public sealed class SceneRun
     void MeasurePasses(RaylibRenderer renderer, Runtime runtime, Action gameFrame, int frames)
     {
         var passes = renderer.Passes;
-        var timed = passes.Select(p => new TimedPass(p)).ToList();
+        var pixels = new SamplesCounter();
+        var timed = passes.Select(p => new TimedPass(p, pixels)).ToList();
         for (int i = 0; i < passes.Count; i++) passes[i] = timed[i];
         var whole = new StepTimes();
         try
@@ -174,6 +175,7 @@ public sealed class SceneRun
             for (int i = 0; i < passes.Count; i++) passes[i] = timed[i].Inner;
         }
         PassCosts.Clear();
+        PassPixels.Clear();
         double passesTotal = 0;
         foreach (var t in timed)
         {
@@ -182,9 +184,11 @@ public sealed class SceneRun
             if (t.Inner.Stage == RenderStage.Camera)
             {
                 PassCosts.Add(($"{name} before the cameras", t.Prepare.Percentile(0.5)));
+                PassPixels.Add(($"{name} before the cameras", t.PreparePixels));
                 passesTotal += t.Prepare.Percentile(0.5);
             }
             PassCosts.Add((name, t.Drawing.Percentile(0.5)));
+            PassPixels.Add((name, t.DrawingPixels));
             passesTotal += t.Drawing.Percentile(0.5);
         }
         PassCosts.Add(("the rest (picture key, sky clear, swap)", whole.Percentile(0.5) - passesTotal));
@@ -195,6 +199,9 @@ public sealed class SceneRun
 
     /// <summary>Per pass, the p50 of its time a frame in milliseconds, with OpenGL made to finish around each.</summary>
     public List<(string part, double milliseconds)> PassCosts { get; } = new();
+
+    /// <summary>Per pass, the pixels it shaded a frame on average (in the window and in the shadow map), a figure the load leaves alone.</summary>
+    public List<(string part, double pixels)> PassPixels { get; } = new();
 
     /// <summary>The camera whose view the batches hold after a frame: the last one the renderer drew, highest depth.</summary>
     static Engine.Camera LastCameraDrawn(Runtime runtime)
