@@ -52,6 +52,32 @@ public class MeshUploadTests
     }
 
     [Fact]
+    public void Faces_farther_out_along_their_normal_are_drawn_first_and_faces_in_one_plane_keep_their_order()
+    {
+        // A wall facing -Z, glass 6 cm proud of it, a floor facing up and a slab laid on it.
+        Vector3[] positions =
+        [
+            new(0, 0, 0), new(0, 3, 0), new(3, 3, 0), new(0, 0, 0), new(3, 3, 0), new(3, 0, 0),
+            new(1, 1, -0.06f), new(1, 2, -0.06f), new(2, 2, -0.06f),
+            new(0, 0, 0), new(0, 0, 9), new(9, 0, 9),
+            new(1, 0.02f, 1), new(1, 0.02f, 2), new(2, 0.02f, 2),
+        ];
+        Vector3[] normals =
+        [
+            -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ,
+            -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ,
+            Vector3.UnitY, Vector3.UnitY, Vector3.UnitY,
+            Vector3.UnitY, Vector3.UnitY, Vector3.UnitY,
+        ];
+        int[] triangles = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14];
+
+        TriangleOrder.OutermostFirst(positions, normals, triangles);
+
+        // Glass (0.06 out) and slab (0.02) before the wall and the floor (0), whose two halves stay in order.
+        Assert.Equal([6, 7, 8, 12, 13, 14, 0, 1, 2, 3, 4, 5, 9, 10, 11], triangles);
+    }
+
+    [Fact]
     public void Welding_shares_the_corners_of_each_face_but_not_corners_with_other_normals()
     {
         var box = MeshBuilder.Box(Vector3.One);

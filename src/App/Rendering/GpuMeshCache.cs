@@ -49,16 +49,24 @@ public sealed class GpuMeshCache : IDisposable
     }
 
     /// <summary>
-    /// Wide sub-meshes are cut into tiles (see <see cref="MeshTiling"/>), and the corners the
-    /// triangles of each share are welded into indexed vertices (see <see cref="VertexWelding"/>).
+    /// Wide sub-meshes are cut into tiles (see <see cref="MeshTiling"/>), whose triangles are drawn
+    /// outermost first (see <see cref="TriangleOrder"/>), and the corners the triangles of each
+    /// share are welded into indexed vertices (see <see cref="VertexWelding"/>). Narrow meshes keep
+    /// their order: the robots' parts are drawn as they always were.
     /// </summary>
     static GpuMeshPart[] Upload(EngineMesh source)
     {
         var parts = new List<GpuMeshPart>();
         for (int s = 0; s < source.SubMeshCount; s++)
-            foreach (var tile in MeshTiling.Split(source.Vertices, source.GetTriangles(s)))
+        {
+            var tiles = MeshTiling.Split(source.Vertices, source.GetTriangles(s));
+            foreach (var tile in tiles)
+            {
+                if (tiles.Count > 1) TriangleOrder.OutermostFirst(source.Vertices, source.Normals, tile);
                 foreach (var piece in VertexWelding.Weld(source, tile))
                     parts.Add(UploadPart(source, s, piece));
+            }
+        }
         return parts.ToArray();
     }
 

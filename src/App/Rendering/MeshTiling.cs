@@ -3,16 +3,23 @@ using System.Numerics;
 namespace Steelhammer.App;
 
 /// <summary>
-/// Cuts the triangles of a wide mesh (a whole district's streets merged into one) into square
-/// tiles across X and Z, so that the tiles out of sight can be skipped. The mesh stays one asset
+/// Cuts the triangles of a wide mesh (a whole district's streets merged into one, a city block)
+/// into square tiles across X and Z, so that the tiles out of sight can be skipped. The mesh stays one asset
 /// and one renderer; only its GPU copy is tiled. Narrow meshes stay whole.
 /// </summary>
 public static class MeshTiling
 {
-    /// <summary>Meshes wider than this (in their own units) along X or Z are cut.</summary>
-    public const float WidestUncut = 64f;
-    /// <summary>About one block and its street: small enough that a view skips most tiles, big enough to keep draws few.</summary>
-    public const float TileSize = 48f;
+    /// <summary>
+    /// Meshes wider than this (in their own units) along X or Z are cut: a city block (37 m with
+    /// its cornices) is, the selection screens' plaza (33 m), drawn best whole, is not.
+    /// </summary>
+    public const float WidestUncut = 34f;
+    /// <summary>
+    /// About a building: a view skips the tiles out of sight, and the tiles it draws go nearest
+    /// first, so the near buildings hide the far ones before those are shaded. On a software
+    /// renderer that saves more than the extra draws cost.
+    /// </summary>
+    public const float TileSize = 18f;
 
     /// <summary>The triangles (index triples into <paramref name="positions"/>) of each non-empty tile, in their original order.</summary>
     public static List<int[]> Split(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> triangles)
