@@ -61,12 +61,10 @@ public sealed class FightSoundTests
             Run(GameWorld.Frame);
         }
 
-        // Down the street towards the gang (the camera looks the other way at first), then a swing
-        // every two seconds, turning between.
-        world.Keys.Hold(Key.S);
-        Run(11f);
-        world.Keys.Release(Key.S);
+        // Down the street towards the gang (the robot starts facing it, the camera behind), then a
+        // swing every two seconds, turning between.
         world.Keys.Hold(Key.W);
+        Run(11f);
         for (int i = 0; i < 16; i++)
         {
             Tap(Key.K);
@@ -111,7 +109,9 @@ public sealed class FightSoundTests
         var shots = heard.StartsOf(SoundBank.GunShot).Concat(heard.StartsOf(WeaponSounds.GrenadeShot)).ToList();
         Assert.True(heard.TimesStarted(SoundBank.GunShot) >= 3, $"{heard.TimesStarted(SoundBank.GunShot)} rifle shots with the robot at {robot.Transform.Position}");
         Assert.True(heard.TimesStarted(WeaponSounds.GrenadeShot) >= 3, $"{heard.TimesStarted(WeaponSounds.GrenadeShot)} rockets");
-        Assert.All(shots, s => Assert.InRange(frames[s.At].Muzzles.Min(m => Vector3.Distance(m, s.Position!.Value)), 0f, 0.3f));
+        // The muzzles are noted at the frame's end: a gunman knocked flying in the frame he fires has
+        // moved on by up to half a metre since his shot.
+        Assert.All(shots, s => Assert.InRange(frames[s.At].Muzzles.Min(m => Vector3.Distance(m, s.Position!.Value)), 0f, 0.6f));
 
         // The gunship's rotor is louder near than far; the traffic's engines run about the district.
         var near = rotor.MinBy(r => r.distance);
