@@ -115,11 +115,13 @@ public class TimingTests
         }).ToArray();
         world.Step(60);
         Assert.Equal(0, SteadyAllocation.Bytes(() => world.Step(60)));
-        // One second: 20 and 10 calls at their pace, then one a frame for the call with no delay.
+        // One more second (the measure above may have taken a few tries): 20 and 10 calls at their
+        // pace, and one a frame for the call with no delay.
+        var before = clocks.Select(c => c.ticks).ToArray();
         world.RunFor(1f);
-        Assert.InRange(clocks[0].ticks, 3 * 20 - 1, 3 * 20 + 2);
-        Assert.InRange(clocks[1].ticks, 3 * 10 - 1, 3 * 10 + 2);
-        Assert.InRange(clocks[2].ticks, 3 * 60 - 1, 3 * 60 + 2);
+        Assert.InRange(clocks[0].ticks - before[0], 19, 21);
+        Assert.InRange(clocks[1].ticks - before[1], 9, 11);
+        Assert.InRange(clocks[2].ticks - before[2], 59, 61);
     }
 
     sealed class Pacing : Component
