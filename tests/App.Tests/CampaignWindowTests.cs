@@ -105,7 +105,7 @@ public class CampaignWindowTests
         game.CloseTheDialogsAd(later, seconds: 5);
     }
 
-    [Fact]
+    [LongPlayFact]
     public void A_new_player_wins_mission_one_restarts_into_mission_two_wins_it_and_finds_missions_one_to_three_open()
     {
         using var game = new DrivenWindow();
