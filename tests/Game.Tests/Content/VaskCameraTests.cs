@@ -18,6 +18,17 @@ public sealed class VaskCameraTests
 
     static SceneObject Named(GameWorld world, string name) => world.Scene.Objects.First(o => o.Name == name);
 
+    /// <summary>Mission 1 in play with every enemy switched off: the robot and its camera alone in the streets.</summary>
+    static (GameWorld world, OrbitCameraRig rig, SceneObject robot) EmptyStreets()
+    {
+        var world = Vask();
+        var player = new ScriptedPlayer(world);
+        world.Step();
+        player.Click("Play Button");
+        foreach (var ai in MissionHandler.instance!.MissionList.SelectMany(m => m.AIs)) ai.Controller!.SetActive(false);
+        return (world, Rig(world), world.Runtime.Scenes.FindTagged("Player")!);
+    }
+
     /// <summary>Mission 1 played and paused, with the settings open over the pause panel.</summary>
     static (GameWorld world, ScriptedPlayer player) Paused()
     {
@@ -94,13 +105,7 @@ public sealed class VaskCameraTests
     [Fact]
     public void Along_a_walk_close_to_the_buildings_the_camera_stays_out_of_them_and_never_shows_the_inside_of_the_robot()
     {
-        var world = Vask();
-        var player = new ScriptedPlayer(world);
-        world.Step();
-        player.Click("Play Button");
-        foreach (var ai in MissionHandler.instance!.MissionList.SelectMany(m => m.AIs)) ai.Controller!.SetActive(false);
-        var rig = Rig(world);
-        var robot = world.Runtime.Scenes.FindTagged("Player")!;
+        var (world, rig, robot) = EmptyStreets();
         var camera = rig.Transform;
         var physics = world.Runtime.Physics.World;
         float lens = 0.2f;
@@ -154,13 +159,7 @@ public sealed class VaskCameraTests
     [Fact]
     public void A_look_drag_keeps_the_camera_above_the_street_and_a_tree_behind_the_robot_never_hides_it()
     {
-        var world = Vask();
-        var player = new ScriptedPlayer(world);
-        world.Step();
-        player.Click("Play Button");
-        foreach (var ai in MissionHandler.instance!.MissionList.SelectMany(m => m.AIs)) ai.Controller!.SetActive(false);
-        var rig = Rig(world);
-        var robot = world.Runtime.Scenes.FindTagged("Player")!;
+        var (world, rig, robot) = EmptyStreets();
 
         // Dragged far up, then far down: the view stays between its limits, never at the street looking up.
         world.Keys.Hold(MouseButton.Right);
