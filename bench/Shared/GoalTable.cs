@@ -4,9 +4,9 @@ namespace Steelhammer.Bench;
 
 /// <summary>
 /// The goals a benchmark judges, printed under its figures, one row each:
-/// "figure | goal | measured | under load | met". A row's load is the machine's one-minute load
-/// average when its figure was measured ("yes" above half the cores: figures then run high), so
-/// a row met or missed on a busy machine says so.
+/// "figure | goal | measured | under load | met". A row's load is how many cores other work kept
+/// busy over about the minute before its figure was judged ("yes" above one core: figures then
+/// run high), so a row met or missed on a busy machine says so.
 /// </summary>
 public sealed class GoalTable
 {
@@ -43,14 +43,15 @@ public sealed class GoalTable
     public void Print()
     {
         Console.WriteLine();
-        Console.WriteLine($"goals ({Machine.Describe()}{(Machine.Busy ? ", measured under load" : "")})");
+        bool busy = Machine.OthersBusyCores() is { } others && Machine.BusyAt(others);
+        Console.WriteLine($"goals ({Machine.Describe()}{(busy ? ", measured under load" : "")})");
         Console.WriteLine(HeaderLine);
         foreach (var row in rows) Console.WriteLine(row);
     }
 
     void Add(string figure, string goal, string value, bool met)
     {
-        string load = Machine.Load is { } l ? $"{(Machine.BusyAt(l) ? "yes" : "no")}, {Number(l, "F1")}/{Environment.ProcessorCount}" : "unknown";
+        string load = Machine.OthersBusyCores() is { } o ? $"{(Machine.BusyAt(o) ? "yes" : "no")}, {Number(o, "F1")} of {Environment.ProcessorCount}" : "unknown";
         rows.Add($"{figure,-FigureWidth} | {goal,-GoalWidth} | {value,-MeasuredWidth} | {load,-LoadWidth} | {(met ? "yes" : "NO")}");
     }
 

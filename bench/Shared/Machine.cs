@@ -1,24 +1,46 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Steelhammer.Bench;
 
-/// <summary>The machine a figure was measured on: its cores, how busy it was (Linux's load average) and how the JIT was set.</summary>
+/// <summary>
+/// The machine a figure was measured on: its cores, how busy it was and how the JIT was set. Busy
+/// means busy with other work: Linux's load average also counts the benchmark's own threads
+/// (llvmpipe draws on every core), so an idle machine running the render benchmark would read as
+/// loaded. Other work is the machine's busy time less this process's own, over the last minute.
+/// </summary>
 public static class Machine
 {
+    // Taken when a figure is judged (and when the machine is described, at a benchmark's start),
+    // never inside a timed window: reading /proc allocates.
+    static readonly List<(long At, CpuTimes Times)> samples = new();
+
     public static string Describe()
     {
+        double? others = OthersBusyCores();
         var load = LoadAverages();
         string averages = load is null ? "unknown" : string.Join(' ', load.Select(l => l.ToString("F2", CultureInfo.InvariantCulture)));
-        return $"{Environment.ProcessorCount} cores, load average {averages} (1, 5, 15 min)";
+        string elsewhere = others is { } o && samples.Count > 1 ? $", {o.ToString("F1", CultureInfo.InvariantCulture)} cores busy with other work" : "";
+        return $"{Environment.ProcessorCount} cores, load average {averages} (1, 5, 15 min){elsewhere}";
     }
 
-    /// <summary>The last minute's load average, or null where the system does not tell it.</summary>
-    public static double? Load => LoadAverages()?[0];
+    /// <summary>
+    /// How many cores other processes kept busy on average over about the last minute (since the
+    /// first sample when the process is younger), or null where the system does not tell it.
+    /// </summary>
+    public static double? OthersBusyCores()
+    {
+        if (CpuTimes.Read() is not { } now) return null;
+        long at = Stopwatch.GetTimestamp();
+        var from = samples.Count > 0 ? samples[0] : (At: at, Times: now);
+        foreach (var sample in samples)
+            if (Stopwatch.GetElapsedTime(sample.At, at) >= TimeSpan.FromMinutes(1)) from = sample;
+        samples.Add((at, now));
+        return now.OthersBusyCoresSince(from.Times);
+    }
 
-    /// <summary>Busy when the last minute's load is above half the cores: figures then run high.</summary>
-    public static bool Busy => Load is { } l && BusyAt(l);
-
-    public static bool BusyAt(double load) => load > Environment.ProcessorCount / 2.0;
+    /// <summary>Under load when other work kept more than one core busy: llvmpipe and the JIT's threads then compete for cores.</summary>
+    public static bool BusyAt(double othersBusyCores) => othersBusyCores > 1.0;
 
     /// <summary>
     /// How the JIT compiles: as the game ships (tiered, with dynamic profile-guided optimisation)
