@@ -29,7 +29,7 @@ public class EnemyMarkers : Component
     /// <summary>Controls the arrows keep clear of: an arrow that would sit on one slides along the edge past it.</summary>
     public RectLayout[] keepClear = [];
 
-    SceneObject?[] enemies = [];
+    LiveEnemies enemies = new([]);
     RenderWorld? view;
     Camera? rigCamera;
     OrbitCameraRig? rig;
@@ -38,11 +38,7 @@ public class EnemyMarkers : Component
     {
         // Kept, so that finding the main camera each frame looks up no system.
         view = RenderWorld.Of(Runtime);
-        var handler = MissionHandler.instance;
-        var mission = handler != null ? handler.CurrentMission() : null;
-        if (mission == null) return;
-        enemies = new SceneObject?[mission.AIs.Length];
-        for (int i = 0; i < enemies.Length; i++) enemies[i] = mission.AIs[i].Controller;
+        enemies = LiveEnemies.OfCurrentMission();
     }
 
     protected override void OnLateStep()
@@ -54,10 +50,9 @@ public class EnemyMarkers : Component
         {
             float k = canvas.ScaleFactor(Runtime.Screen);
             var screen = new Vector2(Runtime.Screen.Width, Runtime.Screen.Height);
-            foreach (var enemy in enemies)
+            foreach (var body in enemies)
             {
-                if (enemy == null || !enemy.ActiveInHierarchy) continue;
-                var point = EnemyBody.Of(enemy).Transform.Position + Vector3.UnitY * markerHeight;
+                var point = body.Transform.Position + Vector3.UnitY * markerHeight;
                 var seen = camera.WorldToScreenPoint(point);
                 var pixel = new Vector2(seen.X, seen.Y);
                 bool onScreen = seen.Z > camera.nearClipPlane && pixel.X >= 0f && pixel.Y >= 0f && pixel.X <= screen.X && pixel.Y <= screen.Y;

@@ -47,15 +47,11 @@ public class OverheadFraming : Component
     bool FlyingEnemyNear()
     {
         var robot = rig.Target;
-        var handler = MissionHandler.instance;
-        var mission = handler != null ? handler.CurrentMission() : null;
-        if (robot == null || mission == null) return false;
+        if (robot == null) return false;
         var here = robot.Position;
-        foreach (var enemy in mission.AIs)
+        foreach (var body in LiveEnemies.OfCurrentMission())
         {
-            var controller = enemy.Controller;
-            if (controller == null || !controller.ActiveInHierarchy) continue;
-            var offset = EnemyBody.Of(controller).Transform.Position - here;
+            var offset = body.Transform.Position - here;
             if (offset.Y >= flyingHeight && (offset with { Y = 0f }).Length() <= reach) return true;
         }
         return false;

@@ -43,18 +43,13 @@ public class ThrowAim : Component
     /// <summary>The aim point of the enemy nearest the robot's facing, or none.</summary>
     Vector3? Target()
     {
-        var handlerOfMissions = MissionHandler.instance;
-        var mission = handlerOfMissions != null ? handlerOfMissions.CurrentMission() : null;
-        if (mission == null) return null;
         var here = Transform.Position;
         var facing = Transform.Forward with { Y = 0f };
         Vector3? best = null, overhead = null;
         float bestAngle = cone, overheadDistance = overheadReach;
-        foreach (var enemy in mission.AIs)
+        foreach (var body in LiveEnemies.OfCurrentMission())
         {
-            var body = enemy.Controller;
-            if (body == null || !body.ActiveInHierarchy) continue;
-            var aim = AimPoint(EnemyBody.Of(body));
+            var aim = AimPoint(body);
             var flat = (aim - here) with { Y = 0f };
             float distance = flat.Length();
             if (aim.Y - here.Y >= overheadHeight && distance <= overheadDistance)
