@@ -7,30 +7,35 @@ namespace Steelhammer.Engine;
 /// set of buckets, so an agent stepping out of the others looks at those near it, not at every one.
 /// An agent is filed again once its transform (or one above it) moved: the transform tells it, from
 /// whatever thread wrote it, and the grid catches up before it answers, so where it is filed is where
-/// it stands.
+/// it stands. Each bucket is a chain through its agents and the answer lists are sized to every
+/// agent when one joins, so filing an agent again as it walks into new ground allocates nothing.
 /// </summary>
 internal sealed class AgentGrid
 {
     const float CellSize = 4f;
     const int Buckets = 1024;
 
-    readonly List<(NavigationAgent agent, Vector3 at)>[] buckets = new List<(NavigationAgent, Vector3)>[Buckets];
+    /// <summary>The first agent filed in each bucket; the rest follow through <see cref="NavigationAgent.nextInBucket"/>.</summary>
+    readonly NavigationAgent?[] buckets = new NavigationAgent?[Buckets];
+    int filed;
     /// <summary>Agents moved since they were filed; written by transforms on physics workers too.</summary>
     readonly List<NavigationAgent> moved = new();
     readonly List<NavigationAgent> found = new();
     readonly List<int> seen = new();
     static readonly Comparison<NavigationAgent> BySlot = static (a, b) => a.slot.CompareTo(b.slot);
 
-    public AgentGrid()
+    public void Add(NavigationAgent agent)
     {
-        for (int i = 0; i < Buckets; i++) buckets[i] = new List<(NavigationAgent, Vector3)>();
+        File(agent, agent.Transform.Position);
+        filed++;
+        found.EnsureCapacity(filed);
+        lock (moved) moved.EnsureCapacity(filed);
     }
-
-    public void Add(NavigationAgent agent) => File(agent, agent.Transform.Position);
 
     public void Remove(NavigationAgent agent)
     {
         Unfile(agent);
+        filed--;
         lock (moved) moved.Remove(agent);
         agent.movedMark = 0;
     }
@@ -38,18 +43,18 @@ internal sealed class AgentGrid
     void File(NavigationAgent agent, Vector3 at)
     {
         agent.bucket = BucketOf(at);
-        buckets[agent.bucket].Add((agent, at));
+        agent.filedAt = at;
+        agent.nextInBucket = buckets[agent.bucket];
+        buckets[agent.bucket] = agent;
     }
 
     void Unfile(NavigationAgent agent)
     {
-        var bucket = buckets[agent.bucket];
-        for (int i = 0; i < bucket.Count; i++)
-            if (ReferenceEquals(bucket[i].agent, agent))
-            {
-                bucket.RemoveAt(i);
-                return;
-            }
+        ref var link = ref buckets[agent.bucket];
+        while (link is not null && !ReferenceEquals(link, agent)) link = ref link.nextInBucket;
+        if (link is null) return;
+        link = agent.nextInBucket;
+        agent.nextInBucket = null;
     }
 
     /// <summary>The agent's transform moved: it is filed again before the next answer.</summary>
@@ -79,9 +84,9 @@ internal sealed class AgentGrid
             // Cells far apart may share a bucket; each bucket is read once.
             if (seen.Contains(b)) continue;
             seen.Add(b);
-            foreach (var (agent, at) in buckets[b])
+            for (var agent = buckets[b]; agent is not null; agent = agent.nextInBucket)
             {
-                var offset = at - point;
+                var offset = agent.filedAt - point;
                 if (offset.X * offset.X + offset.Z * offset.Z <= reachSquared) found.Add(agent);
             }
         }

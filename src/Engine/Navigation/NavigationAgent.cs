@@ -54,6 +54,9 @@ public sealed class NavigationAgent : Component
     [NonSerialized] internal int slot;
     [NonSerialized] internal int bucket;
     [NonSerialized] internal int movedMark;
+    /// <summary>Where its world's agent grid filed it last, and the next agent filed in the same bucket.</summary>
+    [NonSerialized] internal Vector3 filedAt;
+    [NonSerialized] internal NavigationAgent? nextInBucket;
     /// <summary>The world that holds it while it walks, and the next agent on the same transform.</summary>
     [NonSerialized] NavigationWorld? walkingIn;
     [NonSerialized] internal NavigationAgent? nextOnTransform;

@@ -263,4 +263,18 @@ public class NavigationAgentTests
             Assert.True(gap >= crowd[i].radius + crowd[j].radius - 0.01f, $"{i} and {j} overlap: {gap}");
         }
     }
+
+    [Fact]
+    public void Agents_walking_into_ground_where_no_agent_stood_before_allocate_nothing()
+    {
+        var world = new TestWorld();
+        Box(world, "long street", new Vector3(0, -0.5f, 0), new Vector3(200, 1, 12));
+        var walkers = Enumerable.Range(0, 3).Select(i => Agent(world, $"walker {i}", new Vector3(-95, 0, -4 + 4 * i))).ToList();
+        world.Step();
+        foreach (var w in walkers) Assert.True(w.SetDestination(w.Transform.Position with { X = 95 }));
+        world.Step(10);
+        // Each stretch carries every walker 7 m on, over new ground for the grid that files the agents.
+        Assert.Equal(0, SteadyAllocation.Bytes(() => world.Step(120)));
+        Assert.All(walkers, w => Assert.True(w.Transform.Position.X < 95f - 1f, "reached the end before the last stretch"));
+    }
 }
