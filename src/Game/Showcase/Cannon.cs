@@ -19,6 +19,8 @@ public class Cannon : ShowcaseWeapon
     public bool didFire;
     /// <summary>A spin is in progress.</summary>
     public bool rotating;
+    /// <summary>Its shots, each ending by starting the spin; made with the first.</summary>
+    GrenadeShots? shots;
 
     protected override bool atStation => WeaponsController.instance!.atCannon;
 
@@ -42,7 +44,7 @@ public class Cannon : ShowcaseWeapon
     {
         if (!atStation) return;
         didFire = true;
-        StartRoutine(WeaponFire.GrenadeShot(anim!, cannonFlash!, grenadeSmoke!, audio, hasSound, StartSpin));
+        (shots ??= new GrenadeShots(StartSpin)).Fire(this, anim!, cannonFlash!, grenadeSmoke!, audio, hasSound);
     }
 
     void StartSpin() => rotating = true;

@@ -20,6 +20,7 @@ public class GrenadeLauncher : ShowcaseWeapon
     public bool hasSound;
     /// <summary>A spin is in progress.</summary>
     public bool rotating;
+    readonly GrenadeShots shots = new();
 
     protected override bool atStation => WeaponsController.instance!.atGrenade;
 
@@ -54,6 +55,6 @@ public class GrenadeLauncher : ShowcaseWeapon
     {
         if (!atStation) return;
         didFire = true;
-        StartRoutine(WeaponFire.GrenadeShot(anim!, grenadeFlash!, grenadeSmoke!, audio, hasSound));
+        shots.Fire(this, anim!, grenadeFlash!, grenadeSmoke!, audio, hasSound);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Steelhammer.Engine;
 
 namespace Steelhammer.Game;
@@ -61,23 +60,5 @@ public static class WeaponFire
     {
         if (turret.hasSound) PlayLooping(turret.audio!, turret.FiringSound);
         turret.ThisAnim!.SetTrigger(DemoFire);
-    }
-
-    /// <summary>
-    /// One grenade shot of the cannon or the launcher: recoil, flash and bang at once, smoke in
-    /// place of the flash 0.2 s later, the smoke off a second after that, then <paramref name="done"/>.
-    /// </summary>
-    public static IEnumerator GrenadeShot(Animator anim, SceneObject flash, ParticleSystem smoke, AudioSource? audio, bool hasSound,
-        Action? done = null)
-    {
-        anim.SetTrigger(Fire);
-        flash.SetActive(true);
-        if (hasSound) audio!.Play();
-        yield return Wait.Seconds(0.2f);
-        flash.SetActive(false);
-        smoke.emission.enabled = true;
-        yield return Wait.Seconds(1f);
-        smoke.emission.enabled = false;
-        done?.Invoke();
     }
 }
