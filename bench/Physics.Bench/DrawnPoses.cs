@@ -5,26 +5,31 @@ using Steelhammer.Engine;
 namespace Steelhammer.Bench;
 
 /// <summary>
-/// What drawing bodies between their physics poses costs a frame: every moving body's drawn matrix
-/// asked for once, as the renderer asks, against its plain world matrix asked for again (what a
-/// renderer pays without the blend once the matrix is built).
+/// What drawing bodies between their physics poses costs a frame: every moving body's world matrix
+/// built after a step, asked for again, and its drawn matrix asked for once, as the renderer asks
+/// (the blend is the drawn matrix less the world matrix asked for again). With worker threads the
+/// step writes the poses back on the workers, so the first reads on the drawing thread find the
+/// transforms in other cores' caches.
 /// </summary>
 public static class DrawnPoses
 {
-    /// <summary>Prints the cost per body and returns the blend's cost per body in milliseconds (100 falling ragdolls, one thread).</summary>
-    public static double Measure()
+    /// <summary>Prints the cost per body, on one thread and with worker threads as <paramref name="modes"/> ask.</summary>
+    public static void Measure(bool[] modes)
     {
-        Console.WriteLine("Drawn poses: every moving body's drawn matrix once after a step, one thread");
-        Console.WriteLine($"{"scene",-26}{"bodies",7} | {"world µs",9} {"again µs",9} {"drawn µs",9} {"blend ns/body",14}");
-        // A first scene, not shown, so that both scenes below run fully optimised code.
+        Console.WriteLine("Drawn poses: every moving body's matrices once after a step");
+        Console.WriteLine($"{"scene",-42}{"bodies",7} | {"world µs",9} {"again µs",9} {"drawn µs",9} {"blend ns/body",14}");
+        // A first scene, not shown, so that the scenes below run fully optimised code.
         Report(null, BoxPile.Engine(50, sleepingAllowed: false, multithreaded: false), warmup: 50);
-        Report("200 boxes, kept awake", BoxPile.Engine(200, sleepingAllowed: false, multithreaded: false), warmup: 50);
-        double blend = Report("100 ragdolls falling", RagdollBlueprint.Engine(100, multithreaded: false), warmup: 1);
+        foreach (bool multithreaded in modes)
+        {
+            string mode = multithreaded ? "worker threads" : "one thread";
+            Report($"200 boxes, kept awake, {mode}", BoxPile.Engine(200, sleepingAllowed: false, multithreaded), warmup: 50);
+            Report($"100 ragdolls falling, {mode}", RagdollBlueprint.Engine(100, multithreaded), warmup: 1);
+        }
         Console.WriteLine();
-        return blend;
     }
 
-    static double Report(string? name, EngineScene scene, int warmup)
+    static void Report(string? name, EngineScene scene, int warmup)
     {
         using (scene)
         {
@@ -54,8 +59,7 @@ public static class DrawnPoses
             double w = world.Percentile(0.5), a = again.Percentile(0.5), d = drawn.Percentile(0.5);
             double blend = Math.Max(0, d - a) / bodies.Length;
             if (name is not null)
-                Console.WriteLine($"{name,-26}{bodies.Length,7} | {w * 1000,9:F1} {a * 1000,9:F1} {d * 1000,9:F1} {blend * 1e6,14:F1}");
-            return blend;
+                Console.WriteLine($"{name,-42}{bodies.Length,7} | {w * 1000,9:F1} {a * 1000,9:F1} {d * 1000,9:F1} {blend * 1e6,14:F1}");
         }
     }
 }

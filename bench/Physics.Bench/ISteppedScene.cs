@@ -4,4 +4,7 @@ namespace Steelhammer.Bench;
 public interface ISteppedScene : IDisposable
 {
     void Step();
+
+    /// <summary>What drawing the frame after a step asks of physics: every body's matrix as drawn, between its last two poses.</summary>
+    void Draw();
 }

@@ -12,16 +12,9 @@ for (int i = 0; i < args.Length - 1; i++)
 Console.WriteLine("warning: a Debug build; run with -c Release for figures that mean anything");
 #endif
 var goals = new GoalTable();
-// The 100 ragdolls' step times of each mode, for the cost of drawing them between their poses.
-var hundred = new List<(string mode, double layer, double bare)>();
 if (!args.Contains("--drawn-only"))
     foreach (bool multithreaded in modes) Measure(multithreaded);
-
-double blendPerBody = DrawnPoses.Measure();
-
-// A frame a step: the layer's step and the blend of every bone's drawn pose, against bare Jitter2's step.
-foreach (var (mode, layer, bare) in hundred)
-    goals.AtMost($"layer + drawing blend ÷ bare, {mode}, 100 ragdolls, p50", (layer + blendPerBody * 100 * RagdollBlueprint.BoneCount) / bare, 1.10, "");
+DrawnPoses.Measure(modes);
 goals.Print();
 
 void Measure(bool multithreaded)
@@ -51,15 +44,25 @@ void Measure(bool multithreaded)
             pooled.bare.Add(b);
         }
         Report($"{count} ragdolls falling", mode, pooled);
-        if (count == 100) hundred.Add((mode, pooled.engine.Percentile(0.5), pooled.bare.Percentile(0.5)));
     }
+    // A frame a step, drawn: the layer's step and every bone's drawn matrix against bare Jitter2's
+    // step and every bone's matrix between its last two poses, timed together, side by side.
+    var drawn = (engine: new StepTimes(), bare: new StepTimes());
+    for (int drop = 0; drop < 3; drop++)
+    {
+        var (e, b) = SideBySide.Run(() => RagdollBlueprint.Engine(100, multithreaded), () => RagdollBlueprint.Bare(100, multithreaded, betweenPoses: true), 1, 150,
+            drawn: true);
+        drawn.engine.Add(e);
+        drawn.bare.Add(b);
+    }
+    Report("100 ragdolls, drawn", mode, drawn, $"layer + drawing blend ÷ bare + its blend, {mode}, 100 ragdolls, p50");
     Console.WriteLine();
 }
 
-void Report(string scene, string mode, (StepTimes engine, StepTimes bare) t)
+void Report(string scene, string mode, (StepTimes engine, StepTimes bare) t, string? figure = null)
 {
     var (e, b) = t;
-    goals.AtMost($"physics layer ÷ bare Jitter2, {mode}, {scene}, p50", e.Percentile(0.5) / b.Percentile(0.5), 1.10, "",
+    goals.AtMost(figure ?? $"physics layer ÷ bare Jitter2, {mode}, {scene}, p50", e.Percentile(0.5) / b.Percentile(0.5), 1.10, "",
         beside: $"p99 {e.Percentile(0.99) / b.Percentile(0.99):F2}");
     Console.WriteLine($"{scene,-26}{e.Count,6} | {e.Percentile(0.5),9:F3} {e.Percentile(0.9),7:F3} {e.Percentile(0.99),7:F3} {e.Mean,7:F3} | " +
                       $"{b.Percentile(0.5),9:F3} {b.Percentile(0.9),7:F3} {b.Percentile(0.99),7:F3} {b.Mean,7:F3} | " +

@@ -93,9 +93,9 @@ public static class RagdollBlueprint
         return objects[0].GetComponent<Rigidbody>()!;
     }
 
-    public static BareScene Bare(int count, bool multithreaded)
+    public static BareScene Bare(int count, bool multithreaded, bool betweenPoses = false)
     {
-        var bare = new BareScene(sleepingAllowed: true, multithreaded);
+        var bare = new BareScene(sleepingAllowed: true, multithreaded) { BetweenPoses = betweenPoses };
         var world = bare.World;
         bare.Static(new BoxShape(400f, 1f, 400f), new JVector(0f, -0.5f, 0f));
         for (int r = 0; r < count; r++)
