@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Steelhammer.Engine;
 
@@ -7,18 +8,37 @@ namespace Steelhammer.Engine;
 /// contact points (none on exit), the velocity of the other body relative to this one (before the
 /// step, on enter) and the impulse that pushed this side away in the last step. Jitter2 finds new
 /// contacts at the end of a step and resolves them in the next, so on enter the impulse is zero.
+/// A value holding its points itself: every shot and shell touches something, and a touch
+/// allocates nothing; a hook may keep it, as it keeps any value.
 /// </summary>
-public sealed class Collision
+public readonly struct Collision
 {
-    readonly ContactPoint[] points;
-
-    internal Collision(Collider collider, ContactPoint[] contacts, Vector3 relativeVelocity, Vector3 impulse)
+    [InlineArray(ContactSample.MaxPerArbiter)]
+    struct Points
     {
-        this.Collider = collider;
-        points = contacts;
-        Body = collider.AttachedRigidbody;
-        this.RelativeVelocity = relativeVelocity;
-        this.Impulse = impulse;
+        (Vector3 point, Vector3 normal) first;
+    }
+
+    readonly Points points;
+    readonly Collider side;
+    readonly int count;
+
+    /// <summary><paramref name="samples"/> hold at most <see cref="ContactSample.MaxPerArbiter"/> points; each normal is turned by <paramref name="towardSide"/>.</summary>
+    internal Collision(Collider side, Collider other, ReadOnlySpan<ContactSample> samples, float towardSide, Vector3 relativeVelocity)
+    {
+        this.side = side;
+        Collider = other;
+        Body = other.AttachedRigidbody;
+        RelativeVelocity = relativeVelocity;
+        count = samples.Length;
+        var impulse = Vector3.Zero;
+        for (int i = 0; i < count; i++)
+        {
+            var normal = samples[i].normal * towardSide;
+            points[i] = (samples[i].point, normal);
+            impulse += normal * samples[i].impulse;
+        }
+        Impulse = impulse;
     }
 
     /// <summary>The other collider (it may have left the world by an exit: then it can compare equal to none).</summary>
@@ -37,10 +57,23 @@ public sealed class Collision
 
     public Vector3 Impulse { get; }
 
-    public int ContactCount => points.Length;
+    public int ContactCount => count;
 
-    /// <summary>The contact points; the first is "the first contact point".</summary>
-    public ContactPoint[] Contacts => (ContactPoint[])points.Clone();
+    /// <summary>The contact points, in a new array; the first is "the first contact point".</summary>
+    public ContactPoint[] Contacts
+    {
+        get
+        {
+            var all = new ContactPoint[count];
+            for (int i = 0; i < count; i++) all[i] = GetContact(i);
+            return all;
+        }
+    }
 
-    public ContactPoint GetContact(int index) => points[index];
+    public ContactPoint GetContact(int index)
+    {
+        if ((uint)index >= (uint)count) throw new IndexOutOfRangeException($"Contact {index} of a collision with {count}.");
+        var (point, normal) = points[index];
+        return new ContactPoint(point, normal, side, Collider);
+    }
 }

@@ -192,22 +192,13 @@ internal sealed class ContactTracker
     void Send(ContactPair pair, Collider side, Collider other, ContactEvent kind, float towardSide)
     {
         if (!side.IsLive || !PhysicsEvents.HasReceivers(side, kind == ContactEvent.Stay ? HookMask.ContactStay : HookMask.Contact)) return;
-        // The arbiter's points are read into a buffer of our own: the hook gets exactly one array, its Collision's.
         Span<ContactSample> read = stackalloc ContactSample[ContactSample.MaxPerArbiter];
         ReadOnlySpan<ContactSample> samples = kind == ContactEvent.Exit ? []
             : world.Jitter.GetArbiter(pair.Key1, pair.Key2, out var arbiter) ? read[..ContactSample.Read(arbiter, read)]
             : pair.EnterContacts;
-        if (kind == ContactEvent.Enter && samples.Length == 0) samples = pair.EnterContacts.Length > 0 ? pair.EnterContacts : Estimate(pair);
-        var contacts = samples.Length == 0 ? [] : new ContactPoint[samples.Length];
-        var impulse = Vector3.Zero;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            var normal = samples[i].normal * towardSide;
-            contacts[i] = new ContactPoint(samples[i].point, normal, side, other);
-            impulse += normal * samples[i].impulse;
-        }
+        if (kind == ContactEvent.Enter && samples.Length == 0) samples = pair.EnterContacts.Length > 0 ? pair.EnterContacts : read[..Estimate(pair, read)];
         var aLessB = kind == ContactEvent.Enter ? pair.EnterVelocity : VelocityOf(pair.A) - VelocityOf(pair.B);
-        var collision = new Collision(other, contacts, towardSide * aLessB, impulse);
+        var collision = new Collision(side, other, samples, towardSide, towardSide * aLessB);
         switch (kind)
         {
             case ContactEvent.Enter: PhysicsEvents.Send(side, HookMask.Contact, collision, static (c, x) => c.OnContactBegin(x), nameof(Component.OnContactBegin)); break;
@@ -220,12 +211,13 @@ internal sealed class ContactTracker
     /// A touch that began and parted within one step can leave Jitter2 with no contact point to
     /// report; an enter still has its first point: where the two shapes' boxes meet.
     /// </summary>
-    static ContactSample[] Estimate(ContactPair pair)
+    static int Estimate(ContactPair pair, Span<ContactSample> into)
     {
         var a = pair.A.Bounds;
         var b = pair.B.Bounds;
         var point = (b.ClosestPoint(a.Center) + a.ClosestPoint(b.Center)) * 0.5f;
-        return [new ContactSample(point, Vectors.NormalizedOrZero(b.Center - a.Center), 0f)];
+        into[0] = new ContactSample(point, Vectors.NormalizedOrZero(b.Center - a.Center), 0f);
+        return 1;
     }
 
     static Vector3 VelocityOf(Collider c) => c.body is { } b ? b.Velocity : Vector3.Zero;

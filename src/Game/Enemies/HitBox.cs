@@ -24,7 +24,7 @@ public class HitBox : Component
         if (!giver) return;
         bool knocksDown = !AI!.isRecovering;
         // A touch that Jitter2 reports before it has a contact point counts as at the hammer, like a trigger.
-        var point = contact is { ContactCount: > 0 } ? contact.GetContact(0).Point : toucher.Transform.Position;
+        var point = contact is { ContactCount: > 0 } touch ? touch.GetContact(0).Point : toucher.Transform.Position;
         if (!giver!.HitFx) AI.getDamage(giver.DamageToGive);
         else AI.getDamage(giver.DamageToGive, giver.HitFx!, point, toucher.Transform.Rotation);
         if (!knocksDown) return;

@@ -83,7 +83,8 @@ public class EventDeliveryTests
         Assert.True(hit.Body == null);
         Assert.Equal("floor", hit.Transform.Name);
         Assert.True(log.collisionStays > 0, $"stays {log.collisionStays} sleeping {ball.GetComponent<Rigidbody>()!.IsSleeping()} y {ball.Transform.Position.Y}");
-        Assert.True(log.lastStay!.Impulse.Y > 0f, $"resting on the floor, the ball is pushed up: {log.lastStay.Impulse} {string.Join(";", log.lastStay.Contacts)}");
+        var stay = log.lastStay!.Value;
+        Assert.True(stay.Impulse.Y > 0f, $"resting on the floor, the ball is pushed up: {stay.Impulse} {string.Join(";", stay.Contacts)}");
 
         ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 6f, 0f);
         world.Step(5, Step);
