@@ -11,9 +11,15 @@ namespace Steelhammer.Engine;
 /// </summary>
 internal sealed class TriggerTracker
 {
+    /// <summary>Room for the shapes one trigger's box meets, more than a trigger in the city meets.</summary>
+    const int CandidatesRoom = 64;
+    /// <summary>Overlaps made room for per trigger, so the sets and lists stop growing once a level's bodies reach their triggers.</summary>
+    const int OverlapsPerTrigger = 2;
+
     readonly PhysicsWorld world;
-    readonly List<IDynamicTreeProxy> candidates = new();
-    readonly List<Collider> touching = new();
+    readonly List<IDynamicTreeProxy> candidates = new(CandidatesRoom);
+    readonly List<Collider> touching = new(CandidatesRoom);
+    int roomForTriggers;
     HashSet<ColliderPair> previous = new();
     HashSet<ColliderPair> current = new();
     List<(Collider a, Collider b)> previousPairs = new();
@@ -32,6 +38,7 @@ internal sealed class TriggerTracker
         var registry = world.Registry;
         var filter = (PairFilter)world.Jitter.BroadPhaseFilter!;
         var triggers = registry.Triggers;
+        if (triggers.Count > roomForTriggers) MakeRoom(triggers.Count);
         for (int t = 0; t < triggers.Count; t++)
         {
             var trigger = triggers[t];
@@ -62,6 +69,22 @@ internal sealed class TriggerTracker
         }
         foreach (var (a, b) in previousPairs)
             if (!current.Contains(new ColliderPair(a, b))) outbox.Add((a, b, ContactEvent.Exit));
+    }
+
+    /// <summary>
+    /// Grows the pair sets and lists for <paramref name="triggers"/> at once, in the step after they
+    /// join (the level's build), instead of doubling them in the frames its traffic first drives in.
+    /// </summary>
+    void MakeRoom(int triggers)
+    {
+        roomForTriggers = triggers;
+        int pairs = triggers * OverlapsPerTrigger;
+        previous.EnsureCapacity(pairs);
+        current.EnsureCapacity(pairs);
+        previousPairs.EnsureCapacity(pairs);
+        currentPairs.EnsureCapacity(pairs);
+        outbox.EnsureCapacity(pairs);
+        sending.EnsureCapacity(pairs);
     }
 
     static bool Overlap(RigidBodyShape a, RigidBodyShape b)
