@@ -29,7 +29,17 @@ public sealed class AudioSystem : IFrameSystem
     float master = 1f, music = 1f, effects = 1f;
     int limit = DefaultVoiceLimit;
 
-    public AudioSystem(Runtime runtime) => this.runtime = runtime;
+    public AudioSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        // A fight's sounds come and go in the hundreds: voices enough for twice the heard ones are
+        // made with the runtime, so the first seconds of one allocate none.
+        voices.Capacity = ranked.Capacity = SpareVoices;
+        for (int i = 0; i < SpareVoices; i++) ended.Push(new AudioVoice());
+    }
+
+    /// <summary>Voices made up front, and the room the lists of playing ones have from the start.</summary>
+    const int SpareVoices = 2 * DefaultVoiceLimit;
 
     /// <summary>Where the sound goes; silent until the app gives it a device. A new backend starts the voices under way from their beginning.</summary>
     public IAudioBackend Backend
