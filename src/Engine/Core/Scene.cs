@@ -9,12 +9,15 @@ public sealed class Scene
 {
     readonly List<SceneObject> objects = new();
     bool objectsDirty;
+    /// <summary>Made once: objects go in most frames of a fight (every shot's bullet), and a new test each time would allocate.</summary>
+    readonly Predicate<SceneObject> gone;
 
     internal Scene(Runtime runtime, string name, int buildIndex)
     {
         Runtime = runtime;
         this.Name = name;
         this.BuildIndex = buildIndex;
+        gone = o => o.removed || !ReferenceEquals(o.Scene, this);
     }
 
     public Runtime Runtime { get; }
@@ -69,7 +72,7 @@ public sealed class Scene
         {
             if (objectsDirty)
             {
-                objects.RemoveAll(o => o.removed || !ReferenceEquals(o.Scene, this));
+                objects.RemoveAll(gone);
                 objectsDirty = false;
             }
             return objects;

@@ -166,10 +166,15 @@ public sealed class SceneManager
         foreach (var o in Persistent.Objects) yield return o;
     }
 
-    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    public T? FindComponent<T>(bool includeInactive = false) where T : class =>
+        (active is not null ? FirstComponent<T>(active.Objects, includeInactive) : null) ?? FirstComponent<T>(Persistent.Objects, includeInactive);
+
+    /// <summary>Walked by index, as the searches below: a game searches every frame, and a walk through the interface allocates.</summary>
+    static T? FirstComponent<T>(IReadOnlyList<SceneObject> objects, bool includeInactive) where T : class
     {
-        foreach (var o in AllObjects())
+        for (int i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.removed || (!includeInactive && !o.ActiveInHierarchy)) continue;
             foreach (var c in o.Components)
                 if (c is T t && !c.removed) return t;
@@ -190,21 +195,25 @@ public sealed class SceneManager
     }
 
     /// <summary>The first active object with that tag.</summary>
-    public SceneObject? FindTagged(string tag)
-    {
-        foreach (var o in AllObjects())
-            if (!o.removed && o.ActiveInHierarchy && o.Tag == tag) return o;
-        return null;
-    }
+    public SceneObject? FindTagged(string tag) => FirstActive(tag, static (o, t) => o.Tag == t);
 
     public SceneObject[] FindAllTagged(string tag) =>
         AllObjects().Where(o => !o.removed && o.ActiveInHierarchy && o.Tag == tag).ToArray();
 
     /// <summary>The first active object with that name.</summary>
-    public SceneObject? Find(string objectName)
+    public SceneObject? Find(string objectName) => FirstActive(objectName, static (o, name) => o.Name == name);
+
+    /// <summary>The first active object of the active scene, then of the surviving ones, that <paramref name="match"/> takes.</summary>
+    SceneObject? FirstActive(string key, Func<SceneObject, string, bool> match) =>
+        (active is not null ? FirstActive(active.Objects, key, match) : null) ?? FirstActive(Persistent.Objects, key, match);
+
+    static SceneObject? FirstActive(IReadOnlyList<SceneObject> objects, string key, Func<SceneObject, string, bool> match)
     {
-        foreach (var o in AllObjects())
-            if (!o.removed && o.ActiveInHierarchy && o.Name == objectName) return o;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.removed && o.ActiveInHierarchy && match(o, key)) return o;
+        }
         return null;
     }
 }
