@@ -4,7 +4,7 @@ namespace Steelhammer.Engine;
 /// Calls of a component's own methods by name after a delay in scaled seconds. Calls that fall due
 /// in the same frame run in the order they were scheduled. A removed component's calls are dropped;
 /// a disabled or deactivated one's still run. Entries that ran or were cancelled are kept for the
-/// next call, so a shot's timed clean-up allocates nothing.
+/// next call, and some are made up front, so a shot's timed clean-up allocates nothing.
 /// </summary>
 public sealed class DelayedCalls
 {
@@ -27,7 +27,15 @@ public sealed class DelayedCalls
     readonly Stack<Entry> spare = new();
     long nextOrder;
 
-    internal DelayedCalls(Runtime runtime) => this.runtime = runtime;
+    /// <summary>Entries made with the runtime, and the room its lists have: a fight's shots and effects each have their timed clean-up.</summary>
+    const int SpareEntries = 64;
+
+    internal DelayedCalls(Runtime runtime)
+    {
+        this.runtime = runtime;
+        entries.Capacity = due.Capacity = SpareEntries;
+        for (int i = 0; i < SpareEntries; i++) spare.Push(new Entry());
+    }
 
     internal void Schedule(Component target, string method, float delay, float repeat) => Add(target, method, null, delay, repeat);
 
