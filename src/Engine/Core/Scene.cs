@@ -9,7 +9,7 @@ public sealed class Scene
 {
     readonly List<SceneObject> objects = new();
     bool objectsDirty;
-    /// <summary>Made once: objects go in most frames of a fight (every shot's bullet), and a new test each time would allocate.</summary>
+    /// <summary>Made once: objects go in most frames of a fight (every shot's bullet), and a new closure each time would allocate.</summary>
     readonly Predicate<SceneObject> gone;
 
     internal Scene(Runtime runtime, string name, int buildIndex)
