@@ -28,7 +28,17 @@ internal sealed class ContactTracker
     readonly Stack<ContactPair> endedPairs = new();
     int step;
 
-    public ContactTracker(PhysicsWorld world) => this.world = world;
+    /// <summary>Touches made room for with the world: a fight's first seconds (shells, bodies knocked down) then make no pair of their own.</summary>
+    const int SparePairs = 64;
+
+    public ContactTracker(PhysicsWorld world)
+    {
+        this.world = world;
+        for (int i = 0; i < SparePairs; i++) endedPairs.Push(new ContactPair());
+        pairs.EnsureCapacity(SparePairs);
+        live.Capacity = raised.Capacity = draining.Capacity = order.Capacity = ordered.Capacity = SparePairs;
+        outbox.Capacity = sending.Capacity = SparePairs;
+    }
 
     /// <summary>
     /// Starts noting the begin and end of the body's contacts: only bodies with a component that
