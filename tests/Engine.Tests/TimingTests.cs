@@ -154,4 +154,62 @@ public class TimingTests
         Assert.Same(Wait.Seconds(0.1f), Wait.Seconds(0.1f));
         Assert.Equal(0.25f, Wait.Seconds(0.25f).Seconds);
     }
+
+    /// <summary>A shot that can run again: one frame, then a tenth of a second, counted as it ends.</summary>
+    sealed class Shot : IEnumerator
+    {
+        public int ended;
+        int step;
+        public object? Current { get; private set; }
+        public Shot Begin()
+        {
+            step = 0;
+            return this;
+        }
+        public bool MoveNext()
+        {
+            Current = step == 1 ? Wait.Seconds(0.1f) : null;
+            if (step++ < 2) return true;
+            ended++;
+            return false;
+        }
+        public void Reset() => step = 0;
+    }
+
+    sealed class Firing : Component
+    {
+        public readonly Shot shot = new();
+        public Routine? routine;
+        protected internal override void OnFrameStep()
+        {
+            if (routine is null || routine.IsDone) routine = StartRoutine(shot.Begin(), routine);
+        }
+    }
+
+    [Fact]
+    public void A_finished_routine_started_again_runs_on_its_handle_from_the_start_and_allocates_nothing()
+    {
+        var world = new TestWorld();
+        var gun = world.Scene.CreateObject("gun").AddComponent<Firing>();
+        world.Step(2);
+        var first = gun.routine!;
+        world.Step(60);
+        Assert.Same(first, gun.routine);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => world.Step(60)));
+        // A shot lasts a frame and a tenth of a second, and the next starts in the frame after.
+        int before = gun.shot.ended;
+        world.RunFor(3f);
+        Assert.InRange(gun.shot.ended - before, 22, 24);
+
+        // Stopped and started again at once, it is still in the runner's list for this pass: a new
+        // handle then, and the old one never runs twice.
+        world.Runtime.Remove(gun.SceneObject);
+        var solo = world.Scene.CreateObject("solo").AddComponent<Pacing>();
+        var laps = solo.StartRoutine(solo.Laps());
+        solo.StopRoutine(laps);
+        var again = solo.StartRoutine(solo.Laps(), laps);
+        Assert.NotSame(laps, again);
+        world.RunFor(1f);
+        Assert.InRange(solo.laps, 5, 7);
+    }
 }

@@ -136,6 +136,14 @@ public abstract class Component : EngineObject
 
     /// <summary>Starts a timed routine: it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
+
+    /// <summary>
+    /// Starts a timed routine on the handle of <paramref name="finished"/>, a routine of the caller's
+    /// that is over and that nothing waits on any more, so that a routine started again and again
+    /// allocates nothing; a new handle when that one is not free yet. The caller gives the old
+    /// handle up and keeps the one returned.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? finished) => Runtime.Routines.Start(this, routine, finished);
     public void StopRoutine(Routine routine) => Runtime.Routines.Stop(routine);
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 

@@ -16,9 +16,15 @@ public sealed class Routines
 
     internal Routines(Runtime runtime) => this.runtime = runtime;
 
-    internal Routine Start(Component owner, IEnumerator body)
+    internal Routine Start(Component owner, IEnumerator body, Routine? finished = null)
     {
-        var r = new Routine(owner, body);
+        Routine r;
+        if (finished is { IsDone: true, listed: false })
+        {
+            r = finished;
+            r.Begin(owner, body);
+        }
+        else r = new Routine(owner, body);
         if (owner.removed || !owner.SceneObject.ActiveInHierarchy)
         {
             runtime.Log.Warning($"Routine couldn't be started because the scene object '{owner.Name}' is inactive!");
@@ -26,6 +32,7 @@ public sealed class Routines
             return r;
         }
         running.Add(r);
+        r.listed = true;
         Advance(r);
         return r;
     }
@@ -67,7 +74,11 @@ public sealed class Routines
             Advance(r);
         }
         resuming.Clear();
-        running.RemoveAll(static r => r.IsDone);
+        running.RemoveAll(static r =>
+        {
+            r.listed = !r.IsDone;
+            return r.IsDone;
+        });
     }
 
     bool Ready(Routine r)

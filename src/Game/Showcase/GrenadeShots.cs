@@ -7,8 +7,8 @@ namespace Steelhammer.Game;
 /// The grenade shots of one weapon (the cannon or the launcher), each a timed routine of its own
 /// beside any still under way: recoil, flash and bang at once, smoke in place of the flash 0.2 s
 /// later, the smoke off a second after that, then the weapon's own ending. A shot whose routine is
-/// over is started again for the next one, so that a weapon fired again and again allocates no
-/// routine body.
+/// over is started again, on its routine's handle, for the next one, so that a weapon fired again
+/// and again allocates nothing.
 /// </summary>
 public sealed class GrenadeShots(Action? done = null)
 {
@@ -20,7 +20,7 @@ public sealed class GrenadeShots(Action? done = null)
         int free = shots.FindIndex(static s => s.routine.IsDone);
         var body = free >= 0 ? shots[free].body : new Shot();
         body.Begin(anim, flash, smoke, audio, hasSound, done);
-        var routine = weapon.StartRoutine(body);
+        var routine = weapon.StartRoutine(body, free >= 0 ? shots[free].routine : null);
         if (free >= 0) shots[free] = (body, routine);
         else shots.Add((body, routine));
     }
