@@ -103,7 +103,10 @@ public abstract class HumanoidAI : Component
 
     void OnFeet(Vector3 target, float d, float dt)
     {
-        ThisRagdol!.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        // Standing still, the ragdoll is already there: writing it again would mark all its bones moved.
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        if (ThisRagdol!.Position != position || ThisRagdol.Rotation != rotation) ThisRagdol.SetPositionAndRotation(position, rotation);
         if (d >= AlertArea) return;
         agent!.speed = d <= agent.stoppingDistance + NearBand ? NearSpeed : FarSpeed;
         if (!Fights) return;
