@@ -103,17 +103,31 @@ void StandingFighters()
 {
     Console.WriteLine();
     // Standing fighters far from the robot: the yard alone, then in numbers; each one's cost is the
-    // frame's median above the empty yard's, divided by their number.
-    var (emptyYard, emptyWarmUp) = StandingCrowd.Run(0, frames);
-    Window("empty yard", emptyYard, emptyWarmUp.ToString());
+    // frame's median above the empty yard's, divided by their number. At 10 that is a small
+    // difference of two medians, so the whole series runs three times in turn and each count takes
+    // the middle of its three medians: a burst of other work during one run moves no figure.
+    const int rounds = 3;
+    int[] counts = [0, 10, 50, 100, 200, 400];
+    var runs = counts.ToDictionary(c => c, _ => new List<(SteadyWindow window, WarmUp warmUp)>());
+    for (int round = 0; round < rounds; round++)
+        foreach (int count in counts)
+            runs[count].Add(StandingCrowd.Run(count, frames));
+    double Median(int count) => runs[count].Select(r => r.window.Times.Percentile(0.5)).Order().ElementAt(rounds / 2);
+    SteadyWindow Pooled(int count)
+    {
+        var times = new StepTimes();
+        foreach (var (window, _) in runs[count]) times.Add(window.Times);
+        return new SteadyWindow { Times = times, Bytes = runs[count].Sum(r => r.window.Bytes) };
+    }
+    string WarmUps(int count) => $"{rounds} runs in turn, the last {runs[count][^1].warmUp}";
+    Window("empty yard", Pooled(0), WarmUps(0));
     double? firstPerEnemy = null, previousPerEnemy = null;
     double steepest = 1;
-    int[] crowds = [10, 50, 100, 200, 400];
+    int[] crowds = counts[1..];
     foreach (int count in crowds)
     {
-        var (crowd, warmUp) = StandingCrowd.Run(count, frames);
-        double perEnemy = (crowd.Times.Percentile(0.5) - emptyYard.Times.Percentile(0.5)) / count;
-        Window($"{count} fighters standing", crowd, warmUp.ToString(), $"{perEnemy,9:F4} {(previousPerEnemy is { } p ? $"{perEnemy / p,7:F2}" : ""),7}");
+        double perEnemy = (Median(count) - Median(0)) / count;
+        Window($"{count} fighters standing", Pooled(count), WarmUps(count), $"{perEnemy,9:F4} {(previousPerEnemy is { } p ? $"{perEnemy / p,7:F2}" : ""),7}");
         firstPerEnemy ??= perEnemy;
         steepest = Math.Max(steepest, perEnemy / firstPerEnemy.Value);
         previousPerEnemy = perEnemy;
