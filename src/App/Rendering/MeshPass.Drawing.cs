@@ -19,7 +19,9 @@ public sealed partial class MeshPass
         foreach (var s in litPrograms) s.Set("cameraPosition", eye);
         if (shadowsThisFrame) shadowMap!.Bind();
 
-        var view = new ViewVolume(context.View * context.Projection);
+        var worldToClip = context.View * context.Projection;
+        var view = new ViewVolume(worldToClip);
+        blockers.Prepare(eye, worldToClip, context.Camera!.nearClipPlane);
         foreach (var batch in batches)
         {
             batch.Seen.Clear();
@@ -28,7 +30,7 @@ public sealed partial class MeshPass
         transparentSeen.Clear();
         foreach (ref readonly var p in CollectionsMarshal.AsSpan(placements))
         {
-            if (p.shadowOnly || !view.Touches(p.min, p.max)) continue;
+            if (p.shadowOnly || !view.Touches(p.min, p.max) || blockers.Hides(p.min, p.max)) continue;
             float distance = Vector3.DistanceSquared(Vector3.Clamp(eye, p.min, p.max), eye);
             if (p.batch is { } batch)
             {

@@ -15,6 +15,7 @@ public sealed partial class MeshPass
     void PlaceRenderers(RenderWorld world, Vector3? eye)
     {
         placements.Clear();
+        blockers.Clear();
         lowestSurface = float.MaxValue;
         frame++;
         var renderers = world.Renderers;
@@ -30,10 +31,21 @@ public sealed partial class MeshPass
             bool ownShadowMesh = r.castShadows && shadowMesh != mesh;
             bool still = Motion(r).Update(toWorld, frame);
             Place(r, mesh, toWorld, fadeStep, castsShadow: r.castShadows && !ownShadowMesh, shadowOnly: false, still);
+            var solids = mesh.SolidBoxes;
+            if (solids.Count > 0 && fadeStep == FadeSteps && DrawsOpaque(r, mesh))
+                for (int k = 0; k < solids.Count; k++) blockers.Add(solids[k], toWorld);
             if (ownShadowMesh) Place(r, shadowMesh, toWorld, fadeStep, castsShadow: true, shadowOnly: true, still);
         }
         DropUnusedBatches();
         ForgetGoneRenderers();
+    }
+
+    /// <summary>Whether every sub-mesh of <paramref name="mesh"/> draws with an opaque material: only then do its solid boxes hide what is behind them.</summary>
+    static bool DrawsOpaque(MeshRenderer r, EngineMesh mesh)
+    {
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+            if (r.MaterialFor(s) is not { IsTransparent: false }) return false;
+        return true;
     }
 
     RendererMotion Motion(MeshRenderer r)

@@ -33,6 +33,8 @@ public sealed partial class MeshPass : IRenderPass, IDisposable
     readonly List<DrawBatch> batches = new();
     readonly List<(EngineMesh, int, EngineMaterial)> droppedBatches = new();
     readonly List<MeshPlacement> placements = new();
+    /// <summary>The solid boxes of the frame's opaque renderers: each camera leaves out what lies wholly behind their sides.</summary>
+    readonly SightBlockers blockers = new();
     readonly Dictionary<MeshRenderer, RendererMotion> motions = new(ReferenceEqualityComparer.Instance);
     readonly List<MeshRenderer> gone = new();
     int frame;

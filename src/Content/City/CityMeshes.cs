@@ -45,7 +45,9 @@ public static class CityMeshes
             // From afar a block of buildings is drawn plainer; the park's trees and fountain stay as they are.
             var distant = park ? null : new MeshBuilder().Add(mesh.ToMesh("Pavement"), System.Numerics.Matrix4x4.Identity);
             var solids = distant is null ? Park.Add(mesh, centre, rng) : Buildings.AddBlock(mesh, distant, centre, rng, heightScale);
-            list.Add(new CityBlock(i, j, park, mesh.ToMesh($"Block {i},{j}"), distant?.ToMesh($"Block {i},{j} (distant)"), props, solids));
+            // Each building's facade box is drawn whole and opaque in both meshes; the park's fountains are not boxes.
+            var walls = park ? [] : solids;
+            list.Add(new CityBlock(i, j, park, mesh.ToMesh($"Block {i},{j}", walls), distant?.ToMesh($"Block {i},{j} (distant)", walls), props, solids));
         }
         return list.ToArray();
     }

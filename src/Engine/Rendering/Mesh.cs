@@ -56,6 +56,13 @@ public sealed class Mesh
     /// <summary>The box around every vertex, in the mesh's own space.</summary>
     public Bounds Bounds { get; }
 
+    /// <summary>
+    /// Boxes in the mesh's own space whose every side the mesh covers with its own opaque faces (a
+    /// building's walls and roof): nothing behind a side shows through it, so a renderer may leave
+    /// out what lies wholly behind one. Empty unless the mesh's maker knows.
+    /// </summary>
+    public IReadOnlyList<Bounds> SolidBoxes { get; init; } = [];
+
     public ReadOnlySpan<Vector3> Vertices => positions;
     public ReadOnlySpan<Vector3> Normals => normalList;
     public bool HasColors => colorList is not null;

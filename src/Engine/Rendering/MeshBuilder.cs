@@ -71,12 +71,15 @@ public sealed class MeshBuilder
     public MeshBuilder Add(Mesh mesh, Vector3 position, Color? color = null, int subMesh = 0) =>
         Add(mesh, Matrix4x4.CreateTranslation(position), color, subMesh);
 
-    /// <summary>The merged mesh; vertex colours are kept when any part had one, texture coordinates only when every part had them.</summary>
-    public Mesh ToMesh(string name)
+    /// <summary>
+    /// The merged mesh; vertex colours are kept when any part had one, texture coordinates only when
+    /// every part had them. <paramref name="solidBoxes"/> become its <see cref="Mesh.SolidBoxes"/>.
+    /// </summary>
+    public Mesh ToMesh(string name, IReadOnlyList<Bounds>? solidBoxes = null)
     {
         if (subMeshes.Count == 0) subMeshes.Add(new List<int>());
         return new Mesh(name, positions.ToArray(), normals.ToArray(), subMeshes.Select(s => s.ToArray()).ToArray(),
-            anyColor ? colors.ToArray() : null, allUv && positions.Count > 0 ? uvs.ToArray() : null);
+            anyColor ? colors.ToArray() : null, allUv && positions.Count > 0 ? uvs.ToArray() : null) { SolidBoxes = solidBoxes ?? [] };
     }
 
     // ---- primitives ------------------------------------------------------------------------------
