@@ -7,6 +7,18 @@ namespace Steelhammer.App;
 public sealed class GpuTextureCache : IDisposable
 {
     readonly Dictionary<EngineTexture, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<EngineTexture, bool> opaque = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Whether every texel of the texture is opaque: drawn in an opaque colour, it hides what is under it.</summary>
+    public bool IsOpaque(EngineTexture texture)
+    {
+        if (opaque.TryGetValue(texture, out bool known)) return known;
+        var rgba = texture.Rgba;
+        bool all = true;
+        for (int i = 3; i < rgba.Length && all; i += 4) all = rgba[i] == 255;
+        opaque[texture] = all;
+        return all;
+    }
 
     public unsafe Texture2D Get(EngineTexture texture)
     {

@@ -36,45 +36,101 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
 
     public RenderStage Stage => RenderStage.Overlay;
 
+    /// <summary>One image, text or focus ring of the frame's interface, in drawing order.</summary>
+    readonly record struct Piece(UiNode Node, Graphic? Graphic, RlColor Color, bool Opaque, Button? Ring);
+
+    readonly List<Piece> pieces = new();
+
+    /// <summary>
+    /// Draws the interface in two rounds over a cleared depth buffer, each piece at its own depth
+    /// (later pieces nearer): first the opaque pieces, last first, so that each covers what lies
+    /// under it before that is shaded; then the rest in order, blended as before but only where no
+    /// later opaque piece lies over them. The picture is the same as drawing every piece in order:
+    /// what an opaque piece covers never showed. A dialog's backdrop and its panel's shadow are
+    /// not shaded under the panel.
+    /// </summary>
     public void Draw(RenderContext context)
     {
         var ui = context.Runtime.GetSystem<UiSystem>();
         if (ui is null) return;
         var views = ui.LayoutForDrawing();
         if (views.Count == 0) return;
-        var focused = ui.FocusedButton;
+        CollectPieces(views, ui.FocusedButton);
+        if (pieces.Count == 0) return;
         // Flipped or turned elements must not vanish to face culling.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var view in views)
-            foreach (var node in view.Nodes)
-            {
-                DrawGraphics(node);
-                if (focused is not null && ReferenceEquals(focused.SceneObject, node.SceneObject)) DrawFocusRing(focused, node.Geometry);
-            }
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        // An opaque colour replaces what is under it, blended or not.
+        Rlgl.DisableColorBlend();
+        for (int i = pieces.Count - 1; i >= 0; i--)
+            if (pieces[i].Opaque) DrawPiece(pieces[i], i);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < pieces.Count; i++)
+            if (!pieces[i].Opaque) DrawPiece(pieces[i], i);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawGraphics(UiNode node)
+    void CollectPieces(IReadOnlyList<CanvasView> views, Button? focused)
     {
-        foreach (var c in node.SceneObject.Components)
-        {
-            if (c is not Graphic graphic || c.IsRemoved || !c.Enabled) continue;
-            var tint = graphic.DrawColor;
-            var color = RaylibConvert.Color(tint with { A = tint.A * node.Alpha });
-            if (color.A == 0) continue;
-            switch (graphic)
+        pieces.Clear();
+        // Counted loops: an enumerator of the list behind the interface would be boxed.
+        for (int v = 0; v < views.Count; v++)
+            foreach (var node in views[v].Nodes)
             {
-                case EngineImage image:
-                    PushTransform(node.Geometry);
-                    images.Draw(image, node.Geometry, color);
-                    Rlgl.PopMatrix();
-                    break;
-                case Text text:
-                    DrawText(text, node.Geometry, color);
-                    break;
+                foreach (var c in node.SceneObject.Components)
+                {
+                    if (c is not Graphic graphic || c.IsRemoved || !c.Enabled) continue;
+                    var tint = graphic.DrawColor;
+                    var color = RaylibConvert.Color(tint with { A = tint.A * node.Alpha });
+                    if (color.A == 0) continue;
+                    pieces.Add(new Piece(node, graphic, color, IsOpaque(graphic, color), null));
+                }
+                if (focused is not null && ReferenceEquals(focused.SceneObject, node.SceneObject))
+                    pieces.Add(new Piece(node, null, FocusRingColor, false, focused));
             }
+    }
+
+    /// <summary>Whether the piece covers every pixel it touches with an opaque colour: a shape or a picture without see-through texels, in a colour without.</summary>
+    bool IsOpaque(Graphic graphic, RlColor color) =>
+        color.A == 255 && graphic is EngineImage image && image.sprite switch
+        {
+            null => true,
+            { Shape: SpriteShape.Picture, Texture: { } texture } => textures.IsOpaque(texture),
+            { Shape: SpriteShape.Picture } => false,
+            _ => true,
+        };
+
+    /// <summary>Draws a piece at the depth of its place in the drawing order: the first farthest, the last nearest.</summary>
+    void DrawPiece(in Piece piece, int order)
+    {
+        // Raylib's 2D view shows depths from 0 to -1; its own small steps along each shape are squeezed to nothing.
+        float depth = -1f + (order + 1f) / (pieces.Count + 1f);
+        var g = piece.Node.Geometry;
+        switch (piece.Graphic)
+        {
+            case null:
+                DrawFocusRing(piece.Ring!, g, depth);
+                break;
+            case EngineImage image:
+                PushTransform(g, depth);
+                images.Draw(image, g, piece.Color);
+                Rlgl.PopMatrix();
+                break;
+            case Text text:
+                PushTransform(new UiGeometry(Matrix3x2.Identity, default), depth);
+                DrawText(text, g, piece.Color);
+                Rlgl.PopMatrix();
+                break;
         }
     }
 
@@ -93,7 +149,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         }
     }
 
-    void DrawFocusRing(Button button, UiGeometry g)
+    void DrawFocusRing(Button button, UiGeometry g, float depth)
     {
         float k = g.PixelScale;
         if (!(k > 0f)) return;
@@ -104,16 +160,17 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
             ? sprite.CornerRadius + gap
             : gap;
         float roundness = Math.Clamp(2f * radius / MathF.Max(1e-3f, MathF.Min(ring.Width, ring.Height)), 0f, 1f);
-        PushTransform(g);
+        PushTransform(g, depth);
         Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 10, FocusRingWidth / k, FocusRingColor);
         Rlgl.PopMatrix();
     }
 
-    /// <summary>Draws from here on in the element's own units, until the matching <see cref="Rlgl.PopMatrix"/>.</summary>
-    static void PushTransform(UiGeometry g)
+    /// <summary>Draws from here on in the element's own units at one depth, until the matching <see cref="Rlgl.PopMatrix"/>.</summary>
+    static void PushTransform(UiGeometry g, float depth)
     {
+        const float SqueezedDepth = 1e-6f;
         var m = g.ToScreen;
-        var numerics = new Matrix4x4(m.M11, m.M12, 0f, 0f, m.M21, m.M22, 0f, 0f, 0f, 0f, 1f, 0f, m.M31, m.M32, 0f, 1f);
+        var numerics = new Matrix4x4(m.M11, m.M12, 0f, 0f, m.M21, m.M22, 0f, 0f, 0f, 0f, SqueezedDepth, 0f, m.M31, m.M32, depth, 1f);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(RaylibConvert.Matrix(numerics));
     }
