@@ -42,12 +42,12 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
     readonly List<Piece> pieces = new();
 
     /// <summary>
-    /// Draws the interface in two rounds over a cleared depth buffer, each piece at its own depth
-    /// (later pieces nearer): first the opaque pieces, last first, so that each covers what lies
-    /// under it before that is shaded; then the rest in order, blended as before but only where no
-    /// later opaque piece lies over them. The picture is the same as drawing every piece in order:
-    /// what an opaque piece covers never showed. A dialog's backdrop and its panel's shadow are
-    /// not shaded under the panel.
+    /// Draws the pieces in order or, where opaque pieces cover much of what lies under them, in two
+    /// rounds over a cleared depth buffer, each piece at its own depth (later pieces nearer): first
+    /// the opaque pieces, last first, so that each covers what lies under it before that is shaded;
+    /// then the rest in order, blended as before but only where no later opaque piece lies over
+    /// them. The picture is the same either way: what an opaque piece covers never showed. A
+    /// dialog's backdrop and its panel's shadow are not shaded under the panel.
     /// </summary>
     public void Draw(RenderContext context)
     {
@@ -60,6 +60,21 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         // Flipped or turned elements must not vanish to face culling.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        if (coveredArea >= context.ScreenWidth * context.ScreenHeight * LeastCoveredShare) DrawOpaqueFirst();
+        else
+            for (int i = 0; i < pieces.Count; i++) DrawPiece(pieces[i], i);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// The share of the window that opaque pieces must cover over earlier ones before the two rounds
+    /// pay for clearing and testing depth: a dialog does, the play overlay's few small panels do not.
+    /// </summary>
+    const float LeastCoveredShare = 0.125f;
+
+    void DrawOpaqueFirst()
+    {
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
@@ -77,12 +92,16 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
-        Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>Window pixels, roughly, that the frame's opaque pieces cover over the box around the pieces before each.</summary>
+    float coveredArea;
 
     void CollectPieces(IReadOnlyList<CanvasView> views, Button? focused)
     {
         pieces.Clear();
+        coveredArea = 0f;
+        UiRect? under = null;
         // Counted loops: an enumerator of the list behind the interface would be boxed.
         for (int v = 0; v < views.Count; v++)
             foreach (var node in views[v].Nodes)
@@ -93,11 +112,24 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
                     var tint = graphic.DrawColor;
                     var color = RaylibConvert.Color(tint with { A = tint.A * node.Alpha });
                     if (color.A == 0) continue;
-                    pieces.Add(new Piece(node, graphic, color, IsOpaque(graphic, color), null));
+                    bool opaque = IsOpaque(graphic, color);
+                    pieces.Add(new Piece(node, graphic, color, opaque, null));
+                    var bounds = node.Geometry.ScreenBounds;
+                    if (opaque && under is { } u) coveredArea += Overlap(bounds, u);
+                    under = under is { } before ? Around(before, bounds) : bounds;
                 }
                 if (focused is not null && ReferenceEquals(focused.SceneObject, node.SceneObject))
                     pieces.Add(new Piece(node, null, FocusRingColor, false, focused));
             }
+    }
+
+    static float Overlap(UiRect a, UiRect b) =>
+        MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X)) * MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y));
+
+    static UiRect Around(UiRect a, UiRect b)
+    {
+        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
+        return new UiRect(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);
     }
 
     /// <summary>Whether the piece covers every pixel it touches with an opaque colour: a shape or a picture without see-through texels, in a colour without.</summary>
