@@ -25,6 +25,8 @@ public sealed class DrawBatch
     /// <summary>How many frames in a row nothing was placed with this batch.</summary>
     public int UnusedFrames { get; internal set; }
     internal bool placedThisFrame;
+    /// <summary>How many placements the frame gave this batch, seen or not.</summary>
+    internal int placedCount;
     /// <summary>Squared distance from the camera being drawn to the nearest box in <see cref="Seen"/>.</summary>
     internal float nearest;
 }

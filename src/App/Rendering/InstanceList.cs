@@ -19,4 +19,10 @@ public sealed class InstanceList
     }
 
     public void Clear() => Count = 0;
+
+    /// <summary>Makes room for <paramref name="count"/> matrices, so that adding up to that many allocates nothing.</summary>
+    public void EnsureCapacity(int count)
+    {
+        if (items.Length < count) Array.Resize(ref items, Math.Max(count, items.Length * 2));
+    }
 }

@@ -126,6 +126,7 @@ public sealed partial class MeshPass
             batches.Add(batch);
         }
         batch.placedThisFrame = true;
+        batch.placedCount++;
         return batch;
     }
 
@@ -135,6 +136,9 @@ public sealed partial class MeshPass
         {
             batch.UnusedFrames = batch.placedThisFrame ? 0 : batch.UnusedFrames + 1;
             batch.placedThisFrame = false;
+            // Room for every placement, so a part that comes out from behind a wall later finds its list big enough.
+            batch.Seen.EnsureCapacity(batch.placedCount);
+            batch.placedCount = 0;
             if (batch.UnusedFrames > FramesBeforeBatchIsDropped) droppedBatches.Add(key);
         }
         foreach (var key in droppedBatches)
