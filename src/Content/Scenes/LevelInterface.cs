@@ -43,9 +43,8 @@ public static class LevelInterface
     static void BuildOverlay(Canvas overlay, GameManager manager, GameDialogs dialogs, MissionHandler handler, Missions briefing)
     {
         var canvas = overlay.Transform;
-        // Below the row where the enemy finder's top arrows sit, so that none covers the words.
         manager.MC = UiBuilder.Label(canvas, "MC", "Defeat every gang member!",
-            UiPlace.At(UiPlace.Top, 1200f, 80f, 0f, -(EnemyFinder.TopRow + EnemyFinder.ArrowSize / 2f + 8f)), UiStyle.HeadingSize);
+            UiPlace.At(UiPlace.Top, 1200f, 80f, 0f, -150f), UiStyle.HeadingSize);
 
         var hud = UiBuilder.Element(canvas, "Game Controls", UiPlace.Fill());
         EnemyFinder.Build(hud.Transform, overlay);

@@ -16,12 +16,6 @@ public static class EnemyFinder
     /// <summary>As many of each as the largest mission has enemies, and a few to spare.</summary>
     const int PoolSize = 12;
 
-    /// <summary>How far down from the top the edge arrows' middles sit, in canvas units: clear of the kill counter and the armour bar.</summary>
-    public const float TopRow = 200f;
-
-    /// <summary>An edge arrow's width and height, in canvas units.</summary>
-    public const float ArrowSize = 84f;
-
     static readonly Vector2 BottomLeft = Vector2.Zero;
 
     /// <summary>Puts the finder under <paramref name="hud"/> on <paramref name="canvas"/>; built first, the rest of the display draws over it.</summary>
@@ -31,7 +25,8 @@ public static class EnemyFinder
         var finder = layer.AddComponent<EnemyMarkers>();
         finder.canvas = canvas;
         finder.hiddenBy = LayerMask.FromLayers(GameLayers.Player);
-        finder.topMargin = TopRow;
+        // Clear of the kill counter and the armour bar.
+        finder.topMargin = 200f;
         finder.markers = Enumerable.Range(0, PoolSize).Select(_ => Marker(layer.Transform)).ToArray();
         finder.arrows = Enumerable.Range(0, PoolSize).Select(_ => Arrow(layer.Transform)).ToArray();
         return finder;
@@ -50,7 +45,7 @@ public static class EnemyFinder
 
     static RectLayout Arrow(Transform layer)
     {
-        var arrow = Widget(layer, ArrowName, ArrowSize, ArrowSize);
+        var arrow = Widget(layer, ArrowName, 84f, 84f);
         Picture(arrow, "Rim", UiPlace.Fill(), Sprite.Circle, UiStyle.PanelRim);
         Picture(arrow, "Face", UiPlace.Fill(UiStyle.RimWidth), Sprite.Circle, UiStyle.PanelFace);
         // A chevron pointing right, along the arrow's own x: two bars meeting at its tip.
