@@ -47,7 +47,7 @@ public static class LevelInterface
             UiPlace.At(UiPlace.Top, 1200f, 80f, 0f, -150f), UiStyle.HeadingSize);
 
         var hud = UiBuilder.Element(canvas, "Game Controls", UiPlace.Fill());
-        EnemyFinder.Build(hud.Transform, overlay);
+        EnemyFinder.Build(hud.Transform, overlay).caption = manager.MC.GetComponent<RectLayout>();
         // Reads "DEFEATED 2 / 5": only an enemy that is beaten for good counts.
         var counter = UiBuilder.Panel(hud.Transform, "Kill Counter", UiPlace.At(UiPlace.TopLeft, 420f, 96f, 40f, -40f));
         UiBuilder.Label(counter.Transform, "Caption", "DEFEATED", UiPlace.At(Left, 200f, 60f, 26f, 0f), UiStyle.BodySize,

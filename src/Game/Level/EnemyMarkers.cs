@@ -28,6 +28,8 @@ public class EnemyMarkers : Component
     public LayerMask hiddenBy;
     /// <summary>Controls the arrows keep clear of: an arrow that would sit on one slides along the edge past it.</summary>
     public RectLayout[] keepClear = [];
+    /// <summary>The objective line shown as play starts, under the top arrows' row: an arrow there drops below it while it has its words.</summary>
+    public RectLayout? caption;
 
     LiveEnemies enemies = new([]);
     RenderWorld? view;
@@ -66,7 +68,8 @@ public class EnemyMarkers : Component
                 {
                     var arrow = arrows[shownArrows++];
                     // Half the diagonal: the badge's box, however it is turned, stays off the controls.
-                    var edge = ClearOfControls(EdgePoint(camera.Transform, point, screen, k, out float turn), screen, k, arrow.sizeDelta.X * 0.71f * k);
+                    float radius = arrow.sizeDelta.X * 0.71f * k;
+                    var edge = ClearOfCaption(ClearOfControls(EdgePoint(camera.Transform, point, screen, k, out float turn), screen, k, radius), radius);
                     Place(arrow, edge, screen, k, turn);
                 }
             }
@@ -143,6 +146,15 @@ public class EnemyMarkers : Component
             if (!moved) break;
         }
         return pixel;
+    }
+
+    /// <summary>An edge point moved down past the objective line while the line still shows its words.</summary>
+    Vector2 ClearOfCaption(Vector2 pixel, float radius)
+    {
+        if (caption == null || !caption.SceneObject.ActiveInHierarchy || caption.GetComponent<Text>() is not { Enabled: true }) return pixel;
+        if (Runtime.GetSystem<UiSystem>()?.GeometryOf(caption.SceneObject) is not { } place) return pixel;
+        var bounds = place.ScreenBounds.Inflate(radius);
+        return bounds.Contains(pixel) ? pixel with { Y = bounds.YMax } : pixel;
     }
 
     /// <summary>Moves a widget to a window pixel (top-left origin) and shows it, turned when a turn is given.</summary>

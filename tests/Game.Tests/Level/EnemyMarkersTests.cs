@@ -131,4 +131,34 @@ public sealed class EnemyMarkersTests
         }
         Assert.True(arrowsSeen > 50);
     }
+
+    [Fact]
+    public void Arrows_at_the_top_drop_below_the_objective_line_while_it_shows_and_go_back_up_once_it_is_gone()
+    {
+        var world = Playing();
+        var camera = Camera.Main(world.Runtime)!;
+        var ui = world.Runtime.GetSystem<UiSystem>()!;
+        var caption = GameManager.instance!.MC!;
+        var line = ui.GeometryOf(caption.SceneObject)!.Value.ScreenBounds;
+        // Looking down at the street before the robot: the gang up the avenue lies beyond the top edge.
+        camera.GetComponent<OrbitCameraRig>()!.Enabled = false;
+        List<UiRect> TopArrows()
+        {
+            camera.Transform.Rotation = Rotations.Euler(80f, 0f, 0f);
+            world.Step(2);
+            return Shown(world, EnemyFinder.ArrowName).Select(a => ui.GeometryOf(a)!.Value.ScreenBounds)
+                .Where(b => b.Y < world.Runtime.Screen.Height * 0.5f).ToList();
+        }
+
+        var under = TopArrows();
+        Assert.NotEmpty(under);
+        Assert.All(under, b => Assert.True(b.Y >= line.YMax, $"arrow {b} on the objective line {line}"));
+
+        world.RunGameTime(10.5f);
+        Assert.Null(caption ? caption : null);
+        var back = TopArrows();
+        Assert.NotEmpty(back);
+        // Back in their own row, over where the line was.
+        Assert.All(back, b => Assert.True(b.Center.Y < line.YMax, $"arrow {b} still below where the line was {line}"));
+    }
 }
