@@ -28,7 +28,7 @@ public class EnemyMarkers : Component
     public LayerMask hiddenBy;
     /// <summary>Controls the arrows keep clear of: an arrow that would sit on one slides along the edge past it.</summary>
     public RectLayout[] keepClear = [];
-    /// <summary>The objective line shown as play starts, under the top arrows' row: an arrow there drops below it while it has its words.</summary>
+    /// <summary>The objective line shown as play starts, across the top arrows' row: an arrow there drops below it while the line has its words.</summary>
     public RectLayout? caption;
 
     LiveEnemies enemies = new([]);
